@@ -1,0 +1,4 @@
+// Members that are called but not built yet, one to a line. This file goes when it is empty.
+#pragma warning disable
+namespace Emberfall;
+

@@ -1,0 +1,62 @@
+namespace Emberfall.Platform;
+
+/// <summary>The frame loop. A host starts it once and then runs frames until the program is to quit.</summary>
+public static class Runtime
+{
+    private static IHost? host;
+
+    public static IHost Host => host ?? throw new InvalidOperationException("No host has been started.");
+
+    /// <summary>Whether the program has asked its host to end after this frame.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    public static void Start(IHost newHost)
+    {
+        if (host is not null)
+            throw new InvalidOperationException("A host has been started already.");
+        host = newHost;
+        SharedRandom.Seed(newHost.RandomSeed);
+    }
+
+    public static void RunFrame()
+    {
+        Time.BeginFrame();
+        Scene.RunFirstRuns();
+        while (Time.NextPhysicsStep())
+            RunPhysicsStep();
+        RunUpdates();
+        Draw();
+        Routines.Advance(atEndOfFrame: true);
+        Scene.DestroyWhatIsDue();
+    }
+
+    public static void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The host's notice that the window was minimised or restored.</summary>
+    public static void NotifyPause(bool paused) => Component.SendPauseChanged(paused);
+
+    public static void NotifyLowMemory() => Component.SendLowMemory();
+
+    /// <summary>The host's last call: the program ends after it.</summary>
+    public static void NotifyQuit() => Component.SendQuit();
+
+    private static void RunPhysicsStep()
+    {
+        Component.SendPhysicsStep();
+        Scene.RunFirstRuns();
+    }
+
+    private static void RunUpdates()
+    {
+        Component.SendUpdate();
+        MainThread.RunPosted();
+        Routines.Advance(atEndOfFrame: false);
+        Scene.RunFirstRuns();
+        Component.SendLateUpdate();
+    }
+
+    private static void Draw()
+    {
+        Component.SendGui();
+    }
+}

@@ -1,1 +1,21 @@
-throw new NotImplementedException();
+using Emberfall.Builder;
+
+if (args is not [string assets, string workFolder, .. string[] destinations])
+{
+    Console.Error.WriteLine("Usage: Emberfall.Builder <assets folder> <work folder> [<resources folder>...]");
+    return 2;
+}
+
+// The game and the tests are built side by side and share the work folder.
+using IDisposable turn = FolderLock.Acquire(workFolder);
+var build = new ContentBuild(assets, workFolder);
+BuildReport report = build.Run(BuildSteps.All());
+foreach (ContentException error in report.Errors)
+    Console.Error.WriteLine(error.ToCompilerMessage());
+if (report.Errors.Count > 0)
+    return 1;
+
+foreach (string destination in destinations)
+    Folders.Mirror(build.PackagedFolder, destination);
+Console.WriteLine($"Resources: {report.JobsRun} built, {report.JobsSkipped} up to date.");
+return 0;

@@ -1,0 +1,3 @@
+namespace Emberfall.Builder;
+
+internal sealed record BuildReport(int JobsRun, int JobsSkipped, IReadOnlyList<ContentException> Errors);

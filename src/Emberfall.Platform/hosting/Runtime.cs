@@ -21,6 +21,7 @@ public static class Runtime
     public static void RunFrame()
     {
         Time.BeginFrame();
+        Input.BeginFrame(Host);
         Scene.RunFirstRuns();
         while (Time.NextPhysicsStep())
             RunPhysicsStep();

@@ -1,0 +1,103 @@
+namespace Emberfall.Platform;
+
+/// <summary>The state of the keys and the pointer. It changes only at the start of a frame.</summary>
+public static class Input
+{
+    const float WheelPerNotch = 0.1f;
+
+    static readonly List<InputEvent> events = [];
+    static readonly bool[] held = new bool[Keys.TableLength];
+    static readonly bool[] wentDown = new bool[Keys.TableLength];
+    static readonly bool[] wentUp = new bool[Keys.TableLength];
+    static readonly List<(Key Key, bool IsDown)> unannounced = [];
+    static readonly bool[] announcedThisFrame = new bool[Keys.TableLength];
+
+    /// <summary>
+    /// A key or pointer button went down (true) or came up. Each key is announced at most once a frame and further
+    /// changes wait their turn, so a listener that compares states between frames misses no quick tap.
+    /// </summary>
+    public static event Action<Key, bool>? KeyChanged;
+
+    /// <summary>Every event as it is applied, in the order in which it happened.</summary>
+    internal static event Action<InputEvent>? Received;
+
+    /// <summary>Pixels from the window's top left. It may lie outside the window.</summary>
+    public static Vector2 PointerPosition { get; private set; }
+
+    /// <summary>This frame's wheel movement: 0.1 for each notch away from the player.</summary>
+    public static float Wheel { get; private set; }
+
+    /// <summary>Whether any key or pointer button is held, or was tapped within this frame.</summary>
+    public static bool AnyHeld => held.Contains(true) || wentDown.Contains(true);
+
+    public static bool ShiftHeld => IsHeld(Key.LeftShift) || IsHeld(Key.RightShift);
+
+    public static bool ControlHeld => IsHeld(Key.LeftControl) || IsHeld(Key.RightControl);
+
+    public static bool IsHeld(Key key) => held[(int)key];
+
+    public static bool WentDown(Key key) => wentDown[(int)key];
+
+    public static bool WentUp(Key key) => wentUp[(int)key];
+
+    internal static void BeginFrame(IHost host)
+    {
+        Array.Clear(wentDown);
+        Array.Clear(wentUp);
+        Wheel = 0;
+
+        events.Clear();
+        host.PollInput(events);
+        foreach (InputEvent inputEvent in events)
+        {
+            Apply(inputEvent);
+            Received?.Invoke(inputEvent);
+        }
+        AnnounceKeyChanges();
+    }
+
+    static void Apply(InputEvent inputEvent)
+    {
+        switch (inputEvent.Kind)
+        {
+            case InputEventKind.KeyDown or InputEventKind.KeyUp:
+                SetHeld(inputEvent.Key, inputEvent.Kind == InputEventKind.KeyDown);
+                break;
+            case InputEventKind.PointerMoved:
+                PointerPosition = inputEvent.Position;
+                break;
+            case InputEventKind.WheelTurned:
+                Wheel += inputEvent.Notches * WheelPerNotch;
+                break;
+            case InputEventKind.FocusLost:
+                foreach (Key key in Keys.All)
+                    SetHeld(key, false);
+                break;
+        }
+    }
+
+    static void SetHeld(Key key, bool isDown)
+    {
+        if (key == Key.None || held[(int)key] == isDown)
+            return;
+
+        held[(int)key] = isDown;
+        (isDown ? wentDown : wentUp)[(int)key] = true;
+        unannounced.Add((key, isDown));
+    }
+
+    static void AnnounceKeyChanges()
+    {
+        Array.Clear(announcedThisFrame);
+        for (int i = 0; i < unannounced.Count; i++)
+        {
+            (Key key, bool isDown) = unannounced[i];
+            if (announcedThisFrame[(int)key])
+                continue;
+
+            announcedThisFrame[(int)key] = true;
+            unannounced.RemoveAt(i--);
+            KeyChanged?.Invoke(key, isDown);
+        }
+    }
+}

@@ -12,7 +12,8 @@ public static class SharedRandom
     public static void Seed(int seed) => State = (ulong)seed;
 
     /// <summary>An integer from <paramref name="low"/> up to, but not including, <paramref name="high"/>.</summary>
-    public static int Range(int low, int high) => low + (int)(((long)high - low) * (double)Value);
+    public static int Range(int low, int high) =>
+        (int)(low + (long)(((long)high - low) * ((Next() >> 32) / 4294967296.0)));
 
     public static float Range(float low, float high) => low + (high - low) * Value;
 

@@ -1,0 +1,58 @@
+namespace Emberfall.Platform;
+
+/// <summary>
+/// The packaged files. They are found by kind and path, ignoring case, with or without their extension. A path that
+/// would leave the packaged root is simply not found. Main thread only.
+/// </summary>
+public static class Assets
+{
+    // Weak, so that an asset is shared while it is in use and its memory returns once nobody holds it.
+    private static readonly Dictionary<string, WeakReference<object>> Loaded = [];
+
+    private static AssetFolder? root;
+
+    /// <summary>The asset of this kind, or null. A file that cannot be read is logged and counts as missing.</summary>
+    public static T? Load<T>(string path)
+        where T : class => (T?)Load(path, file => AssetKind.Of(file).Type == typeof(T));
+
+    /// <summary>The asset at the path, whatever its kind.</summary>
+    public static object? Load(string path) => Load(path, _ => true);
+
+    public static string? LoadText(string path) => Load<DataAsset>(path)?.Text;
+
+    /// <summary>The bytes of a text or data file, as a copy that the caller may change.</summary>
+    public static byte[]? LoadBytes(string path) => Load<DataAsset>(path)?.Bytes.ToArray();
+
+    /// <summary>Stops sharing an asset: the next load reads its file again.</summary>
+    public static void Unload(object? asset)
+    {
+        foreach ((string file, WeakReference<object> entry) in Loaded)
+        {
+            if (!entry.TryGetTarget(out object? held) || held == asset)
+                Loaded.Remove(file);
+        }
+    }
+
+    private static object? Load(string path, Predicate<string> accepts)
+    {
+        if (root?.Location != Runtime.Host.AssetRoot)
+            root = new AssetFolder(Runtime.Host.AssetRoot);
+        if (root.FindFile(path, accepts) is not { } file)
+            return null;
+        if (Loaded.TryGetValue(file, out WeakReference<object>? entry) && entry.TryGetTarget(out object? shared))
+            return shared;
+
+        try
+        {
+            object asset = AssetKind.Of(file).Decode(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file));
+            Loaded[file] = new WeakReference<object>(asset);
+            return asset;
+        }
+        catch (Exception error)
+        {
+            // The decoders have no exception type in common.
+            Log.Error($"The packaged file \"{path}\" could not be read: {error.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Emberfall.Platform;
+
+/// <summary>The one server that the game talks to. While no address is set, nothing is sent.</summary>
+public static class DataServer
+{
+    /// <summary>An HTTPS address; plain HTTP is accepted only for this machine.</summary>
+    public static string Address { get; set; } = Environment.GetEnvironmentVariable("EMBERFALL_SERVER") ?? "";
+
+    /// <summary>Starts a post to a path on the server. It never throws: a failure shows in the result.</summary>
+    public static FormPost Post(string path, WebForm form)
+    {
+        if (string.IsNullOrWhiteSpace(Address))
+            return FormPost.Failed("no connection");
+        if (
+            !Uri.TryCreate(Address.Trim().TrimEnd('/') + path, UriKind.Absolute, out Uri? address)
+            || !IsPrivate(address)
+        )
+            return FormPost.Failed("the server's address must begin with https://");
+        return FormPost.Start(address, form.ToContent());
+    }
+
+    private static bool IsPrivate(Uri address) =>
+        address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback);
+}

@@ -1,0 +1,111 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Emberfall.Platform;
+
+/// <summary>
+/// Small values kept between runs, by key. Changes reach the disk at <see cref="Save"/>. A key that is missing, or
+/// that holds another kind of value, reads as the fallback; storage trouble is logged and never thrown.
+/// </summary>
+public static class Preferences
+{
+    private static readonly JsonSerializerOptions Format = new()
+    {
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    private static Dictionary<string, Value>? values;
+    private static bool changed;
+
+    public static string FilePath => Path.Combine(Runtime.Host.DataFolder, "preferences.json");
+
+    private static Dictionary<string, Value> Values => values ??= Read();
+
+    public static bool Has(string key) => Values.ContainsKey(key);
+
+    public static int GetInt(string key, int fallback = 0) => Values.GetValueOrDefault(key).Int ?? fallback;
+
+    public static float GetFloat(string key, float fallback = 0) => Values.GetValueOrDefault(key).Float ?? fallback;
+
+    public static string GetString(string key, string fallback = "") => Values.GetValueOrDefault(key).Text ?? fallback;
+
+    /// <summary>Reads a secret. One that was stored as plain text is given as it is.</summary>
+    public static string GetProtectedString(string key, string fallback = "") =>
+        Values.GetValueOrDefault(key).Protected is { } sealedText
+            ? Secrets.Open(sealedText, key) ?? fallback
+            : GetString(key, fallback);
+
+    public static void SetInt(string key, int value) => Set(key, new Value(Int: value));
+
+    public static void SetFloat(string key, float value) => Set(key, new Value(Float: value));
+
+    public static void SetString(string key, string? value) => Set(key, new Value(Text: value ?? ""));
+
+    /// <summary>Stores a secret so that the preference file alone does not give it away.</summary>
+    public static void SetProtectedString(string key, string? value)
+    {
+        if (string.IsNullOrEmpty(value))
+            Delete(key);
+        else if (Secrets.Seal(value, key) is { } sealedText)
+            Set(key, new Value(Protected: sealedText));
+    }
+
+    public static void Delete(string key) => changed |= Values.Remove(key);
+
+    public static void DeleteAll()
+    {
+        Values.Clear();
+        changed = true;
+    }
+
+    /// <summary>Writes the file when anything has changed.</summary>
+    public static void Save()
+    {
+        if (!changed)
+            return;
+        try
+        {
+            SafeFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(Values, Format), ownerOnly: true);
+            changed = false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The preferences could not be saved: " + error.Message);
+        }
+    }
+
+    /// <summary>Forgets what is held in memory, unsaved changes included, as a restart would.</summary>
+    public static void Reload() => (values, changed) = (null, false);
+
+    private static void Set(string key, Value value)
+    {
+        changed |= Values.GetValueOrDefault(key) != value;
+        Values[key] = value;
+    }
+
+    private static Dictionary<string, Value> Read()
+    {
+        if (!File.Exists(FilePath))
+            return [];
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, Value>>(File.ReadAllBytes(FilePath), Format) ?? [];
+        }
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The preferences could not be read, so the defaults apply: " + error.Message);
+            return [];
+        }
+    }
+
+    /// <summary>Exactly one member is set.</summary>
+    private readonly record struct Value(
+        int? Int = null,
+        float? Float = null,
+        string? Text = null,
+        string? Protected = null
+    );
+}

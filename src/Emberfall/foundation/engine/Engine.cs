@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Emberfall;
+
+/// <summary>The root of the game: it starts the program, loads the content package and starts every map.</summary>
+public partial class Engine : Component
+{
+    public static Engine? singleton;
+
+    /// <summary>What is being loaded. While there is a text, the loading overlay covers the screen.</summary>
+    public string? state;
+    public int statePercent;
+
+    /// <summary>True while a screenshot is being taken.</summary>
+    public bool takeScreenShot;
+
+    private DateTime? compileDate;
+
+    /// <summary>The root, set up on first use. It is absent only in a scene that was built without it.</summary>
+    public static Engine getEngine()
+    {
+        if (singleton.IsAlive())
+            return singleton;
+        singleton = Scene.FindComponent<Engine>();
+        singleton?.init();
+        return singleton!;
+    }
+
+    public static void renderLevelLoadProgress(string newState, int percent, bool log) =>
+        getEngine()?.renderLevelLoadProgressInternal(newState, percent, log);
+
+    public void renderLevelLoadProgressInternal(string newState, int percent, bool log)
+    {
+        if (log)
+            Log.Info(newState);
+        state = newState;
+        statePercent = percent;
+    }
+
+    public void closeProgressBar() => state = null;
+
+    public void init()
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+    }
+
+    /// <summary>When the package was built; the first day of year 1 when it does not say.</summary>
+    public DateTime getCompileDate() => compileDate ??= ReadCompileDate();
+
+    public string getCompileDateString() => getCompileDate().ToString("dd/MM/yyyy H:mm", CultureInfo.InvariantCulture);
+
+    public string printVersion() => Application.Version;
+
+    public void end_program() => Runtime.RequestQuit();
+
+    private static DateTime ReadCompileDate() =>
+        long.TryParse(Assets.LoadText("compiledate"), CultureInfo.InvariantCulture, out long ticks)
+        && ticks >= 0
+        && ticks <= DateTime.MaxValue.Ticks
+            ? new DateTime(ticks)
+            : default;
+}

@@ -26,7 +26,7 @@ public static class Runtime
         while (Time.NextPhysicsStep())
             RunPhysicsStep();
         RunUpdates();
-        Draw();
+        Drawing.DrawFrame();
         Routines.Advance(atEndOfFrame: true);
         Scene.DestroyWhatIsDue();
     }
@@ -54,10 +54,5 @@ public static class Runtime
         Routines.Advance(atEndOfFrame: false);
         Scene.RunFirstRuns();
         Component.SendLateUpdate();
-    }
-
-    private static void Draw()
-    {
-        Component.SendGui();
     }
 }

@@ -1,0 +1,8 @@
+namespace Emberfall.Platform;
+
+public partial interface IHost
+{
+    IDrawSink Graphics { get; }
+
+    IDisplay Display { get; }
+}

@@ -1,0 +1,9 @@
+namespace Emberfall.Platform;
+
+public enum BlendMode
+{
+    Opaque,
+    Alpha,
+    Add,
+    Subtract,
+}

@@ -1,0 +1,15 @@
+namespace Emberfall.Platform;
+
+/// <summary>How a shader finds a pixel's colour.</summary>
+public enum Shading
+{
+    Lit,
+    Grey,
+    Gold,
+    Terrain,
+    Water,
+    Unlit,
+    Gui,
+    FogOfWar,
+    Blur,
+}

@@ -1,0 +1,77 @@
+using StbImageSharp;
+using StbImageWriteSharp;
+using ReadComponents = StbImageSharp.ColorComponents;
+using WriteComponents = StbImageWriteSharp.ColorComponents;
+
+namespace Emberfall.Platform;
+
+public partial class Texture
+{
+    /// <summary>Reads a PNG, JPEG, BMP or TGA file.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not such a picture, or it is too large.</exception>
+    public static Texture Decode(byte[] file, string name = "", bool mipmaps = true)
+    {
+        ImageResult image = ReadImage(file, name);
+        bool hasAlpha = image.SourceComp is ReadComponents.RedGreenBlueAlpha or ReadComponents.GreyAlpha;
+        return new Texture(image.Width, image.Height, hasAlpha, mipmaps)
+        {
+            Name = name,
+            pixels = FlipRows(image.Data, image.Width * BytesPerPixel),
+        };
+    }
+
+    public byte[] EncodePng()
+    {
+        var file = new MemoryStream();
+        var components = HasAlpha ? WriteComponents.RedGreenBlueAlpha : WriteComponents.RedGreenBlue;
+        new ImageWriter().WritePng(FileRows(HasAlpha), Width, Height, components, file);
+        return file.ToArray();
+    }
+
+    /// <summary>Safe on a worker thread while nobody changes the picture.</summary>
+    public byte[] EncodeJpeg(int quality)
+    {
+        var file = new MemoryStream();
+        new ImageWriter().WriteJpg(FileRows(withAlpha: false), Width, Height, WriteComponents.RedGreenBlue, file, quality);
+        return file.ToArray();
+    }
+
+    private static ImageResult ReadImage(byte[] file, string name)
+    {
+        try
+        {
+            if (ImageInfo.FromStream(new MemoryStream(file)) is { Width: > 0 and <= MaxSize, Height: > 0 and <= MaxSize })
+                return ImageResult.FromMemory(file, ReadComponents.RedGreenBlueAlpha);
+        }
+        catch (Exception error)
+        {
+            // The decoder reports damage with exceptions of many kinds.
+            throw new InvalidDataException($"The picture {name} is damaged.", error);
+        }
+        throw new InvalidDataException($"{name} is not a picture of at most {MaxSize} x {MaxSize} pixels.");
+    }
+
+    /// <summary>The pixels as files hold them: top row first.</summary>
+    private byte[] FileRows(bool withAlpha)
+    {
+        byte[] rgba = FlipRows(Pixels.ToArray(), Width * BytesPerPixel);
+        if (withAlpha)
+            return rgba;
+        var rgb = new byte[Width * Height * 3];
+        for (int i = 0; i < Width * Height; i++)
+            rgba.AsSpan(i * BytesPerPixel, 3).CopyTo(rgb.AsSpan(i * 3));
+        return rgb;
+    }
+
+    private static byte[] FlipRows(byte[] data, int rowLength)
+    {
+        var spare = new byte[rowLength];
+        for (int top = 0, bottom = data.Length - rowLength; top < bottom; top += rowLength, bottom -= rowLength)
+        {
+            Array.Copy(data, top, spare, 0, rowLength);
+            Array.Copy(data, bottom, data, top, rowLength);
+            Array.Copy(spare, 0, data, bottom, rowLength);
+        }
+        return data;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Emberfall.Platform;
+
+public enum TextureWrap
+{
+    Repeat,
+    Clamp,
+}

@@ -6,7 +6,14 @@ namespace Emberfall.Platform;
 /// </summary>
 public static class Projections
 {
-    public static Matrix4x4 PerspectiveOffCentre(float left, float right, float bottom, float top, float near, float far) =>
+    public static Matrix4x4 PerspectiveOffCentre(
+        float left,
+        float right,
+        float bottom,
+        float top,
+        float near,
+        float far
+    ) =>
         new()
         {
             M11 = 2 * near / (right - left),

@@ -20,7 +20,8 @@ public sealed class DrawRecorder : IDrawSink
     /// <summary>The corners of the flat triangles of all batches.</summary>
     public IReadOnlyList<CanvasVertex> Vertices => vertices;
 
-    public IEnumerable<CanvasVertex> VerticesOf(Batch batch) => vertices.Skip(batch.FirstVertex).Take(batch.VertexCount);
+    public IEnumerable<CanvasVertex> VerticesOf(Batch batch) =>
+        vertices.Skip(batch.FirstVertex).Take(batch.VertexCount);
 
     /// <summary>The rectangle around a batch's triangles.</summary>
     public Rect AreaOf(Batch batch)

@@ -90,7 +90,8 @@ public sealed class Shader
     private static Shader Solid(string name, Shading shading) =>
         new(name, shading, BlendMode.Alpha) { WritesDepth = true, AlphaCutoff = 0.04f };
 
-    private static Shader Glowing(string name, BlendMode blend) => new(name, Shading.Unlit, blend) { IsTwoSided = true };
+    private static Shader Glowing(string name, BlendMode blend) =>
+        new(name, Shading.Unlit, blend) { IsTwoSided = true };
 
     private static Shader Flat(string name, Shading shading, BlendMode blend) =>
         new(name, shading, blend) { IsTwoSided = true, TestsDepth = false };

@@ -100,7 +100,9 @@ public sealed class SkinnedMeshRenderer : Renderer
         ReadOnlySpan<Vector3> normals = source.Normals;
         int count = Math.Min(normals.Length, vertices.Length);
         for (int i = 0; i < count; i++)
-            scratch[i] = BoneOf(source, i) is int bone ? Vector3.TransformNormal(normals[i], boneMatrices[bone]) : default;
+            scratch[i] = BoneOf(source, i) is int bone
+                ? Vector3.TransformNormal(normals[i], boneMatrices[bone])
+                : default;
         posed.Normals = scratch.AsSpan(0, count);
         poseIsStale = false;
     }

@@ -32,7 +32,14 @@ public partial class Texture
     public byte[] EncodeJpeg(int quality)
     {
         var file = new MemoryStream();
-        new ImageWriter().WriteJpg(FileRows(withAlpha: false), Width, Height, WriteComponents.RedGreenBlue, file, quality);
+        new ImageWriter().WriteJpg(
+            FileRows(withAlpha: false),
+            Width,
+            Height,
+            WriteComponents.RedGreenBlue,
+            file,
+            quality
+        );
         return file.ToArray();
     }
 
@@ -40,7 +47,10 @@ public partial class Texture
     {
         try
         {
-            if (ImageInfo.FromStream(new MemoryStream(file)) is { Width: > 0 and <= MaxSize, Height: > 0 and <= MaxSize })
+            if (
+                ImageInfo.FromStream(new MemoryStream(file)) is
+                { Width: > 0 and <= MaxSize, Height: > 0 and <= MaxSize }
+            )
                 return ImageResult.FromMemory(file, ReadComponents.RedGreenBlueAlpha);
         }
         catch (Exception error)

@@ -9,6 +9,7 @@ internal static class BuildSteps
             new FontStep(),
             new PictureStep(),
             new AtlasStep(),
+            new SoundStep(),
             // The index lists what all the others wrote, so it stays last.
             new IndexStep(),
         ];

@@ -7,7 +7,7 @@ internal sealed record AssetKind(Type Type, string[] Extensions, Func<string, by
     private static readonly AssetKind Data = For([], (name, bytes) => new DataAsset(name, bytes));
 
     private static readonly AssetKind[] Decoded =
-    [
+    [For([".wav", ".ogg"], AudioClip.Decode),
     ];
 
     /// <summary>Every extension that no other kind claims is plain data.</summary>

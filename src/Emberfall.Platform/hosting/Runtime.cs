@@ -29,12 +29,17 @@ public static class Runtime
         Drawing.DrawFrame();
         Routines.Advance(atEndOfFrame: true);
         Scene.DestroyWhatIsDue();
+        SoundOutput.EndFrame(Host);
     }
 
     public static void RequestQuit() => QuitRequested = true;
 
     /// <summary>The host's notice that the window was minimised or restored.</summary>
-    public static void NotifyPause(bool paused) => Component.SendPauseChanged(paused);
+    public static void NotifyPause(bool paused)
+    {
+        SoundOutput.Suspended = paused;
+        Component.SendPauseChanged(paused);
+    }
 
     public static void NotifyLowMemory() => Component.SendLowMemory();
 

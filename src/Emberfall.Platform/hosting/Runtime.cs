@@ -25,6 +25,7 @@ public static class Runtime
         Scene.RunFirstRuns();
         while (Time.NextPhysicsStep())
             RunPhysicsStep();
+        Physics.Interpolate(Time.StepFraction);
         RunUpdates();
         Drawing.DrawFrame();
         Routines.Advance(atEndOfFrame: true);
@@ -48,7 +49,9 @@ public static class Runtime
 
     private static void RunPhysicsStep()
     {
+        Physics.BeginStep();
         Component.SendPhysicsStep();
+        Physics.Step(Time.PhysicsStep);
         Scene.RunFirstRuns();
     }
 

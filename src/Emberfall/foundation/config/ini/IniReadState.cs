@@ -1,0 +1,10 @@
+namespace Emberfall;
+
+public enum IniReadState
+{
+    Closed,
+    EndOfFile,
+    Error,
+    Initial,
+    Interactive,
+}

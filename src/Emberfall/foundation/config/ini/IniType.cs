@@ -1,0 +1,10 @@
+namespace Emberfall;
+
+public enum IniType
+{
+    Section,
+    Key,
+
+    /// <summary>A comment line or a blank line.</summary>
+    Empty,
+}

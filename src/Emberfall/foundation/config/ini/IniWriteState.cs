@@ -1,0 +1,9 @@
+namespace Emberfall;
+
+public enum IniWriteState
+{
+    Start,
+    BeforeFirstSection,
+    Section,
+    Closed,
+}

@@ -31,7 +31,9 @@ public static partial class infoHandler
         int statedLength = file.ReadInt32();
         byte[] input = file.ReadBytes((int)file.BaseStream.Length - sizeof(int));
         if (input.Length != statedLength)
-            tools.showErrorMessage($"Error reading file {path} size should be {statedLength} but we got {input.Length}");
+            tools.showErrorMessage(
+                $"Error reading file {path} size should be {statedLength} but we got {input.Length}"
+            );
         return objDatas[name] = new objData { name = path, input = input };
     }
 

@@ -14,7 +14,11 @@ public static partial class infoHandler
         scripts.Clear();
         CIniReader file = OpenPackageFile("script/scripts.ini");
         foreach (IConfig section in file.Sections)
-            scripts[section.Name] = new scriptclass { name = section.Name, script = file.ReadScript(section, "script", null) };
+            scripts[section.Name] = new scriptclass
+            {
+                name = section.Name,
+                script = file.ReadScript(section, "script", null),
+            };
         yield return GiveFrameBackIfDue();
     }
 }

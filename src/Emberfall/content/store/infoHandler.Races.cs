@@ -111,7 +111,7 @@ public static partial class infoHandler
 
     static void ApplySkerryBonus(race race)
     {
-        if (race.ID != SkerryRaceID || Engine.getEngine().mysteryBox is not { skerryBonus: true })
+        if (race.ID != SkerryRaceID || Engine.getEngine()?.mysteryBox is not { skerryBonus: true })
             return;
         race.moveSpeed *= SkerryBonusFactor;
         race.turnSpeed *= SkerryBonusFactor;
@@ -157,7 +157,9 @@ public static partial class infoHandler
     {
         if (getItemTypeFromName_(entry) is { } item)
             return [item.itemID];
-        return entry == "" ? [] : entry.Split('|').Select(name => getItemTypeFromName_(name)?.itemID ?? tools.atoi(name));
+        return entry == ""
+            ? []
+            : entry.Split('|').Select(name => getItemTypeFromName_(name)?.itemID ?? tools.atoi(name));
     }
 
     static void ReportRaceFault(string name, string fault) =>

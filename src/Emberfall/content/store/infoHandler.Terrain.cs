@@ -39,7 +39,14 @@ public static partial class infoHandler
         foreach (IConfig section in setsFile.Sections)
             terrainSets.Add(ReadTerrainSet(setsFile, section));
         foreach (terrain terrain in terrains)
-            terrainSets.Add(new terrainSet { useOnlyGround = true, name = terrain.name, ground = [terrain] });
+            terrainSets.Add(
+                new terrainSet
+                {
+                    useOnlyGround = true,
+                    name = terrain.name,
+                    ground = [terrain],
+                }
+            );
     }
 
     static void LoadEdges()
@@ -116,7 +123,9 @@ public static partial class infoHandler
     {
         List<string> groundNames = file.ReadStringList(section, "ground", []);
         if (groundNames.Count == 0)
-            tools.showErrorMessage(PackagePath(TerrainSetsFile) + " Ground element must contain at least one terrain.\n");
+            tools.showErrorMessage(
+                PackagePath(TerrainSetsFile) + " Ground element must contain at least one terrain.\n"
+            );
 
         return new terrainSet
         {

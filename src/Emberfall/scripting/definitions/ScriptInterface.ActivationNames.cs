@@ -5,7 +5,16 @@ public partial class ScriptInterface
     /// <summary>Indexed by <see cref="ScriptActivationType"/>.</summary>
     static readonly string[] ActivationNames =
     [
-        "Start", "Timed", "Use", "Never", "Death", "StartRandom", "UseAsUI", "Damaged", "Hit", "EnterMap",
+        "Start",
+        "Timed",
+        "Use",
+        "Never",
+        "Death",
+        "StartRandom",
+        "UseAsUI",
+        "Damaged",
+        "Hit",
+        "EnterMap",
     ];
 
     /// <summary>The type with exactly that name; any other text means never.</summary>

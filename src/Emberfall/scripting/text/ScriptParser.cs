@@ -44,7 +44,10 @@ static class ScriptParser
         List<actorScriptComponent> conditions = [];
         foreach (string piece in group.Split("AND", StringSplitOptions.TrimEntries))
         {
-            var condition = new actorScriptComponent { negative = piece.StartsWith(Negation, StringComparison.Ordinal) };
+            var condition = new actorScriptComponent
+            {
+                negative = piece.StartsWith(Negation, StringComparison.Ordinal),
+            };
             string call = condition.negative ? piece[Math.Min(Negation.Length + 1, piece.Length)..] : piece;
             if (ReadCall(condition, call, isAction: false, wholeText, wholeText))
                 conditions.Add(condition);

@@ -16,7 +16,8 @@ public class IniSection(string name, string? comment = null)
 
     public string? GetValue(string key) => configList[key]?.Value;
 
-    public string[] GetKeys() => [.. configList.Values.Where(item => item.Type == IniType.Key).Select(item => item.Name)];
+    public string[] GetKeys() =>
+        [.. configList.Values.Where(item => item.Type == IniType.Key).Select(item => item.Name)];
 
     public bool Contains(string key) => configList.Contains(key);
 

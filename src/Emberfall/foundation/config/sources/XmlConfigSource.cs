@@ -22,8 +22,7 @@ public class XmlConfigSource : ConfigSourceBase
 
     public string? SavePath { get; private set; }
 
-    XElement Root =>
-        configDoc.Element(RootElement) ?? throw new ArgumentException("Did not find Tarnix XML root node");
+    XElement Root => configDoc.Element(RootElement) ?? throw new ArgumentException("Did not find Tarnix XML root node");
 
     public void Load(string filePath)
     {

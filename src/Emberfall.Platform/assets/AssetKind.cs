@@ -8,6 +8,7 @@ internal sealed record AssetKind(Type Type, string[] Extensions, Func<string, by
 
     private static readonly AssetKind[] Decoded =
     [For([".wav", ".ogg"], AudioClip.Decode),
+        For([".ttf"], (name, bytes) => new Font(name, bytes)),
     ];
 
     /// <summary>Every extension that no other kind claims is plain data.</summary>

@@ -13,3 +13,9 @@ public enum TextAnchor
     LowerCentre,
     LowerRight,
 }
+
+public static class TextAnchors
+{
+    /// <summary>The share of a text's width and height that lies to the left of the anchor and above it.</summary>
+    public static Vector2 Share(this TextAnchor anchor) => new Vector2((int)anchor % 3, (int)anchor / 3) / 2;
+}

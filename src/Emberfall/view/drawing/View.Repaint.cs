@@ -1,0 +1,128 @@
+namespace Emberfall;
+
+public partial class View
+{
+    const int FloaterLayer = 2;
+    const fontID TooltipFont = fontID.scaledSmallFont;
+    const float WidestTooltip = 0.4f;
+    const float TooltipPaddingPerLine = 0.3f;
+    const float TooltipPointerGapPixels = 24;
+
+    static readonly Colour TooltipGround = Colour.FromBytes(18, 17, 15, 235);
+
+    public readonly List<ScrollBar> scrollBars = [];
+
+    /// <summary>Shown beside the pointer, over everything, by this frame's repaint.</summary>
+    public string? toolTipText = "";
+
+    /// <summary>Covers the world, below the interface, for one frame.</summary>
+    public Colour fadeColor;
+
+    public void addScrollBar(ScrollBar bar, int layer)
+    {
+        bar.renderlayer = layer;
+        scrollBars.Add(bar);
+    }
+
+    public void removeScrollBar(ScrollBar? bar) => scrollBars.Remove(bar!);
+
+    public void fade(Colour colour) => fadeColor = colour;
+
+    protected override void OnCameraRendered(Camera camera)
+    {
+        if ((camera != mainCamera && camera != guiCamera) || SameColour(fadeColor, Colour.Clear))
+            return;
+
+        Canvas.FillRect(new Rect(0, 0, screenWidth, screenHeight), fadeColor);
+        fadeColor = Colour.Clear;
+    }
+
+    void DrawGUI()
+    {
+        gui_layer(FloaterLayer);
+        QueueFloaters();
+        CloseExpiredTextFields();
+        for (int layer = 0; layer < GuiLayerCount; layer++)
+        {
+            QueueGameLayer(layer);
+            render_GUI(layer);
+        }
+        DrawTooltip();
+        gui_layer(0);
+    }
+
+    static void QueueGameLayer(int layer)
+    {
+        try
+        {
+            SinglePlayer.getSinglePlayer().DrawGUI(layer);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
+    }
+
+    /// <summary>Draws a layer and empties it. An error drops the rest of that layer for this frame only.</summary>
+    void render_GUI(int layer)
+    {
+        try
+        {
+            foreach (GUIElement element in gui_elements[layer])
+            {
+                Render(element);
+                Recycle(element);
+            }
+            if (feedback.feedbackOpen)
+                return;
+            foreach (ScrollBar bar in scrollBars)
+                bar.renderGL(layer);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
+        finally
+        {
+            gui_elements[layer].Clear();
+        }
+    }
+
+    void Recycle(GUIElement element)
+    {
+        if (element.type == GUIElementType.TextEdit)
+            return;
+        element.Reset();
+        unusedGuiElements.Push(element);
+    }
+
+    void DrawTooltip()
+    {
+        string? text = toolTipText;
+        toolTipText = "";
+        if (string.IsNullOrEmpty(text))
+            return;
+
+        float padding = MathF.Ceiling(gui_text_height_pp(TooltipFont) * TooltipPaddingPerLine);
+        float width = Math.Min(gui_text_width_pp(text, TooltipFont), MathF.Floor(WidestTooltip * screenWidth));
+        float height = gui_text_height_pp(text, width, TooltipFont);
+        Rect box = BesidePointer(new Vector2(width, height) + new Vector2(2 * padding));
+
+        Canvas.FillRect(box, TooltipGround);
+        Canvas.OutlineRect(box, CheckBoxFace);
+        var textBox = new Rect(box.X + padding, box.Y + padding, width, height);
+        Restyle(TooltipFont, Colour.White, TextAnchor.UpperLeft, TextClip.Overflow).DrawLabel(textBox, text);
+    }
+
+    /// <summary>Below the pointer and to its right, or above it where there is no room, and always on the screen.</summary>
+    Rect BesidePointer(Vector2 size)
+    {
+        Vector2 corner = mousePositionVector + new Vector2(TooltipPointerGapPixels);
+        if (corner.Y + size.Y > screenHeight)
+            corner.Y = mousePositionVector.Y - size.Y - TooltipPointerGapPixels / 2;
+        corner = Vector2.Round(
+            Vector2.Max(Vector2.Min(corner, new Vector2(screenWidth, screenHeight) - size), Vector2.Zero)
+        );
+        return new Rect(corner.X, corner.Y, size.X, size.Y);
+    }
+}

@@ -1,0 +1,162 @@
+namespace Emberfall;
+
+public partial class View
+{
+    /// <summary>How many screens away a text may be placed; a point near the camera's plane projects almost to infinity.</summary>
+    const float FarthestText = 3;
+
+    /// <summary>Keeps rounding from wrapping a text in a box that was made to its width.</summary>
+    const float TextWidthSlackPixels = 0.1f;
+    const float ShadowOffsetPixels = 2;
+
+    public readonly Dictionary<string, textSizeStruct> textWidthCache = [];
+    public readonly Dictionary<string, Dictionary<float, textSizeStruct>> textHeightCache = [];
+
+    /// <summary>Queues a text at a logical point. It is black unless a colour is given.</summary>
+    public void gui_text(
+        float x,
+        float y,
+        string? text,
+        fontID font,
+        bool centerX = false,
+        bool centerY = false,
+        Colour? textColor = null,
+        Colour? backgroundColor = null
+    )
+    {
+        float pixelX = Math.Clamp(x, -FarthestText, FarthestText) * screenWidth;
+        float pixelY = Math.Clamp(y, -FarthestText, FarthestText) * screenHeight;
+        gui_text_pp(pixelX, pixelY, text, font, centerX, centerY, textColor, backgroundColor);
+    }
+
+    public void gui_text_pp(
+        float x,
+        float y,
+        string? text,
+        fontID font,
+        bool centerX = false,
+        bool centerY = false,
+        Colour? textColor = null,
+        Colour? backgroundColor = null
+    )
+    {
+        if (backgroundColor is { A: > 0 })
+        {
+            float width = gui_text_width_pp(text, font);
+            float height = gui_text_height_pp(text, width, font);
+            float left = centerX ? x - width / 2 : x;
+            float top = centerY ? y - height / 2 : y;
+            gui_rect_pp(left, top, left + width, top + height, null, backgroundColor);
+        }
+
+        GUIElement label = RecordText(x, y, x, y, text, font, textColor);
+        label.centerX = centerX;
+        label.centerY = centerY;
+    }
+
+    /// <summary>Queues a text wrapped inside a logical box.</summary>
+    public void gui_text(
+        float x1,
+        float y1,
+        float x2,
+        float y2,
+        string? text,
+        fontID font,
+        Colour? textColor = null,
+        TextClip clipping = TextClip.Overflow
+    ) =>
+        gui_text_pp(
+            x1 * screenWidth,
+            y1 * screenHeight,
+            x2 * screenWidth,
+            y2 * screenHeight,
+            text,
+            font,
+            textColor,
+            clipping
+        );
+
+    public void gui_text_pp(
+        float x1,
+        float y1,
+        float x2,
+        float y2,
+        string? text,
+        fontID font,
+        Colour? textColor = null,
+        TextClip clipping = TextClip.Overflow
+    ) => RecordText(x1, y1, x2, y2, text, font, textColor).textClip = clipping;
+
+    /// <summary>Queues a laid-out text. Lines that leave the band between the two logical cuts are not drawn.</summary>
+    /// <param name="yCutMax">The lower cut; 0 for none.</param>
+    public void gui_text(float x, float y, WrappedText text, Colour colour, float yCutMax = 0, float yCutMin = -1) =>
+        gui_textPP((int)(x * screenWidth), (int)(y * screenHeight), text, colour, yCutMax, yCutMin);
+
+    public void gui_textPP(int x, int y, WrappedText text, Colour colour, float yCutMax = 0, float yCutMin = -1)
+    {
+        GUIElement element = Record(GUIElementType.WrappedText);
+        element.x1 = x;
+        element.y1 = y;
+        element.y2 = (int)(yCutMax * screenHeight);
+        element.y3 = (int)(yCutMin * screenHeight);
+        element.wrappedText = text;
+        element.font = text.font;
+        element.borderColor = colour;
+    }
+
+    public float gui_text_width(string? text, fontID font) =>
+        (gui_text_width_pp(text, font) + TextWidthSlackPixels) / screenWidth;
+
+    public float gui_text_width_pp(string? text, fontID font)
+    {
+        text ??= "";
+        ref float width = ref Entry(textWidthCache, text).value[(int)font];
+        if (width == 0)
+            width = Style(font).MeasureWidth(text);
+        return width;
+    }
+
+    /// <summary>The logical height of a text wrapped at a logical width.</summary>
+    public float gui_text_height(string? text, float width, fontID font) =>
+        gui_text_height_pp(text, width * screenWidth, font) / screenHeight;
+
+    public float gui_text_height_pp(string? text, float widthPixels, fontID font)
+    {
+        text ??= "";
+        ref float height = ref Entry(Entry(textHeightCache, text), widthPixels).value[(int)font];
+        if (height == 0)
+            height = Style(font).MeasureHeight(text, widthPixels);
+        return height;
+    }
+
+    /// <summary>The logical height of one line.</summary>
+    public float gui_text_height(fontID font) => gui_text_height_pp(font) / screenHeight;
+
+    public float gui_text_height_pp(fontID font) => Style(font).LineHeight;
+
+    static TValue Entry<TKey, TValue>(Dictionary<TKey, TValue> cache, TKey key)
+        where TKey : notnull
+        where TValue : new()
+    {
+        if (!cache.TryGetValue(key, out TValue? entry))
+            cache[key] = entry = new TValue();
+        return entry;
+    }
+
+    GUIElement RecordText(float x1, float y1, float x2, float y2, string? text, fontID font, Colour? colour)
+    {
+        GUIElement label = Record(GUIElementType.Text);
+        label.SetCorners(x1, y1, x2, y2);
+        label.text = text;
+        label.font = font;
+        label.borderColor = colour ?? Colour.Black;
+        return label;
+    }
+
+    void QueueCentredShadow(float x, float y, string? text, fontID font, float alpha)
+    {
+        x += ShadowOffsetPixels / Screen.Width;
+        y += ShadowOffsetPixels / Screen.Height;
+        gui_text(x, y, text, font, true, true, Colour.Black.WithAlpha(alpha));
+    }
+}

@@ -47,3 +47,102 @@ public partial class World : Component { public static bool initialized; }
 public partial class World { public static World getWorld() => throw new NotImplementedException(); }
 public partial class World { public bool isEditor; }
 public partial class World { public void resolutionChanged() => throw new NotImplementedException(); }
+public partial class ActorAlphaFadeTimer : Component { }
+public partial class ActorCollision : Component { }
+public partial class ActorMoveRecorder : Component { }
+public partial class ActorScriptedForces : Component { }
+public partial class EnemyHighlight : Component { }
+public partial class MaterialRenderBlockHandler : Component { }
+public partial class MonologueMessageHandler : Component { }
+public partial class TimedActorScriptRunner : Component { }
+public partial class UpdateCoolingSkillsHandler : Component { }
+public partial class BotWalkAnimator : Component { }
+public partial class RoofHider : Component { }
+public partial class FlashingHelper : Component { }
+public partial class CameraShakerTimer : Component { }
+public partial class TutorialMessageRenderer : Component { }
+public partial class View : Component { }
+public abstract partial class Brain : Component { public virtual void Init() => throw new NotImplementedException(); }
+public abstract partial class Brain : Component { public virtual void SetEnabled(bool enabled) => throw new NotImplementedException(); }
+public abstract partial class Brain : Component { public virtual bool isFollowingPlayer() => throw new NotImplementedException(); }
+public abstract partial class Brain : Component { public virtual void serialize(DWriteStream stream) => throw new NotImplementedException(); }
+public abstract partial class Brain : Component { public virtual void unserialize(DByteStream stream, int version) => throw new NotImplementedException(); }
+public partial class BrainNormal : Brain { public const int BRAIN_ID = 4123123; }
+public partial class BrainNormal : Brain { public List<int> getFollowers() => throw new NotImplementedException(); }
+public partial class BrainAnt : Brain { public const int BRAIN_ID = 43214237; }
+public partial class BrainNone : Brain { public const int BRAIN_ID = 1543123; }
+public partial class DragSoundHandler : Component { public void shutSounds() => throw new NotImplementedException(); }
+public partial class NameRenderer : Component { public float time; }
+public partial class SkinnedMeshVisibilityChecker : Component { public bool visibleToCamera; }
+public partial class SceneNode : Component { public bool visibleToCamera; }
+public partial class ScenerySceneNode : SceneNode { public v_Polygon? polygon; }
+public partial class outline_point { public float x, y, z; }
+public partial class outline_point { public string edgeImage; }
+public partial class v_Polygon { public List<outline_point> points; }
+public partial class v_Polygon { public List<int> indexlist; }
+public partial class v_Polygon { public List<Vector3> triangulatedVertices; }
+public partial class v_Polygon { public SerializedMeshWithTextures? unserializedMesh; }
+public partial class v_Polygon { public void add_pointZ(float x, float y, float z) => throw new NotImplementedException(); }
+public partial class v_Polygon { public void triangulate(bool subdivisionActive) => throw new NotImplementedException(); }
+public partial class SerializedMeshWithTextures { public void serializeMesh(DWriteStream stream) => throw new NotImplementedException(); }
+public partial class SerializedMeshWithTextures { public static SerializedMeshWithTextures unserializeMesh(DByteStream stream) => throw new NotImplementedException(); }
+public partial class EmberfallParticleSystem : Component { public string ptype; }
+public partial class EmberfallParticleSystem : Component { public int attachToBodyPart; }
+public partial class EmberfallParticleSystem : Component { public float time; }
+public partial class EmberfallParticleSystem : Component { public float offsetX; }
+public partial class EmberfallParticleSystem : Component { public float offsetZ; }
+public partial class FreeLine { public void addActor(Actor actor) => throw new NotImplementedException(); }
+public partial class FreeLine { public void removeActor(Actor actor) => throw new NotImplementedException(); }
+public partial class ActorGrid { public void removeActorFromGrid(Actor actor) => throw new NotImplementedException(); }
+public partial class ActorGrid { public void updateGridPosition(Actor actor) => throw new NotImplementedException(); }
+public partial class World : Component { public static World getWorld() => throw new NotImplementedException(); }
+public partial class World : Component { public ActorGrid actorGrid; }
+public partial class World : Component { public FreeLine freeLine; }
+public partial class World : Component { public int worldSize; }
+public partial class World : Component { public HashSet<Actor> visibleObjects; }
+public partial class World : Component { public List<Actor> deletedActors; }
+public partial class World : Component { public Actor? getActor(int id) => throw new NotImplementedException(); }
+public partial class World : Component { public List<Actor?> getActors() => throw new NotImplementedException(); }
+public partial class World : Component { public void deleteActor(Actor? actor) => throw new NotImplementedException(); }
+public partial class World : Component { public float getSunAngle() => throw new NotImplementedException(); }
+public partial class World : Component { public void addSoundScapeEmitter(int id) => throw new NotImplementedException(); }
+public partial class SinglePlayer : Component { public static SinglePlayer getSinglePlayer() => throw new NotImplementedException(); }
+public partial class SinglePlayer : Component { public bool isDialogueActive() => throw new NotImplementedException(); }
+public partial class MysteryBoxInterface : Component { public bool companionHealthBonus; }
+public partial class Engine { public Template stunEffectTemplate; }
+public static partial class ScriptItems { public static void reduceHealth(Actor actor, Actor? attacker, float damage, Vector3 hitposition, Vector3 hitNormal, string damageType, bool isPoisonDamage, string hitScript, bool allowDifficultyAdjustment, bool isMinorDamage) => throw new NotImplementedException(); }
+public partial class Actor { public void recreatePhysics() => throw new NotImplementedException(); }
+public partial class Actor { public void resetCollisionCategory() => throw new NotImplementedException(); }
+public partial class Actor { public void setDamping(Damping value) => throw new NotImplementedException(); }
+public partial class Actor { public void setPosition(float x, float z, bool force) => throw new NotImplementedException(); }
+public partial class Actor { public void setAngleDegrees(float angleDegrees) => throw new NotImplementedException(); }
+public partial class Actor { public float getAngleRadians() => throw new NotImplementedException(); }
+public partial class Actor { public Vector3 getHeadPosition() => throw new NotImplementedException(); }
+public partial class Actor { public void SeeIfWeNeedForceScript() => throw new NotImplementedException(); }
+public partial class Actor { public void destroyWhenDistanceTraveled(double distance) => throw new NotImplementedException(); }
+public partial class Actor { public void set_physics_ray() => throw new NotImplementedException(); }
+public partial class Actor { public void checkIfNeedsScriptRunner() => throw new NotImplementedException(); }
+public partial class Actor { public void clearWaitingScripts() => throw new NotImplementedException(); }
+public partial class Actor { public void wieldItem(CarriedItem item, bool visualUpdate, bool playerExpectsFeedback) => throw new NotImplementedException(); }
+public partial class Actor { public void unWieldItem(CarriedItem item, bool visualUpdate) => throw new NotImplementedException(); }
+public partial class Actor { public void CoolSkill(AvailableSkill availableSkill, float coolingTime) => throw new NotImplementedException(); }
+public partial class Actor { public void update_body_part(bodyPart? part, SceneObject? parent) => throw new NotImplementedException(); }
+public partial class Actor { public void setTerrainGraphics() => throw new NotImplementedException(); }
+public partial class Actor { public LoadedTexture? getTexture(string name) => throw new NotImplementedException(); }
+public partial class Actor { public Bounds getRenderBounds() => throw new NotImplementedException(); }
+public partial class Actor { public void updateActorAnimations(float seconds) => throw new NotImplementedException(); }
+public partial class Actor { public void CombineMeshesToAnimated(bool onlyAtlased) => throw new NotImplementedException(); }
+public partial class Actor { public void fadeAlpha(float seconds, float target) => throw new NotImplementedException(); }
+public partial class Actor { public void colorize(float seconds, Colour colour) => throw new NotImplementedException(); }
+public partial class Actor { public void talk(string message, bool canWait, float timeToDisplay, bool allowCombatToCancelTalk) => throw new NotImplementedException(); }
+public partial class Actor { public void clearTalk() => throw new NotImplementedException(); }
+public partial class Actor { public string getName(bool finalName) => throw new NotImplementedException(); }
+public partial class Actor { public void SetPlatformName() => throw new NotImplementedException(); }
+public partial class Actor { public void startSoundLoop(string sound) => throw new NotImplementedException(); }
+public partial class Actor { public void stopSoundLoops() => throw new NotImplementedException(); }
+public partial class Actor { public void handleRandomBotSounds(float time) => throw new NotImplementedException(); }
+public partial class Actor { public SceneObject createDynamicLight(DLight l) => throw new NotImplementedException(); }
+public partial class Actor { public void clearDynamicLights() => throw new NotImplementedException(); }
+public partial class Actor { public void AddParticleSystem(string ptype, int attachToBodyPart, float time, float offsetX, float offsetY, float offsetZ) => throw new NotImplementedException(); }
+public partial class Actor { public void cameraTilt(float angle, float distanceMin, float distanceMax) => throw new NotImplementedException(); }
+public partial class Mod { public float constitutionMultiplier; }

@@ -1,0 +1,52 @@
+namespace Emberfall;
+
+/// <summary>A link to another actor. Both ends hold an entry; one is live and the other mirrors it.</summary>
+public partial class joint
+{
+    public jointType jointType;
+    public int otherActor;
+
+    /// <summary>The anchor on the holder, in its local ground plane.</summary>
+    public float x1, y1;
+
+    /// <summary>The anchor on the other actor, in its local ground plane.</summary>
+    public float x2, y2;
+
+    /// <summary>A distance joint's length, or an attaching joint's relative angle in radians.</summary>
+    public float param1;
+
+    /// <summary>Degrees added to both limits of a hinge.</summary>
+    public float rotationoffset;
+
+    /// <summary>A hinge's limits in radians; equal values mean no limit.</summary>
+    public float lowerLimit, upperLimit;
+
+    /// <summary>How hard a hinge returns to rest, or a distance joint's spring frequency.</summary>
+    public float resumeForce;
+
+    /// <summary>The speed and strength of a hinge's motor; 0 for none.</summary>
+    public float rotateForce;
+
+    /// <summary>A hinge's rest angle in radians.</summary>
+    public float resumeAngle;
+
+    /// <summary>This entry is the mirror, from which nothing is built.</summary>
+    public bool dontCreate;
+
+    /// <summary>What was built from this entry. Not stored.</summary>
+    public Joint? platformJoint;
+
+    /// <summary>
+    /// A hinge counts its angle from the pose it was built in. This is the <see cref="rotationoffset"/> that keeps the
+    /// limits where they are when it is built anew in the present pose.
+    /// </summary>
+    public float RotationOffsetForPresentPose() =>
+        platformJoint.OrNull() is HingeJoint hinge ? rotationoffset - hinge.Angle : rotationoffset;
+
+    public joint Clone()
+    {
+        var copy = (joint)MemberwiseClone();
+        copy.platformJoint = null;
+        return copy;
+    }
+}

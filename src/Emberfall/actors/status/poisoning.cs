@@ -1,0 +1,13 @@
+namespace Emberfall;
+
+/// <summary>One dose of poison running its course in an actor.</summary>
+public class poisoning
+{
+    public float damagePerSecond;
+
+    /// <summary>Seconds left.</summary>
+    public float time;
+
+    /// <summary>The actor credited with the damage, who may no longer exist.</summary>
+    public int attackerID;
+}

@@ -1,0 +1,4 @@
+namespace Emberfall;
+
+/// <summary>One cell and kind in which an actor is filed.</summary>
+public readonly record struct previousGridPosition(int x, int y, gridContents type);

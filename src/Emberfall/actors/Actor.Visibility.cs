@@ -49,7 +49,9 @@ public partial class Actor
     static bool LacksNode(bodyPart part) => part.ID >= 0 && !part.sceneObject.IsAlive();
 
     IEnumerable<Renderer> BodyRenderers() =>
-        SceneObject.GetComponentsInChildren<Renderer>().Where(renderer => renderer is RigidRenderer or SkinnedMeshRenderer or LineRenderer);
+        SceneObject
+            .GetComponentsInChildren<Renderer>()
+            .Where(renderer => renderer is RigidRenderer or SkinnedMeshRenderer or LineRenderer);
 
     /// <summary>Works out whether the camera sees the actor, and tells the world and subscribers of a change.</summary>
     public void CheckVisible()

@@ -95,7 +95,6 @@ public partial class FreeLine { public void addActor(Actor actor) => throw new N
 public partial class FreeLine { public void removeActor(Actor actor) => throw new NotImplementedException(); }
 public partial class ActorGrid { public void removeActorFromGrid(Actor actor) => throw new NotImplementedException(); }
 public partial class ActorGrid { public void updateGridPosition(Actor actor) => throw new NotImplementedException(); }
-public partial class World : Component { public static World getWorld() => throw new NotImplementedException(); }
 public partial class World : Component { public ActorGrid actorGrid; }
 public partial class World : Component { public FreeLine freeLine; }
 public partial class World : Component { public int worldSize; }
@@ -106,7 +105,6 @@ public partial class World : Component { public List<Actor?> getActors() => thro
 public partial class World : Component { public void deleteActor(Actor? actor) => throw new NotImplementedException(); }
 public partial class World : Component { public float getSunAngle() => throw new NotImplementedException(); }
 public partial class World : Component { public void addSoundScapeEmitter(int id) => throw new NotImplementedException(); }
-public partial class SinglePlayer : Component { public static SinglePlayer getSinglePlayer() => throw new NotImplementedException(); }
 public partial class SinglePlayer : Component { public bool isDialogueActive() => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface : Component { public bool companionHealthBonus; }
 public partial class Engine { public Template stunEffectTemplate; }

@@ -7,16 +7,20 @@ public class animation_frame
     public int frameID;
 
     /// <summary>Added to the part's place on the ground plane.</summary>
-    public float x, y;
+    public float x,
+        y;
 
     /// <summary>Counts downwards, like the part's own height.</summary>
     public float z;
 
     /// <summary>Degrees.</summary>
-    public float angleX, angleY, angleZ;
+    public float angleX,
+        angleY,
+        angleZ;
 
     /// <summary>Added to the part's scale factors; 0 changes nothing.</summary>
-    public float sizeX, sizeY;
+    public float sizeX,
+        sizeY;
 
     /// <summary>Multiplies the part's alpha.</summary>
     public float alpha = 1;

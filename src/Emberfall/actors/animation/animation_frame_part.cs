@@ -13,7 +13,9 @@ public partial class animation_frame_part
     // What the track changes; posing skips the rest.
     public bool altersAlpha;
     public bool altersPosition;
-    public bool altersAngleX, altersAngleY, altersAngleZ;
+    public bool altersAngleX,
+        altersAngleY,
+        altersAngleZ;
     public bool altersAngle;
     public bool altersScale;
     public bool altersPicture;

@@ -25,7 +25,15 @@ public partial class Actor
 
         actorToAttach.detachActor();
         actorToAttach.attachedToActor = id;
-        attachedActors.Add(new AttachedActorStruct { id = actorToAttach.id, x = x, y = y, angle = angle });
+        attachedActors.Add(
+            new AttachedActorStruct
+            {
+                id = actorToAttach.id,
+                x = x,
+                y = y,
+                angle = angle,
+            }
+        );
         actorToAttach.transform.SetParent(transform, keepWorldPose: true);
         actorToAttach.EnsureComponent<ActorMoveRecorder>();
     }

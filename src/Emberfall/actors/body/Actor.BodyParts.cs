@@ -20,7 +20,8 @@ public partial class Actor
     public string portrait = "";
 
     /// <summary>Footprint objects that replace the race's; empty for none.</summary>
-    public string leftFootPrintOverride = "", rightFootPrintOverride = "";
+    public string leftFootPrintOverride = "",
+        rightFootPrintOverride = "";
 
     public void rememberRemovedBodyPart(int partID)
     {

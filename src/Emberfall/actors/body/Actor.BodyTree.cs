@@ -3,29 +3,45 @@ namespace Emberfall;
 public partial class Actor
 {
     /// <summary>Adds a part without building its node. Null when the parent is missing.</summary>
-    public bodyPart? addBodyPart(int ID, int parentID, string texture, int drawOrder, bool usePhysicsPolygon, float size, float positionX, float positionY, float angleZ, float offsetX, float offsetY, bool twoSided, bool additiveBlend) =>
-        AddToBody(new bodyPart(this)
-        {
-            ID = ID,
-            userTagID = ID,
-            parentID = parentID,
-            texture = texture,
-            drawOrder = drawOrder,
-            using_custom_graphics_polygon = !usePhysicsPolygon,
-            size = size,
-            positionX = positionX,
-            positionY = positionY,
-            angleZ = angleZ,
-            offsetX = offsetX,
-            offsetY = offsetY,
-            twoSided = twoSided,
-            additiveBlend = additiveBlend,
-            textureOffsetX = 0.5f,
-            textureOffsetY = 0.5f,
-            textureScaleX = 1,
-            textureScaleY = 1,
-            wallHeight = 5,
-        });
+    public bodyPart? addBodyPart(
+        int ID,
+        int parentID,
+        string texture,
+        int drawOrder,
+        bool usePhysicsPolygon,
+        float size,
+        float positionX,
+        float positionY,
+        float angleZ,
+        float offsetX,
+        float offsetY,
+        bool twoSided,
+        bool additiveBlend
+    ) =>
+        AddToBody(
+            new bodyPart(this)
+            {
+                ID = ID,
+                userTagID = ID,
+                parentID = parentID,
+                texture = texture,
+                drawOrder = drawOrder,
+                using_custom_graphics_polygon = !usePhysicsPolygon,
+                size = size,
+                positionX = positionX,
+                positionY = positionY,
+                angleZ = angleZ,
+                offsetX = offsetX,
+                offsetY = offsetY,
+                twoSided = twoSided,
+                additiveBlend = additiveBlend,
+                textureOffsetX = 0.5f,
+                textureOffsetY = 0.5f,
+                textureScaleX = 1,
+                textureScaleY = 1,
+                wallHeight = 5,
+            }
+        );
 
     /// <summary>Hangs a finished part below the one its <c>parentID</c> names. Null when that is missing.</summary>
     public bodyPart? AddToBody(bodyPart part)

@@ -19,7 +19,9 @@ public partial class Actor
     public float colorizeTime = -1;
 
     /// <summary>The tint, 0 to 255.</summary>
-    public int colorizeR, colorizeG, colorizeB;
+    public int colorizeR,
+        colorizeG,
+        colorizeB;
 
     public float flashingFrequency = 1;
 

@@ -31,16 +31,20 @@ public partial class bodyPart(Actor actor)
     public float size = 1;
 
     /// <summary>Place on the parent's ground plane (x and z).</summary>
-    public float positionX, positionY;
+    public float positionX,
+        positionY;
 
     /// <summary>Counts downwards: the part is placed at minus this height.</summary>
     public float zOffset;
 
     /// <summary>Degrees; <see cref="angleZ"/> turns the part about the vertical axis.</summary>
-    public float angleX, angleY, angleZ;
+    public float angleX,
+        angleY,
+        angleZ;
 
     /// <summary>How far the graphic sits from the point it turns and scales about.</summary>
-    public float offsetX, offsetY;
+    public float offsetX,
+        offsetY;
 
     public bool additiveBlend;
     public bool castShadow;
@@ -62,7 +66,10 @@ public partial class bodyPart(Actor actor)
 
     public float wallHeight;
     public bool textureRepeatMode;
-    public float textureOffsetX, textureOffsetY, textureScaleX, textureScaleY;
+    public float textureOffsetX,
+        textureOffsetY,
+        textureScaleX,
+        textureScaleY;
 
     public SceneObject? sceneObject;
     public SceneNode? graphics_node;

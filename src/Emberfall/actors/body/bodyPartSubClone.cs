@@ -5,5 +5,7 @@ public class bodyPartSubClone
 {
     public SceneNode? graphics_node;
     public SceneNode? graphics_nodeShadow;
-    public float currentPositionX, currentPositionY, currentAngleZ;
+    public float currentPositionX,
+        currentPositionY,
+        currentAngleZ;
 }

@@ -18,7 +18,8 @@ public partial class Dialogue
     public bool isFirstLine;
 
     /// <summary>The line's place in the author's layout of the conversation.</summary>
-    public double x, y;
+    public double x,
+        y;
 
     public bool playerHasSaidThis;
 

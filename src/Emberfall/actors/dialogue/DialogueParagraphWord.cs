@@ -5,6 +5,7 @@ public class DialogueParagraphWord
 {
     public string text = "";
     public Colour color;
-    public float x, y;
+    public float x,
+        y;
     public fontID font;
 }

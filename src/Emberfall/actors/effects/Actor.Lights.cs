@@ -5,7 +5,9 @@ public partial class Actor
     public List<DLight> dynamicLights = [];
 
     // The values of an actor that is itself a light.
-    public int lightR, lightG, lightB;
+    public int lightR,
+        lightG,
+        lightB;
     public float lightSize;
     public bool lightShadow;
 

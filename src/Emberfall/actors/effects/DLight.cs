@@ -16,7 +16,9 @@ public partial class DLight
     /// <summary>The body part the light follows; -1 for the actor itself.</summary>
     public int attachedToBodyPart = -1;
 
-    public float offsetX, offsetY, offsetZ;
+    public float offsetX,
+        offsetY,
+        offsetZ;
 
     /// <summary>The scene object made for this light.</summary>
     public SceneObject? light;

@@ -6,7 +6,8 @@ public partial class Actor
     public string actorName = "";
 
     /// <summary>The name label's offset.</summary>
-    public float nameX, nameY;
+    public float nameX,
+        nameY;
 
     /// <summary>An actor with such a text has no graphics.</summary>
     public string tutorialMessage = "";

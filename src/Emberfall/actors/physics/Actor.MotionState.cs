@@ -28,7 +28,8 @@ public partial class Actor
     public List<force> forces = [];
 
     /// <summary>Force gathered for the next physics step, along world x and z.</summary>
-    public double force_x, force_y;
+    public double force_x,
+        force_y;
 
     public ActorScriptedForces? actorForceScriptHandler;
 
@@ -39,7 +40,8 @@ public partial class Actor
     public bool turningPrevented;
 
     /// <summary>Facing angles in degrees.</summary>
-    public float targetRotationAngle, currentBotAngleDegrees;
+    public float targetRotationAngle,
+        currentBotAngleDegrees;
 
     /// <summary>Scales a creature's speed while <see cref="botSpeedMultiplierTime"/> is above 0.</summary>
     public float botSpeedMultiplier;

@@ -16,7 +16,8 @@ public partial class Actor
     public float physics_size = 1;
 
     /// <summary>Half extents on x and z.</summary>
-    public float physics_radiusX, physics_radiusY;
+    public float physics_radiusX,
+        physics_radiusY;
 
     public v_Polygon? physics_polygon;
 

@@ -4,7 +4,8 @@ namespace Emberfall;
 public class force
 {
     /// <summary>Along world x and z.</summary>
-    public float x, y;
+    public float x,
+        y;
 
     /// <summary>Seconds left.</summary>
     public float time;

@@ -7,10 +7,12 @@ public partial class joint
     public int otherActor;
 
     /// <summary>The anchor on the holder, in its local ground plane.</summary>
-    public float x1, y1;
+    public float x1,
+        y1;
 
     /// <summary>The anchor on the other actor, in its local ground plane.</summary>
-    public float x2, y2;
+    public float x2,
+        y2;
 
     /// <summary>A distance joint's length, or an attaching joint's relative angle in radians.</summary>
     public float param1;
@@ -19,7 +21,8 @@ public partial class joint
     public float rotationoffset;
 
     /// <summary>A hinge's limits in radians; equal values mean no limit.</summary>
-    public float lowerLimit, upperLimit;
+    public float lowerLimit,
+        upperLimit;
 
     /// <summary>How hard a hinge returns to rest, or a distance joint's spring frequency.</summary>
     public float resumeForce;

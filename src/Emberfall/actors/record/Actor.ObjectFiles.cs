@@ -35,7 +35,9 @@ public partial class Actor
             return false;
         }
         stream.BaseStream.Position = recordStart;
-        if (!unserialize(stream, createPhysics, loadingForPlatformEditor: false, loadedBackgroundScene: false, fileName))
+        if (
+            !unserialize(stream, createPhysics, loadingForPlatformEditor: false, loadedBackgroundScene: false, fileName)
+        )
             return false;
 
         // A record that names no origin of its own has this file as its origin.

@@ -38,7 +38,9 @@ public partial class Actor
         if (count == 0)
             return;
 
-        animations = fileName is null ? readAnimations(count, stream, version) : ReadSharedAnimations(count, stream, version, fileName);
+        animations = fileName is null
+            ? readAnimations(count, stream, version)
+            : ReadSharedAnimations(count, stream, version, fileName);
         foreach (animation loaded in animations)
         {
             loaded.owner = this;

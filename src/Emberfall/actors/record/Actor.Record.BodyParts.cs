@@ -23,7 +23,10 @@ public partial class Actor
 
     void ReadBody(DByteStream stream, int version, string? fileName)
     {
-        replaceGraphics.Refill(stream.ReadByte(), () => new GraphicsReplace { what = stream.ReadDString(), with = stream.ReadDString() });
+        replaceGraphics.Refill(
+            stream.ReadByte(),
+            () => new GraphicsReplace { what = stream.ReadDString(), with = stream.ReadDString() }
+        );
 
         if (actorType == ActorType.Bot)
             return;

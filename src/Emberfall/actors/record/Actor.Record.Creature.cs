@@ -87,12 +87,16 @@ public partial class Actor
 
     void ReadPoisonings(DByteStream stream)
     {
-        poisonings.Refill(stream.ReadByte(), () => new poisoning
-        {
-            attackerID = stream.ReadInt32(),
-            damagePerSecond = stream.ReadSingle(),
-            time = stream.ReadSingle(),
-        });
+        poisonings.Refill(
+            stream.ReadByte(),
+            () =>
+                new poisoning
+                {
+                    attackerID = stream.ReadInt32(),
+                    damagePerSecond = stream.ReadSingle(),
+                    time = stream.ReadSingle(),
+                }
+        );
         EnablePoisoningsHelper();
     }
 

@@ -58,11 +58,15 @@ public partial class Actor
     }
 
     void ReadConversationLog(DByteStream stream, int version) =>
-        dialogueHistories.Refill(stream.ReadUInt16(), () => new dialogueHistory
-        {
-            text = stream.ReadDString(),
-            npcName = stream.ReadDString(),
-            playerSaidThis = stream.ReadBoolean(),
-            exit = version >= RecordVersion.ConversationExits && stream.ReadBoolean(),
-        });
+        dialogueHistories.Refill(
+            stream.ReadUInt16(),
+            () =>
+                new dialogueHistory
+                {
+                    text = stream.ReadDString(),
+                    npcName = stream.ReadDString(),
+                    playerSaidThis = stream.ReadBoolean(),
+                    exit = version >= RecordVersion.ConversationExits && stream.ReadBoolean(),
+                }
+        );
 }

@@ -72,8 +72,15 @@ public partial class Actor
     /// <summary>An item's emitters come from its type, so they are not stored.</summary>
     public void serializeParticles(DWriteStream stream)
     {
-        List<EmberfallParticleSystem> emitters = actorType == ActorType.Item ? [] :
-            [.. transform.Children.SelectMany(child => child.SceneObject.GetComponents<EmberfallParticleSystem>()).Where(emitter => emitter.time >= 0)];
+        List<EmberfallParticleSystem> emitters =
+            actorType == ActorType.Item
+                ? []
+                :
+                [
+                    .. transform
+                        .Children.SelectMany(child => child.SceneObject.GetComponents<EmberfallParticleSystem>())
+                        .Where(emitter => emitter.time >= 0),
+                ];
 
         stream.Write(Engine.currentActorDataVersion);
         stream.Write(emitters.Count);
@@ -92,7 +99,14 @@ public partial class Actor
         stream.ReadInt32(); // The version, on which nothing depends.
         for (int left = stream.ReadInt32(); left > 0; left--)
         {
-            AddParticleSystem(ptype: stream.ReadDString(), attachToBodyPart: stream.ReadInt32(), time: stream.ReadSingle(), offsetX: stream.ReadSingle(), offsetY: 0, offsetZ: stream.ReadSingle());
+            AddParticleSystem(
+                ptype: stream.ReadDString(),
+                attachToBodyPart: stream.ReadInt32(),
+                time: stream.ReadSingle(),
+                offsetX: stream.ReadSingle(),
+                offsetY: 0,
+                offsetZ: stream.ReadSingle()
+            );
         }
     }
 }

@@ -105,7 +105,9 @@ public partial class Actor
     void ReadCameraTilt(DByteStream stream, int version)
     {
         var (distanceMin, distanceMax, angle) =
-            version >= RecordVersion.CameraTilt ? (stream.ReadSingle(), stream.ReadSingle(), stream.ReadSingle()) : default;
+            version >= RecordVersion.CameraTilt
+                ? (stream.ReadSingle(), stream.ReadSingle(), stream.ReadSingle())
+                : default;
         cameraTilt(angle, distanceMin, distanceMax);
     }
 
@@ -156,12 +158,16 @@ public partial class Actor
     void ReadAttachments(DByteStream stream, int version)
     {
         attachedToActor = stream.ReadInt32();
-        attachedActors.Refill(stream.ReadUInt16(), () => new AttachedActorStruct
-        {
-            id = version >= RecordVersion.WideAttachedIDs ? stream.ReadInt32() : stream.ReadUInt16(),
-            angle = stream.ReadSingle(),
-            x = stream.ReadSingle(),
-            y = stream.ReadSingle(),
-        });
+        attachedActors.Refill(
+            stream.ReadUInt16(),
+            () =>
+                new AttachedActorStruct
+                {
+                    id = version >= RecordVersion.WideAttachedIDs ? stream.ReadInt32() : stream.ReadUInt16(),
+                    angle = stream.ReadSingle(),
+                    x = stream.ReadSingle(),
+                    y = stream.ReadSingle(),
+                }
+        );
     }
 }

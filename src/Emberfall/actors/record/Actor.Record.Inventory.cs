@@ -77,6 +77,14 @@ public partial class Actor
     void PadCreatureInventory()
     {
         while (carriedItems.Count <= inventorySlotCount)
-            carriedItems.Add(new CarriedItem { itemTypeInternal = -1, count = -1, fuelLeft = 1, slot = carriedItems.Count });
+            carriedItems.Add(
+                new CarriedItem
+                {
+                    itemTypeInternal = -1,
+                    count = -1,
+                    fuelLeft = 1,
+                    slot = carriedItems.Count,
+                }
+            );
     }
 }

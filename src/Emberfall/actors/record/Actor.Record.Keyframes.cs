@@ -9,7 +9,8 @@ public partial class Actor
 
     void WriteTracks(DWriteStream stream, animation stored)
     {
-        var tracks = stored.parts.Index()
+        var tracks = stored
+            .parts.Index()
             .Where(track => track.Item is { UsedFramesCount: > 0 } && getBodyPart(track.Index, null) is not null)
             .ToList();
 
@@ -44,7 +45,9 @@ public partial class Actor
 
     static void NoteWhatTrackAlters(animation_frame_part track)
     {
-        float moved = 0, turned = 0, scaled = 0;
+        float moved = 0,
+            turned = 0,
+            scaled = 0;
         foreach (animation_frame frame in track.UsedFrames)
         {
             moved += Math.Abs(frame.x) + Math.Abs(frame.y) + Math.Abs(frame.z);

@@ -120,7 +120,9 @@ public partial class Actor
 
     void WriteDynamics(DWriteStream stream)
     {
-        List<joint> jointsToSavedActors = joints.FindAll(link => world.getActor(link.otherActor) is { allowSaving: true });
+        List<joint> jointsToSavedActors = joints.FindAll(link =>
+            world.getActor(link.otherActor) is { allowSaving: true }
+        );
         stream.Write(rollingEnabled);
         stream.WriteList8(jointsToSavedActors, link => WriteJoint(stream, link));
         stream.Write(physics_density);

@@ -52,7 +52,11 @@ public partial class Actor
         var polygon = new v_Polygon();
         for (int left = stream.ReadInt16(); left > 0; left--)
         {
-            var point = new Vector3(stream.ReadSingle(), stream.ReadSingle(), version >= RecordVersion.PartOutlineHeights ? stream.ReadSingle() : 0);
+            var point = new Vector3(
+                stream.ReadSingle(),
+                stream.ReadSingle(),
+                version >= RecordVersion.PartOutlineHeights ? stream.ReadSingle() : 0
+            );
             AddOutlinePoint(polygon, point, version >= RecordVersion.PartEdgeTextures ? stream.ReadDString() : "");
         }
 

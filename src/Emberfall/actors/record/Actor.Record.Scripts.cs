@@ -22,7 +22,10 @@ public partial class Actor
 
         // A fast timed script outruns this field in a long game, which must not keep the game from being saved.
         stream.Write(ushort.CreateSaturating(script.runCount));
-        stream.WriteList8(script.conditions, group => stream.WriteList8(group, condition => WriteCondition(stream, condition)));
+        stream.WriteList8(
+            script.conditions,
+            group => stream.WriteList8(group, condition => WriteCondition(stream, condition))
+        );
         stream.WriteList8(script.actions, action => WriteAction(stream, action, withSingleUse: true));
         stream.WriteList8(script.elseActions, action => WriteAction(stream, action, withSingleUse: true));
     }
@@ -106,7 +109,11 @@ public partial class Actor
         var group = new List<actorScriptComponent>();
         for (int left = stream.ReadByte(); left > 0; left--)
         {
-            var condition = new actorScriptComponent { componentScriptNumber = stream.ReadByte(), negative = stream.ReadBoolean() };
+            var condition = new actorScriptComponent
+            {
+                componentScriptNumber = stream.ReadByte(),
+                negative = stream.ReadBoolean(),
+            };
             ReadParameters(stream, condition);
             group.Add(condition);
         }
@@ -127,7 +134,11 @@ public partial class Actor
 
     static actorScriptComponent ReadAction(DByteStream stream, bool withSingleUse)
     {
-        var action = new actorScriptComponent { componentScriptNumber = stream.ReadByte(), waitToExecute = stream.ReadSingle() };
+        var action = new actorScriptComponent
+        {
+            componentScriptNumber = stream.ReadByte(),
+            waitToExecute = stream.ReadSingle(),
+        };
         if (withSingleUse)
         {
             action.singleUse = stream.ReadBoolean();
@@ -148,5 +159,8 @@ public partial class Actor
     }
 
     static void ReadParameters(DByteStream stream, actorScriptComponent component) =>
-        component.parameters.Refill(stream.ReadByte(), () => new scriptParameter { typeIsNumber = stream.ReadBoolean(), string_ = stream.ReadDString() });
+        component.parameters.Refill(
+            stream.ReadByte(),
+            () => new scriptParameter { typeIsNumber = stream.ReadBoolean(), string_ = stream.ReadDString() }
+        );
 }

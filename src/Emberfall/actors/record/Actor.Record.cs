@@ -43,7 +43,13 @@ public partial class Actor
     /// </summary>
     /// <param name="originalFileName">The object file being read; null for any other source.</param>
     /// <returns>False for a record newer than the program, after which the stream cannot be read on.</returns>
-    public bool unserialize(DByteStream stream, bool createPhysics, bool loadingForPlatformEditor, bool loadedBackgroundScene, string? originalFileName)
+    public bool unserialize(
+        DByteStream stream,
+        bool createPhysics,
+        bool loadingForPlatformEditor,
+        bool loadedBackgroundScene,
+        string? originalFileName
+    )
     {
         actorPlaceHolder = GetComponent<ActorPlaceHolder>();
         isStaticFromScene = actorPlaceHolder.IsAlive();
@@ -51,7 +57,10 @@ public partial class Actor
         int version = ReadRecordVersion(stream);
         if (version > Engine.currentActorDataVersion)
         {
-            tools.showErrorMessage("This file was saved with a newer version of the game. Please update your installation.", false);
+            tools.showErrorMessage(
+                "This file was saved with a newer version of the game. Please update your installation.",
+                false
+            );
             return false;
         }
 

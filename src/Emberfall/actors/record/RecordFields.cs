@@ -10,27 +10,49 @@ static class RecordFields
 {
     const float Hundred = 100;
 
-    public static void WriteInt8(this DWriteStream stream, int value, [CallerArgumentExpression(nameof(value))] string what = "") =>
-        stream.Write(Narrow<sbyte>(value, what));
+    public static void WriteInt8(
+        this DWriteStream stream,
+        int value,
+        [CallerArgumentExpression(nameof(value))] string what = ""
+    ) => stream.Write(Narrow<sbyte>(value, what));
 
-    public static void WriteUInt8(this DWriteStream stream, int value, [CallerArgumentExpression(nameof(value))] string what = "") =>
-        stream.Write(Narrow<byte>(value, what));
+    public static void WriteUInt8(
+        this DWriteStream stream,
+        int value,
+        [CallerArgumentExpression(nameof(value))] string what = ""
+    ) => stream.Write(Narrow<byte>(value, what));
 
-    public static void WriteInt16(this DWriteStream stream, int value, [CallerArgumentExpression(nameof(value))] string what = "") =>
-        stream.Write(Narrow<short>(value, what));
+    public static void WriteInt16(
+        this DWriteStream stream,
+        int value,
+        [CallerArgumentExpression(nameof(value))] string what = ""
+    ) => stream.Write(Narrow<short>(value, what));
 
-    public static void WriteUInt16(this DWriteStream stream, int value, [CallerArgumentExpression(nameof(value))] string what = "") =>
-        stream.Write(Narrow<ushort>(value, what));
+    public static void WriteUInt16(
+        this DWriteStream stream,
+        int value,
+        [CallerArgumentExpression(nameof(value))] string what = ""
+    ) => stream.Write(Narrow<ushort>(value, what));
 
     /// <summary>Writes the entries behind a count of one unsigned byte.</summary>
-    public static void WriteList8<T>(this DWriteStream stream, List<T> list, Action<T> write, [CallerArgumentExpression(nameof(list))] string what = "")
+    public static void WriteList8<T>(
+        this DWriteStream stream,
+        List<T> list,
+        Action<T> write,
+        [CallerArgumentExpression(nameof(list))] string what = ""
+    )
     {
         stream.WriteUInt8(list.Count, what);
         list.ForEach(write);
     }
 
     /// <summary>Writes the entries behind an unsigned 16-bit count.</summary>
-    public static void WriteList16<T>(this DWriteStream stream, List<T> list, Action<T> write, [CallerArgumentExpression(nameof(list))] string what = "")
+    public static void WriteList16<T>(
+        this DWriteStream stream,
+        List<T> list,
+        Action<T> write,
+        [CallerArgumentExpression(nameof(list))] string what = ""
+    )
     {
         stream.WriteUInt16(list.Count, what);
         list.ForEach(write);
@@ -52,7 +74,8 @@ static class RecordFields
     }
 
     /// <summary>Cuts the value to hundredths in 16 bits.</summary>
-    public static void WriteHundredths(this DWriteStream stream, float value) => stream.Write((short)(int)(value * Hundred));
+    public static void WriteHundredths(this DWriteStream stream, float value) =>
+        stream.Write((short)(int)(value * Hundred));
 
     public static float ReadHundredths(this DByteStream stream) => stream.ReadInt16() / Hundred;
 

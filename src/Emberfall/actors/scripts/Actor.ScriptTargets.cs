@@ -17,7 +17,9 @@ public partial class Actor
         if (followers.Count == 0)
             return leaderWillDo && !strict && leader is not null ? leader.id : -1;
 
-        Actor? named = followers.Find(follower => name.Equals(follower.getName(true), StringComparison.OrdinalIgnoreCase));
+        Actor? named = followers.Find(follower =>
+            name.Equals(follower.getName(true), StringComparison.OrdinalIgnoreCase)
+        );
         return named?.id ?? (strict ? -1 : followers[tools.randInt(0, followers.Count)].id);
     }
 

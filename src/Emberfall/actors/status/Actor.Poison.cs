@@ -28,7 +28,14 @@ public partial class Actor
         if (raceResists || getVariable(ActorVariable.PoisonImmunityTime) > 0)
             return;
 
-        poisonings.Add(new poisoning { damagePerSecond = damagePerSecond, time = seconds, attackerID = attackerID });
+        poisonings.Add(
+            new poisoning
+            {
+                damagePerSecond = damagePerSecond,
+                time = seconds,
+                attackerID = attackerID,
+            }
+        );
         EnablePoisoningsHelper();
     }
 
@@ -71,5 +78,16 @@ public partial class Actor
     }
 
     void TakePoisonDamage(poisoning dose, float seconds) =>
-        ScriptItems.reduceHealth(this, world.getActor(dose.attackerID), dose.damagePerSecond * seconds, transform.Position, hitNormal: Vector3.Zero, damageType: "poison", isPoisonDamage: true, hitScript: "", allowDifficultyAdjustment: true, isMinorDamage: false);
+        ScriptItems.reduceHealth(
+            this,
+            world.getActor(dose.attackerID),
+            dose.damagePerSecond * seconds,
+            transform.Position,
+            hitNormal: Vector3.Zero,
+            damageType: "poison",
+            isPoisonDamage: true,
+            hitScript: "",
+            allowDifficultyAdjustment: true,
+            isMinorDamage: false
+        );
 }

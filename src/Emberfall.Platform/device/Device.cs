@@ -28,15 +28,6 @@ public static class Device
 
     public static int MemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / Megabyte);
 
-    /// <summary>Set by a host that has a graphics device.</summary>
-    public static string GraphicsName { get; set; } = Unknown;
-
-    /// <summary>0 when the driver does not tell.</summary>
-    public static int GraphicsMemoryMegabytes { get; set; }
-
-    /// <summary>The shading language's version times ten; 0 without a graphics device.</summary>
-    public static int ShaderLevel { get; set; }
-
     private static string? ProcessorFact(string name)
     {
         try

@@ -2,28 +2,14 @@
 #pragma warning disable
 namespace Emberfall;
 
-public partial class LoadedTexture { }
-public static partial class TextureLoader { public static LoadedTexture loadTexture(string textureName, bool direct = false, string? defaultTextureName = "", bool pathIsComplete = false) => throw new NotImplementedException(); }
-public static partial class tools { public static TextReader? getTextFile(string szFileName, bool whine) => throw new NotImplementedException(); }
-public static partial class tools { public static DByteStream? getBinaryFile(string szFileName, bool whine) => throw new NotImplementedException(); }
-public partial class Mod { public string[] damageTypeName; }
 public static partial class infoHandler { public static List<soundScape> soundScapes; }
 public static partial class infoHandler { public static void loadParticles() => throw new NotImplementedException(); }
 public static partial class infoHandler { public static soundRef? getSound(string name) => throw new NotImplementedException(); }
 public partial class soundRef { }
 public partial class SinglePlayer : Component { public static SinglePlayer? singleton; }
 public partial class SinglePlayer : Component { public int gameDifficultyLevel; }
-public partial class Engine { public MysteryBoxInterface? mysteryBox; }
 public partial class MysteryBoxInterface : Component { public bool skerryBonus; }
 public partial class Actor : Component { public float nextPossibleTextFloatTime; }
-public partial class Options { public static Options getOptions() => throw new NotImplementedException(); }
-public partial class Options { public float uiScale; }
-public partial class Options { public float fontScale; }
-public partial class LoadedTexture { public Texture? loadActualTexture() => throw new NotImplementedException(); }
-public partial class LoadedTexture { public float aspect => throw new NotImplementedException(); }
-public partial class LoadedTexture { public float WidthLogical => throw new NotImplementedException(); }
-public partial class LoadedTexture { public float HeightLogical => throw new NotImplementedException(); }
-public static partial class TextureLoader { public static void resolutionChanged() => throw new NotImplementedException(); }
 public partial class Audio { public static Audio getAudio() => throw new NotImplementedException(); }
 public partial class Audio { public void playClickSound() => throw new NotImplementedException(); }
 public partial class Audio { public AudioSource? playSound(string name, bool loop, float volume, float pitch) => throw new NotImplementedException(); }
@@ -144,3 +130,22 @@ public partial class Actor { public void clearDynamicLights() => throw new NotIm
 public partial class Actor { public void AddParticleSystem(string ptype, int attachToBodyPart, float time, float offsetX, float offsetY, float offsetZ) => throw new NotImplementedException(); }
 public partial class Actor { public void cameraTilt(float angle, float distanceMin, float distanceMax) => throw new NotImplementedException(); }
 public partial class Mod { public float constitutionMultiplier; }
+public partial class View : Component { public static View getInstance() => throw new NotImplementedException(); }
+public partial class View : Component { public float aspect_ratio; }
+public partial class View : Component { public void gui_rect(float x1, float y1, float x2, float y2, Colour? border, Colour? background) => throw new NotImplementedException(); }
+public partial class View : Component { public void gui_image(float x, float y, LoadedTexture? texture, float size, float angle) => throw new NotImplementedException(); }
+public partial class View : Component { public void gui_image(float x1, float y1, float x2, float y2, LoadedTexture? texture) => throw new NotImplementedException(); }
+public partial class View : Component { public void gui_text(float x, float y, string? text, fontID font, bool centerX = false, bool centerY = false, Colour? textColor = null, Colour? backgroundColor = null) => throw new NotImplementedException(); }
+public partial class Actor : Component { public static void InitializePrecalculatedAngles() => throw new NotImplementedException(); }
+public partial class EnemyHighlight : Component { }
+public partial class Audio : Component { }
+public static partial class infoHandler { public static void loadSounds() => throw new NotImplementedException(); }
+public partial class SinglePlayer : Component { public static SinglePlayer getSinglePlayer() => throw new NotImplementedException(); }
+public partial class SinglePlayer : Component { public float smoothedFPS; }
+public partial class SinglePlayer : Component { public bool readyToPlay; }
+public partial class SinglePlayer : Component { public void newCurrentOpenedSave() => throw new NotImplementedException(); }
+public partial class SinglePlayer : Component { public Menu getMenu() => throw new NotImplementedException(); }
+public partial class SinglePlayer : Component { public System.Collections.IEnumerator startSinglePlayerGame(View view, int forcePlayerRace, string map_name, int marker, bool startWithCheats, float playerOverrideX, float playerOverrideY, int difficulty, bool resetMap, bool loadingFromSave) => throw new NotImplementedException(); }
+public partial class Menu : Component { public void setState(menu_state state) => throw new NotImplementedException(); }
+public partial class Question : Component { public delegate void QuestionResult(bool result); }
+public partial class Question : Component { public static void AskQuestion(string question, string topic, string yesOption, string? noOption, LoadedTexture? icon, QuestionResult? callback, bool backbuttonWorks) => throw new NotImplementedException(); }

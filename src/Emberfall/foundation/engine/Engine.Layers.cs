@@ -11,6 +11,7 @@ public partial class Engine
     /// <summary>The first layer of the band of creatures.</summary>
     public const int botlayer = 18;
 
+    private const int BandSize = 8;
     private const int ObjectBand = 0xFF << normallayer;
     private const int CreatureBand = 0xFF << botlayer;
 
@@ -25,4 +26,33 @@ public partial class Engine
     public static readonly int bridgeLayer = Mask(Bridge);
     public static readonly int includeWallsAndObjects = Mask(Wall) | ObjectBand;
     public static readonly int projectileLayerMask = ~Mask(Water);
+
+    /// <summary>Switches off every pair of layers of which either side does not want to meet the other.</summary>
+    public static void SetLayerCollisions()
+    {
+        for (int a = 0; a < BandSize; a++)
+        {
+            Physics.IgnoreLayers(botlayer + a, Roof);
+            if (PassesWalls(a))
+            {
+                Physics.IgnoreLayers(normallayer + a, Wall);
+                Physics.IgnoreLayers(botlayer + a, Wall);
+            }
+            for (int b = 0; b < BandSize; b++)
+            {
+                if (PassesObjects(a) || PassesObjects(b))
+                    Physics.IgnoreLayers(normallayer + a, normallayer + b);
+                if (PassesCreatures(a) || PassesObjects(b))
+                    Physics.IgnoreLayers(normallayer + a, botlayer + b);
+                if (PassesCreatures(a) || PassesCreatures(b))
+                    Physics.IgnoreLayers(botlayer + a, botlayer + b);
+            }
+        }
+    }
+
+    private static bool PassesObjects(int placeInBand) => placeInBand is 3 or 4 or 5 or 7;
+
+    private static bool PassesCreatures(int placeInBand) => placeInBand is 1 or 5 or 6 or 7;
+
+    private static bool PassesWalls(int placeInBand) => placeInBand is 2 or 4 or 6 or 7;
 }

@@ -14,7 +14,7 @@ public partial class Engine : Component
     /// <summary>True while a screenshot is being taken.</summary>
     public bool takeScreenShot;
 
-    private DateTime? compileDate;
+    private static DateTime? compileDate;
 
     /// <summary>The root, set up on first use. It is absent only in a scene that was built without it.</summary>
     public static Engine getEngine()
@@ -22,7 +22,11 @@ public partial class Engine : Component
         if (singleton.IsAlive())
             return singleton;
         singleton = Scene.FindComponent<Engine>();
-        singleton?.init();
+        if (singleton is not null)
+        {
+            singleton.init();
+            MaterialBank.init();
+        }
         return singleton!;
     }
 
@@ -44,16 +48,22 @@ public partial class Engine : Component
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        SetLayerCollisions();
     }
 
     /// <summary>When the package was built; the first day of year 1 when it does not say.</summary>
-    public DateTime getCompileDate() => compileDate ??= ReadCompileDate();
+    public static DateTime getCompileDate() => compileDate ??= ReadCompileDate();
 
-    public string getCompileDateString() => getCompileDate().ToString("dd/MM/yyyy H:mm", CultureInfo.InvariantCulture);
+    public static string getCompileDateString() =>
+        getCompileDate().ToString("dd/MM/yyyy H:mm", CultureInfo.InvariantCulture);
 
     public string printVersion() => Application.Version;
 
+    public View getView() => View.getInstance();
+
     public void end_program() => Runtime.RequestQuit();
+
+    protected override void OnQuit() => Options.getOptions().Save();
 
     private static DateTime ReadCompileDate() =>
         long.TryParse(Assets.LoadText("compiledate"), CultureInfo.InvariantCulture, out long ticks)

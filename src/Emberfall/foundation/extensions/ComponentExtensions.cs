@@ -6,6 +6,9 @@ public static class ComponentExtensions
     public static void DestroyComponent<T>(this Component neighbour)
         where T : Component => neighbour.SceneObject.DestroyComponent<T>();
 
+    /// <summary>Copies what was drawn into a picture of its own.</summary>
+    public static Texture toTexture2D(this RenderTarget target) => target.Read();
+
     /// <returns>How many elements were removed.</returns>
     public static int RemoveAll<T>(this LinkedList<T> list, Predicate<T> match)
     {

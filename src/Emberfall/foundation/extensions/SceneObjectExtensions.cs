@@ -2,6 +2,13 @@ namespace Emberfall;
 
 public static partial class SceneObjectExtensions
 {
+    /// <summary>Switches the renderers of the object and of its active descendants.</summary>
+    public static void EnableRenderers(this SceneObject target, bool value)
+    {
+        foreach (Renderer renderer in target.GetComponentsInChildren<Renderer>())
+            renderer.Enabled = value;
+    }
+
     /// <summary>Marks the object and all its descendants as never moving.</summary>
     public static void SetStatic(this SceneObject target)
     {

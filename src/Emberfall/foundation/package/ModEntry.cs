@@ -19,4 +19,5 @@ public class ModEntry
     public string name = "";
     public string description = "";
     public string developer = "";
+    public LoadedTexture? logoImage;
 }

@@ -1,0 +1,84 @@
+using System.Collections;
+
+namespace Emberfall;
+
+public partial class Engine
+{
+    private DebugConsole errorLogger = null!;
+
+    public static ModEntry GetMainMod()
+    {
+        const string Logo = "mainmod/logo.jpg";
+        return new ModEntry
+        {
+            mainMod = true,
+            isInstalled = true,
+            path = "/mainmod",
+            imagepath = Logo,
+            imagepath2 = Logo,
+            logoImage = TextureLoader.loadTexture(Logo, direct: true, "", pathIsComplete: true),
+            name = "Emberfall",
+            description = "A role-playing adventure of quests, crafting and combat, seen from above.",
+            developer = "Brindle Cove",
+        };
+    }
+
+    /// <summary>Starts loading the package. The menu opens afterwards even when that fails, with what was loaded.</summary>
+    public void initMod(ModEntry modEntry)
+    {
+        Mod.getMod().initialize(modEntry);
+        this.StartThrowingRoutine(
+            initializeMod(),
+            error =>
+            {
+                if (error is not null)
+                    Log.Exception(error);
+                start_menu();
+            }
+        );
+    }
+
+    /// <summary>Loads the package stage by stage, giving a frame back after naming each so that the overlay keeps turning.</summary>
+    public IEnumerator initializeMod()
+    {
+        double started = Time.RealNow;
+        statePercent = 0;
+
+        yield return Stage("Loading resources...", () => ResourceList.Init("resources"));
+        yield return Stage("Loading scripts...", ScriptInterface.scriptInterfaceSingleton.load_map_script_headers);
+        yield return Stage("Loading settings...", Mod.getMod().initializePart3);
+        yield return Stage("Loading atlases...", Mod.getMod().initializeAtlases);
+        yield return Stage("Precaching angles...", Actor.InitializePrecalculatedAngles);
+        yield return Stage("Loading sounds...", infoHandler.loadSounds);
+        yield return LongStage("Loading definitions.", infoHandler.initialize1);
+        yield return LongStage("Loading definitions..", infoHandler.initialize2);
+        yield return LongStage("Loading definitions...", infoHandler.initialize3);
+        yield return LongStage("Loading definitions....", infoHandler.initialize4);
+        yield return Stage("Loading Menu...", () => Log.Info("Mod loaded, time " + tools.MillisecondsSince(started)));
+    }
+
+    protected override void OnFirstRun()
+    {
+        // First, so that it captures everything that follows.
+        errorLogger = SceneObject.AddComponent<DebugConsole>();
+        Log.Info("Version: " + printVersion());
+        Options.getOptions();
+        state = "Loading...";
+        getEngine();
+        initMod(GetMainMod());
+    }
+
+    private IEnumerator Stage(string text, Action work)
+    {
+        state = text;
+        yield return null;
+        work();
+    }
+
+    private IEnumerator LongStage(string text, Func<IEnumerator> work)
+    {
+        state = text;
+        yield return null;
+        yield return work();
+    }
+}

@@ -1,0 +1,84 @@
+namespace Emberfall;
+
+/// <summary>Covers the screen with the maker's logo over two turning pictures while <see cref="Engine.state"/> holds a text.</summary>
+public class LoadingScreen : Component
+{
+    private const float LargestTurnPerFrame = 0.03f;
+    private const int IdleFramesHoldingLogo = 100;
+    private const float NoteSeconds = 5;
+    private const int StartsWithoutNote = 2;
+
+    // The logo is four times as wide as it is high. Both are fractions of the screen's height.
+    private const float LogoHalfWidth = 0.6f;
+    private const float LogoHalfHeight = 0.15f;
+
+    private View view = null!;
+    private LoadedTexture t1 = null!;
+    private LoadedTexture t2 = null!;
+    private int framesOff;
+
+    /// <summary>Held only during a load and for a little while after.</summary>
+    public LoadedTexture? companyLogoTexture { get; private set; }
+
+    /// <summary>How far the pictures have turned, in radians.</summary>
+    public float time { get; private set; }
+
+    /// <summary>The note at the bottom, chosen once for each load; null between loads.</summary>
+    public string? text { get; private set; }
+
+    public string GetText() =>
+        Time.RealNow < NoteSeconds && Options.getOptions().startedTimes > StartsWithoutNote
+            ? "Also available for desktop!"
+            : "";
+
+    protected override void OnFirstRun()
+    {
+        view = View.getInstance();
+        t1 = TextureLoader.loadTexture("mainmod/graphics/spells/green.png", direct: true, LoadedTexture.DefaultPicture);
+        t2 = TextureLoader.loadTexture(
+            "mainmod/graphics/spells/spell2.jpg",
+            direct: true,
+            LoadedTexture.DefaultPicture
+        );
+    }
+
+    protected override void OnUpdate()
+    {
+        // Loading frames are long; the cap keeps the pictures from jumping.
+        time += Math.Min(Time.UnscaledDelta, LargestTurnPerFrame);
+        if (string.IsNullOrEmpty(Engine.getEngine().state))
+            Idle();
+        else
+            DrawOverlay();
+    }
+
+    private void Idle()
+    {
+        text = null;
+        if (companyLogoTexture is null || ++framesOff <= IdleFramesHoldingLogo)
+            return;
+        Assets.Unload(companyLogoTexture.loadActualTexture());
+        companyLogoTexture = null;
+    }
+
+    private void DrawOverlay()
+    {
+        framesOff = 0;
+        companyLogoTexture ??= new LoadedTexture(Assets.Load<Texture>("ui/brindlecove_logo"));
+        text ??= GetText();
+
+        view.gui_rect(-0.1f, -0.1f, 1.1f, 1.1f, null, Colour.Black);
+        view.gui_image(0.5f, 0.5f, t2, size: 0.5f, angle: -time);
+        view.gui_image(0.5f, 0.5f, t1, size: 0.4f, angle: time);
+        float halfWidth = LogoHalfWidth / view.aspect_ratio;
+        view.gui_image(
+            0.5f - halfWidth,
+            0.5f - LogoHalfHeight,
+            0.5f + halfWidth,
+            0.5f + LogoHalfHeight,
+            companyLogoTexture
+        );
+        if (text.Length > 0)
+            view.gui_text(0.5f, 0.9f, text, fontID.scaledSmallBooter, centerX: true, centerY: true, Colour.White);
+    }
+}

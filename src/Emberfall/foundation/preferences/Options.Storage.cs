@@ -1,0 +1,173 @@
+namespace Emberfall;
+
+// Most fields are stored under their own names, so renaming one loses what players have stored.
+public partial class Options
+{
+    private const int DefaultReadingSpeed = 115;
+    private const int DefaultQuality = 2;
+    private const string AchievementPrefix = "achievements_";
+
+    /// <summary>Reads every preference, and applies those of sound, quality and screen.</summary>
+    public void Load()
+    {
+        Log.Info("Loading options");
+
+        // No player can choose this speed, so the store must be damaged.
+        if (Preferences.GetInt(nameof(readingSpeed), 1) == 0)
+        {
+            Log.Error("Had to reset player preferences!");
+            Preferences.DeleteAll();
+        }
+        LoadSoundAndText();
+        LoadAnswers();
+        LoadDisplay();
+        LoadKeyBindings();
+        LoadMysteryBox();
+        optionsLoaded = true;
+    }
+
+    public void Save()
+    {
+        if (!optionsLoaded && !TryLoad())
+        {
+            Log.Error("Cannot save options because they were not loaded in the first place!");
+            return;
+        }
+        SaveSoundAndText();
+        SaveAnswers();
+        SaveMysteryBox();
+        SaveDisplay();
+        SaveKeyBindings();
+        Preferences.Save();
+    }
+
+    private static bool GetBool(string key) => Preferences.GetInt(key) == 1;
+
+    private static void SetBool(string key, bool value) => Preferences.SetInt(key, toint(value));
+
+    private static int GetIntWithin(string key, int lowest, int highest, int fallback) =>
+        Preferences.GetInt(key, fallback) is int stored && stored >= lowest && stored <= highest ? stored : fallback;
+
+    private bool TryLoad()
+    {
+        try
+        {
+            Load();
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
+        return optionsLoaded;
+    }
+
+    private void LoadSoundAndText()
+    {
+        MusicVolume = Preferences.GetFloat(nameof(musicVolume), 1);
+        SoundVolume = Preferences.GetFloat(nameof(soundVolume), 1);
+        fontScale = Preferences.GetFloat(nameof(fontScale), DefaultScale);
+        uiScale = Preferences.GetFloat(nameof(uiScale), DefaultScale);
+        readingSpeed = Preferences.GetInt(nameof(readingSpeed), DefaultReadingSpeed);
+    }
+
+    private void SaveSoundAndText()
+    {
+        Preferences.SetFloat(nameof(musicVolume), musicVolume);
+        Preferences.SetFloat(nameof(soundVolume), soundVolume);
+        Preferences.SetFloat(nameof(fontScale), fontScale);
+        Preferences.SetFloat(nameof(uiScale), uiScale);
+        Preferences.SetInt(nameof(readingSpeed), readingSpeed);
+    }
+
+    private void LoadAnswers()
+    {
+        newsLetterAsked = GetBool(nameof(newsLetterAsked));
+        longestPlayTime = Preferences.GetInt(nameof(longestPlayTime));
+        ratedGame = GetBool(nameof(ratedGame));
+        shownRatingScreen = GetBool(nameof(shownRatingScreen));
+        orderedDiscount = GetBool(nameof(orderedDiscount));
+        ratingGiven = Preferences.GetInt(nameof(ratingGiven));
+        startedTimes = Preferences.GetInt(nameof(startedTimes));
+        hideMobileNote = GetBool(nameof(hideMobileNote));
+        feedbackEmail = Preferences.GetString(nameof(feedbackEmail));
+        email = Preferences.GetString("useremail");
+    }
+
+    private void SaveAnswers()
+    {
+        SetBool(nameof(newsLetterAsked), newsLetterAsked);
+        Preferences.SetInt(nameof(longestPlayTime), longestPlayTime);
+        SetBool(nameof(ratedGame), ratedGame);
+        SetBool(nameof(shownRatingScreen), shownRatingScreen);
+        SetBool(nameof(orderedDiscount), orderedDiscount);
+        Preferences.SetInt(nameof(ratingGiven), ratingGiven);
+        Preferences.SetInt(nameof(startedTimes), startedTimes);
+        SetBool(nameof(hideMobileNote), hideMobileNote);
+        Preferences.SetString(nameof(feedbackEmail), feedbackEmail);
+        Preferences.SetString("useremail", email);
+    }
+
+    private void LoadDisplay()
+    {
+        graphicsQuality = GetIntWithin(
+            nameof(graphicsQuality),
+            int.MinValue,
+            Screen.QualityNames.Count - 1,
+            DefaultQuality
+        );
+        if (graphicsQuality >= 0)
+            SetQualityLevel(graphicsQuality);
+        UpdateGraphicsFramerateSetting();
+
+        windowed = GetBool(nameof(windowed));
+        screenWidth = GetIntWithin("screenwidth", 1, int.MaxValue, Screen.MonitorMode.Width);
+        screenHeight = GetIntWithin("screenheight", 1, int.MaxValue, Screen.MonitorMode.Height);
+        if (!tools.isMobile())
+            Screen.SetMode(screenWidth, screenHeight, fullScreen: !windowed);
+    }
+
+    private void SaveDisplay()
+    {
+        Preferences.SetInt(nameof(graphicsQuality), graphicsQuality);
+        SetBool(nameof(windowed), windowed);
+        Preferences.SetInt("screenwidth", screenWidth);
+        Preferences.SetInt("screenheight", screenHeight);
+    }
+
+    private void LoadMysteryBox()
+    {
+        MysteryBoxPublicID = Preferences.GetProtectedString(nameof(MysteryBoxPublicID));
+        MysteryBoxPassword = Preferences.GetProtectedString(nameof(MysteryBoxPassword));
+        MysteryBoxToken = Preferences.GetProtectedString(nameof(MysteryBoxToken));
+        MysteryBoxCount = Preferences.GetInt(nameof(MysteryBoxCount));
+        MysteryBoxOpenedAlready = GetBool(nameof(MysteryBoxOpenedAlready));
+        MysteryBoxEverShared = GetBool(nameof(MysteryBoxEverShared));
+        for (int i = 0; i < MysteryLockCount; i++)
+            MysteryLockActivated[i] = Preferences.GetString(nameof(MysteryLockActivated) + i);
+
+        achievements.Clear();
+        achievements.UnionWith(
+            MysteryBoxInterface.achievements.Select(known => known.id).Where(id => GetBool(AchievementPrefix + id))
+        );
+        achievementsToSend = Preferences.GetString(nameof(achievementsToSend));
+    }
+
+    private void SaveMysteryBox()
+    {
+        Preferences.SetProtectedString(nameof(MysteryBoxPublicID), MysteryBoxPublicID);
+        Preferences.SetProtectedString(nameof(MysteryBoxPassword), MysteryBoxPassword);
+        Preferences.SetProtectedString(nameof(MysteryBoxToken), MysteryBoxToken);
+        Preferences.SetInt(nameof(MysteryBoxCount), MysteryBoxCount);
+        SetBool(nameof(MysteryBoxOpenedAlready), MysteryBoxOpenedAlready);
+        SetBool(nameof(MysteryBoxEverShared), MysteryBoxEverShared);
+        for (int i = 0; i < MysteryLockCount; i++)
+        {
+            if (!string.IsNullOrEmpty(MysteryLockActivated[i]))
+                Preferences.SetString(nameof(MysteryLockActivated) + i, MysteryLockActivated[i]);
+        }
+
+        foreach (string id in achievements)
+            SetBool(AchievementPrefix + id, true);
+        Preferences.SetString(nameof(achievementsToSend), achievementsToSend);
+    }
+}

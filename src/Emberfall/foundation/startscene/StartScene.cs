@@ -1,0 +1,51 @@
+namespace Emberfall;
+
+/// <summary>The objects that exist before the first frame. The game finds most of them by name.</summary>
+public static class StartScene
+{
+    /// <summary>All that a host calls after <see cref="Runtime.Start"/>: the game then starts with the first frame.</summary>
+    public static Engine Build()
+    {
+        AddCameras();
+        AddListener();
+        GroundMarkers.AddAll();
+        new SceneObject("LoadingScreen").AddComponent<LoadingScreen>();
+        return AddEngine();
+    }
+
+    private static Engine AddEngine()
+    {
+        var root = new SceneObject("Engine");
+        Engine engine = root.Add(
+            new Engine
+            {
+                draggingParticleSystem = SceneEffects.DragBeam.Create(),
+                mysteryBox = new SceneObject("MysteryBox").AddComponent<MysteryBoxInterface>(),
+            }
+        );
+        engine.draggingParticleSystem.SetActive(false);
+
+        // After the engine, whose first run loads the preferences that size the view.
+        root.AddComponent<View>();
+        return engine;
+    }
+
+    private static void AddCameras()
+    {
+        Camera.Main = new SceneObject("Main Camera").Add(
+            new Camera { CullingMask = ~GameLayers.Mask(GameLayers.UIParticles) }
+        );
+
+        // Takes the main camera's place under screens that cover the world, and draws nothing of it.
+        new SceneObject("GUI Camera")
+            .Add(new Camera { CullingMask = 0, Order = 1 })
+            .Enabled = false;
+    }
+
+    private static void AddListener()
+    {
+        var listener = new SceneObject("_Listener");
+        listener.AddComponent<AudioListener>();
+        listener.AddComponent<Audio>();
+    }
+}

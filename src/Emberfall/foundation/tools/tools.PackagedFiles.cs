@@ -1,0 +1,63 @@
+namespace Emberfall;
+
+// In this file, "whine" asks for a missing file to be logged as an error.
+public static partial class tools
+{
+    public static TextReader? getTextFile(ResourceVersion v) => getTextFile(v.fileName, true);
+
+    public static TextReader? getTextFile(string szFileName, bool whine)
+    {
+        // Asked for by kind first, because an atlas index and its picture share a name.
+        if ((Assets.LoadText(szFileName) ?? Assets.LoadText(WithoutExtension(szFileName))) is { } text)
+            return new StringReader(text);
+
+        if (loadResource(szFileName, whine) is { } other)
+        {
+            Log.Exception(NotData(szFileName, other));
+            Log.Error($"File wrong type: \"{szFileName}\" is actually {other.GetType().Name}");
+        }
+        return null;
+    }
+
+    /// <summary>Here the extension is part of the name: "chest.obj" and "chest.ob2" are different formats.</summary>
+    public static DByteStream? getBinaryFile(string szFileName, bool whine)
+    {
+        if (Assets.LoadBytes(szFileName) is { } bytes)
+            return new DByteStream(bytes);
+        if (Assets.Load(szFileName) is { } other)
+            throw NotData(szFileName, other);
+        return NotFound<DByteStream>(szFileName, whine);
+    }
+
+    /// <summary>The packaged asset of any kind, whatever extension its file has.</summary>
+    public static object? loadResource(string szFileName, bool whine) =>
+        Assets.Load(szFileName) ?? Assets.Load(WithoutExtension(szFileName)) ?? NotFound<object>(szFileName, whine);
+
+    /// <summary>The picture's entry in an atlas, or else an entry for the packaged picture of that name.</summary>
+    public static AtlasEntry? loadTexture(string szFileName, bool whine) =>
+        Mod.getMod().atlasedTextures.GetValueOrDefault(szFileName) ?? loadWholeTexture(szFileName, whine);
+
+    /// <summary>An entry for a picture file, without a look at the atlas table.</summary>
+    internal static AtlasEntry? loadWholeTexture(string szFileName, bool whine)
+    {
+        string name = WithoutExtension(szFileName);
+        return Assets.Load<Texture>(name) is { } picture
+            ? new AtlasEntry(picture, name)
+            : NotFound<AtlasEntry>(szFileName, whine);
+    }
+
+    /// <summary>Cuts off a three-letter extension; longer ones are part of the name.</summary>
+    private static string WithoutExtension(string name) =>
+        name is [.., '.', _, _, _] ? name[..name.LastIndexOf('.')] : name;
+
+    private static T? NotFound<T>(string name, bool whine)
+        where T : class
+    {
+        if (whine)
+            Log.Error($"File not found: \"{name}\"");
+        return null;
+    }
+
+    private static InvalidCastException NotData(string name, object asset) =>
+        new($"\"{name}\" is a {asset.GetType().Name}, not text or data.");
+}

@@ -1,0 +1,35 @@
+namespace Emberfall;
+
+/// <summary>The menu's screens. The numbers are fixed: some callers choose a screen by number.</summary>
+public enum menu_state
+{
+    main = 0,
+    new_character_name = 1,
+    new_character_skills = 2,
+    new_character_difficulty = 3,
+    new_character_textsize = 4,
+    start_game_1 = 5,
+    start_game_2 = 6,
+    ingame = 7,
+    save = 8,
+    load = 9,
+    loading1 = 10,
+    loading2 = 11,
+    loading3 = 12,
+    saving1 = 13,
+    saving2 = 14,
+    saved = 15,
+    options = 16,
+    cannotStartEditor = 17,
+    keybindings = 22,
+    old_character_difficulty = 23,
+    credits = 24,
+    cheats = 25,
+    newsletter = 28,
+    rate = 29,
+    mysterybox = 30,
+    showDiscountOffer = 31,
+    about = 32,
+    newAchievement = 33,
+    EULA = 34,
+}

@@ -93,7 +93,6 @@ public partial class World : Component { public float getSunAngle() => throw new
 public partial class World : Component { public void addSoundScapeEmitter(int id) => throw new NotImplementedException(); }
 public partial class SinglePlayer : Component { public bool isDialogueActive() => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface : Component { public bool companionHealthBonus; }
-public partial class Engine { public Template stunEffectTemplate; }
 public static partial class ScriptItems { public static void reduceHealth(Actor actor, Actor? attacker, float damage, Vector3 hitposition, Vector3 hitNormal, string damageType, bool isPoisonDamage, string hitScript, bool allowDifficultyAdjustment, bool isMinorDamage) => throw new NotImplementedException(); }
 public partial class Actor { public void recreatePhysics() => throw new NotImplementedException(); }
 public partial class Actor { public void resetCollisionCategory() => throw new NotImplementedException(); }
@@ -129,18 +128,10 @@ public partial class Actor { public SceneObject createDynamicLight(DLight l) => 
 public partial class Actor { public void clearDynamicLights() => throw new NotImplementedException(); }
 public partial class Actor { public void AddParticleSystem(string ptype, int attachToBodyPart, float time, float offsetX, float offsetY, float offsetZ) => throw new NotImplementedException(); }
 public partial class Actor { public void cameraTilt(float angle, float distanceMin, float distanceMax) => throw new NotImplementedException(); }
-public partial class Mod { public float constitutionMultiplier; }
-public partial class View : Component { public static View getInstance() => throw new NotImplementedException(); }
-public partial class View : Component { public float aspect_ratio; }
-public partial class View : Component { public void gui_rect(float x1, float y1, float x2, float y2, Colour? border, Colour? background) => throw new NotImplementedException(); }
-public partial class View : Component { public void gui_image(float x, float y, LoadedTexture? texture, float size, float angle) => throw new NotImplementedException(); }
-public partial class View : Component { public void gui_image(float x1, float y1, float x2, float y2, LoadedTexture? texture) => throw new NotImplementedException(); }
-public partial class View : Component { public void gui_text(float x, float y, string? text, fontID font, bool centerX = false, bool centerY = false, Colour? textColor = null, Colour? backgroundColor = null) => throw new NotImplementedException(); }
 public partial class Actor : Component { public static void InitializePrecalculatedAngles() => throw new NotImplementedException(); }
 public partial class EnemyHighlight : Component { }
 public partial class Audio : Component { }
 public static partial class infoHandler { public static void loadSounds() => throw new NotImplementedException(); }
-public partial class SinglePlayer : Component { public static SinglePlayer getSinglePlayer() => throw new NotImplementedException(); }
 public partial class SinglePlayer : Component { public float smoothedFPS; }
 public partial class SinglePlayer : Component { public bool readyToPlay; }
 public partial class SinglePlayer : Component { public void newCurrentOpenedSave() => throw new NotImplementedException(); }

@@ -1,3 +1,4 @@
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Emberfall.Platform;
@@ -72,7 +73,8 @@ public sealed partial class RigidBody
         force = torque = Vector3.Zero;
 
         // Written past the properties, which would keep the body from ever falling asleep.
-        Solved.Data.Velocity = (FreezeHeight ? velocity with { Y = 0 } : velocity).ToSolver();
+        bool keepsHeight = (Solved.AllowedMotion & MotionAxes.LinearY) == 0;
+        Solved.Data.Velocity = (keepsHeight ? velocity.WithY(0) : velocity).ToSolver();
         Solved.Data.AngularVelocity = spin.ToSolver();
     }
 

@@ -157,7 +157,8 @@ public sealed partial class RigidBody : Component
         foreach (Collider collider in Colliders)
             Physics.Contacts.Release(collider);
         IsDynamic = dynamic;
-        Solved.MotionType = dynamic ? MotionType.Dynamic : MotionType.Static;
+        Solved.MotionType = dynamic ? MotionType.Dynamic : MotionType.Kinematic;
+        Solved.Velocity = Solved.AngularVelocity = JVector.Zero;
         force = torque = Vector3.Zero;
         WakeUp();
     }
@@ -189,7 +190,7 @@ public sealed partial class RigidBody : Component
     private static SolverBody CreateSolverBody()
     {
         SolverBody body = Physics.Solver.CreateRigidBody();
-        body.MotionType = MotionType.Static;
+        body.MotionType = MotionType.Kinematic;
         body.Damping = (0, 0);
         body.DeactivationThreshold = (RestingSpeed, RestingSpeed);
         body.DeactivationTime = RestBeforeSleep;

@@ -14,6 +14,7 @@ internal sealed class ContactPair(Collider first, Collider second)
     /// <summary>...and stay so until they are this far apart, so that a resting contact does not flicker.</summary>
     public const float PartingGap = 0.03f;
     private const float SlowestBounce = 2;
+    private const float SmallestBrakedShare = 0.01f;
 
     private static readonly List<Facet> facets = [];
 
@@ -21,6 +22,9 @@ internal sealed class ContactPair(Collider first, Collider second)
     private readonly List<ulong> features = [];
     private Vector3 closingVelocity;
     private Vector3 impulse;
+
+    /// <summary>A body that reaches the other late in a step loses only this share of its speed in that step.</summary>
+    private float brakedShare;
     private float step;
     private float smallestGap;
     private int firstLayer;
@@ -51,6 +55,7 @@ internal sealed class ContactPair(Collider first, Collider second)
         closingVelocity = VelocityOf(first) - VelocityOf(second);
         smallestGap = float.MaxValue;
         impulse = Vector3.Zero;
+        brakedShare = SmallestBrakedShare;
         features.Clear();
 
         bool continuous = first.Body?.ContinuousCollision == true || second.Body?.ContinuousCollision == true;
@@ -79,6 +84,7 @@ internal sealed class ContactPair(Collider first, Collider second)
             impulse += ImpulseAt(points.Contact2, points.UsageMask & ContactData.MaskContact2);
             impulse += ImpulseAt(points.Contact3, points.UsageMask & ContactData.MaskContact3);
         }
+        impulse /= brakedShare;
     }
 
     /// <summary>Takes the pair's contact points from the solver, and wakes whatever leant on them.</summary>
@@ -143,6 +149,8 @@ internal sealed class ContactPair(Collider first, Collider second)
         // Across a gap the solver only brakes, which would swallow the bounce: let it happen a moment early.
         if (bounciness > 0 && gap > 0)
             approach = approach with { OnSecond = approach.OnFirst };
+        bool late = bounciness == 0 && gap > 0 && meetsThisStep;
+        brakedShare = MathF.Max(brakedShare, late ? 1 - gap / (closingSpeed * step) : 1);
 
         JVector onFirst = approach.OnFirst.ToSolver();
         JVector onSecond = approach.OnSecond.ToSolver();

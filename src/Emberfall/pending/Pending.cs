@@ -2,17 +2,10 @@
 #pragma warning disable
 namespace Emberfall;
 
-public static partial class infoHandler { public static List<soundScape> soundScapes; }
-public static partial class infoHandler { public static void loadParticles() => throw new NotImplementedException(); }
-public static partial class infoHandler { public static soundRef? getSound(string name) => throw new NotImplementedException(); }
-public partial class soundRef { }
 public partial class SinglePlayer : Component { public static SinglePlayer? singleton; }
 public partial class SinglePlayer : Component { public int gameDifficultyLevel; }
 public partial class MysteryBoxInterface : Component { public bool skerryBonus; }
 public partial class Actor : Component { public float nextPossibleTextFloatTime; }
-public partial class Audio { public static Audio getAudio() => throw new NotImplementedException(); }
-public partial class Audio { public void playClickSound() => throw new NotImplementedException(); }
-public partial class Audio { public AudioSource? playSound(string name, bool loop, float volume, float pitch) => throw new NotImplementedException(); }
 public partial class Feedback { public bool feedbackOpen; }
 public partial class Question { public static bool isQuestionActive() => throw new NotImplementedException(); }
 public partial class QuestNotification { public static bool isQuestionActive() => throw new NotImplementedException(); }
@@ -72,11 +65,6 @@ public partial class v_Polygon { public void add_pointZ(float x, float y, float 
 public partial class v_Polygon { public void triangulate(bool subdivisionActive) => throw new NotImplementedException(); }
 public partial class SerializedMeshWithTextures { public void serializeMesh(DWriteStream stream) => throw new NotImplementedException(); }
 public partial class SerializedMeshWithTextures { public static SerializedMeshWithTextures unserializeMesh(DByteStream stream) => throw new NotImplementedException(); }
-public partial class EmberfallParticleSystem : Component { public string ptype; }
-public partial class EmberfallParticleSystem : Component { public int attachToBodyPart; }
-public partial class EmberfallParticleSystem : Component { public float time; }
-public partial class EmberfallParticleSystem : Component { public float offsetX; }
-public partial class EmberfallParticleSystem : Component { public float offsetZ; }
 public partial class FreeLine { public void addActor(Actor actor) => throw new NotImplementedException(); }
 public partial class FreeLine { public void removeActor(Actor actor) => throw new NotImplementedException(); }
 public partial class ActorGrid { public void removeActorFromGrid(Actor actor) => throw new NotImplementedException(); }
@@ -130,8 +118,6 @@ public partial class Actor { public void AddParticleSystem(string ptype, int att
 public partial class Actor { public void cameraTilt(float angle, float distanceMin, float distanceMax) => throw new NotImplementedException(); }
 public partial class Actor : Component { public static void InitializePrecalculatedAngles() => throw new NotImplementedException(); }
 public partial class EnemyHighlight : Component { }
-public partial class Audio : Component { }
-public static partial class infoHandler { public static void loadSounds() => throw new NotImplementedException(); }
 public partial class SinglePlayer : Component { public float smoothedFPS; }
 public partial class SinglePlayer : Component { public bool readyToPlay; }
 public partial class SinglePlayer : Component { public void newCurrentOpenedSave() => throw new NotImplementedException(); }
@@ -140,3 +126,5 @@ public partial class SinglePlayer : Component { public System.Collections.IEnume
 public partial class Menu : Component { public void setState(menu_state state) => throw new NotImplementedException(); }
 public partial class Question : Component { public delegate void QuestionResult(bool result); }
 public partial class Question : Component { public static void AskQuestion(string question, string topic, string yesOption, string? noOption, LoadedTexture? icon, QuestionResult? callback, bool backbuttonWorks) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public static bool isPausedByEngine; }
+public partial class Actor { public Vector3 speed => throw new NotImplementedException(); }

@@ -27,6 +27,7 @@ public partial class Engine
     public readonly MixerGroup musicMixer = GameMixer.Music;
 
     public readonly Template stunEffectTemplate = SceneEffects.Stun;
+    public readonly Template particleSystemTemplate = SceneEffects.Particles;
 
     /// <summary>The ring under an enemy: a renderer on a child, and the component of the same name.</summary>
     public readonly Template EnemyHighlight = GroundMarkers.EnemyRing;

@@ -5,6 +5,9 @@ internal static class SceneEffects
 {
     private const float BeamWidth = 0.16f;
 
+    /// <summary>An empty particle system that simulates in the world.</summary>
+    public static readonly Template Particles = new("particles", effect => ParticleSystem.AddTo(effect));
+
     /// <summary>Stars that circle over a stunned creature's head.</summary>
     public static readonly Template Stun = new(
         "stun",

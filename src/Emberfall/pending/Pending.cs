@@ -22,13 +22,8 @@ public partial class SinglePlayer { public KestrunGUI gui; }
 public partial class KestrunGUI { public void CreateInventoryContainers() => throw new NotImplementedException(); }
 public partial class KestrunGUI { public void resolutionChanged() => throw new NotImplementedException(); }
 public partial class KestrunGUI { public bool forceHealthMeshUpdate; }
-public partial class World : Component { public static bool initialized; }
-public partial class World { public static World getWorld() => throw new NotImplementedException(); }
-public partial class World { public bool isEditor; }
-public partial class World { public void resolutionChanged() => throw new NotImplementedException(); }
 public partial class ActorAlphaFadeTimer : Component { }
 public partial class ActorCollision : Component { }
-public partial class ActorMoveRecorder : Component { }
 public partial class ActorScriptedForces : Component { }
 public partial class EnemyHighlight : Component { }
 public partial class MaterialRenderBlockHandler : Component { }
@@ -67,18 +62,6 @@ public partial class SerializedMeshWithTextures { public void serializeMesh(DWri
 public partial class SerializedMeshWithTextures { public static SerializedMeshWithTextures unserializeMesh(DByteStream stream) => throw new NotImplementedException(); }
 public partial class FreeLine { public void addActor(Actor actor) => throw new NotImplementedException(); }
 public partial class FreeLine { public void removeActor(Actor actor) => throw new NotImplementedException(); }
-public partial class ActorGrid { public void removeActorFromGrid(Actor actor) => throw new NotImplementedException(); }
-public partial class ActorGrid { public void updateGridPosition(Actor actor) => throw new NotImplementedException(); }
-public partial class World : Component { public ActorGrid actorGrid; }
-public partial class World : Component { public FreeLine freeLine; }
-public partial class World : Component { public int worldSize; }
-public partial class World : Component { public HashSet<Actor> visibleObjects; }
-public partial class World : Component { public List<Actor> deletedActors; }
-public partial class World : Component { public Actor? getActor(int id) => throw new NotImplementedException(); }
-public partial class World : Component { public List<Actor?> getActors() => throw new NotImplementedException(); }
-public partial class World : Component { public void deleteActor(Actor? actor) => throw new NotImplementedException(); }
-public partial class World : Component { public float getSunAngle() => throw new NotImplementedException(); }
-public partial class World : Component { public void addSoundScapeEmitter(int id) => throw new NotImplementedException(); }
 public partial class SinglePlayer : Component { public bool isDialogueActive() => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface : Component { public bool companionHealthBonus; }
 public static partial class ScriptItems { public static void reduceHealth(Actor actor, Actor? attacker, float damage, Vector3 hitposition, Vector3 hitNormal, string damageType, bool isPoisonDamage, string hitScript, bool allowDifficultyAdjustment, bool isMinorDamage) => throw new NotImplementedException(); }
@@ -128,3 +111,7 @@ public partial class Question : Component { public delegate void QuestionResult(
 public partial class Question : Component { public static void AskQuestion(string question, string topic, string yesOption, string? noOption, LoadedTexture? icon, QuestionResult? callback, bool backbuttonWorks) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public static bool isPausedByEngine; }
 public partial class Actor { public Vector3 speed => throw new NotImplementedException(); }
+public partial class Pathfinder : Component { }
+public partial class FloorSceneNode : SceneNode { }
+public partial class FloorPhysics : Component { }
+public partial struct Line2D { }

@@ -1,0 +1,65 @@
+namespace Emberfall;
+
+public partial class World
+{
+    private const int EndMarker = 0x1F1298C3;
+
+    /// <summary>Stands in for the floor section of a map that has no floor.</summary>
+    private const ushort NoFloor = 51151;
+    private const byte GroupFileMarker = 27;
+    private const byte GroupFileVersion = 1;
+
+    /// <summary>Holds one record at a time while the map is saved, and grows to the longest.</summary>
+    private readonly MemoryStream saveBuffer = new(100_000);
+
+    /// <summary>The whole state of the map, as <see cref="load"/> reads it.</summary>
+    public byte[] saveToFile() => MapCompression.Compress(SaveMapToStream);
+
+    public void SaveMapToStream(DWriteStream s1)
+    {
+        s1.Write((byte)Engine.currentWorldDataVersion);
+        s1.WriteBlock(saveBuffer, WriteHeader);
+        if (floor.IsAlive())
+            floor.save(s1);
+        else
+            s1.Write(NoFloor);
+        s1.Write(running_actor_ID);
+        List<Actor> saved = [.. RegisteredActors.Where(actor => !actor.delete_on_next_frame && !actor.getDoNotSave())];
+        s1.WriteList(saved, actor => s1.WriteBlock(saveBuffer, actor.serialize));
+        s1.Write(collectedFeatherCount);
+        s1.WriteList(deletedStaticActors, s1.Write);
+        s1.Write(EndMarker);
+        s1.WriteList(openedMinimapLocations, s1.Write);
+    }
+
+    /// <summary>Writes actors to an object file, placed relative to their common centre.</summary>
+    public void saveActors(List<Actor> actorsToSave, string fileName)
+    {
+        var file = new DWriteStream();
+        file.WriteBlock(saveBuffer, group => WriteGroup(group, actorsToSave));
+        tools.WriteAllBytes(fileName, file.ToArray());
+    }
+
+    private static void WriteGroup(DWriteStream group, List<Actor> members)
+    {
+        group.Write(GroupFileMarker);
+        group.Write(GroupFileVersion);
+        group.Write(checked((ushort)members.Count));
+        Vector2 centre = CentreOf(members);
+        foreach (Actor actor in members)
+        {
+            Vector2 offset = actor.Transform.Position.Ground() - centre;
+            group.Write(offset.X);
+            group.Write(offset.Y);
+            group.Write(actor.getAngleRadians());
+            actor.serialize(group);
+        }
+    }
+
+    private static Vector2 CentreOf(List<Actor> group) =>
+        group.Count == 0
+            ? default
+            : new Vector2(
+                (float)group.Average(actor => (double)actor.Transform.Position.X),
+                (float)group.Average(actor => (double)actor.Transform.Position.Z));
+}

@@ -117,6 +117,6 @@ public partial class Actor : Component
     /// <summary>Real seconds since the program started.</summary>
     public float getCurrentTime() => (float)Time.RealNow;
 
-    T EnsureComponent<T>()
+    internal T EnsureComponent<T>()
         where T : Component, new() => GetComponent<T>() ?? SceneObject.AddComponent<T>();
 }

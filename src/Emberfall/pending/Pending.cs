@@ -111,7 +111,74 @@ public partial class Question : Component { public delegate void QuestionResult(
 public partial class Question : Component { public static void AskQuestion(string question, string topic, string yesOption, string? noOption, LoadedTexture? icon, QuestionResult? callback, bool backbuttonWorks) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public static bool isPausedByEngine; }
 public partial class Actor { public Vector3 speed => throw new NotImplementedException(); }
-public partial class Pathfinder : Component { }
 public partial class FloorSceneNode : SceneNode { }
 public partial class FloorPhysics : Component { }
 public partial struct Line2D { }
+public partial class Actor { public void animateBodyParts(bool force) => throw new NotImplementedException(); }
+public partial class Actor { public void setZOffset(float value) => throw new NotImplementedException(); }
+public partial class Actor { public void feedScript(actorScript script, ScriptActivationType activation, int repetitions, float intervalMin, float intervalMax) => throw new NotImplementedException(); }
+public partial class Actor { public void colorize(float seconds, int r, int g, int b) => throw new NotImplementedException(); }
+public partial class Actor { public void setName(string name) => throw new NotImplementedException(); }
+public partial class Actor { public void setAngleRadiansNoUnfreeze(float angle) => throw new NotImplementedException(); }
+public partial class Actor { public void CombineMeshes(List<bodyPart> parts) => throw new NotImplementedException(); }
+public partial class Actor { public void runStartScripts() => throw new NotImplementedException(); }
+public partial class Actor { public void removedItem(CarriedItem item, int count) => throw new NotImplementedException(); }
+public partial class Actor { public float getAngleDegrees() => throw new NotImplementedException(); }
+public partial class Actor { public void clearReplaceGraphicsRules() => throw new NotImplementedException(); }
+public partial class Actor { public bool addReplaceGraphicsRule(string what, string with) => throw new NotImplementedException(); }
+public partial class Actor { public void WakeUp() => throw new NotImplementedException(); }
+public partial class Actor { public void Sleep() => throw new NotImplementedException(); }
+public partial class Actor { public void setDensity(float value) => throw new NotImplementedException(); }
+public partial class Actor { public void startAnimation(int id, float speed, float initialPosition, bool looping, bool leaveFirst, bool leaveLast, int idToStop, bool restartStopped) => throw new NotImplementedException(); }
+public partial class Actor { public void setAnimationPower(int id, float power) => throw new NotImplementedException(); }
+public partial class Actor { public void removeBodyPart(int ID) => throw new NotImplementedException(); }
+public partial class Actor { public void playRaceSoundLoop() => throw new NotImplementedException(); }
+public partial class Actor { public void SetForces(List<force> newForces) => throw new NotImplementedException(); }
+public partial class Actor { public void deleteJoint(int index) => throw new NotImplementedException(); }
+public partial class Actor { public void setAlpha(float alpha) => throw new NotImplementedException(); }
+public partial class Actor { public void disableRoll(bool value) => throw new NotImplementedException(); }
+public partial class Actor { public void giveSkill(string skill, bool givenByGame) => throw new NotImplementedException(); }
+public partial class Actor { public void addTag(string tag) => throw new NotImplementedException(); }
+public partial class Actor { public int addJoint(joint j) => throw new NotImplementedException(); }
+public partial class Actor { public void clearMapScripts() => throw new NotImplementedException(); }
+public partial class Actor { public void handleGravity() => throw new NotImplementedException(); }
+public partial class Actor { public void ensureCarriedItemSlots(int requiredCapacity) => throw new NotImplementedException(); }
+public partial class Actor { public int giveItem(int itemType, int count, float fuelLeft, int suggestSlot, bool playSound, bool givenByGame, double randomValue, int suggestedTab) => throw new NotImplementedException(); }
+public partial class Actor { public bool hasCombinedMesh() => throw new NotImplementedException(); }
+public partial class Actor { public void StopDragSound() => throw new NotImplementedException(); }
+public partial class Actor { public void stopAllAnimations() => throw new NotImplementedException(); }
+public partial class Actor { public List<Line2D>? GetFreeLineLines(bool loadingForPlatformEditorStaticScene) => throw new NotImplementedException(); }
+public partial class Actor { public bool itemIsCovered() => throw new NotImplementedException(); }
+public partial class Actor { public bool hasActivateableMapScripts() => throw new NotImplementedException(); }
+public partial class Actor { public void ResolutionChanged() => throw new NotImplementedException(); }
+public static partial class ScriptItems { public static void resolveRandomItem(CarriedItem item, bool flag) => throw new NotImplementedException(); }
+public abstract partial class Brain { public virtual void UpdateCanMove() => throw new NotImplementedException(); }
+public abstract partial class Brain { public virtual void UpdateCachedParams() => throw new NotImplementedException(); }
+public abstract partial class Brain { public virtual bool isAttackingSomeone() => throw new NotImplementedException(); }
+public partial class BrainNormal { public bool followMouseCursor; }
+public partial class BotWalkAnimator { public void init(race race) => throw new NotImplementedException(); }
+public partial class MysteryBoxInterface { public static bool playerExtraLight; }
+public partial class Pathfinder { public Pathfinder(View view) => throw new NotImplementedException(); }
+public partial class Pathfinder { public List<PathFindNode> nodes; }
+public partial class Pathfinder { public void newPaths(List<Vector3> positions) => throw new NotImplementedException(); }
+public partial class Pathfinder { public void update(float time) => throw new NotImplementedException(); }
+public partial class Pathfinder { public void render() => throw new NotImplementedException(); }
+public partial class FloorSceneNode { public static System.Collections.IEnumerator skipload(DByteStream stream) => throw new NotImplementedException(); }
+public partial class FloorSceneNode { public void load(DByteStream stream, int worldSize) => throw new NotImplementedException(); }
+public partial class FloorSceneNode { public void save(DWriteStream stream) => throw new NotImplementedException(); }
+public partial class FloorSceneNode { public void calculateBlockedSquares() => throw new NotImplementedException(); }
+public partial class FloorSceneNode { public bool isRenderMinimap() => throw new NotImplementedException(); }
+public partial class FloorSceneNode { public float getHeightAtPoint(float x, float z) => throw new NotImplementedException(); }
+public partial class FloorPhysics { public bool isPointUnderWater(float x, float z) => throw new NotImplementedException(); }
+public partial class FloorPhysics { public string getFootStepSound(Vector3 position) => throw new NotImplementedException(); }
+public partial class FloorPhysics { public List<Line2D> staticLines; }
+public partial class FreeLine { public void initialize(World world) => throw new NotImplementedException(); }
+public partial class FreeLine { public void newPaths(List<Line2D> lines) => throw new NotImplementedException(); }
+public partial class FreeLine { public void render() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void setLastSeenEnemyTime(double time) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public int dialogueNPCID; }
+public partial class SinglePlayer { public Actor? player; }
+public partial class SinglePlayer { public bool playerIsAttacking() => throw new NotImplementedException(); }
+public partial class PathFindNode { public Vector3 position; }
+public partial class PathFindNode { public ushort areaIndex; }
+public partial class FreeLine { public bool isClearLine(float x1d, float y1d, float x2d, float y2d, Actor? actorToExclude, bool checkTerrain, bool checkObjects, List<int>? actorsToExclude, bool excludeTerrainThatCanBeSeenOver, bool excludeNonShadowLines) => throw new NotImplementedException(); }

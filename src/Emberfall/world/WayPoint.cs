@@ -8,10 +8,12 @@ public class WayPoint
     public string name = "";
 
     /// <summary>The ground position; <see cref="y"/> is the world's z.</summary>
-    public double x, y;
+    public double x,
+        y;
 
     /// <summary>The place on the full map, from 0 to 1.</summary>
-    public double logicalx, logicaly;
+    public double logicalx,
+        logicaly;
     public bool toWorldMap;
 
     /// <summary>The clock of the marker's animation.</summary>

@@ -14,7 +14,8 @@ public partial class World
 
     /// <summary>The corner of the ground with the lowest x, y and z.</summary>
     public Vector3 terrainOffset;
-    public float terrainDataSizeX, terrainDataSizeZ;
+    public float terrainDataSizeX,
+        terrainDataSizeZ;
 
     public float getHeightAtPoint(float x, float z) => floor.IsAlive() ? floor.getHeightAtPoint(x, z) : 0;
 
@@ -34,7 +35,13 @@ public partial class World
         if (Player is { } player)
             return player.Transform.Position;
         Transform eye = mainCamera.Transform;
-        return Physics.Raycast(eye.Position, eye.Forward, out RaycastHit hit, CameraProbeLength, Engine.includeFloorAndBridges)
+        return Physics.Raycast(
+            eye.Position,
+            eye.Forward,
+            out RaycastHit hit,
+            CameraProbeLength,
+            Engine.includeFloorAndBridges
+        )
             ? hit.Point
             : eye.Position;
     }

@@ -37,20 +37,37 @@ public partial class World
     /// <param name="hit">Always empty.</param>
     /// <param name="highLightedToDragActor">The object marked for dragging, which keeps the pointer while it is near.</param>
     public Actor? getClosestUsableActor(
-        float maximum_distance, Actor exclude, bool includeItems, bool includeObjects, bool includeBots, Vector3 rayorig,
-        Vector3 mouseWorldPositionAtPlayerHeight, out RaycastHit? hit, int highLightedToDragActor)
+        float maximum_distance,
+        Actor exclude,
+        bool includeItems,
+        bool includeObjects,
+        bool includeBots,
+        Vector3 rayorig,
+        Vector3 mouseWorldPositionAtPlayerHeight,
+        out RaycastHit? hit,
+        int highLightedToDragActor
+    )
     {
         Vector3 pointer = mouseWorldPositionAtPlayerHeight;
         objectsToHighlight.Clear();
         hit = null;
-        if (getActor(highLightedToDragActor) is { } held && PointerDistance(held) < tools.sqr(HeldObjectReach * useDistanceNormal))
+        if (
+            getActor(highLightedToDragActor) is { } held
+            && PointerDistance(held) < tools.sqr(HeldObjectReach * useDistanceNormal)
+        )
             return held;
 
         nearestActorsToMouse.Clear();
         if (includeBots)
         {
             bool attacking = Player?.brain?.isAttackingSomeone() == true;
-            Actor? enemy = getClosestEnemyNPCToMouse(pointer, maximum_distance, PlayerSide, exclude, attacking ? 1 : UnengagedEnemyReach);
+            Actor? enemy = getClosestEnemyNPCToMouse(
+                pointer,
+                maximum_distance,
+                PlayerSide,
+                exclude,
+                attacking ? 1 : UnengagedEnemyReach
+            );
             if (enemy is not null && attacking && IsInSight(enemy.Transform.Position, exclude.Transform.Position))
                 return enemy;
             AddCandidate(enemy);
@@ -59,7 +76,9 @@ public partial class World
         if (includeItems)
             AddCandidate(getClosestItemToMouse(pointer, maximum_distance));
         if (includeObjects)
-            AddCandidate(getClosestActivateableObjectToMouse(pointer, maximum_distance, exclude, rayorig, pointer, out hit));
+            AddCandidate(
+                getClosestActivateableObjectToMouse(pointer, maximum_distance, exclude, rayorig, pointer, out hit)
+            );
         if (includeBots && !SinglePlayer.getSinglePlayer().playerIsAttacking())
             AddCandidate(getClosestFollowerToMouse());
         return ChooseCandidate();
@@ -68,7 +87,9 @@ public partial class World
     public Actor? getClosestItemToMouse(Vector3 mouseWorldPositionAtPlayerHeight, float maximum_distance)
     {
         var nearest = new Nearest();
-        foreach (Actor item in actorGrid.Around(mouseWorldPositionAtPlayerHeight, maximum_distance, gridContents.grid_items))
+        foreach (
+            Actor item in actorGrid.Around(mouseWorldPositionAtPlayerHeight, maximum_distance, gridContents.grid_items)
+        )
         {
             if (item.getItemType_() is not { onlyInEditor: false, impossibleToPick: false } || item.itemIsCovered())
                 continue;
@@ -78,12 +99,24 @@ public partial class World
         return nearest.Actor;
     }
 
-    public Actor? getClosestTalkableNPCToMouse(Vector3 mouseWorldPositionAtPlayerHeight, float maximum_distance, Actor? exclude, int side)
+    public Actor? getClosestTalkableNPCToMouse(
+        Vector3 mouseWorldPositionAtPlayerHeight,
+        float maximum_distance,
+        Actor? exclude,
+        int side
+    )
     {
         var nearest = new Nearest();
-        foreach (Actor bot in actorGrid.Around(mouseWorldPositionAtPlayerHeight, maximum_distance, gridContents.grid_bots))
+        foreach (
+            Actor bot in actorGrid.Around(mouseWorldPositionAtPlayerHeight, maximum_distance, gridContents.grid_bots)
+        )
         {
-            if (bot == exclude || bot.brain?.isFollowingPlayer() == true || bot.getRelations((byte)side) < 0 || !CanBeAddressed(bot))
+            if (
+                bot == exclude
+                || bot.brain?.isFollowingPlayer() == true
+                || bot.getRelations((byte)side) < 0
+                || !CanBeAddressed(bot)
+            )
                 continue;
             objectsToHighlight.Add(bot);
             nearest.Offer(bot, PointerDistance(bot), tools.sqr(useDistanceVariable * bot.getRace().clickSize));
@@ -100,7 +133,9 @@ public partial class World
         {
             if (getActor(id) is not { } follower || !CanBeAddressed(follower))
                 continue;
-            float reach = follower.brain is BrainNormal { followMouseCursor: true } ? PointerLedFollowerReach : FollowerReach;
+            float reach = follower.brain is BrainNormal { followMouseCursor: true }
+                ? PointerLedFollowerReach
+                : FollowerReach;
             nearest.Offer(follower, PointerDistance(follower), tools.sqr(reach * useDistanceVariable));
         }
         return nearest.Actor;
@@ -109,10 +144,17 @@ public partial class World
     /// <param name="exclude">Has no effect.</param>
     /// <param name="mouseDistanceMultiplier">Scales the squared reach.</param>
     public Actor? getClosestEnemyNPCToMouse(
-        Vector3 mouseWorldPositionAtPlayerHeight, float maximum_distance, int side, Actor? exclude, float mouseDistanceMultiplier)
+        Vector3 mouseWorldPositionAtPlayerHeight,
+        float maximum_distance,
+        int side,
+        Actor? exclude,
+        float mouseDistanceMultiplier
+    )
     {
         var nearest = new Nearest();
-        foreach (Actor bot in actorGrid.Around(mouseWorldPositionAtPlayerHeight, maximum_distance, gridContents.grid_bots))
+        foreach (
+            Actor bot in actorGrid.Around(mouseWorldPositionAtPlayerHeight, maximum_distance, gridContents.grid_bots)
+        )
         {
             if (!IsEnemyOf(bot, side))
                 continue;
@@ -127,13 +169,25 @@ public partial class World
     /// the one nearer to the ray's origin.
     /// </summary>
     public Actor? getClosestActivateableObjectToMouse(
-        Vector3 mouseWorldPositionAtPlayerHeight, float maximum_distance, Actor? exclude, Vector3 rayorig, Vector3 rayTo, out RaycastHit? hit)
+        Vector3 mouseWorldPositionAtPlayerHeight,
+        float maximum_distance,
+        Actor? exclude,
+        Vector3 rayorig,
+        Vector3 rayTo,
+        out RaycastHit? hit
+    )
     {
         hit = null;
         Vector3 ray = rayTo - rayorig;
         var struck = new Nearest();
         var onScreen = new Nearest();
-        foreach (Actor thing in actorGrid.Around(mouseWorldPositionAtPlayerHeight, maximum_distance, gridContents.grid_objects))
+        foreach (
+            Actor thing in actorGrid.Around(
+                mouseWorldPositionAtPlayerHeight,
+                maximum_distance,
+                gridContents.grid_objects
+            )
+        )
         {
             if (thing == exclude || thing.hidden)
                 continue;
@@ -146,7 +200,8 @@ public partial class World
                     struck.OfferIfNearer(thing, strike.Distance);
             onScreen.OfferIfNearer(thing, PointerDistance(thing), tools.sqr(useDistanceVariable));
         }
-        bool struckWins = onScreen.Actor is null || struck.Distance < Vector3.Distance(rayorig, onScreen.Actor.Transform.Position);
+        bool struckWins =
+            onScreen.Actor is null || struck.Distance < Vector3.Distance(rayorig, onScreen.Actor.Transform.Position);
         return struckWins ? struck.Actor : onScreen.Actor;
     }
 
@@ -171,7 +226,10 @@ public partial class World
             return nearestActorsToMouse.Count == 0 ? null : nearestActorsToMouse[0];
         var front = new Nearest();
         foreach (Actor candidate in nearestActorsToMouse)
-            front.OfferIfNearer(candidate, Vector3.Distance(candidate.getMouseUsePosition(), mainCamera.Transform.Position));
+            front.OfferIfNearer(
+                candidate,
+                Vector3.Distance(candidate.getMouseUsePosition(), mainCamera.Transform.Position)
+            );
         var chosen = new Nearest();
         foreach (Actor candidate in nearestActorsToMouse)
             chosen.OfferIfNearer(candidate, PointerDistance(candidate) * (candidate == front.Actor ? 0.5f : 1));

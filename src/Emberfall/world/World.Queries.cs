@@ -9,7 +9,14 @@ public partial class World
     /// <summary>The nearest creature that is hostile to a side. <paramref name="y"/> is the world's z.</summary>
     /// <param name="exclude">When given, only creatures that it can see count.</param>
     /// <param name="checkVisible">Whether only creatures that can be seen from the point count.</param>
-    public Actor? getClosestEnemyNPC(float x, float y, float maximum_distance, int side, Actor? exclude, bool checkVisible)
+    public Actor? getClosestEnemyNPC(
+        float x,
+        float y,
+        float maximum_distance,
+        int side,
+        Actor? exclude,
+        bool checkVisible
+    )
     {
         var point = new Vector3(x, 0, y);
         var nearest = new Nearest();
@@ -20,21 +27,32 @@ public partial class World
             objectsToHighlight.Add(bot);
             Vector3 position = bot.Transform.Position;
             float distance = GroundDistanceSquared(position, point);
-            if (nearest.WouldTake(distance, maximum_distance * maximum_distance)
+            if (
+                nearest.WouldTake(distance, maximum_distance * maximum_distance)
                 && (!exclude.IsAlive() || IsInSight(exclude.Transform.Position, position))
-                && (!checkVisible || IsInSight(point, position)))
+                && (!checkVisible || IsInSight(point, position))
+            )
                 nearest.Offer(bot, distance);
         }
         return nearest.Actor;
     }
 
     public Actor? getClosestActorWithCallback(
-        gridContents type, Vector3 position, float maximum_distance, Func<Actor, object?, bool> validate, object? userData)
+        gridContents type,
+        Vector3 position,
+        float maximum_distance,
+        Func<Actor, object?, bool> validate,
+        object? userData
+    )
     {
         var nearest = new Nearest();
         foreach (Actor actor in actorGrid.Around(position, maximum_distance, type))
             if (actor.IsAlive() && !actor.delete_on_next_frame && !actor.hidden && validate(actor, userData))
-                nearest.Offer(actor, GroundDistanceSquared(actor.Transform.Position, position), maximum_distance * maximum_distance);
+                nearest.Offer(
+                    actor,
+                    GroundDistanceSquared(actor.Transform.Position, position),
+                    maximum_distance * maximum_distance
+                );
         return nearest.Actor;
     }
 
@@ -45,7 +63,11 @@ public partial class World
         position.Z = Maths.Clamp(position.Z, -worldSize, worldSize);
         var found = new List<Actor>();
         foreach (Actor actor in actorGrid.Around(position, radius, type))
-            if (actor != leaveOutActor && !actor.hidden && GroundDistanceSquared(actor.Transform.Position, position) <= radius * radius)
+            if (
+                actor != leaveOutActor
+                && !actor.hidden
+                && GroundDistanceSquared(actor.Transform.Position, position) <= radius * radius
+            )
                 found.Add(actor);
         return found;
     }
@@ -56,15 +78,34 @@ public partial class World
     /// <summary>The n-th stack that is not hidden, in id order.</summary>
     public Actor? getItem(int type, int n) => GroundItems(type).Where(item => !item.hidden).ElementAtOrDefault(n);
 
-    public bool isBotAlive(int actorID) => getActor(actorID) is { actorType: ActorType.Bot } bot && bot.getHealthPercent() > 0;
+    public bool isBotAlive(int actorID) =>
+        getActor(actorID) is { actorType: ActorType.Bot } bot && bot.getHealthPercent() > 0;
 
     /// <param name="excludeRocks">Passes over the lines that cast no shadow.</param>
     public bool isClearLine(
-        float x1, float y1, float x2, float y2, Actor? actorToExclude, bool checkTerrain, bool checkObjects,
-        List<int>? actorsToExclude, bool excludeTerrainThatCanBeSeenOver, bool excludeRocks) =>
+        float x1,
+        float y1,
+        float x2,
+        float y2,
+        Actor? actorToExclude,
+        bool checkTerrain,
+        bool checkObjects,
+        List<int>? actorsToExclude,
+        bool excludeTerrainThatCanBeSeenOver,
+        bool excludeRocks
+    ) =>
         freeLine.isClearLine(
-            x1, y1, x2, y2, actorToExclude, checkTerrain, checkObjects, actorsToExclude, excludeTerrainThatCanBeSeenOver,
-            excludeNonShadowLines: excludeRocks);
+            x1,
+            y1,
+            x2,
+            y2,
+            actorToExclude,
+            checkTerrain,
+            checkObjects,
+            actorsToExclude,
+            excludeTerrainThatCanBeSeenOver,
+            excludeNonShadowLines: excludeRocks
+        );
 
     private static float GroundDistanceSquared(Vector3 a, Vector3 b) => Vector2.DistanceSquared(a.Ground(), b.Ground());
 
@@ -79,7 +120,18 @@ public partial class World
     private static byte PlayerSide => Player?.side ?? 0;
 
     private bool IsInSight(Vector3 from, Vector3 to) =>
-        isClearLine(from.X, from.Z, to.X, to.Z, null, true, true, null, excludeTerrainThatCanBeSeenOver: true, excludeRocks: false);
+        isClearLine(
+            from.X,
+            from.Z,
+            to.X,
+            to.Z,
+            null,
+            true,
+            true,
+            null,
+            excludeTerrainThatCanBeSeenOver: true,
+            excludeRocks: false
+        );
 
     private IEnumerable<Actor> GroundItems(int type) =>
         RegisteredActors.Where(actor => actor.actorType == ActorType.Item && (type < 0 || actor.itemType == type));

@@ -23,7 +23,11 @@ public partial class World
         foreach (Dialogue line in actor.dialogues)
         foreach (string amount in KarmaAmounts(line.scripts.SelectMany(script => script.actions)))
             Log.Warning("Karma changed " + amount + " by " + who + " in dialogue " + line.text);
-        foreach (string amount in KarmaAmounts(actor.map_scripts.SelectMany(script => script.actions.Concat(script.elseActions))))
+        foreach (
+            string amount in KarmaAmounts(
+                actor.map_scripts.SelectMany(script => script.actions.Concat(script.elseActions))
+            )
+        )
             Log.Warning("Karma changed by " + who + " - " + amount);
     }
 
@@ -38,19 +42,34 @@ public partial class World
     private static IEnumerable<scriptParameter> ActorParametersOf(Actor actor)
     {
         ScriptInterface definitions = ScriptInterface.getScriptInterface();
-        IEnumerable<scriptParameter> In(IEnumerable<actorScriptComponent> components, Func<int, mapScriptHeader?> define) =>
+        IEnumerable<scriptParameter> In(
+            IEnumerable<actorScriptComponent> components,
+            Func<int, mapScriptHeader?> define
+        ) =>
             from component in components
-            from place in PlacesFilledWith(ScriptParameterFillType.actorSelector, component, define(component.componentScriptNumber))
+            from place in PlacesFilledWith(
+                ScriptParameterFillType.actorSelector,
+                component,
+                define(component.componentScriptNumber)
+            )
             select component.parameters[place];
 
         var spoken = actor.dialogues.SelectMany(line => line.scripts).SelectMany(script => script.actions);
-        return In(spoken, definitions.getMapScriptAction).Concat(
-            actor.map_scripts.SelectMany(script =>
-                In(script.conditions.SelectMany(all => all), definitions.getMapScriptCondition)
-                    .Concat(In(script.actions.Concat(script.elseActions), definitions.getMapScriptAction))));
+        return In(spoken, definitions.getMapScriptAction)
+            .Concat(
+                actor.map_scripts.SelectMany(script =>
+                    In(script.conditions.SelectMany(all => all), definitions.getMapScriptCondition)
+                        .Concat(In(script.actions.Concat(script.elseActions), definitions.getMapScriptAction))
+                )
+            );
     }
 
-    private static IEnumerable<int> PlacesFilledWith(ScriptParameterFillType kind, actorScriptComponent component, mapScriptHeader? definition) =>
-        Enumerable.Range(0, Math.Min(component.parameters.Count, definition?.parameters.Count ?? 0))
+    private static IEnumerable<int> PlacesFilledWith(
+        ScriptParameterFillType kind,
+        actorScriptComponent component,
+        mapScriptHeader? definition
+    ) =>
+        Enumerable
+            .Range(0, Math.Min(component.parameters.Count, definition?.parameters.Count ?? 0))
             .Where(place => definition!.parameters[place].automaticFillInType == kind);
 }

@@ -6,19 +6,27 @@ public partial class World
     private const float RunawayWindSpeed = 100;
 
     /// <summary>In radians. The target is never wrapped, so the direction wanders freely.</summary>
-    public float windAngle, windAngleTarget;
-    public float windSpeed, windSpeedTarget;
+    public float windAngle,
+        windAngleTarget;
+    public float windSpeed,
+        windSpeedTarget;
 
     /// <summary>Seconds until a gust begins or ends.</summary>
     public float windTimer;
-    public float windSpeedX, windSpeedZ;
+    public float windSpeedX,
+        windSpeedZ;
 
     public bool fogActive;
-    public int fogRed = 255, fogGreen = 255, fogBlue = 255;
-    public double fogStart = 10, fogEnd;
+    public int fogRed = 255,
+        fogGreen = 255,
+        fogBlue = 255;
+    public double fogStart = 10,
+        fogEnd;
 
     public bool sunlightActive = true;
-    public int sunPresetRed = 255, sunPresetGreen = 255, sunPresetBlue = 255;
+    public int sunPresetRed = 255,
+        sunPresetGreen = 255,
+        sunPresetBlue = 255;
     public SceneObject? sun;
 
     public float getWindX() => windSpeedX;
@@ -83,11 +91,11 @@ public partial class World
         if (windSpeedTarget != 0)
         {
             windSpeedTarget = 0;
-            windTimer = (float)tools.randDouble(8, 16);
+            windTimer = tools.randDouble(8, 16);
             return;
         }
-        windAngleTarget += (float)tools.randDouble(-Math.PI, Math.PI);
-        windSpeedTarget += (float)tools.randDouble(0, 3);
-        windTimer = (float)tools.randDouble(4, 8);
+        windAngleTarget += tools.randDouble(-MathF.PI, MathF.PI);
+        windSpeedTarget += tools.randDouble(0, 3);
+        windTimer = tools.randDouble(4, 8);
     }
 }

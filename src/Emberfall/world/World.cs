@@ -22,7 +22,10 @@ public partial class World : Component
     public int worldSize;
 
     /// <summary>The playable bounds.</summary>
-    public float worldStartX, worldEndX, worldStartZ, worldEndZ;
+    public float worldStartX,
+        worldEndX,
+        worldStartZ,
+        worldEndZ;
 
     /// <summary>Physics steps since the world began.</summary>
     public int frameNumber;
@@ -34,12 +37,14 @@ public partial class World : Component
     /// <summary>The time scale that the end of a pause restores.</summary>
     public float timeScale = 1;
 
-    public float loadedCameraX, loadedCameraY;
+    public float loadedCameraX,
+        loadedCameraY;
     public bool sharpMinimap = true;
     public string minimapName = "";
     public string musicName = "";
     public bool[] openedMinimapLocations = new bool[MinimapCellCount];
-    public int collectedFeatherCount, maxFeatherCount;
+    public int collectedFeatherCount,
+        maxFeatherCount;
 
     public FloorSceneNode? floor;
     public FloorPhysics? floorPhysics;
@@ -69,8 +74,8 @@ public partial class World : Component
             }
             world.clearAllActors();
             world.SceneObject.Destroy();
-            TaskScheduler.uninit();
-            TaskSchedulerRepeating.uninit();
+            TaskScheduler.Instance.uninit();
+            TaskSchedulerRepeating.Instance.uninit();
         }
         world = null;
         initialized = false;
@@ -154,7 +159,7 @@ public partial class World : Component
     /// <summary>Sets up an empty map of the package's default size. A load waits for this before it writes anything.</summary>
     protected override void OnFirstRun()
     {
-        mainCamera = view.mainCamera;
+        mainCamera = View.mainCamera;
         if (!mainCamera.IsAlive())
             Log.Error("no camera!");
         UseDistanceNormal();

@@ -6,7 +6,7 @@ sealed partial class CreatureRebuild(Actor bot, int raceID, bool loadForEditor)
     /// <summary>The record version that waiting scripts are read back as.</summary>
     const int WaitingScriptsVersion = 255;
 
-    readonly race race = infoHandler.getRace(raceID);
+    readonly race race = infoHandler.getRace(raceID) ?? throw new LoadException("No races are defined.");
     readonly CreatureKeepsake kept = new(bot);
 
     public static void JoinSide(Actor actor, string sideName)
@@ -157,7 +157,15 @@ sealed partial class CreatureRebuild(Actor bot, int raceID, bool loadForEditor)
 
     int GiveBack(CarriedItem slot, int index) =>
         bot.giveItem(
-            slot.itemTypeInternal, slot.count, slot.fuelLeft, index, false, slot.givenByGame, slot.randomValue, -1);
+            slot.itemTypeInternal,
+            slot.count,
+            slot.fuelLeft,
+            index,
+            false,
+            slot.givenByGame,
+            slot.randomValue,
+            -1
+        );
 
     void GiveNaturalWeapons()
     {

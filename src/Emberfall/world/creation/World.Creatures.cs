@@ -3,15 +3,16 @@ namespace Emberfall;
 public partial class World
 {
     /// <summary>The races that spawn points draw from.</summary>
-    public List<ushort> randomNormalEnemies = [], randomHardEnemies = [];
+    public List<ushort> randomNormalEnemies = [],
+        randomHardEnemies = [];
 
     /// <param name="forceActorID">The id to register it under, or -1 for any.</param>
     public Actor createBot(int raceID, float x, float z, int forceActorID)
     {
         Actor bot = forceActorID >= 0 ? create_actor_id(forceActorID, null) : create_actor();
-        bot.setPosition(x, z);
+        bot.setPosition(x, z, false);
         makeBot(bot, raceID, isEditor);
-        bot.setVariable(ActorVariable.Health, infoHandler.getRace(raceID).defaultHealth);
+        bot.setVariable(ActorVariable.Health, bot.getRace().defaultHealth);
         bot.updatePositionProxy();
         bot.animateBodyParts(true);
         return bot;
@@ -30,5 +31,6 @@ public partial class World
     }
 
     /// <summary>Gives a creature the body of a race, and keeps everything that is the creature's own.</summary>
-    public void makeBot(Actor bot, int raceID, bool loadForEditor) => new CreatureRebuild(bot, raceID, loadForEditor).Run();
+    public void makeBot(Actor bot, int raceID, bool loadForEditor) =>
+        new CreatureRebuild(bot, raceID, loadForEditor).Run();
 }

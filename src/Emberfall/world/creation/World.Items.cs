@@ -29,7 +29,7 @@ public partial class World
         item.itemCount = count;
         item.itemRandomValue = randomValue;
         item.setZOffset(itemOffset);
-        item.setPosition(x, z);
+        item.setPosition(x, z, false);
         initializeItem(item);
         updateGridPositions();
         return item;
@@ -38,7 +38,7 @@ public partial class World
     /// <summary>Gives an item actor the look and the script of its type, or deletes it when there is no such type.</summary>
     public void initializeItem(Actor actor)
     {
-        if (!isEditor && !string.IsNullOrEmpty(actor.getItemType_()?.randomItemFromCategory))
+        if (!isEditor && actor.getItemType_() is { randomItemFromCategory.Count: > 0 })
             ResolveRandomItem(actor);
         if (actor.getItemType_() is not { } type)
         {
@@ -49,7 +49,7 @@ public partial class World
         if (isEditor || !type.onlyInEditor)
             DressItem(actor, type);
         if (!isEditor && type.itemOnGroundScript is { } script)
-            actor.feedScript(script, ScriptActivationType.Start, 1, 0, 0);
+            actor.feedScript(script, ScriptActivationType.ScriptActivationTypeStart, 1, 0, 0);
     }
 
     private static void ResolveRandomItem(Actor actor)
@@ -66,8 +66,10 @@ public partial class World
             return;
         complainedAboutItemDeletions.Add(id);
         tools.showErrorMessage(
-            "Found item with item type " + id
-                + ", but there is no such item type. Item was deleted on load. If you didn't want this to happen, restore the item id in items.ini, and don't save the map now.");
+            "Found item with item type "
+                + id
+                + ", but there is no such item type. Item was deleted on load. If you didn't want this to happen, restore the item id in items.ini, and don't save the map now."
+        );
     }
 
     private void DressItem(Actor actor, ItemType type)
@@ -76,12 +78,23 @@ public partial class World
         if (usesSprites)
             BuildItemSprites(actor, type);
         else
-            LoadItemBody(actor, type.objectFile);
+            LoadItemBody(actor, type.objectFile!);
         actor.colorize(0, Glow(type.glowR), Glow(type.glowG), Glow(type.glowB));
         actor.animateBodyParts(true);
 
-        if (!isEditor && type is { onlyInEditor: false, emitParticles: true, impossibleToPick: false } && actor.itemOwner == -1)
-            actor.AddParticleSystem(type.groundParticleEffect, -1, 0, 0, usesSprites && actor.itemCount > 0 ? ItemSpriteHeight : 0, 0);
+        if (
+            !isEditor
+            && type is { onlyInEditor: false, emitParticles: true, impossibleToPick: false }
+            && actor.itemOwner == -1
+        )
+            actor.AddParticleSystem(
+                type.groundParticleEffect ?? "",
+                -1,
+                0,
+                0,
+                usesSprites && actor.itemCount > 0 ? ItemSpriteHeight : 0,
+                0
+            );
         actor.setName(type.name);
         if (actor.itemCount > 1)
             CombineItemSprites(actor);
@@ -102,16 +115,21 @@ public partial class World
             if (i == 0)
                 AddItemSprite(actor, type, Vector2.Zero, 0);
             else
-                AddItemSprite(actor, type, new Vector2(tools.randFloat(-scatter, scatter), tools.randFloat(-scatter, scatter)), tools.randFloat(-turn, turn));
-        actor.update_body_part(actor.graphics);
+                AddItemSprite(
+                    actor,
+                    type,
+                    new Vector2(tools.randFloat(-scatter, scatter), tools.randFloat(-scatter, scatter)),
+                    tools.randFloat(-turn, turn)
+                );
+        actor.update_body_part(actor.graphics, actor.SceneObject);
     }
 
     private static void AddItemSprite(Actor actor, ItemType type, Vector2 offset, float angle)
     {
-        string picture = string.IsNullOrEmpty(type.pictureOnGround) ? type.picture : type.pictureOnGround;
+        string? picture = string.IsNullOrEmpty(type.pictureOnGround) ? type.picture : type.pictureOnGround;
         bodyPart sprite = AddPart("graphics/items/" + picture, type.size);
         sprite.castShadow = true;
-        sprite.modelFile = type.model;
+        sprite.modelFile = type.model ?? "";
         if (!string.IsNullOrEmpty(type.model))
             return;
         // A part's height is minus its offset.
@@ -122,7 +140,21 @@ public partial class World
         shadow.zWrite = false;
 
         bodyPart AddPart(string texture, float size) =>
-            actor.addBodyPart(ItemPartID, -1, texture, ItemDrawOrder, false, size, offset.X, offset.Y, angle, 0, 0, false, false)!;
+            actor.addBodyPart(
+                ItemPartID,
+                -1,
+                texture,
+                ItemDrawOrder,
+                false,
+                size,
+                offset.X,
+                offset.Y,
+                angle,
+                0,
+                0,
+                false,
+                false
+            )!;
     }
 
     private static void LoadItemBody(Actor actor, string objectFile)
@@ -131,7 +163,7 @@ public partial class World
         float facing = actor.getAngleRadians();
         actor.load("objects\\" + WithoutSuffix(objectFile, ".ob2") + ".ob2", true, true);
         actor.setActorType(ActorType.Item);
-        actor.setPosition(position.X, position.Z);
+        actor.setPosition(position.X, position.Z, false);
         actor.setAngleRadiansNoUnfreeze(facing);
     }
 

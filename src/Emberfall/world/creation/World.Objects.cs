@@ -32,7 +32,7 @@ public partial class World
             Log.Error("Object loader: Could not load file " + fileName);
             return group;
         }
-        using var reader = new DByteStream(bytes);
+        using var reader = new DByteStream(bytes.input);
         if (reader.ReadByte() == GroupFileMarker)
             ReadGroup(reader, fileName, new Vector2(middlex, middley), group);
         else
@@ -68,7 +68,7 @@ public partial class World
                 deleteActor(actor);
                 return;
             }
-            actor.setPosition(place.X, place.Y);
+            actor.setPosition(place.X, place.Y, false);
             actor.setAngleRadiansNoUnfreeze(angle);
             handleLoadedActor(actor);
             group.Add(actor);
@@ -85,7 +85,7 @@ public partial class World
             return null;
         }
         handleLoadedActor(actor);
-        actor.setPosition(position.X, position.Z);
+        actor.setPosition(position.X, position.Z, false);
         actor.setAngleRadiansNoUnfreeze(tools.randFloat(0, MathF.Tau));
         return actor;
     }
@@ -99,7 +99,7 @@ public partial class World
             actor.setAngleRadiansNoUnfreeze(actor.getAngleRadians() + angle);
             actor.updateAttach();
             Vector2 place = Vector2.Transform(actor.Transform.Position.Ground(), turn);
-            actor.setPosition(place.X, place.Y);
+            actor.setPosition(place.X, place.Y, false);
         }
     }
 }

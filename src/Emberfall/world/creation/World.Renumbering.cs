@@ -61,7 +61,8 @@ public partial class World
             for (int i = 0; i < groups.Count; i++)
             {
                 if (!newGroups.TryGetValue(groups[i], out uint fresh))
-                    newGroups[groups[i]] = fresh = RegisteredActors.SelectMany(actor => actor.groupsWeBelongTo).Append(0u).Max() + 1;
+                    newGroups[groups[i]] = fresh =
+                        RegisteredActors.SelectMany(actor => actor.groupsWeBelongTo).Append(0u).Max() + 1;
                 groups[i] = fresh;
             }
     }

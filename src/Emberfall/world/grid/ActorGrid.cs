@@ -41,8 +41,15 @@ public class ActorGrid
     {
         var iterator = new GridIterator();
         iterator.InitGridIterator(
-            getGridLocation(worldX1), getGridLocation(worldY1), getGridLocation(worldX2), getGridLocation(worldY2),
-            actors_grid3, type, floorSize, actorLists[(int)type]);
+            getGridLocation(worldX1),
+            getGridLocation(worldY1),
+            getGridLocation(worldX2),
+            getGridLocation(worldY2),
+            actors_grid3,
+            type,
+            floorSize,
+            actorLists[(int)type]
+        );
         return iterator;
     }
 

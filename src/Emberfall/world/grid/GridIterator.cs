@@ -10,8 +10,11 @@ public struct GridIterator
     private ActorList actorList;
     private gridContents type;
     private int floorSize;
-    private int gridX1, gridX2, gridY2;
-    private int x, y;
+    private int gridX1,
+        gridX2,
+        gridY2;
+    private int x,
+        y;
     private int listIndex;
     private bool final;
     private bool enumerating;
@@ -22,7 +25,15 @@ public struct GridIterator
     public readonly Actor Current => actorList.actorList[listIndex].actor!;
 
     public void InitGridIterator(
-        int x1, int y1, int x2, int y2, int[,] actors_grid3, gridContents type, int floorSize, ActorList actorList)
+        int x1,
+        int y1,
+        int x2,
+        int y2,
+        int[,] actors_grid3,
+        gridContents type,
+        int floorSize,
+        ActorList actorList
+    )
     {
         this = default;
         this.actors_grid3 = actors_grid3;

@@ -23,7 +23,7 @@ public partial class World
     /// <summary>Switches the fog and every point light off, for drawing something that is not part of the map.</summary>
     public static void UnPassLights()
     {
-        View.getInstance().setFog(false, new DColor(0, 0, 0, 1), 0, 0);
+        View.setFog(false, Colour.Black, 0, 0);
         PublishLights(stackalloc Vector4[LightSlots], stackalloc Vector4[LightSlots], stackalloc float[LightSlots], 0);
     }
 
@@ -57,7 +57,12 @@ public partial class World
     private static float SquaredDistanceToPlayer(LightEnableChecker light) =>
         GroundDistanceSquared(Player!.Transform.Position, light.Transform.Position);
 
-    private static void PublishLights(ReadOnlySpan<Vector4> positions, ReadOnlySpan<Vector4> colours, ReadOnlySpan<float> ranges, int count)
+    private static void PublishLights(
+        ReadOnlySpan<Vector4> positions,
+        ReadOnlySpan<Vector4> colours,
+        ReadOnlySpan<float> ranges,
+        int count
+    )
     {
         ShaderValues globals = Shader.Globals;
         globals.SetVectors(ShaderNames.LightPositions, positions);
@@ -71,13 +76,18 @@ public partial class World
     private void PublishSun() =>
         Shader.Globals.SetColour(
             ShaderNames.SunColour,
-            sunlightActive ? new Colour(sunPresetRed / 255f, sunPresetGreen / 255f, sunPresetBlue / 255f) : Colour.Black);
+            sunlightActive ? new Colour(sunPresetRed / 255f, sunPresetGreen / 255f, sunPresetBlue / 255f) : Colour.Black
+        );
 
     private int SortLightsAndCountNear(int limit)
     {
         lights2.Sort(NearestLightFirst);
         int count = 0;
-        while (count < limit && MathF.Sqrt(SquaredDistanceToPlayer(lights2[count])) - lights2[count].lightDescription.distance <= LightCutOff)
+        while (
+            count < limit
+            && MathF.Sqrt(SquaredDistanceToPlayer(lights2[count])) - lights2[count].lightDescription.distance
+                <= LightCutOff
+        )
             count++;
         return count;
     }
@@ -98,7 +108,7 @@ public partial class World
         float bonus = slot == 0 && MysteryBoxInterface.playerExtraLight ? ExtraLightFactor : 1;
 
         lightPositionsToShader[slot] = new Vector4(source.Transform.Position + sway * light.flicker, 0);
-        lightColorsToShader[slot] = light.color.WithAlpha(0).ToVector() * (255 / 256f);
+        lightColorsToShader[slot] = new Vector4(light.color.r, light.color.g, light.color.b, 0) / 256;
         lightDistanceToShader[slot] = light.distance * bonus + pulse * light.flicker;
 
         float Wave(float speed) => MathF.Sin(source.Phase + speed * time);

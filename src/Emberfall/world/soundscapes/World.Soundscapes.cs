@@ -84,7 +84,10 @@ public partial class World
     private static float AmbientWeight(float distance) => 1 / Math.Max(distance / 2, 1);
 
     private static (int First, int End) CellsInEarshot(float coordinate) =>
-        ((int)((coordinate - PaintedEarshot) / soundScapeGridSize - 1), (int)((coordinate + PaintedEarshot) / soundScapeGridSize + 1));
+        (
+            (int)((coordinate - PaintedEarshot) / soundScapeGridSize - 1),
+            (int)((coordinate + PaintedEarshot) / soundScapeGridSize + 1)
+        );
 
     private float WeighPaintedCells(Vector3 listener)
     {

@@ -23,11 +23,14 @@ public partial class World
         WriteLight(header, fogActive, fogRed, fogGreen, fogBlue);
         header.WriteDoubles(fogStart, fogEnd);
         header.Write(sharpMinimap);
-        header.WriteList(preferredCompanionIDMap, companion =>
-        {
-            header.Write(companion.Key);
-            header.Write(companion.Value);
-        });
+        header.WriteList(
+            preferredCompanionIDMap,
+            companion =>
+            {
+                header.Write(companion.Key);
+                header.Write(companion.Value);
+            }
+        );
         header.WriteList(randomHardEnemies, header.Write);
         header.WriteList(randomNormalEnemies, header.Write);
         header.WriteDString(minimapName);
@@ -38,7 +41,8 @@ public partial class World
         WriteSoundScapes(header);
         header.WriteList(
             pathFinder.nodes.FindAll(node => node.areaIndex != RemovedPathNode),
-            node => header.WriteDoubles(node.position.X, node.position.Z));
+            node => header.WriteDoubles(node.position.X, node.position.Z)
+        );
         header.WriteList(reusableActorIDNumbers, header.Write);
     }
 
@@ -56,7 +60,11 @@ public partial class World
         for (int start = 0, run; start < soundScapes.Length; start += run)
         {
             run = 1;
-            while (run < byte.MaxValue && start + run < soundScapes.Length && soundScapes[start + run] == soundScapes[start])
+            while (
+                run < byte.MaxValue
+                && start + run < soundScapes.Length
+                && soundScapes[start + run] == soundScapes[start]
+            )
                 run++;
             header.Write((byte)run);
             header.Write(soundScapes[start]);
@@ -79,7 +87,7 @@ public partial class World
         loadedCameraX = (float)header.ReadDouble();
         loadedCameraY = (float)header.ReadDouble();
         var lookedAt = new Vector3(loadedCameraX, 0, loadedCameraY);
-        view.OrNull()?.setCameraPosition(lookedAt.WithY(LoadedCameraHeight), lookedAt, 0, 0, 0, view.mainCamera);
+        view.OrNull()?.setCameraPosition(lookedAt.WithY(LoadedCameraHeight), lookedAt, 0, 0, 0, View.mainCamera);
         worldStartZ = (float)header.ReadDouble();
         worldEndX = (float)header.ReadDouble();
         worldEndZ = (float)header.ReadDouble();
@@ -118,7 +126,10 @@ public partial class World
     }
 
     private static List<Vector3> ReadPathPositions(DByteStream header) =>
-        header.ReadList(2 * sizeof(double), () => new Vector3((float)header.ReadDouble(), 0, (float)header.ReadDouble()));
+        header.ReadList(
+            2 * sizeof(double),
+            () => new Vector3((float)header.ReadDouble(), 0, (float)header.ReadDouble())
+        );
 
     private void ReadReusableIDs(DByteStream header, int version)
     {

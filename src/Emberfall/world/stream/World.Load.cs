@@ -185,7 +185,12 @@ public partial class World
         yield return loading.Stage("Calculating paths", 83);
         BuildPaths(loading.PathPositions ?? throw new LoadException("The map has no header."));
 
-        view.setFog(fogActive, new DColor(fogRed / 255f, fogGreen / 255f, fogBlue / 255f, 1), (float)fogStart, (float)fogEnd);
+        View.setFog(
+            fogActive,
+            new Colour(fogRed / 255f, fogGreen / 255f, fogBlue / 255f, 1),
+            (float)fogStart,
+            (float)fogEnd
+        );
         PublishSun();
         yield return loading.Breathe();
         FindTerrain();
@@ -209,13 +214,20 @@ public partial class World
     }
 
     private static Vector3 PlaceOnGround(Vector3 node) =>
-        Physics.Raycast(node.WithY(ProbeHeight), Vector3.Down, out RaycastHit hit, PathNodeProbeLength, Engine.includeFloorAndBridges)
+        Physics.Raycast(
+            node.WithY(ProbeHeight),
+            Vector3.Down,
+            out RaycastHit hit,
+            PathNodeProbeLength,
+            Engine.includeFloorAndBridges
+        )
             ? node.WithY(hit.Point.Y + PathNodeHeight)
             : node;
 
     private void FindTerrain()
     {
-        terrainData = GetTerrainCollider() ?? throw new LoadException("The map has neither a background scene nor a floor.");
+        terrainData =
+            GetTerrainCollider() ?? throw new LoadException("The map has neither a background scene nor a floor.");
         terrainOffset = terrainData.Transform.Position;
         terrainDataSizeX = terrainData.Size.X;
         terrainDataSizeZ = terrainData.Size.Z;

@@ -20,7 +20,7 @@ public partial class World
     public void handleLoadedActor(Actor actor)
     {
         if (actor.actorType == ActorType.Bot && !actor.hasCombinedMesh())
-            makeBot(actor, actor.raceID, isEditor);
+            makeBot(actor, actor.actorRace, isEditor);
         if (actor.actorType == ActorType.Item)
         {
             actor.DeleteGraphics();

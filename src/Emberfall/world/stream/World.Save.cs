@@ -61,5 +61,6 @@ public partial class World
             ? default
             : new Vector2(
                 (float)group.Average(actor => (double)actor.Transform.Position.X),
-                (float)group.Average(actor => (double)actor.Transform.Position.Z));
+                (float)group.Average(actor => (double)actor.Transform.Position.Z)
+            );
 }

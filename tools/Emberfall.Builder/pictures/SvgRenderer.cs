@@ -10,7 +10,9 @@ internal static class SvgRenderer
     public static Picture Render(string text)
     {
         using var svg = new SKSvg();
-        SKPicture drawing = svg.FromSvg(text) ?? throw new InvalidDataException("The drawing is empty.");
+        svg.FromSvg(text);
+        NestedEffects.Restore(svg.Model);
+        SKPicture drawing = svg.RebuildFromModel() ?? throw new InvalidDataException("The drawing is empty.");
         var size = SKRectI.Round(drawing.CullRect).Size;
         var format = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(format);

@@ -26,12 +26,10 @@ public partial class ActorAlphaFadeTimer : Component { }
 public partial class ActorCollision : Component { }
 public partial class ActorScriptedForces : Component { }
 public partial class EnemyHighlight : Component { }
-public partial class MaterialRenderBlockHandler : Component { }
 public partial class MonologueMessageHandler : Component { }
 public partial class TimedActorScriptRunner : Component { }
 public partial class UpdateCoolingSkillsHandler : Component { }
 public partial class BotWalkAnimator : Component { }
-public partial class RoofHider : Component { }
 public partial class FlashingHelper : Component { }
 public partial class CameraShakerTimer : Component { }
 public partial class TutorialMessageRenderer : Component { }
@@ -48,7 +46,6 @@ public partial class BrainNone : Brain { public const int BRAIN_ID = 1543123; }
 public partial class DragSoundHandler : Component { public void shutSounds() => throw new NotImplementedException(); }
 public partial class NameRenderer : Component { public float time; }
 public partial class SkinnedMeshVisibilityChecker : Component { public bool visibleToCamera; }
-public partial class SceneNode : Component { public bool visibleToCamera; }
 public partial class ScenerySceneNode : SceneNode { public v_Polygon? polygon; }
 public partial class outline_point { public float x, y, z; }
 public partial class outline_point { public string edgeImage; }

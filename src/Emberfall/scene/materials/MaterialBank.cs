@@ -3,9 +3,6 @@ namespace Emberfall;
 /// <summary>Gives equal requests one material, so that their draws can be batched. All of an atlas counts as one picture.</summary>
 public static class MaterialBank
 {
-    private const int GreyEffect = 1;
-    private const int GoldEffect = 2;
-    private const int AdditiveEffect = 3;
     private const int FadingSolidQueue = 3001;
     private const int RoofQueue = 3500;
 
@@ -19,7 +16,7 @@ public static class MaterialBank
     public static void FreeAssets() => materials.Clear();
 
     /// <summary>The material for a picture, or null when there is no picture.</summary>
-    /// <param name="colorEffect">0 none, 1 grey, 2 gold, 3 additive.</param>
+    /// <param name="colorEffect">One of <see cref="ColourEffect"/>.</param>
     public static Material? Get(
         LoadedTexture? texture,
         bool colorNeedsTransparency,
@@ -61,9 +58,9 @@ public static class MaterialBank
     ) =>
         colorEffect switch
         {
-            GreyEffect => Shaders.shaderTransparentWithGrayscale,
-            GoldEffect => Shaders.shaderGold,
-            AdditiveEffect => Shaders.additiveShader,
+            ColourEffect.Grey => Shaders.shaderTransparentWithGrayscale,
+            ColourEffect.Gold => Shaders.shaderGold,
+            ColourEffect.Additive => Shaders.additiveShader,
             _ when isRoof => colorNeedsTransparency ? Shaders.shaderVertexLit : Shaders.shaderDiffuse,
             _ when billboardMode => Shaders.shaderBillboard,
             _ when textureNeedsTransparency || colorNeedsTransparency => zWriteEnabled

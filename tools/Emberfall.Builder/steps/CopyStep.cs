@@ -4,7 +4,7 @@ namespace Emberfall.Builder;
 internal sealed class CopyStep : IBuildStep
 {
     public IEnumerable<BuildJob> Plan(ContentBuild build) =>
-        from source in build.Take(".ini", ".txt")
+        from source in build.Take(".dat", ".ini", ".txt")
         let contents = source.ReadBytes()
         select new BuildJob(source.Path, Fingerprint.Of(contents), output => output.Write(source.Path, contents));
 }

@@ -7,7 +7,10 @@ internal sealed record AssetKind(Type Type, string[] Extensions, Func<string, by
     private static readonly AssetKind Data = For([], (name, bytes) => new DataAsset(name, bytes));
 
     private static readonly AssetKind[] Decoded =
-    [For([".wav", ".ogg"], AudioClip.Decode),
+    [
+        For([".png", ".jpg", ".gif"], (name, bytes) => Texture.Decode(bytes, name)),
+        For([".glb", ".gltf"], (name, bytes) => Mesh.Decode(bytes, name)),
+        For([".wav", ".ogg"], AudioClip.Decode),
         For([".ttf"], (name, bytes) => new Font(name, bytes)),
     ];
 

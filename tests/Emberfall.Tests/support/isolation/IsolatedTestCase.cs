@@ -17,6 +17,8 @@ internal sealed class IsolatedTestCase(IMessageSink diagnostics, ITestMethod met
         CancellationTokenSource cancellation
     )
     {
+        // Before the case is announced: the base class sets itself up on first use, and not safely across threads.
+        EnsureInitialized();
         var summary = new RunSummary();
         bus.QueueMessage(new TestCaseStarting(this));
         for (int row = 0, rowCount = 1; row < rowCount; row++)

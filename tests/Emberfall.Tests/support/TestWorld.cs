@@ -1,0 +1,103 @@
+namespace Emberfall.Tests;
+
+/// <summary>An empty, flat world on the headless host, with a <see cref="TestPackage"/> loaded and no menu.</summary>
+public sealed class TestWorld : IDisposable
+{
+    private bool hasPuppet;
+
+    /// <param name="define">Adds the test's own definitions before the package loads.</param>
+    public TestWorld(Action<TestPackage>? define = null, int seed = 1)
+    {
+        define?.Invoke(Package);
+        Host = Package.StartHost(seed: seed);
+
+        // Disabled, the engine never has the first run that would open the menu over a backdrop map.
+        Engine engine = StartScene.Build();
+        engine.Enabled = false;
+        Engine.getEngine();
+        Mod.getMod().initialize(Engine.GetMainMod());
+        SceneObjectExtensions.RunRoutineFully(engine.initializeMod());
+        engine.closeProgressBar();
+
+        World.getWorld();
+        Host.RunFrame();
+    }
+
+    public TestPackage Package { get; } = new();
+
+    public HeadlessHost Host { get; }
+
+    public World World => World.getWorld();
+
+    public Actor AddCreature(int race, float x = 0, float z = 0) => CreateBot(race, x, z, id: -1);
+
+    /// <summary>Adds the creature with the player's id and makes it the game's player.</summary>
+    public Actor AddPlayer(float x = 0, float z = 0) =>
+        SinglePlayer.getSinglePlayer().player = CreateBot(TestPackage.PlayerRace, x, z, Actor.playerActorID);
+
+    /// <summary>A round, solid object of one picture; a density of 0 fixes it in place.</summary>
+    public Actor AddObject(float x = 0, float z = 0, float radius = 0.5f, float density = 1)
+    {
+        Actor thing = World.create_actor();
+        thing.physics_type = PhysicsType.Circle;
+        thing.physics_radiusX = thing.physics_radiusY = radius;
+        thing.physics_density = density;
+        bodyPart torso = thing.addBodyPart(
+            1,
+            -1,
+            "graphics/items/coin0.png",
+            0,
+            false,
+            radius,
+            0,
+            0,
+            0,
+            0,
+            0,
+            false,
+            false
+        )!;
+        torso.graphics_polygon = new v_Polygon();
+        torso.zOffset = -1;
+        thing.setPosition(x, z, true);
+        thing.update_body_part(thing.graphics, thing.SceneObject);
+        thing.recreatePhysics();
+        World.updateGridPositions();
+        return thing;
+    }
+
+    /// <summary>Packages the actors, where they stand, as "objects/<paramref name="name"/>.ob2" and deletes them.</summary>
+    public void SaveAsObject(string name, params Actor[] actors)
+    {
+        var group = new DWriteStream();
+        group.Write([Actor.GroupFileFormat, 0]);
+        group.Write((ushort)actors.Length);
+        foreach (Actor actor in actors)
+        {
+            group.Write(actor.transform.Position.X);
+            group.Write(actor.transform.Position.Z);
+            group.Write(actor.getAngleRadians());
+            actor.serialize(group);
+        }
+        byte[] content = group.ToArray();
+        Package.Write($"objects/{name}.ob2", [.. BitConverter.GetBytes(content.Length), .. content]);
+        foreach (Actor actor in actors)
+            World.deleteActor(actor);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Package.Dispose();
+    }
+
+    private Actor CreateBot(int race, float x, float z, int id)
+    {
+        if (!hasPuppet)
+            SaveAsObject(TestPackage.Puppet, AddObject(radius: 0.4f));
+        hasPuppet = true;
+        Actor bot = World.createBot(race, x, z, id);
+        World.updateGridPositions();
+        return bot;
+    }
+}

@@ -19,7 +19,7 @@ public sealed class TestPackage : IDisposable
     [
         "ui/",
         "mainmod/logo",
-        "mainmod/data/",
+        "data/",
         "mainmod/graphics/",
         "mainmod/gui/",
         "mainmod/mainmap/",

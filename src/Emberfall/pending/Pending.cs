@@ -11,7 +11,7 @@ public partial class Question { public static bool isQuestionActive() => throw n
 public partial class QuestNotification { public static bool isQuestionActive() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public static bool isInitialized() => singleton.IsAlive(); }
 public partial class SinglePlayer { public static SinglePlayer getSinglePlayer() => throw new NotImplementedException(); }
-public partial class SinglePlayer { public static string? handleKeywords(string? text, Actor? NPC) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public static string? handleKeywords(string? text, Actor? NPC) => text is null || !(text.Contains('#') || text.Contains('{') || text.Contains("KEY_")) ? text : throw new NotImplementedException(); }
 public partial class SinglePlayer { public bool dialogueVisible; }
 public partial class SinglePlayer { public bool showMenu => throw new NotImplementedException(); }
 public partial class SinglePlayer { public bool isShowingIntro() => throw new NotImplementedException(); }
@@ -25,14 +25,10 @@ public partial class KestrunGUI { public bool forceHealthMeshUpdate; }
 public partial class ActorAlphaFadeTimer : Component { }
 public partial class ActorCollision : Component { }
 public partial class ActorScriptedForces : Component { }
-public partial class EnemyHighlight : Component { }
-public partial class MonologueMessageHandler : Component { }
 public partial class TimedActorScriptRunner : Component { }
 public partial class UpdateCoolingSkillsHandler : Component { }
 public partial class BotWalkAnimator : Component { }
 public partial class FlashingHelper : Component { }
-public partial class CameraShakerTimer : Component { }
-public partial class TutorialMessageRenderer : Component { }
 public partial class View : Component { }
 public abstract partial class Brain : Component { public virtual void Init() => throw new NotImplementedException(); }
 public abstract partial class Brain : Component { public virtual void SetEnabled(bool enabled) => throw new NotImplementedException(); }
@@ -43,8 +39,6 @@ public partial class BrainNormal : Brain { public const int BRAIN_ID = 4123123; 
 public partial class BrainNormal : Brain { public List<int> getFollowers() => throw new NotImplementedException(); }
 public partial class BrainAnt : Brain { public const int BRAIN_ID = 43214237; }
 public partial class BrainNone : Brain { public const int BRAIN_ID = 1543123; }
-public partial class DragSoundHandler : Component { public void shutSounds() => throw new NotImplementedException(); }
-public partial class NameRenderer : Component { public float time; }
 public partial class SkinnedMeshVisibilityChecker : Component { public bool visibleToCamera; }
 public partial class ScenerySceneNode : SceneNode { public v_Polygon? polygon; }
 public partial class outline_point { public float x, y, z; }
@@ -85,19 +79,7 @@ public partial class Actor { public void updateActorAnimations(float seconds) =>
 public partial class Actor { public void CombineMeshesToAnimated(bool onlyAtlased) => throw new NotImplementedException(); }
 public partial class Actor { public void fadeAlpha(float seconds, float target) => throw new NotImplementedException(); }
 public partial class Actor { public void colorize(float seconds, Colour colour) => throw new NotImplementedException(); }
-public partial class Actor { public void talk(string message, bool canWait, float timeToDisplay, bool allowCombatToCancelTalk) => throw new NotImplementedException(); }
-public partial class Actor { public void clearTalk() => throw new NotImplementedException(); }
-public partial class Actor { public string getName(bool finalName) => throw new NotImplementedException(); }
-public partial class Actor { public void SetPlatformName() => throw new NotImplementedException(); }
-public partial class Actor { public void startSoundLoop(string sound) => throw new NotImplementedException(); }
-public partial class Actor { public void stopSoundLoops() => throw new NotImplementedException(); }
-public partial class Actor { public void handleRandomBotSounds(float time) => throw new NotImplementedException(); }
-public partial class Actor { public SceneObject createDynamicLight(DLight l) => throw new NotImplementedException(); }
-public partial class Actor { public void clearDynamicLights() => throw new NotImplementedException(); }
-public partial class Actor { public void AddParticleSystem(string ptype, int attachToBodyPart, float time, float offsetX, float offsetY, float offsetZ) => throw new NotImplementedException(); }
-public partial class Actor { public void cameraTilt(float angle, float distanceMin, float distanceMax) => throw new NotImplementedException(); }
 public partial class Actor : Component { public static void InitializePrecalculatedAngles() => throw new NotImplementedException(); }
-public partial class EnemyHighlight : Component { }
 public partial class SinglePlayer : Component { public float smoothedFPS; }
 public partial class SinglePlayer : Component { public bool readyToPlay; }
 public partial class SinglePlayer : Component { public void newCurrentOpenedSave() => throw new NotImplementedException(); }
@@ -115,7 +97,6 @@ public partial class Actor { public void animateBodyParts(bool force) => throw n
 public partial class Actor { public void setZOffset(float value) => throw new NotImplementedException(); }
 public partial class Actor { public void feedScript(actorScript script, ScriptActivationType activation, int repetitions, float intervalMin, float intervalMax) => throw new NotImplementedException(); }
 public partial class Actor { public void colorize(float seconds, int r, int g, int b) => throw new NotImplementedException(); }
-public partial class Actor { public void setName(string name) => throw new NotImplementedException(); }
 public partial class Actor { public void setAngleRadiansNoUnfreeze(float angle) => throw new NotImplementedException(); }
 public partial class Actor { public void CombineMeshes(List<bodyPart> parts) => throw new NotImplementedException(); }
 public partial class Actor { public void runStartScripts() => throw new NotImplementedException(); }
@@ -129,7 +110,6 @@ public partial class Actor { public void setDensity(float value) => throw new No
 public partial class Actor { public void startAnimation(int id, float speed, float initialPosition, bool looping, bool leaveFirst, bool leaveLast, int idToStop, bool restartStopped) => throw new NotImplementedException(); }
 public partial class Actor { public void setAnimationPower(int id, float power) => throw new NotImplementedException(); }
 public partial class Actor { public void removeBodyPart(int ID) => throw new NotImplementedException(); }
-public partial class Actor { public void playRaceSoundLoop() => throw new NotImplementedException(); }
 public partial class Actor { public void SetForces(List<force> newForces) => throw new NotImplementedException(); }
 public partial class Actor { public void deleteJoint(int index) => throw new NotImplementedException(); }
 public partial class Actor { public void setAlpha(float alpha) => throw new NotImplementedException(); }
@@ -142,12 +122,10 @@ public partial class Actor { public void handleGravity() => throw new NotImpleme
 public partial class Actor { public void ensureCarriedItemSlots(int requiredCapacity) => throw new NotImplementedException(); }
 public partial class Actor { public int giveItem(int itemType, int count, float fuelLeft, int suggestSlot, bool playSound, bool givenByGame, double randomValue, int suggestedTab) => throw new NotImplementedException(); }
 public partial class Actor { public bool hasCombinedMesh() => throw new NotImplementedException(); }
-public partial class Actor { public void StopDragSound() => throw new NotImplementedException(); }
 public partial class Actor { public void stopAllAnimations() => throw new NotImplementedException(); }
 public partial class Actor { public List<Line2D>? GetFreeLineLines(bool loadingForPlatformEditorStaticScene) => throw new NotImplementedException(); }
 public partial class Actor { public bool itemIsCovered() => throw new NotImplementedException(); }
 public partial class Actor { public bool hasActivateableMapScripts() => throw new NotImplementedException(); }
-public partial class Actor { public void ResolutionChanged() => throw new NotImplementedException(); }
 public static partial class ScriptItems { public static void resolveRandomItem(CarriedItem item, bool flag) => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual void UpdateCanMove() => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual void UpdateCachedParams() => throw new NotImplementedException(); }
@@ -179,3 +157,30 @@ public partial class SinglePlayer { public bool playerIsAttacking() => throw new
 public partial class PathFindNode { public Vector3 position; }
 public partial class PathFindNode { public ushort areaIndex; }
 public partial class FreeLine { public bool isClearLine(float x1d, float y1d, float x2d, float y2d, Actor? actorToExclude, bool checkTerrain, bool checkObjects, List<int>? actorsToExclude, bool excludeTerrainThatCanBeSeenOver, bool excludeNonShadowLines) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public bool inventoryVisible; }
+public partial class SinglePlayer { public bool logVisible; }
+public partial class SinglePlayer { public bool mainMapVisibleInternal; }
+public partial class SinglePlayer { public bool showGameOver; }
+public partial class SinglePlayer { public bool fullMapVisible; }
+public partial class SinglePlayer { public bool newLevelDialogVisible; }
+public partial class SinglePlayer { public bool showNewLevelButton; }
+public partial class SinglePlayer { public bool showNewChapterScreen; }
+public partial class SinglePlayer { public LoadedTexture healthFullSmall; }
+public partial class SinglePlayer { public LoadedTexture healthPoisonedSmall; }
+public partial class SinglePlayer { public LoadedTexture healthEmptySmall; }
+public partial class Menu { public menu_state current_menu_state; }
+public partial class KestrunGUI { public LoadedTexture speechBubbleBack; }
+public partial class KestrunGUI { public LoadedTexture speechBubbleTail; }
+public partial class KestrunGUI { public LoadedTexture speechBubbleTail2; }
+public partial class KestrunGUI { public bool IsQuestNotificationActive() => throw new NotImplementedException(); }
+public partial class KestrunGUI { public void tutorial(string tutorialMessage, Vector3 position) => throw new NotImplementedException(); }
+public partial class BrainNormal { public int getAttackTarget() => throw new NotImplementedException(); }
+public partial class BrainNormal { public void stopMoving(float time) => throw new NotImplementedException(); }
+public partial class BotWalkAnimator { public Actor actor; }
+public partial class BotWalkAnimator { public race race; }
+public partial class BotWalkAnimator { public float standTimer; }
+public partial class BotWalkAnimator { public int walkAnimLength; }
+public partial class BotWalkAnimator { public float GetWalkAnimPosition() => throw new NotImplementedException(); }
+public partial class Actor { public int getBodyPartByID(int userTag) => throw new NotImplementedException(); }
+public partial class Actor { public double getBodyPartSizeAbsolute(int ID) => throw new NotImplementedException(); }
+public partial class MapScriptConditions { public static bool AreEnemiesNear(Actor actor, World world, float distance, int objectToExclude, bool excludeNonCombatants) => throw new NotImplementedException(); }

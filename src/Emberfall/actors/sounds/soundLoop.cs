@@ -9,4 +9,10 @@ public class soundLoop
     public AudioSource? voiceID;
 
     public soundRef type = null!;
+
+    internal void Stop()
+    {
+        voiceID?.DestroyNow();
+        voiceID = null;
+    }
 }

@@ -1,7 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Emberfall;
 
 /// <summary>A line waiting for, or shown in, an actor's speech bubble.</summary>
-public partial class monologueMessage
+public class monologueMessage
 {
     /// <summary>As shown: the alternative chosen and macros expanded.</summary>
     public string text = "";
@@ -22,4 +24,16 @@ public partial class monologueMessage
 
     /// <summary>Seconds for which the bubble is drawn even with its actor off screen.</summary>
     public float forceMonologueVisibleTime;
+
+    [MemberNotNull(nameof(mesh))]
+    public void CreateSpeechBubble(float widthLogical, float heightLogical) =>
+        mesh = View.create9Mesh(widthLogical, heightLogical);
+
+    /// <summary>Lets go of the wrapped text and the frame; the next draw makes them anew.</summary>
+    internal void DropLayout()
+    {
+        textCached = null;
+        mesh?.Destroy();
+        mesh = null;
+    }
 }

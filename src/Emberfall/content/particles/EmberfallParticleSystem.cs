@@ -4,7 +4,10 @@ namespace Emberfall;
 public class EmberfallParticleSystem : Component
 {
     /// <summary>Seconds that an ended effect stays beyond its particles' longest life.</summary>
-    public const float LingerMargin = 0.5f;
+    const float LingerMargin = 0.5f;
+
+    /// <summary>A countdown that stopped at exactly 0 would be saved as an effect without end.</summary>
+    const float Ended = -1;
 
     /// <summary>The type's name as it was asked for.</summary>
     public string ptype = "";
@@ -26,15 +29,18 @@ public class EmberfallParticleSystem : Component
         time -= Time.UnscaledDelta;
         if (time > 0)
             return;
-        if (GetComponent<ParticleSystemController>() is { } controller)
-        {
-            controller.DestroyNow();
-            SceneObject.DestroyAfter(type.life_time_max + LingerMargin);
-        }
-        else
-        {
+        time = Ended;
+        if (GetComponent<ParticleSystemController>() is null)
             SceneObject.DestroyNow();
-        }
+        else
+            DieOut();
+    }
+
+    /// <summary>Stops the emission, and removes the effect once its last particles are gone.</summary>
+    public void DieOut()
+    {
+        GetComponent<ParticleSystemController>()?.DestroyNow();
+        SceneObject.DestroyAfter(type.life_time_max + LingerMargin);
     }
 
     protected override void OnUpdate() => CountDown();

@@ -17,7 +17,7 @@ public static partial class infoHandler
         particleTypes.Clear();
         particleTypes[DefaultParticleID] = getDefaultParticleType();
         maxParticleID = 1;
-        var reader = new CIniReader(Mod.getMod().getPath("script/particles.ini"));
+        var reader = OpenPackageFile("script/particles.ini");
         foreach ((int index, string name) in reader.getSectionNames().Index())
         {
             int id = reader.ReadInteger(name, "id", DefaultParticleID);

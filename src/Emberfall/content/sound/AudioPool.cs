@@ -37,15 +37,15 @@ public class AudioPool : Component
             return;
         if (reservedSources.Count > SuspiciouslyManySources)
             Log.Info("reservedSources.Count " + reservedSources.Count);
-        foreach (AudioSource source in reservedSources)
+        for (int i = 0; i < reservedSources.Count; i++)
         {
-            if (source.IsAlive() && !source.IsPlaying)
-            {
-                freeSources.Add(source);
-                source.Enabled = false;
-            }
+            AudioSource source = reservedSources[i];
+            if (source.IsPlaying)
+                continue;
+            reservedSources.RemoveAt(i--);
+            source.Enabled = false;
+            freeSources.Add(source);
         }
-        reservedSources.RemoveAll(static source => !source.IsPlaying);
         if (reservedSources.Count == 0)
             CancelCheck();
     }

@@ -37,6 +37,8 @@ public partial class Music : Component
 
     public bool updateRandomMusic { get; set; }
 
+    static bool IsAudible => Options.getOptions().musicVolume > MutedVolume;
+
     public static Music getInstance() =>
         music = music.OrNull() ?? new SceneObject("music", Audio.getAudio().Transform).AddComponent<Music>();
 
@@ -122,9 +124,8 @@ public partial class Music : Component
     {
         if (!SinglePlayer.isPausedByEngine)
         {
-            bool audible = Options.getOptions().musicVolume > MutedVolume;
-            Supervise(ref backGroundMusic, audible);
-            Supervise(ref currentmusic, audible);
+            Supervise(ref backGroundMusic);
+            Supervise(ref currentmusic);
             if (menuMusic is { IsPlaying: false })
                 Release(ref menuMusic);
         }
@@ -133,11 +134,11 @@ public partial class Music : Component
     }
 
     /// <summary>Lets go of a source that has ended or been muted. A paused one still has a position, and stays.</summary>
-    static void Supervise(ref AudioSource? source, bool audible)
+    static void Supervise(ref AudioSource? source)
     {
         if (!source.IsAlive())
             return;
-        source.Enabled = audible;
+        source.Enabled = IsAudible;
         if (!source.IsPlaying && source.Position == 0)
             Release(ref source);
     }
@@ -151,11 +152,11 @@ public partial class Music : Component
 
     void CountDownToBackground()
     {
-        if (SinglePlayer.getSinglePlayer().showMenu)
+        if (RunningGame.Game is { showMenu: true })
             backgroundMusicTimer = 0;
         if (Time.UnscaledDelta < LoadingFrame)
             backgroundMusicTimer -= Time.UnscaledDelta;
-        if (backgroundMusicTimer < 0)
+        if (backgroundMusicTimer < 0 && IsAudible)
             backGroundMusic = Start(backgroundMusicCue, loop: false);
     }
 

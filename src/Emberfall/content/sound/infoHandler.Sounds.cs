@@ -17,8 +17,8 @@ public static partial class infoHandler
     public static void loadSounds()
     {
         soundRefs.Clear();
-        loadSounds(Mod.getMod().getPath("script/sounds.ini"));
-        loadSounds(Mod.getMod().getPath("script/hardcodedsounds.ini"));
+        loadSounds(PackagePath("script/sounds.ini"));
+        loadSounds(PackagePath("script/hardcodedsounds.ini"));
     }
 
     public static void loadSounds(string fileName)
@@ -79,7 +79,7 @@ public static partial class infoHandler
             [
                 .. from file in reader.ReadStringList(name, "files", null) ?? []
                 where file != ""
-                select getSoundClip(Mod.getMod().getPath("sound/" + file)),
+                select getSoundClip(PackagePath("sound/" + file)),
             ],
             bus = reader.ReadString(name, "bus", "ingame")!,
             minFreq = reader.ReadFloat(name, "minFreq", 1),

@@ -33,6 +33,8 @@ internal static class EffectPictures
     public static Texture Star { get; } =
         Paint(p => Maths.Clamp01(4 * (1 - MathF.Sqrt(Math.Abs(p.X)) - MathF.Sqrt(Math.Abs(p.Y)))));
 
+    public static Texture Bead { get; } = Paint(p => Edge(0.9f - p.Length()));
+
     /// <summary>Brightest along its middle line.</summary>
     public static Texture Beam { get; } = Paint(p => tools.sqr(1 - Math.Abs(p.Y)));
 

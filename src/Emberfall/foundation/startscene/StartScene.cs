@@ -9,6 +9,7 @@ public static class StartScene
         AddCameras();
         AddListener();
         GroundMarkers.AddAll();
+        WieldedEffects.RegisterAll();
         new SceneObject("LoadingScreen").AddComponent<LoadingScreen>();
         return AddEngine();
     }

@@ -1,0 +1,84 @@
+namespace Emberfall;
+
+public partial class Actor
+{
+    const int LabelLayer = 0;
+    const byte PlayersSide = 0;
+
+    // Above the head, as shares of the screen's height.
+    const float NameLift = 0.05f;
+    const float MeterLift = 0.07f;
+
+    const float NameAboveBarPixels = 20;
+    const float BarHeightPerLine = 0.25f;
+    const fontID MeterFont = fontID.scaledNormalBooter;
+
+    static readonly Colour ItemNameColour = Colour.FromBytes(122, 255, 242);
+    static readonly Colour CreatureNameColour = Colour.FromBytes(0, 242, 0);
+    static readonly Colour PlainNameColour = Colour.FromBytes(222, 222, 0);
+    static readonly Colour HostileNameColour = Colour.FromBytes(242, 10, 0);
+
+    /// <summary>Draws the name above the actor for this frame. The player's target has the meter instead.</summary>
+    public void RenderName(float alpha)
+    {
+        if (hidden || RunningGame.HidesNames)
+            return;
+        if (RunningGame.Player?.brainNormal.OrNull() is not { } playersBrain || playersBrain.getAttackTarget() == id)
+            return;
+
+        view.gui_layer(LabelLayer);
+        float opacity = (byte)(Maths.Clamp01(alpha) * byte.MaxValue) / (float)byte.MaxValue;
+        DrawName(LabelPoint(NameLift), fontID.scaledSmallBooter, NameColour().WithAlpha(opacity));
+    }
+
+    /// <summary>Draws the name of the player's target for this frame, and its health if it is hostile.</summary>
+    public void RenderHealthMeter()
+    {
+        Vector2 point = LabelPoint(MeterLift);
+        if (getRelations(PlayersSide) >= 0)
+        {
+            DrawName(point, MeterFont, PeacefulMeterColour());
+            return;
+        }
+
+        DrawName(
+            point with
+            {
+                Y = point.Y - tools.yl(NameAboveBarPixels) * View.guiScalingFactor,
+            },
+            MeterFont,
+            Colour.Red
+        );
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        view.gui_bar(
+            point.X,
+            point.Y,
+            poisonings.Count > 0 ? game.healthPoisonedSmall : game.healthFullSmall,
+            game.healthEmptySmall,
+            getHealthPercent(),
+            mouseOverText: null,
+            BarHeightPerLine * view.gui_text_height(MeterFont)
+        );
+    }
+
+    Colour NameColour() =>
+        getRelations(PlayersSide) < 0 ? HostileNameColour
+        : actorType == ActorType.Item ? ItemNameColour
+        : actorType == ActorType.Bot ? CreatureNameColour
+        : PlainNameColour;
+
+    Colour PeacefulMeterColour() =>
+        RunningGame.Player is { } player && getRelations(player.side) < 0 ? HostileNameColour
+        : actorType == ActorType.Bot ? getRace().textColour
+        : PlainNameColour;
+
+    Vector2 LabelPoint(float lift) => view.world_to_logical(getHeadPosition()) - new Vector2(0, lift);
+
+    void DrawName(Vector2 centre, fontID font, Colour colour)
+    {
+        string name = getName(finalName: true);
+        Vector2 shadow = centre + new Vector2(view.textShadowOffsetX(), view.textShadowOffsetY());
+        view.gui_text(shadow.X, shadow.Y, name, font, centerX: true, centerY: true, Colour.Black.WithAlpha(colour.A));
+        view.gui_text(centre.X, centre.Y, name, font, centerX: true, centerY: true, colour);
+    }
+}

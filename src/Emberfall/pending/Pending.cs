@@ -25,7 +25,6 @@ public partial class KestrunGUI { public bool forceHealthMeshUpdate; }
 public partial class ActorAlphaFadeTimer : Component { }
 public partial class ActorCollision : Component { }
 public partial class ActorScriptedForces : Component { }
-public partial class TimedActorScriptRunner : Component { }
 public partial class UpdateCoolingSkillsHandler : Component { }
 public partial class BotWalkAnimator : Component { }
 public partial class FlashingHelper : Component { }
@@ -66,8 +65,6 @@ public partial class Actor { public Vector3 getHeadPosition() => throw new NotIm
 public partial class Actor { public void SeeIfWeNeedForceScript() => throw new NotImplementedException(); }
 public partial class Actor { public void destroyWhenDistanceTraveled(double distance) => throw new NotImplementedException(); }
 public partial class Actor { public void set_physics_ray() => throw new NotImplementedException(); }
-public partial class Actor { public void checkIfNeedsScriptRunner() => throw new NotImplementedException(); }
-public partial class Actor { public void clearWaitingScripts() => throw new NotImplementedException(); }
 public partial class Actor { public void wieldItem(CarriedItem item, bool visualUpdate, bool playerExpectsFeedback) => throw new NotImplementedException(); }
 public partial class Actor { public void unWieldItem(CarriedItem item, bool visualUpdate) => throw new NotImplementedException(); }
 public partial class Actor { public void CoolSkill(AvailableSkill availableSkill, float coolingTime) => throw new NotImplementedException(); }
@@ -95,11 +92,9 @@ public partial class FloorPhysics : Component { }
 public partial struct Line2D { }
 public partial class Actor { public void animateBodyParts(bool force) => throw new NotImplementedException(); }
 public partial class Actor { public void setZOffset(float value) => throw new NotImplementedException(); }
-public partial class Actor { public void feedScript(actorScript script, ScriptActivationType activation, int repetitions, float intervalMin, float intervalMax) => throw new NotImplementedException(); }
 public partial class Actor { public void colorize(float seconds, int r, int g, int b) => throw new NotImplementedException(); }
 public partial class Actor { public void setAngleRadiansNoUnfreeze(float angle) => throw new NotImplementedException(); }
 public partial class Actor { public void CombineMeshes(List<bodyPart> parts) => throw new NotImplementedException(); }
-public partial class Actor { public void runStartScripts() => throw new NotImplementedException(); }
 public partial class Actor { public void removedItem(CarriedItem item, int count) => throw new NotImplementedException(); }
 public partial class Actor { public float getAngleDegrees() => throw new NotImplementedException(); }
 public partial class Actor { public void clearReplaceGraphicsRules() => throw new NotImplementedException(); }
@@ -115,9 +110,7 @@ public partial class Actor { public void deleteJoint(int index) => throw new Not
 public partial class Actor { public void setAlpha(float alpha) => throw new NotImplementedException(); }
 public partial class Actor { public void disableRoll(bool value) => throw new NotImplementedException(); }
 public partial class Actor { public void giveSkill(string skill, bool givenByGame) => throw new NotImplementedException(); }
-public partial class Actor { public void addTag(string tag) => throw new NotImplementedException(); }
 public partial class Actor { public int addJoint(joint j) => throw new NotImplementedException(); }
-public partial class Actor { public void clearMapScripts() => throw new NotImplementedException(); }
 public partial class Actor { public void handleGravity() => throw new NotImplementedException(); }
 public partial class Actor { public void ensureCarriedItemSlots(int requiredCapacity) => throw new NotImplementedException(); }
 public partial class Actor { public int giveItem(int itemType, int count, float fuelLeft, int suggestSlot, bool playSound, bool givenByGame, double randomValue, int suggestedTab) => throw new NotImplementedException(); }
@@ -125,7 +118,6 @@ public partial class Actor { public bool hasCombinedMesh() => throw new NotImple
 public partial class Actor { public void stopAllAnimations() => throw new NotImplementedException(); }
 public partial class Actor { public List<Line2D>? GetFreeLineLines(bool loadingForPlatformEditorStaticScene) => throw new NotImplementedException(); }
 public partial class Actor { public bool itemIsCovered() => throw new NotImplementedException(); }
-public partial class Actor { public bool hasActivateableMapScripts() => throw new NotImplementedException(); }
 public static partial class ScriptItems { public static void resolveRandomItem(CarriedItem item, bool flag) => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual void UpdateCanMove() => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual void UpdateCachedParams() => throw new NotImplementedException(); }
@@ -184,3 +176,16 @@ public partial class BotWalkAnimator { public float GetWalkAnimPosition() => thr
 public partial class Actor { public int getBodyPartByID(int userTag) => throw new NotImplementedException(); }
 public partial class Actor { public double getBodyPartSizeAbsolute(int ID) => throw new NotImplementedException(); }
 public partial class MapScriptConditions { public static bool AreEnemiesNear(Actor actor, World world, float distance, int objectToExclude, bool excludeNonCombatants) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public int getSinglePlayerActorID() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public bool combatPaused; }
+public partial class SinglePlayer { public float getFlag(string flag) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public Actor? getPlayerUseObject() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public bool wasPreviousUseCanceled() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public PlayerPointToLocationState getPlayerPointToLocationState() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void askPlayerToPointToLocation(int type, string text) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void stopPlayerPointToLocation() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public Actor? getPlayerPointToLocationResult() => throw new NotImplementedException(); }
+public enum PlayerPointToLocationState { playerPointNotRunning, playerPointWaiting, playerPointCanceled, playerPointFound }
+public partial class Actor { public void CheckSkillConditions() => throw new NotImplementedException(); }
+public static partial class MapScriptConditions { public static bool runConditionInternal(Actor? target, World world, int conditionNumber, MapScriptVariable[] parameters, Actor? caller) => throw new NotImplementedException(); }
+public static partial class MapScriptConditions { public static void runActionInternal(Actor? target, World world, int actionNumber, MapScriptVariable[] parameters, Actor? caller, Actor? scriptOwner, ScriptActivationType activationType) => throw new NotImplementedException(); }

@@ -16,6 +16,9 @@ public class actionGroupToExecute
 
     public ScriptActivationType activatedByType;
 
+    /// <summary>Shared with the group that queued this one; see <see cref="ScriptChains"/>. Not stored.</summary>
+    internal long Chain;
+
     /// <summary>The actor that the next action applies to; the script's owner at first.</summary>
     public int target
     {

@@ -18,6 +18,7 @@ public static partial class Physics
 
     public static Vector3 Gravity { get; } = new(0, -9.82f, 0);
 
+    internal static long StepsTaken { get; private set; }
     internal static ColliderIndex Index { get; } = new();
     internal static ContactTracker Contacts { get; } = new();
     internal static World Solver { get; } = CreateSolver();
@@ -66,6 +67,7 @@ public static partial class Physics
         Contacts.Find(moving, step);
 
         Solver.Step(step, multiThread: false);
+        StepsTaken++;
 
         // Collected anew: the step may have woken bodies or put them to sleep.
         moving.Clear();

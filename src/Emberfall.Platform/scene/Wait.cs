@@ -22,6 +22,13 @@ public abstract class Wait
         return new Condition(() => Time.RealNow >= end);
     }
 
+    /// <summary>Until one more physics step has been simulated.</summary>
+    public static Wait NextPhysicsStep()
+    {
+        long taken = Physics.StepsTaken;
+        return new Condition(() => Physics.StepsTaken > taken);
+    }
+
     public static Wait Until(Func<bool> condition) => new Condition(condition);
 
     private sealed class Condition(Func<bool> holds) : Wait

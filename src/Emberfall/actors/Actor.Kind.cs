@@ -18,7 +18,7 @@ public partial class Actor
         {
             actorRaceInternal_ = infoHandler.getRace(value);
             actorRaceInternal = value;
-            RefreshGroundFriction();
+            UpdateFrictionMultiplier();
         }
     }
 
@@ -122,11 +122,5 @@ public partial class Actor
     {
         brain?.Destroy();
         brain = null;
-    }
-
-    void RefreshGroundFriction()
-    {
-        float own = getVariable(ActorVariable.GroundFriction);
-        frictionMultiplier = own != 0 ? own : actorRaceInternal_?.groundFriction ?? 1;
     }
 }

@@ -23,8 +23,6 @@ public partial class KestrunGUI { public void CreateInventoryContainers() => thr
 public partial class KestrunGUI { public void resolutionChanged() => throw new NotImplementedException(); }
 public partial class KestrunGUI { public bool forceHealthMeshUpdate; }
 public partial class ActorAlphaFadeTimer : Component { }
-public partial class ActorCollision : Component { }
-public partial class ActorScriptedForces : Component { }
 public partial class UpdateCoolingSkillsHandler : Component { }
 public partial class BotWalkAnimator : Component { }
 public partial class FlashingHelper : Component { }
@@ -50,21 +48,9 @@ public partial class v_Polygon { public void add_pointZ(float x, float y, float 
 public partial class v_Polygon { public void triangulate(bool subdivisionActive) => throw new NotImplementedException(); }
 public partial class SerializedMeshWithTextures { public void serializeMesh(DWriteStream stream) => throw new NotImplementedException(); }
 public partial class SerializedMeshWithTextures { public static SerializedMeshWithTextures unserializeMesh(DByteStream stream) => throw new NotImplementedException(); }
-public partial class FreeLine { public void addActor(Actor actor) => throw new NotImplementedException(); }
-public partial class FreeLine { public void removeActor(Actor actor) => throw new NotImplementedException(); }
 public partial class SinglePlayer : Component { public bool isDialogueActive() => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface : Component { public bool companionHealthBonus; }
 public static partial class ScriptItems { public static void reduceHealth(Actor actor, Actor? attacker, float damage, Vector3 hitposition, Vector3 hitNormal, string damageType, bool isPoisonDamage, string hitScript, bool allowDifficultyAdjustment, bool isMinorDamage) => throw new NotImplementedException(); }
-public partial class Actor { public void recreatePhysics() => throw new NotImplementedException(); }
-public partial class Actor { public void resetCollisionCategory() => throw new NotImplementedException(); }
-public partial class Actor { public void setDamping(Damping value) => throw new NotImplementedException(); }
-public partial class Actor { public void setPosition(float x, float z, bool force) => throw new NotImplementedException(); }
-public partial class Actor { public void setAngleDegrees(float angleDegrees) => throw new NotImplementedException(); }
-public partial class Actor { public float getAngleRadians() => throw new NotImplementedException(); }
-public partial class Actor { public Vector3 getHeadPosition() => throw new NotImplementedException(); }
-public partial class Actor { public void SeeIfWeNeedForceScript() => throw new NotImplementedException(); }
-public partial class Actor { public void destroyWhenDistanceTraveled(double distance) => throw new NotImplementedException(); }
-public partial class Actor { public void set_physics_ray() => throw new NotImplementedException(); }
 public partial class Actor { public void wieldItem(CarriedItem item, bool visualUpdate, bool playerExpectsFeedback) => throw new NotImplementedException(); }
 public partial class Actor { public void unWieldItem(CarriedItem item, bool visualUpdate) => throw new NotImplementedException(); }
 public partial class Actor { public void CoolSkill(AvailableSkill availableSkill, float coolingTime) => throw new NotImplementedException(); }
@@ -76,7 +62,6 @@ public partial class Actor { public void updateActorAnimations(float seconds) =>
 public partial class Actor { public void CombineMeshesToAnimated(bool onlyAtlased) => throw new NotImplementedException(); }
 public partial class Actor { public void fadeAlpha(float seconds, float target) => throw new NotImplementedException(); }
 public partial class Actor { public void colorize(float seconds, Colour colour) => throw new NotImplementedException(); }
-public partial class Actor : Component { public static void InitializePrecalculatedAngles() => throw new NotImplementedException(); }
 public partial class SinglePlayer : Component { public float smoothedFPS; }
 public partial class SinglePlayer : Component { public bool readyToPlay; }
 public partial class SinglePlayer : Component { public void newCurrentOpenedSave() => throw new NotImplementedException(); }
@@ -86,37 +71,23 @@ public partial class Menu : Component { public void setState(menu_state state) =
 public partial class Question : Component { public delegate void QuestionResult(bool result); }
 public partial class Question : Component { public static void AskQuestion(string question, string topic, string yesOption, string? noOption, LoadedTexture? icon, QuestionResult? callback, bool backbuttonWorks) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public static bool isPausedByEngine; }
-public partial class Actor { public Vector3 speed => throw new NotImplementedException(); }
 public partial class FloorSceneNode : SceneNode { }
 public partial class FloorPhysics : Component { }
-public partial struct Line2D { }
 public partial class Actor { public void animateBodyParts(bool force) => throw new NotImplementedException(); }
-public partial class Actor { public void setZOffset(float value) => throw new NotImplementedException(); }
 public partial class Actor { public void colorize(float seconds, int r, int g, int b) => throw new NotImplementedException(); }
-public partial class Actor { public void setAngleRadiansNoUnfreeze(float angle) => throw new NotImplementedException(); }
 public partial class Actor { public void CombineMeshes(List<bodyPart> parts) => throw new NotImplementedException(); }
 public partial class Actor { public void removedItem(CarriedItem item, int count) => throw new NotImplementedException(); }
-public partial class Actor { public float getAngleDegrees() => throw new NotImplementedException(); }
 public partial class Actor { public void clearReplaceGraphicsRules() => throw new NotImplementedException(); }
 public partial class Actor { public bool addReplaceGraphicsRule(string what, string with) => throw new NotImplementedException(); }
-public partial class Actor { public void WakeUp() => throw new NotImplementedException(); }
-public partial class Actor { public void Sleep() => throw new NotImplementedException(); }
-public partial class Actor { public void setDensity(float value) => throw new NotImplementedException(); }
 public partial class Actor { public void startAnimation(int id, float speed, float initialPosition, bool looping, bool leaveFirst, bool leaveLast, int idToStop, bool restartStopped) => throw new NotImplementedException(); }
 public partial class Actor { public void setAnimationPower(int id, float power) => throw new NotImplementedException(); }
 public partial class Actor { public void removeBodyPart(int ID) => throw new NotImplementedException(); }
-public partial class Actor { public void SetForces(List<force> newForces) => throw new NotImplementedException(); }
-public partial class Actor { public void deleteJoint(int index) => throw new NotImplementedException(); }
 public partial class Actor { public void setAlpha(float alpha) => throw new NotImplementedException(); }
-public partial class Actor { public void disableRoll(bool value) => throw new NotImplementedException(); }
 public partial class Actor { public void giveSkill(string skill, bool givenByGame) => throw new NotImplementedException(); }
-public partial class Actor { public int addJoint(joint j) => throw new NotImplementedException(); }
-public partial class Actor { public void handleGravity() => throw new NotImplementedException(); }
 public partial class Actor { public void ensureCarriedItemSlots(int requiredCapacity) => throw new NotImplementedException(); }
 public partial class Actor { public int giveItem(int itemType, int count, float fuelLeft, int suggestSlot, bool playSound, bool givenByGame, double randomValue, int suggestedTab) => throw new NotImplementedException(); }
 public partial class Actor { public bool hasCombinedMesh() => throw new NotImplementedException(); }
 public partial class Actor { public void stopAllAnimations() => throw new NotImplementedException(); }
-public partial class Actor { public List<Line2D>? GetFreeLineLines(bool loadingForPlatformEditorStaticScene) => throw new NotImplementedException(); }
 public partial class Actor { public bool itemIsCovered() => throw new NotImplementedException(); }
 public static partial class ScriptItems { public static void resolveRandomItem(CarriedItem item, bool flag) => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual void UpdateCanMove() => throw new NotImplementedException(); }
@@ -125,11 +96,6 @@ public abstract partial class Brain { public virtual bool isAttackingSomeone() =
 public partial class BrainNormal { public bool followMouseCursor; }
 public partial class BotWalkAnimator { public void init(race race) => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface { public static bool playerExtraLight; }
-public partial class Pathfinder { public Pathfinder(View view) => throw new NotImplementedException(); }
-public partial class Pathfinder { public List<PathFindNode> nodes; }
-public partial class Pathfinder { public void newPaths(List<Vector3> positions) => throw new NotImplementedException(); }
-public partial class Pathfinder { public void update(float time) => throw new NotImplementedException(); }
-public partial class Pathfinder { public void render() => throw new NotImplementedException(); }
 public partial class FloorSceneNode { public static System.Collections.IEnumerator skipload(DByteStream stream) => throw new NotImplementedException(); }
 public partial class FloorSceneNode { public void load(DByteStream stream, int worldSize) => throw new NotImplementedException(); }
 public partial class FloorSceneNode { public void save(DWriteStream stream) => throw new NotImplementedException(); }
@@ -139,16 +105,10 @@ public partial class FloorSceneNode { public float getHeightAtPoint(float x, flo
 public partial class FloorPhysics { public bool isPointUnderWater(float x, float z) => throw new NotImplementedException(); }
 public partial class FloorPhysics { public string getFootStepSound(Vector3 position) => throw new NotImplementedException(); }
 public partial class FloorPhysics { public List<Line2D> staticLines; }
-public partial class FreeLine { public void initialize(World world) => throw new NotImplementedException(); }
-public partial class FreeLine { public void newPaths(List<Line2D> lines) => throw new NotImplementedException(); }
-public partial class FreeLine { public void render() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void setLastSeenEnemyTime(double time) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public int dialogueNPCID; }
 public partial class SinglePlayer { public Actor? player; }
 public partial class SinglePlayer { public bool playerIsAttacking() => throw new NotImplementedException(); }
-public partial class PathFindNode { public Vector3 position; }
-public partial class PathFindNode { public ushort areaIndex; }
-public partial class FreeLine { public bool isClearLine(float x1d, float y1d, float x2d, float y2d, Actor? actorToExclude, bool checkTerrain, bool checkObjects, List<int>? actorsToExclude, bool excludeTerrainThatCanBeSeenOver, bool excludeNonShadowLines) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public bool inventoryVisible; }
 public partial class SinglePlayer { public bool logVisible; }
 public partial class SinglePlayer { public bool mainMapVisibleInternal; }
@@ -189,3 +149,6 @@ public enum PlayerPointToLocationState { playerPointNotRunning, playerPointWaiti
 public partial class Actor { public void CheckSkillConditions() => throw new NotImplementedException(); }
 public static partial class MapScriptConditions { public static bool runConditionInternal(Actor? target, World world, int conditionNumber, MapScriptVariable[] parameters, Actor? caller) => throw new NotImplementedException(); }
 public static partial class MapScriptConditions { public static void runActionInternal(Actor? target, World world, int actionNumber, MapScriptVariable[] parameters, Actor? caller, Actor? scriptOwner, ScriptActivationType activationType) => throw new NotImplementedException(); }
+public partial class SerializedMeshWithTextures { public Mesh mesh; }
+public partial class SceneNode { public virtual void RecalculateBounds() => throw new NotImplementedException(); }
+public static partial class ScriptItems { public static void projectileHit(World world, Actor projectile, Actor? target, Vector3 collisionPoint, Vector3 collisionNormal) => throw new NotImplementedException(); }

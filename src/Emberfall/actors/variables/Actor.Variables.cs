@@ -33,7 +33,7 @@ public partial class Actor
             storedVariables[number] = value;
 
         if (number == (int)ActorVariable.GroundFriction)
-            RefreshGroundFriction();
+            UpdateFrictionMultiplier();
     }
 
     public bool existsVariable(int number) => IsFixedVariable(number) || storedVariables.ContainsKey(number);

@@ -114,7 +114,7 @@ public class ParticleSystemController : Component
             direction += MathF.PI / 2 - Transform.EulerAngles.Y * Maths.DegreesToRadians;
             particle.Position += Transform.Position;
             if (actor.IsAlive())
-                particle.Velocity = actor.speed * (1 - DriftLossPerSecond * type.life_time_max);
+                particle.Velocity = actor.get_speed() * (1 - DriftLossPerSecond * type.life_time_max);
         }
         particle.Velocity += Heading(direction) * tools.randfloat(type.min_speed, type.max_speed);
         particle.Velocity += Vector3.Down * type.max_speed_z;

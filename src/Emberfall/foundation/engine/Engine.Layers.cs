@@ -30,8 +30,13 @@ public partial class Engine
     /// <summary>Switches off every pair of layers of which either side does not want to meet the other.</summary>
     public static void SetLayerCollisions()
     {
+        // Shelves are only there for items to be placed on.
+        Physics.IgnoreLayers(TerrainItems, Default);
+        Physics.IgnoreLayers(TerrainItems, Player);
         for (int a = 0; a < BandSize; a++)
         {
+            Physics.IgnoreLayers(TerrainItems, normallayer + a);
+            Physics.IgnoreLayers(TerrainItems, botlayer + a);
             Physics.IgnoreLayers(botlayer + a, Roof);
             if (PassesWalls(a))
             {

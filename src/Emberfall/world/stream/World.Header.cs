@@ -8,8 +8,6 @@ public partial class World
     private const int FirstVersionWithSharpMinimap = 21;
     private const int FirstVersionWithReusableIDs = 23;
 
-    /// <summary>The area index of a path node that has been removed.</summary>
-    private const ushort RemovedPathNode = 65535;
     private const float LoadedCameraHeight = 30;
 
     private void WriteHeader(DWriteStream header)
@@ -40,7 +38,7 @@ public partial class World
         header.Write(particleCount);
         WriteSoundScapes(header);
         header.WriteList(
-            pathFinder.nodes.FindAll(node => node.areaIndex != RemovedPathNode),
+            pathFinder.nodes.FindAll(node => node.areaIndex != PathFindNode.Removed),
             node => header.WriteDoubles(node.position.X, node.position.Z)
         );
         header.WriteList(reusableActorIDNumbers, header.Write);

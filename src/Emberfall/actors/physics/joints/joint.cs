@@ -1,7 +1,7 @@
 namespace Emberfall;
 
 /// <summary>A link to another actor. Both ends hold an entry; one is live and the other mirrors it.</summary>
-public partial class joint
+public class joint
 {
     public jointType jointType;
     public int otherActor;
@@ -45,6 +45,35 @@ public partial class joint
     /// </summary>
     public float RotationOffsetForPresentPose() =>
         platformJoint.OrNull() is HingeJoint hinge ? rotationoffset - hinge.Angle : rotationoffset;
+
+    /// <summary>Destroys what was built from this entry, leaving the entry ready to be built again.</summary>
+    public void DestroyPlatformJoint()
+    {
+        rotationoffset = RotationOffsetForPresentPose();
+        platformJoint?.DestroyNow();
+        platformJoint = null;
+    }
+
+    /// <summary>Gives a built hinge a new rest angle, in radians.</summary>
+    public void changeAngleTo(float newAngle) => addToAngle(newAngle - resumeAngle);
+
+    public void addToAngle(float addAngle)
+    {
+        if (platformJoint.OrNull() is not HingeJoint hinge)
+            return;
+        hinge.TargetAngle -= addAngle * Maths.RadiansToDegrees;
+        resumeAngle += addAngle;
+        hinge.WakeBodies();
+    }
+
+    /// <summary>Aims a built hinge at the pose in which the holder's yaw exceeds the other's by the rest angle.</summary>
+    public void SetTargetRotation()
+    {
+        if (platformJoint.OrNull() is not HingeJoint { Body: { } holder, ConnectedBody: { } other } hinge)
+            return;
+        float yawDifference = holder.Rotation.ToEuler().Y - other.Rotation.ToEuler().Y;
+        hinge.TargetAngle = hinge.Angle + yawDifference - resumeAngle * Maths.RadiansToDegrees;
+    }
 
     public joint Clone()
     {

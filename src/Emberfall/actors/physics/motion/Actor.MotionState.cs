@@ -4,11 +4,6 @@ public partial class Actor
 {
     public const float forceMultiplier = 1;
 
-    // Rotations in steps of 0.01 degree, filled at start-up.
-    public static readonly Quaternion[] rightQuaternions = new Quaternion[72001];
-    public static readonly Quaternion[] downQuaternions = new Quaternion[144002];
-    public static readonly Quaternion[] forwardQuaternions = new Quaternion[72001];
-
     /// <summary>The position as last recorded.</summary>
     public Vector3 currentPosition;
 

@@ -1,0 +1,102 @@
+namespace Emberfall;
+
+public partial class Pathfinder
+{
+    private const float LinkReach = nodeGridSize;
+    private const float WaterSampleStep = 1;
+
+    /// <summary>Hooks a node into the graph until <see cref="clearTempLinks"/>.</summary>
+    /// <param name="desperate">With no clear line to any waypoint, link to the nearest one even through a wall.</param>
+    public PathFindNode addTempNode(Vector3 point, string name, int hashCode, bool desperate)
+    {
+        var node = new PathFindNode
+        {
+            name = "temp " + name,
+            hashCode = hashCode,
+            isTemp = true,
+            position = point,
+        };
+        linkToOtherNodes(node, tempPath: true);
+        if (desperate && !node.HasLinks && Nearest(NodesAround(point), point) is { } nearest)
+            addLink(node, nearest, tempPath: true, DesperateModeForTempNodes: false);
+        return node;
+    }
+
+    /// <summary>Unhooks a temporary node. A waypoint is left as it is.</summary>
+    public void clearTempLinks(PathFindNode node)
+    {
+        if (!node.isTemp)
+            return;
+        lock (node.links)
+        {
+            foreach (PathFindingLink link in node.links)
+                RemoveLinkBack(link.leadsToNode, node);
+            node.links.Clear();
+        }
+    }
+
+    public void linkToOtherNodes(PathFindNode node, bool tempPath)
+    {
+        foreach (PathFindNode other in NodesAround(node.position))
+            addLink(node, other, tempPath, DesperateModeForTempNodes: true);
+    }
+
+    /// <summary>Links two nodes both ways if they are within reach over dry ground. The first takes the second's area.</summary>
+    /// <param name="tempPath">The link is short-lived, so its cost is never checked again.</param>
+    /// <param name="DesperateModeForTempNodes">
+    /// Set, the line between them must be clear. Unset, walls do not matter but the target must be a waypoint.
+    /// </param>
+    public void addLink(PathFindNode n, PathFindNode to, bool tempPath, bool DesperateModeForTempNodes)
+    {
+        bool inReach = n != to && Vector3.Distance(n.position, to.position) <= LinkReach;
+        if (!inReach || (DesperateModeForTempNodes ? !CrossesNoEdge(n.position, to.position) : to.isTemp))
+            return;
+        if (!IsDry(n.position, to.position))
+            return;
+
+        var cost = new PathFindNodeDynamicPart(n.position, to.position);
+        cost.DoDynamicCheck();
+        if (!tempPath)
+            dynamicChecks.Add(cost);
+
+        n.areaIndex = to.areaIndex;
+        n.addLink(to, cost);
+        to.addLink(n, cost);
+    }
+
+    private static void RemoveLinkBack(PathFindNode neighbour, PathFindNode node)
+    {
+        int removed;
+        lock (neighbour.links)
+            removed = neighbour.links.RemoveAll(link => link.leadsToNode == node);
+        if (removed != 1)
+            Log.Error($"Links not removed: removed {removed}");
+    }
+
+    private bool IsDry(Vector3 from, Vector3 to)
+    {
+        float length = Vector3.Distance(from, to);
+        Vector3 direction = (to - from).Normalised();
+        for (float along = 0; along <= length; along += WaterSampleStep)
+        {
+            Vector3 sample = from + direction * along;
+            if (world.isPointUnderWater(sample.X, sample.Z))
+                return false;
+        }
+        return true;
+    }
+
+    private bool CrossesNoEdge(Vector3 from, Vector3 to) =>
+        world.isClearLine(
+            from.X,
+            from.Z,
+            to.X,
+            to.Z,
+            actorToExclude: null,
+            checkTerrain: true,
+            checkObjects: false,
+            actorsToExclude: null,
+            excludeTerrainThatCanBeSeenOver: false,
+            excludeRocks: false
+        );
+}

@@ -1,0 +1,122 @@
+namespace Emberfall;
+
+public partial class Pathfinder
+{
+    /// <summary>Always called on the main thread. The receiver may keep and change the list.</summary>
+    public delegate void PathFoundCallback(bool pathFound, List<Vector3>? path);
+
+    /// <summary>The player is not sent on a longer walk than this by one click.</summary>
+    private const float LongestImmediatePath = 30;
+
+    /// <summary>
+    /// Searches on a worker thread and answers in a later update; only a refusal comes at once. A goal that is not
+    /// linked to the start's area is approached through the waypoint nearest to it.
+    /// </summary>
+    public void getPathThreaded(Vector3 from, Vector3 to, PathFoundCallback listener)
+    {
+        (PathFindNode start, PathFindNode goal) = HookEnds(from, to, desperate: false);
+        if (AreConnected(start, goal))
+        {
+            SearchOnWorker(start, goal, finalTarget: null, listener);
+            return;
+        }
+
+        clearTempLinks(goal);
+        if (start.HasLinks && Nearest(nodes, to) is { } nearest)
+        {
+            SearchOnWorker(start, nearest, finalTarget: to, listener);
+            return;
+        }
+        clearTempLinks(start);
+        listener(false, null);
+    }
+
+    /// <summary>Answers before it returns, and refuses a long path.</summary>
+    public void getPathImmediate(Vector3 from, Vector3 to, PathFoundCallback listener)
+    {
+        (PathFindNode start, PathFindNode goal) = HookEnds(from, to, desperate: true);
+        List<Vector3>? path = AreConnected(start, goal) ? [] : null;
+        bool found = path is not null && NewSearch(start, goal, path).RunToEnd();
+        Unhook(start, goal);
+
+        if (path is null || (found && GroundLength(path) > LongestImmediatePath))
+            listener(false, null);
+        else
+            listener(found, path);
+    }
+
+    /// <summary>Whether the points lie in one area or, away from all waypoints, have a clear line between them.</summary>
+    public bool existsPath(Vector3 from, Vector3 to)
+    {
+        (PathFindNode start, PathFindNode goal) = AddEnds(from, to, desperate: false);
+        Unhook(start, goal);
+        return start.areaIndex == goal.areaIndex && (start.areaIndex != PathFindNode.NoArea || CrossesNoEdge(from, to));
+    }
+
+    private (PathFindNode Start, PathFindNode Goal) AddEnds(Vector3 from, Vector3 to, bool desperate) =>
+        (
+            addTempNode(from, "from", PathFindNode.StartHash, desperate),
+            addTempNode(to, "to", PathFindNode.GoalHash, desperate)
+        );
+
+    /// <summary>Links the two ends of a request to the graph and, where it can, straight to each other.</summary>
+    private (PathFindNode Start, PathFindNode Goal) HookEnds(Vector3 from, Vector3 to, bool desperate)
+    {
+        (PathFindNode start, PathFindNode goal) = AddEnds(from, to, desperate);
+        addLink(start, goal, tempPath: true, DesperateModeForTempNodes: true);
+        return (start, goal);
+    }
+
+    private void Unhook(PathFindNode start, PathFindNode goal)
+    {
+        clearTempLinks(start);
+        clearTempLinks(goal);
+    }
+
+    private static bool AreConnected(PathFindNode start, PathFindNode goal) =>
+        start.HasLinks && goal.HasLinks && start.areaIndex == goal.areaIndex;
+
+    private AStarSearch NewSearch(PathFindNode start, PathFindNode goal, List<Vector3> path)
+    {
+        var search = new AStarSearch(path, nodes.Count + 1);
+        search.SetStartAndGoalStates(start, goal);
+        return search;
+    }
+
+    /// <param name="finalTarget">A point to append to the path, whether the search succeeds or not.</param>
+    private void SearchOnWorker(PathFindNode start, PathFindNode goal, Vector3? finalTarget, PathFoundCallback listener)
+    {
+        List<Vector3> path = [];
+        AStarSearch search = NewSearch(start, goal, path);
+        MainThread.RunOnWorker(() =>
+        {
+            bool found = false;
+            List<Vector3>? answer = null;
+            try
+            {
+                found = search.RunToEnd();
+                if (finalTarget is { } target)
+                    path.Add(target);
+                answer = path;
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+
+            MainThread.Post(() =>
+            {
+                Unhook(start, goal);
+                listener(found, answer);
+            });
+        });
+    }
+
+    private static float GroundLength(List<Vector3> path)
+    {
+        float length = 0;
+        for (int i = 1; i < path.Count; i++)
+            length += (path[i] - path[i - 1]).Magnitude2D();
+        return length;
+    }
+}

@@ -18,6 +18,9 @@ public partial class Actor
     /// <summary>While false no graphics node is built, so that many parts can be added cheaply.</summary>
     public bool visibleUpdateEnabled = true;
 
+    /// <summary>The camera is known to see the actor.</summary>
+    public bool IsInView => visibleToCamera && visibleToCameraChecked;
+
     public void setVisibleUpdateEnabled(bool value) => visibleUpdateEnabled = value;
 
     public bool isHidden() => hidden;
@@ -28,8 +31,11 @@ public partial class Actor
             return;
         hidden = value;
 
-        if (!BodyRenderers().Any() || (!hidden && allBodyParts.Exists(LacksNode)))
+        if (!BodyRenderers().Any() || (!hidden && allBodyParts.Exists(part => part.awaitsShowing)))
+        {
             update_body_part(graphics, SceneObject);
+            animateBodyParts(force: false);
+        }
         foreach (Renderer renderer in BodyRenderers())
             renderer.Enabled = !hidden;
 
@@ -45,9 +51,6 @@ public partial class Actor
             world.freeLine.addActor(this);
     }
 
-    // A part that was rebuilt while the actor was hidden has lost its scene object.
-    static bool LacksNode(bodyPart part) => part.ID >= 0 && !part.sceneObject.IsAlive();
-
     IEnumerable<Renderer> BodyRenderers() =>
         SceneObject
             .GetComponentsInChildren<Renderer>()
@@ -56,7 +59,7 @@ public partial class Actor
     /// <summary>Works out whether the camera sees the actor, and tells the world and subscribers of a change.</summary>
     public void CheckVisible()
     {
-        bool wasVisible = visibleToCamera && visibleToCameraChecked;
+        bool wasVisible = IsInView;
         visibleToCameraChecked = true;
         visibleToCamera = IsAnyGraphicSeen();
         if (visibleToCamera == wasVisible)

@@ -22,10 +22,7 @@ public partial class SinglePlayer { public KestrunGUI gui; }
 public partial class KestrunGUI { public void CreateInventoryContainers() => throw new NotImplementedException(); }
 public partial class KestrunGUI { public void resolutionChanged() => throw new NotImplementedException(); }
 public partial class KestrunGUI { public bool forceHealthMeshUpdate; }
-public partial class ActorAlphaFadeTimer : Component { }
 public partial class UpdateCoolingSkillsHandler : Component { }
-public partial class BotWalkAnimator : Component { }
-public partial class FlashingHelper : Component { }
 public partial class View : Component { }
 public abstract partial class Brain : Component { public virtual void Init() => throw new NotImplementedException(); }
 public abstract partial class Brain : Component { public virtual void SetEnabled(bool enabled) => throw new NotImplementedException(); }
@@ -36,7 +33,6 @@ public partial class BrainNormal : Brain { public const int BRAIN_ID = 4123123; 
 public partial class BrainNormal : Brain { public List<int> getFollowers() => throw new NotImplementedException(); }
 public partial class BrainAnt : Brain { public const int BRAIN_ID = 43214237; }
 public partial class BrainNone : Brain { public const int BRAIN_ID = 1543123; }
-public partial class SkinnedMeshVisibilityChecker : Component { public bool visibleToCamera; }
 public partial class ScenerySceneNode : SceneNode { public v_Polygon? polygon; }
 public partial class outline_point { public float x, y, z; }
 public partial class outline_point { public string edgeImage; }
@@ -54,14 +50,6 @@ public static partial class ScriptItems { public static void reduceHealth(Actor 
 public partial class Actor { public void wieldItem(CarriedItem item, bool visualUpdate, bool playerExpectsFeedback) => throw new NotImplementedException(); }
 public partial class Actor { public void unWieldItem(CarriedItem item, bool visualUpdate) => throw new NotImplementedException(); }
 public partial class Actor { public void CoolSkill(AvailableSkill availableSkill, float coolingTime) => throw new NotImplementedException(); }
-public partial class Actor { public void update_body_part(bodyPart? part, SceneObject? parent) => throw new NotImplementedException(); }
-public partial class Actor { public void setTerrainGraphics() => throw new NotImplementedException(); }
-public partial class Actor { public LoadedTexture? getTexture(string name) => throw new NotImplementedException(); }
-public partial class Actor { public Bounds getRenderBounds() => throw new NotImplementedException(); }
-public partial class Actor { public void updateActorAnimations(float seconds) => throw new NotImplementedException(); }
-public partial class Actor { public void CombineMeshesToAnimated(bool onlyAtlased) => throw new NotImplementedException(); }
-public partial class Actor { public void fadeAlpha(float seconds, float target) => throw new NotImplementedException(); }
-public partial class Actor { public void colorize(float seconds, Colour colour) => throw new NotImplementedException(); }
 public partial class SinglePlayer : Component { public float smoothedFPS; }
 public partial class SinglePlayer : Component { public bool readyToPlay; }
 public partial class SinglePlayer : Component { public void newCurrentOpenedSave() => throw new NotImplementedException(); }
@@ -73,28 +61,16 @@ public partial class Question : Component { public static void AskQuestion(strin
 public partial class SinglePlayer { public static bool isPausedByEngine; }
 public partial class FloorSceneNode : SceneNode { }
 public partial class FloorPhysics : Component { }
-public partial class Actor { public void animateBodyParts(bool force) => throw new NotImplementedException(); }
-public partial class Actor { public void colorize(float seconds, int r, int g, int b) => throw new NotImplementedException(); }
-public partial class Actor { public void CombineMeshes(List<bodyPart> parts) => throw new NotImplementedException(); }
 public partial class Actor { public void removedItem(CarriedItem item, int count) => throw new NotImplementedException(); }
-public partial class Actor { public void clearReplaceGraphicsRules() => throw new NotImplementedException(); }
-public partial class Actor { public bool addReplaceGraphicsRule(string what, string with) => throw new NotImplementedException(); }
-public partial class Actor { public void startAnimation(int id, float speed, float initialPosition, bool looping, bool leaveFirst, bool leaveLast, int idToStop, bool restartStopped) => throw new NotImplementedException(); }
-public partial class Actor { public void setAnimationPower(int id, float power) => throw new NotImplementedException(); }
-public partial class Actor { public void removeBodyPart(int ID) => throw new NotImplementedException(); }
-public partial class Actor { public void setAlpha(float alpha) => throw new NotImplementedException(); }
 public partial class Actor { public void giveSkill(string skill, bool givenByGame) => throw new NotImplementedException(); }
 public partial class Actor { public void ensureCarriedItemSlots(int requiredCapacity) => throw new NotImplementedException(); }
 public partial class Actor { public int giveItem(int itemType, int count, float fuelLeft, int suggestSlot, bool playSound, bool givenByGame, double randomValue, int suggestedTab) => throw new NotImplementedException(); }
-public partial class Actor { public bool hasCombinedMesh() => throw new NotImplementedException(); }
-public partial class Actor { public void stopAllAnimations() => throw new NotImplementedException(); }
 public partial class Actor { public bool itemIsCovered() => throw new NotImplementedException(); }
 public static partial class ScriptItems { public static void resolveRandomItem(CarriedItem item, bool flag) => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual void UpdateCanMove() => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual void UpdateCachedParams() => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual bool isAttackingSomeone() => throw new NotImplementedException(); }
 public partial class BrainNormal { public bool followMouseCursor; }
-public partial class BotWalkAnimator { public void init(race race) => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface { public static bool playerExtraLight; }
 public partial class FloorSceneNode { public static System.Collections.IEnumerator skipload(DByteStream stream) => throw new NotImplementedException(); }
 public partial class FloorSceneNode { public void load(DByteStream stream, int worldSize) => throw new NotImplementedException(); }
@@ -128,13 +104,6 @@ public partial class KestrunGUI { public bool IsQuestNotificationActive() => thr
 public partial class KestrunGUI { public void tutorial(string tutorialMessage, Vector3 position) => throw new NotImplementedException(); }
 public partial class BrainNormal { public int getAttackTarget() => throw new NotImplementedException(); }
 public partial class BrainNormal { public void stopMoving(float time) => throw new NotImplementedException(); }
-public partial class BotWalkAnimator { public Actor actor; }
-public partial class BotWalkAnimator { public race race; }
-public partial class BotWalkAnimator { public float standTimer; }
-public partial class BotWalkAnimator { public int walkAnimLength; }
-public partial class BotWalkAnimator { public float GetWalkAnimPosition() => throw new NotImplementedException(); }
-public partial class Actor { public int getBodyPartByID(int userTag) => throw new NotImplementedException(); }
-public partial class Actor { public double getBodyPartSizeAbsolute(int ID) => throw new NotImplementedException(); }
 public partial class MapScriptConditions { public static bool AreEnemiesNear(Actor actor, World world, float distance, int objectToExclude, bool excludeNonCombatants) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public int getSinglePlayerActorID() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public bool combatPaused; }
@@ -152,3 +121,9 @@ public static partial class MapScriptConditions { public static void runActionIn
 public partial class SerializedMeshWithTextures { public Mesh mesh; }
 public partial class SceneNode { public virtual void RecalculateBounds() => throw new NotImplementedException(); }
 public static partial class ScriptItems { public static void projectileHit(World world, Actor projectile, Actor? target, Vector3 collisionPoint, Vector3 collisionNormal) => throw new NotImplementedException(); }
+public partial class ScenerySceneNode { public void setPolygon(v_Polygon polygon, float textureOffsetX, float textureOffsetY, float textureScaleX, float textureScaleY, bool textureRepeat, int type3D, LoadedTexture? mainTexture, float wallHeight, bool subdivisionActive) => throw new NotImplementedException(); }
+public partial class v_Polygon { public float getMaxSize() => throw new NotImplementedException(); }
+public partial class v_Polygon { public v_Polygon Clone() => throw new NotImplementedException(); }
+public static partial class RockGenerator { public static Mesh create(float randomness, float size) => throw new NotImplementedException(); }
+public partial class BrainNormal { public Vector2 targetSpeed; }
+public abstract partial class Brain { public virtual bool isUsingBrainToMove() => throw new NotImplementedException(); }

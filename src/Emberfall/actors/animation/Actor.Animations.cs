@@ -21,6 +21,10 @@ public partial class Actor
     /// <summary>The next animation pass must pose the body even when it is not forced.</summary>
     public bool need_body_part_animation_update = true;
 
+    ReadOnlySpan<animation> ActiveAnimations => activeAnimations.AsSpan(0, activeAnimationsCount);
+
+    public List<animation> getAnimations() => animations;
+
     public bool existsAnimation(int animationID) =>
         animationID >= 0 && animationID < animations.Count && !animations[animationID].dead;
 
@@ -46,6 +50,9 @@ public partial class Actor
             part.SetNeedActiveAnimationCheck(true);
         }
     }
+
+    /// <summary>Null for an id that names no live animation.</summary>
+    public animation? FindAnimation(int animationID) => existsAnimation(animationID) ? animations[animationID] : null;
 
     internal void AnimationSwitched(animation switched)
     {

@@ -69,6 +69,10 @@ public partial class animation
             Array.Resize(ref parts, index + SpareTracks);
     }
 
+    /// <summary>Null when the animation has no keyframes for the part.</summary>
+    public animation_frame_part? TrackOf(int partID) =>
+        (uint)partID < parts.Length && parts[partID] is { UsedFramesCount: > 0 } track ? track : null;
+
     /// <summary>A deep copy that is not active and has no owner yet.</summary>
     public animation Clone()
     {

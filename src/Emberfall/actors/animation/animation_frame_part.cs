@@ -37,4 +37,22 @@ public partial class animation_frame_part
             copy.frames[i] = frames[i].Clone();
         return copy;
     }
+
+    /// <summary>Adds a keyframe at its place on the timeline.</summary>
+    public void InsertFrame(animation_frame frame)
+    {
+        AddFrame(frame);
+        for (int i = UsedFramesCount - 1; i > 0 && frames[i - 1].frameID > frame.frameID; i--)
+            (frames[i - 1], frames[i]) = (frame, frames[i - 1]);
+    }
+
+    public bool HasFrameAt(int frameID)
+    {
+        foreach (animation_frame frame in UsedFrames)
+        {
+            if (frame.frameID == frameID)
+                return true;
+        }
+        return false;
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Emberfall;
 
 public partial class Actor
@@ -11,17 +13,33 @@ public partial class Actor
     /// <summary>Parts that stay removed when a creature's body is built again.</summary>
     public List<int> removedBodyParts = [];
 
-    public List<GraphicsReplace> replaceGraphics = [];
-    public bool useNonReplacedGraphicsAsDefault;
     public bool mirrorGraphics;
     public bool terrainSubdivided;
 
     /// <summary>The picture shown for the actor in intro screens.</summary>
     public string portrait = "";
 
-    /// <summary>Footprint objects that replace the race's; empty for none.</summary>
-    public string leftFootPrintOverride = "",
-        rightFootPrintOverride = "";
+    public SceneNode? graphic => graphics.graphics_node;
+
+    public bodyPart graphic_root => graphics;
+
+    /// <summary>The picture of the first part; empty without one.</summary>
+    public string texture_name => graphics.children is [var first, ..] ? first.texture : "";
+
+    /// <summary>Every part but the root.</summary>
+    ReadOnlySpan<bodyPart> DrawnParts => allBodyParts.Count > 0 ? CollectionsMarshal.AsSpan(allBodyParts)[1..] : [];
+
+    public string getPortrait() => portrait;
+
+    public void setPortrait(string value) => portrait = value;
+
+    public bool getMirroring() => mirrorGraphics;
+
+    public void setMirroring(bool value) => mirrorGraphics = value;
+
+    public int getMirroringMultiplier() => mirrorGraphics ? -1 : 1;
+
+    public List<int> getRemovedBodyParts() => removedBodyParts;
 
     public void rememberRemovedBodyPart(int partID)
     {

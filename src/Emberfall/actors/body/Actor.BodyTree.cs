@@ -63,58 +63,34 @@ public partial class Actor
         return parent is null ? null : part;
     }
 
-    /// <summary>Searches depth first from <paramref name="root"/>, or through the whole body.</summary>
-    public bodyPart? getBodyPart(int ID, bodyPart? root = null)
+    /// <summary>Removes a part and everything below it.</summary>
+    public void removeBodyPart(int ID)
     {
-        root ??= graphics;
-        if (root.ID == ID)
-            return root;
-        foreach (bodyPart child in root.children)
-        {
-            if (getBodyPart(ID, child) is { } found)
-                return found;
-        }
-        return null;
-    }
+        if (ID < 0 || getBodyPart(ID) is not { } found || getBodyPart(found.parentID) is not { } parent)
+            return;
+        if (parent.children.Find(child => child.ID == ID) is not { } removed)
+            return;
 
-    /// <summary>An id above all those at or below <paramref name="root"/>, or in the whole body.</summary>
-    public int getFreeBodyPartID(bodyPart? root = null)
-    {
-        root ??= graphics;
-        int free = root.ID + 1;
-        foreach (bodyPart child in root.children)
-            free = Math.Max(free, getFreeBodyPartID(child));
-        return free;
-    }
-
-    /// <summary>Appends <paramref name="root"/>, or the body's root, and everything below it, depth first.</summary>
-    public void getAllBodyParts(List<bodyPart> parts, bodyPart? root = null)
-    {
-        root ??= graphics;
-        parts.Add(root);
-        foreach (bodyPart child in root.children)
-            getAllBodyParts(parts, child);
+        parent.children.Remove(removed);
+        RelistBodyParts();
+        DiscardSubtree(removed);
+        updateSkinnedRenderer = true;
     }
 
     /// <summary>Removes everything below <paramref name="root"/>, or the whole body. The root's record stays.</summary>
     public void DeleteGraphics(bodyPart? root = null)
     {
-        root ??= graphics;
-        foreach (bodyPart child in root.children)
-            DeleteGraphics(child);
-        root.children.Clear();
-
-        root.sceneObject?.Destroy();
-        root.offsetNode?.Destroy();
-        (root.sceneObject, root.offsetNode, root.graphics_node) = (null, null, null);
-
-        if (combinedMesh is not null)
-        {
-            combinedMesh.Destroy();
-            (combinedMesh, skinnedRenderer, combinedMeshRenderer) = (null, null, null);
-            (skinnedMeshVisibilityChecker, skinnedRendererPropBlockHandler) = (null, null);
-        }
+        DiscardSubtree(root ?? graphics);
+        DeleteCombinedMeshes();
         allBodyParts.Clear();
+    }
+
+    static void DiscardSubtree(bodyPart root)
+    {
+        foreach (bodyPart child in root.children)
+            DiscardSubtree(child);
+        root.children.Clear();
+        root.DiscardNodes();
     }
 
     void RelistBodyParts()

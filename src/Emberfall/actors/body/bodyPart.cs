@@ -3,6 +3,9 @@ namespace Emberfall;
 /// <summary>A node of an actor's body tree: a sprite, a model or a piece of scenery.</summary>
 public partial class bodyPart(Actor actor)
 {
+    /// <summary>The <see cref="polygon3Deffect"/> that, without a model file, asks for a generated rock.</summary>
+    public const byte RockEffect = 4;
+
     public Actor actor = actor;
 
     /// <summary>Identifies the part within its actor; the root is -1.</summary>
@@ -61,7 +64,7 @@ public partial class bodyPart(Actor actor)
     /// <summary>The outline that is extruded into scenery.</summary>
     public v_Polygon? graphics_polygon;
 
-    /// <summary>The style of the extrusion; 4 without a model file means a generated rock.</summary>
+    /// <summary>The style of the extrusion.</summary>
     public byte polygon3Deffect;
 
     public float wallHeight;
@@ -86,6 +89,9 @@ public partial class bodyPart(Actor actor)
     /// <summary>A graphics node has been set up; only such parts are animated.</summary>
     public bool initialized;
 
+    /// <summary>The part was rebuilt while its actor was hidden, and gets its node when the actor is shown.</summary>
+    public bool awaitsShowing;
+
     /// <summary>The pose has been written since the last reset.</summary>
     public bool animated;
 
@@ -96,6 +102,11 @@ public partial class bodyPart(Actor actor)
     public bool notAffectedByActiveAnimations;
     public bool canSkipAnimationUpdate;
 
+    public bool HasOffset => offsetX != 0 || offsetY != 0;
+
+    /// <summary>The place on the parent when no animation moves the part.</summary>
+    public Vector3 RestPosition => new(positionX, -zOffset, positionY);
+
     public void SetNeedActiveAnimationCheck(bool needed)
     {
         NeedActiveAnimationCheck = needed;
@@ -104,5 +115,15 @@ public partial class bodyPart(Actor actor)
         canSkipAnimationUpdate = false;
         childrenNotAffectedByActiveAnimations = false;
         notAffectedByActiveAnimations = false;
+    }
+
+    /// <summary>Destroys the part's scene objects, with whatever hangs on them. The record stays.</summary>
+    public void DiscardNodes()
+    {
+        sceneObject?.Discard();
+        offsetNode?.Discard();
+        (sceneObject, offsetNode, graphics_node) = (null, null, null);
+        (myTransform, transformToAnimate) = (null, null);
+        initialized = false;
     }
 }

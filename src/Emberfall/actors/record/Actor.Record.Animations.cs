@@ -23,7 +23,7 @@ public partial class Actor
         foreach (animation live in liveAnimations)
             WriteAnimation(stream, live);
         stream.Write(activeAnimationsCount);
-        foreach (animation playing in activeAnimations.AsSpan(0, activeAnimationsCount))
+        foreach (animation playing in ActiveAnimations)
             stream.Write(playing.ID);
     }
 

@@ -25,6 +25,13 @@ public static partial class SceneObjectExtensions
             child.SceneObject.SetLayer(layer);
     }
 
+    /// <summary>Destroys the object, and switches it off for the rest of the frame so that nothing finds or draws it.</summary>
+    public static void Discard(this SceneObject target)
+    {
+        target.SetActive(false);
+        target.Destroy();
+    }
+
     /// <summary>The active objects whose names begin with <paramref name="name"/>, ignoring case.</summary>
     public static SceneObject[] FindAll(string name) =>
         [

@@ -23,6 +23,10 @@ public partial class KestrunGUI { public void CreateInventoryContainers() => thr
 public partial class KestrunGUI { public void resolutionChanged() => throw new NotImplementedException(); }
 public partial class KestrunGUI { public bool forceHealthMeshUpdate; }
 public partial class UpdateCoolingSkillsHandler : Component { }
+public partial class ActorCollision : Component { }
+public partial class ActorScriptedForces : Component { }
+public partial class BotWalkAnimator : Component { }
+public partial class FlashingHelper : Component { }
 public partial class View : Component { }
 public abstract partial class Brain : Component { public virtual void Init() => throw new NotImplementedException(); }
 public abstract partial class Brain : Component { public virtual void SetEnabled(bool enabled) => throw new NotImplementedException(); }
@@ -50,6 +54,24 @@ public static partial class ScriptItems { public static void reduceHealth(Actor 
 public partial class Actor { public void wieldItem(CarriedItem item, bool visualUpdate, bool playerExpectsFeedback) => throw new NotImplementedException(); }
 public partial class Actor { public void unWieldItem(CarriedItem item, bool visualUpdate) => throw new NotImplementedException(); }
 public partial class Actor { public void CoolSkill(AvailableSkill availableSkill, float coolingTime) => throw new NotImplementedException(); }
+public partial class Actor { public void recreatePhysics() => throw new NotImplementedException(); }
+public partial class Actor { public void resetCollisionCategory() => throw new NotImplementedException(); }
+public partial class Actor { public void setDamping(Damping value) => throw new NotImplementedException(); }
+public partial class Actor { public void setPosition(float x, float z, bool force) => throw new NotImplementedException(); }
+public partial class Actor { public void setAngleDegrees(float angleDegrees) => throw new NotImplementedException(); }
+public partial class Actor { public float getAngleRadians() => throw new NotImplementedException(); }
+public partial class Actor { public Vector3 getHeadPosition() => throw new NotImplementedException(); }
+public partial class Actor { public void SeeIfWeNeedForceScript() => throw new NotImplementedException(); }
+public partial class Actor { public void destroyWhenDistanceTraveled(double distance) => throw new NotImplementedException(); }
+public partial class Actor { public void set_physics_ray() => throw new NotImplementedException(); }
+public partial class Actor { public void update_body_part(bodyPart? part, SceneObject? parent) => throw new NotImplementedException(); }
+public partial class Actor { public void setTerrainGraphics() => throw new NotImplementedException(); }
+public partial class Actor { public LoadedTexture? getTexture(string name) => throw new NotImplementedException(); }
+public partial class Actor { public Bounds getRenderBounds() => throw new NotImplementedException(); }
+public partial class Actor { public void updateActorAnimations(float seconds) => throw new NotImplementedException(); }
+public partial class Actor { public void CombineMeshesToAnimated(bool onlyAtlased) => throw new NotImplementedException(); }
+public partial class Actor { public void fadeAlpha(float seconds, float target) => throw new NotImplementedException(); }
+public partial class Actor { public void colorize(float seconds, Colour colour) => throw new NotImplementedException(); }
 public partial class SinglePlayer : Component { public float smoothedFPS; }
 public partial class SinglePlayer : Component { public bool readyToPlay; }
 public partial class SinglePlayer : Component { public void newCurrentOpenedSave() => throw new NotImplementedException(); }
@@ -62,11 +84,24 @@ public partial class SinglePlayer { public static bool isPausedByEngine; }
 public partial class FloorSceneNode : SceneNode { }
 public partial class FloorPhysics : Component { }
 public partial class Actor { public void removedItem(CarriedItem item, int count) => throw new NotImplementedException(); }
+public partial class Actor { public float getAngleDegrees() => throw new NotImplementedException(); }
+public partial class Actor { public void clearReplaceGraphicsRules() => throw new NotImplementedException(); }
+public partial class Actor { public bool addReplaceGraphicsRule(string what, string with) => throw new NotImplementedException(); }
+public partial class Actor { public void startAnimation(int id, float speed, float initialPosition, bool looping, bool leaveFirst, bool leaveLast, int idToStop, bool restartStopped) => throw new NotImplementedException(); }
+public partial class Actor { public void setAnimationPower(int id, float power) => throw new NotImplementedException(); }
+public partial class Actor { public void removeBodyPart(int ID) => throw new NotImplementedException(); }
+public partial class Actor { public void setAlpha(float alpha) => throw new NotImplementedException(); }
 public partial class Actor { public void giveSkill(string skill, bool givenByGame) => throw new NotImplementedException(); }
 public partial class Actor { public void ensureCarriedItemSlots(int requiredCapacity) => throw new NotImplementedException(); }
 public partial class Actor { public int giveItem(int itemType, int count, float fuelLeft, int suggestSlot, bool playSound, bool givenByGame, double randomValue, int suggestedTab) => throw new NotImplementedException(); }
 public partial class Actor { public bool itemIsCovered() => throw new NotImplementedException(); }
 public static partial class ScriptItems { public static void resolveRandomItem(CarriedItem item, bool flag) => throw new NotImplementedException(); }
+public partial class Actor { public void disableRoll(bool value) => throw new NotImplementedException(); }
+public partial class Actor { public int addJoint(joint j) => throw new NotImplementedException(); }
+public partial class Actor { public void handleGravity() => throw new NotImplementedException(); }
+public partial class Actor { public bool hasCombinedMesh() => throw new NotImplementedException(); }
+public partial class Actor { public void stopAllAnimations() => throw new NotImplementedException(); }
+public partial class Actor { public List<Line2D>? GetFreeLineLines(bool loadingForPlatformEditorStaticScene) => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual void UpdateCanMove() => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual void UpdateCachedParams() => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual bool isAttackingSomeone() => throw new NotImplementedException(); }
@@ -115,7 +150,6 @@ public partial class SinglePlayer { public void askPlayerToPointToLocation(int t
 public partial class SinglePlayer { public void stopPlayerPointToLocation() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public Actor? getPlayerPointToLocationResult() => throw new NotImplementedException(); }
 public enum PlayerPointToLocationState { playerPointNotRunning, playerPointWaiting, playerPointCanceled, playerPointFound }
-public partial class Actor { public void CheckSkillConditions() => throw new NotImplementedException(); }
 public static partial class MapScriptConditions { public static bool runConditionInternal(Actor? target, World world, int conditionNumber, MapScriptVariable[] parameters, Actor? caller) => throw new NotImplementedException(); }
 public static partial class MapScriptConditions { public static void runActionInternal(Actor? target, World world, int actionNumber, MapScriptVariable[] parameters, Actor? caller, Actor? scriptOwner, ScriptActivationType activationType) => throw new NotImplementedException(); }
 public partial class SerializedMeshWithTextures { public Mesh mesh; }

@@ -3,6 +3,8 @@ namespace Emberfall;
 // What an actor holds when it is itself an item lying on the ground.
 public partial class Actor
 {
+    static readonly List<RaycastHit> coverHits = [];
+
     public int itemTypeInternal = -1;
     public ItemType? itemType_;
     public int itemCount;
@@ -39,4 +41,32 @@ public partial class Actor
     public int getItemOwner() => itemOwner;
 
     public void setItemOwner(int actorID) => itemOwner = actorID;
+
+    /// <summary>The owner, for as long as it is a creature.</summary>
+    public Actor? getItemOwnerActor() =>
+        itemOwner >= 0 && world.getActor(itemOwner) is { actorType: ActorType.Bot } owner ? owner : null;
+
+    /// <summary>Whether the item is out of sight: under an object or, if it has an owner, under a wall or bridge.</summary>
+    public bool itemIsCovered() => IsUnderAnObject() || (itemOwner > 0 && IsUnderTerrain());
+
+    bool IsUnderAnObject()
+    {
+        const float Below = 0.5f;
+        const float Above = 3;
+        Vector3 start = transform.Position + Vector3.Down * Below;
+        Physics.RaycastAll(start, Vector3.Up, coverHits, Below + Above, Engine.includeObjects);
+
+        bool covered = false;
+        foreach (RaycastHit hit in coverHits)
+            covered |= !isAttached() || hit.Collider.SceneObject.GetComponentInParents<Actor>()?.id != attachedToActor;
+        coverHits.Clear();
+        return covered;
+    }
+
+    bool IsUnderTerrain()
+    {
+        const float Above = 1.5f;
+        Vector3 start = transform.Position + Vector3.Up * Above;
+        return Physics.Raycast(start, Vector3.Down, Above, Engine.includeTerrainAndBridges);
+    }
 }

@@ -1,7 +1,7 @@
 namespace Emberfall;
 
 /// <summary>One inventory slot. It is empty while <see cref="count"/> is 0 or less, whatever its type says.</summary>
-public partial class CarriedItem
+public class CarriedItem
 {
     public int itemTypeInternal;
 
@@ -40,5 +40,18 @@ public partial class CarriedItem
         }
     }
 
+    /// <summary>The skill that the slot's item stands for; null for an ordinary item.</summary>
+    public Skill? Skill => itemType_?.activateSkill;
+
     public CarriedItem Clone() => (CarriedItem)MemberwiseClone();
+
+    /// <summary>Whether the slot itself, links aside, has items of that type.</summary>
+    public bool Holds(int type) => count > 0 && itemType == type;
+
+    /// <summary>Whether moving <paramref name="other"/> here makes one stack of the two.</summary>
+    public bool MergesWith(CarriedItem other) =>
+        Holds(other.itemType) && other.itemType_ is { stackable: true } && givenByGame == other.givenByGame;
+
+    /// <summary>Forgets the items, once they have gone to another slot.</summary>
+    public void Empty() => (itemType, count, wielded) = (-1, 0, false);
 }

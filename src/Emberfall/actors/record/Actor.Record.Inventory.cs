@@ -26,17 +26,15 @@ public partial class Actor
     {
         foreach (int slot in takenOff)
         {
-            if (carriedItems[slot] is not { count: > 0, wielded: true } item)
-                continue;
-            item.wielded = false;
-            wieldItem(item, visualUpdate: false, playerExpectsFeedback: false);
+            // Without the usual check: a bow whose last arrow is gone is still in the hand.
+            if (carriedItems[slot] is { count: > 0, wielded: true, itemType_: { } type } item)
+                PutOn(item, type, visualUpdate: false);
         }
     }
 
     void ReadInventory(DByteStream stream)
     {
         carriedItems.Refill(stream.ReadUInt32(), () => ReadSlot(stream, carriedItems.Count));
-        itemCountCache.Clear();
         carriedFuelItems.Clear();
         weaponCached = false;
     }

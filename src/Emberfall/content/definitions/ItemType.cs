@@ -187,6 +187,11 @@ public partial class ItemType
     public string? picture;
     public LoadedTexture? pictureTexture;
 
+    public bool IsWeapon => AIHint is "weapon_melee" or "weapon_ranged" or "weapon_ranged_stay";
+
+    /// <summary>The type only stands for a random draw of other items.</summary>
+    public bool IsRandomPlaceholder => randomItemFromCategory.Count > 0;
+
     public LoadedTexture getPicture() => pictureTexture ??= LoadInventoryPicture(picture);
 
     public string? getPictureName() => picture;

@@ -50,20 +50,6 @@ public partial class SerializedMeshWithTextures { public void serializeMesh(DWri
 public partial class SerializedMeshWithTextures { public static SerializedMeshWithTextures unserializeMesh(DByteStream stream) => throw new NotImplementedException(); }
 public partial class SinglePlayer : Component { public bool isDialogueActive() => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface : Component { public bool companionHealthBonus; }
-public static partial class ScriptItems { public static void reduceHealth(Actor actor, Actor? attacker, float damage, Vector3 hitposition, Vector3 hitNormal, string damageType, bool isPoisonDamage, string hitScript, bool allowDifficultyAdjustment, bool isMinorDamage) => throw new NotImplementedException(); }
-public partial class Actor { public void wieldItem(CarriedItem item, bool visualUpdate, bool playerExpectsFeedback) => throw new NotImplementedException(); }
-public partial class Actor { public void unWieldItem(CarriedItem item, bool visualUpdate) => throw new NotImplementedException(); }
-public partial class Actor { public void CoolSkill(AvailableSkill availableSkill, float coolingTime) => throw new NotImplementedException(); }
-public partial class Actor { public void recreatePhysics() => throw new NotImplementedException(); }
-public partial class Actor { public void resetCollisionCategory() => throw new NotImplementedException(); }
-public partial class Actor { public void setDamping(Damping value) => throw new NotImplementedException(); }
-public partial class Actor { public void setPosition(float x, float z, bool force) => throw new NotImplementedException(); }
-public partial class Actor { public void setAngleDegrees(float angleDegrees) => throw new NotImplementedException(); }
-public partial class Actor { public float getAngleRadians() => throw new NotImplementedException(); }
-public partial class Actor { public Vector3 getHeadPosition() => throw new NotImplementedException(); }
-public partial class Actor { public void SeeIfWeNeedForceScript() => throw new NotImplementedException(); }
-public partial class Actor { public void destroyWhenDistanceTraveled(double distance) => throw new NotImplementedException(); }
-public partial class Actor { public void set_physics_ray() => throw new NotImplementedException(); }
 public partial class Actor { public void update_body_part(bodyPart? part, SceneObject? parent) => throw new NotImplementedException(); }
 public partial class Actor { public void setTerrainGraphics() => throw new NotImplementedException(); }
 public partial class Actor { public LoadedTexture? getTexture(string name) => throw new NotImplementedException(); }
@@ -85,6 +71,9 @@ public partial class FloorSceneNode : SceneNode { }
 public partial class FloorPhysics : Component { }
 public partial class Actor { public void removedItem(CarriedItem item, int count) => throw new NotImplementedException(); }
 public partial class Actor { public float getAngleDegrees() => throw new NotImplementedException(); }
+public partial class Actor { public void animateBodyParts(bool force) => throw new NotImplementedException(); }
+public partial class Actor { public void colorize(float seconds, int r, int g, int b) => throw new NotImplementedException(); }
+public partial class Actor { public void CombineMeshes(List<bodyPart> parts) => throw new NotImplementedException(); }
 public partial class Actor { public void clearReplaceGraphicsRules() => throw new NotImplementedException(); }
 public partial class Actor { public bool addReplaceGraphicsRule(string what, string with) => throw new NotImplementedException(); }
 public partial class Actor { public void startAnimation(int id, float speed, float initialPosition, bool looping, bool leaveFirst, bool leaveLast, int idToStop, bool restartStopped) => throw new NotImplementedException(); }
@@ -102,6 +91,8 @@ public partial class Actor { public void handleGravity() => throw new NotImpleme
 public partial class Actor { public bool hasCombinedMesh() => throw new NotImplementedException(); }
 public partial class Actor { public void stopAllAnimations() => throw new NotImplementedException(); }
 public partial class Actor { public List<Line2D>? GetFreeLineLines(bool loadingForPlatformEditorStaticScene) => throw new NotImplementedException(); }
+public partial class Actor { public bool hasCombinedMesh() => throw new NotImplementedException(); }
+public partial class Actor { public void stopAllAnimations() => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual void UpdateCanMove() => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual void UpdateCachedParams() => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual bool isAttackingSomeone() => throw new NotImplementedException(); }
@@ -161,3 +152,30 @@ public partial class v_Polygon { public v_Polygon Clone() => throw new NotImplem
 public static partial class RockGenerator { public static Mesh create(float randomness, float size) => throw new NotImplementedException(); }
 public partial class BrainNormal { public Vector2 targetSpeed; }
 public abstract partial class Brain { public virtual bool isUsingBrainToMove() => throw new NotImplementedException(); }
+public partial class KestrunGUI { public float notifyFoodTime; }
+public partial class KestrunGUI { public void flashInventory(int slot) => throw new NotImplementedException(); }
+public partial class MysteryBoxInterface { public bool showFeather; }
+public partial class MysteryBoxInterface { public bool playerExtraDamage; }
+public partial class MysteryBoxInterface { public static void ActivateAchievement(string achievement) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public int giveXP(int value, bool showToPlayer) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void rememberWeaponSet(string? weaponSet, int itemType) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public delegate void GameSavedListener(bool success); }
+public partial class SinglePlayer { public void saveGame(bool immediate, int slot, GameSavedListener listener) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void setFlag(string flag, float value) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void showImageToPlayer(string image, string? imageAlpha, string? imageText, bool doublepage, double textX, double textY, int textSize) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void droppedRandomItem(int id) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public bool isDroppedRandomItem(int id) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void redrawGUI() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void increaseMana(float value) => throw new NotImplementedException(); }
+public partial class Brain { public virtual void notifyWeaponChanged() => throw new NotImplementedException(); }
+public partial class Brain { public virtual void notifyWeaponFired(Actor attacker) => throw new NotImplementedException(); }
+public partial class BrainNormal { public int followingActor; }
+public partial class BrainNormal { public void followActor(int actorToFollowNow) => throw new NotImplementedException(); }
+public partial class BrainNormal { public void cancelActions() => throw new NotImplementedException(); }
+public partial class BrainNormal { public void queueAction(botActionType action, Actor? target, Vector3 targetPosition, float time, bool addToFront) => throw new NotImplementedException(); }
+public partial class BrainNormal { public bool isAttacking(Actor actor) => throw new NotImplementedException(); }
+public partial class BrainNormal { public void wasHit(Actor attacker, float damage, bool poisonDamage) => throw new NotImplementedException(); }
+public partial class BrainNormal { public void addNextCombatSkill(string skill) => throw new NotImplementedException(); }
+public enum botActionType { follow_actor, attack_actor_melee }
+public class findSeekAndDestroyEnemyStruct { public Actor caller; }
+public static partial class MapScriptConditions { public static bool findSeekAndDestroyEnemy(Actor candidate, object? userData) => throw new NotImplementedException(); }

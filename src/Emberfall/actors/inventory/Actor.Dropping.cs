@@ -77,7 +77,17 @@ public partial class Actor
         static float Scatter() => tools.randFloat(-FreeSpotReach, FreeSpotReach);
 
         bool IsInPlainView(Vector3 spot) =>
-            world.isClearLine(spot.X, spot.Z, here.X, here.Z, actorToExclude: null, checkTerrain: true, checkObjects: true,
-                actorsToExclude: null, excludeTerrainThatCanBeSeenOver: true, excludeRocks: false);
+            world.isClearLine(
+                spot.X,
+                spot.Z,
+                here.X,
+                here.Z,
+                actorToExclude: null,
+                checkTerrain: true,
+                checkObjects: true,
+                actorsToExclude: null,
+                excludeTerrainThatCanBeSeenOver: true,
+                excludeRocks: false
+            );
     }
 }

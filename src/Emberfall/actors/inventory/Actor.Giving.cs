@@ -10,7 +10,15 @@ public partial class Actor
     /// <param name="suggestSlot">-1 for no preference, as with <paramref name="suggestedTab"/>.</param>
     /// <param name="playSound">The player takes the items in person, with all the feedback that goes with it.</param>
     public int giveItem(
-        int itemType, int count, float fuelLeft, int suggestSlot, bool playSound, bool givenByGame, double randomValue, int suggestedTab)
+        int itemType,
+        int count,
+        float fuelLeft,
+        int suggestSlot,
+        bool playSound,
+        bool givenByGame,
+        double randomValue,
+        int suggestedTab
+    )
     {
         if (count <= 0 || infoHandler.getItemType(itemType) is not { } type)
             return NoSlot;

@@ -86,5 +86,14 @@ public partial class Actor
     }
 
     void AnnounceFind(string text) =>
-        view.gui_textFloater(this, text, getHeadPosition(), FindTextColour, speed: 0, FindTextSeconds, tiedToMouse: false, immediate: false);
+        view.gui_textFloater(
+            this,
+            text,
+            getHeadPosition(),
+            FindTextColour,
+            speed: 0,
+            FindTextSeconds,
+            tiedToMouse: false,
+            immediate: false
+        );
 }

@@ -54,7 +54,10 @@ public partial class Actor
     {
         for (int slot = 0; slot < carriedItems.Count; slot++)
         {
-            if (carriedItems[slot] is { count: > 0, itemType_.AIHint: "weapon_melee" or "weapon_ranged" } && TakeUp(slot))
+            if (
+                carriedItems[slot] is { count: > 0, itemType_.AIHint: "weapon_melee" or "weapon_ranged" }
+                && TakeUp(slot)
+            )
                 return carriedItems[slot];
         }
         return null;

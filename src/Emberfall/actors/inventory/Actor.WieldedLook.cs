@@ -38,9 +38,21 @@ public partial class Actor
         if (actorType == ActorType.Bot)
             handSize /= getRace().size;
 
-        bodyPart? part = addBodyPart(type.wieldBodyPartID, handID, texture, drawOrder: 0, usePhysicsPolygon: false,
-            size: (float)(type.wieldPictureSize / handSize), positionX: 0, positionY: 0, type.wieldAngleZ,
-            type.wieldOffsetX, type.wieldOffsetY, type.wieldPictureTwoSided, additiveBlend: false);
+        bodyPart? part = addBodyPart(
+            type.wieldBodyPartID,
+            handID,
+            texture,
+            drawOrder: 0,
+            usePhysicsPolygon: false,
+            size: (float)(type.wieldPictureSize / handSize),
+            positionX: 0,
+            positionY: 0,
+            type.wieldAngleZ,
+            type.wieldOffsetX,
+            type.wieldOffsetY,
+            type.wieldPictureTwoSided,
+            additiveBlend: false
+        );
         if (part is null)
             return;
 
@@ -63,8 +75,16 @@ public partial class Actor
     }
 
     void HoldFirstFrameOf(int animationID) =>
-        startAnimation(animationID, speed: 0, initialPosition: 0, looping: false, leaveToFirstFrameWhenFinished: true,
-            leaveToLastFrameWhenFinished: false, animationIDToStop: -1, restartStoppedAnimation: false);
+        startAnimation(
+            animationID,
+            speed: 0,
+            initialPosition: 0,
+            looping: false,
+            leaveToFirstFrameWhenFinished: true,
+            leaveToLastFrameWhenFinished: false,
+            animationIDToStop: -1,
+            restartStoppedAnimation: false
+        );
 
     /// <summary>Also ends a swing that would return to the pose.</summary>
     void StopWieldAnimation(int animationID)
@@ -81,7 +101,20 @@ public partial class Actor
 
     /// <summary>Plays an animation from its start, and does not loop it.</summary>
     public void PlayAnimationOnce(
-        int animationID, float speed, bool stayOnLastFrame = false, int animationIDToStop = -1, bool restartStopped = false) =>
-        startAnimation(animationID, speed, initialPosition: 0, looping: false, leaveToFirstFrameWhenFinished: false,
-            stayOnLastFrame, animationIDToStop, restartStopped);
+        int animationID,
+        float speed,
+        bool stayOnLastFrame = false,
+        int animationIDToStop = -1,
+        bool restartStopped = false
+    ) =>
+        startAnimation(
+            animationID,
+            speed,
+            initialPosition: 0,
+            looping: false,
+            leaveToFirstFrameWhenFinished: false,
+            stayOnLastFrame,
+            animationIDToStop,
+            restartStopped
+        );
 }

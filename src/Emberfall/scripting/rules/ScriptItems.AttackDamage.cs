@@ -43,7 +43,8 @@ public static partial class ScriptItems
 
     static float ShareThroughArmour(Actor victim, float armormultiplier)
     {
-        float armour = victim.getVariable(ActorVariable.Armor) * (victim.getVariable(ActorVariable.ArmorMultiplier) + 1);
+        float armour =
+            victim.getVariable(ActorVariable.Armor) * (victim.getVariable(ActorVariable.ArmorMultiplier) + 1);
         return Math.Max(1 - ShareStoppedPerArmourPoint * armormultiplier * armour, LeastShareThroughArmour);
     }
 

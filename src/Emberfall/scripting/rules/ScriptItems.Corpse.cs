@@ -69,6 +69,19 @@ public static partial class ScriptItems
     }
 
     static bodyPart? AddLonePart(Actor actor, int partID, string picture, int drawOrder, float size) =>
-        actor.addBodyPart(partID, parentID: -1, picture, drawOrder, usePhysicsPolygon: false, size, positionX: 0,
-            positionY: 0, angleZ: 0, offsetX: 0, offsetY: 0, twoSided: false, additiveBlend: false);
+        actor.addBodyPart(
+            partID,
+            parentID: -1,
+            picture,
+            drawOrder,
+            usePhysicsPolygon: false,
+            size,
+            positionX: 0,
+            positionY: 0,
+            angleZ: 0,
+            offsetX: 0,
+            offsetY: 0,
+            twoSided: false,
+            additiveBlend: false
+        );
 }

@@ -98,9 +98,14 @@ public static partial class ScriptItems
 
     // The victim still has its health at this point, and would be found again.
     static Actor? NearestOtherEnemy(Actor player, Actor victim, Vector3 centre, float reach) =>
-        victim.world.getClosestActorWithCallback(gridContents.grid_bots, centre, reach,
-            (candidate, search) => candidate != victim && MapScriptConditions.findSeekAndDestroyEnemy(candidate, search),
-            new findSeekAndDestroyEnemyStruct { caller = player });
+        victim.world.getClosestActorWithCallback(
+            gridContents.grid_bots,
+            centre,
+            reach,
+            (candidate, search) =>
+                candidate != victim && MapScriptConditions.findSeekAndDestroyEnemy(candidate, search),
+            new findSeekAndDestroyEnemyStruct { caller = player }
+        );
 
     /// <summary>Only enemies are worth anything.</summary>
     static void PayExperience(Actor victim, race race)
@@ -113,8 +118,16 @@ public static partial class ScriptItems
 
         int given = worth == 0 ? 0 : Game.giveXP((int)worth, false);
         if (given != 0)
-            victim.view.gui_textFloater(victim, $"{given} xp", victim.getHeadPosition(), ExperienceTextColour, speed: 0,
-                ExperienceTextSeconds, tiedToMouse: false, immediate: false);
+            victim.view.gui_textFloater(
+                victim,
+                $"{given} xp",
+                victim.getHeadPosition(),
+                ExperienceTextColour,
+                speed: 0,
+                ExperienceTextSeconds,
+                tiedToMouse: false,
+                immediate: false
+            );
     }
 
     static void RunLastScripts(Actor actor, Actor? attacker)

@@ -28,7 +28,9 @@ public static partial class ScriptItems
     }
 
     static int DrawDropCount(string range) =>
-        range.Split('-') is [var low, var high, ..] ? tools.randInt(tools.atoi(low), tools.atoi(high)) : tools.atoi(range);
+        range.Split('-') is [var low, var high, ..]
+            ? tools.randInt(tools.atoi(low), tools.atoi(high))
+            : tools.atoi(range);
 
     /// <summary>Food falls only while the player is short of it, and more readily for a player who is hurt.</summary>
     static CarriedItem? DrawFoodDrop(Actor victim, race race)
@@ -53,7 +55,13 @@ public static partial class ScriptItems
         return FreshStack(food, starving ? 2 : 1);
     }
 
-    static CarriedItem FreshStack(ItemType type, int count) => new() { itemType = type.itemID, count = count, fuelLeft = count };
+    static CarriedItem FreshStack(ItemType type, int count) =>
+        new()
+        {
+            itemType = type.itemID,
+            count = count,
+            fuelLeft = count,
+        };
 
     static void PutOnGround(CarriedItem? drop, Actor corpse)
     {

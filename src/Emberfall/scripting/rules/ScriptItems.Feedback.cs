@@ -20,7 +20,16 @@ public static partial class ScriptItems
     public static float getNormalizedY(float x, float y, float max) => new Vector2(x, y).Normalised().Y * max;
 
     static void FloatStatus(Actor actor, string text, bool immediate = false) =>
-        actor.view.gui_textFloater(actor, text, actor.getHeadPosition(), StatusTextColour, speed: 0, StatusTextSeconds, tiedToMouse: false, immediate);
+        actor.view.gui_textFloater(
+            actor,
+            text,
+            actor.getHeadPosition(),
+            StatusTextColour,
+            speed: 0,
+            StatusTextSeconds,
+            tiedToMouse: false,
+            immediate
+        );
 
     /// <summary>Runs a victim's scripts of one kind at once. Their conditions get the victim itself as caller.</summary>
     static void RunVictimScripts(Actor victim, Actor? attacker, ScriptActivationType activation)

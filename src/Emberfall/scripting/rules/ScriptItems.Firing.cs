@@ -10,9 +10,23 @@ public static partial class ScriptItems
     /// <param name="type">The weapon.</param>
     /// <param name="actorToExclude">The one who fires.</param>
     /// <param name="lifeTime">Seconds; 0 or less for no limit, as with <paramref name="flyDistance"/>.</param>
-    public static Actor fireProjectile(string hitEffectScript, ItemType type, ItemType ammoType, World world,
-        Actor actorToExclude, Vector3 position, Vector3 velocity, float lifeTime, double flyDistance, bool gravity,
-        bool visible, bool angleFollowsMovementDirection, bool makePropOnHit, bool dontHitFriends, Actor? trackingTarget)
+    public static Actor fireProjectile(
+        string hitEffectScript,
+        ItemType type,
+        ItemType ammoType,
+        World world,
+        Actor actorToExclude,
+        Vector3 position,
+        Vector3 velocity,
+        float lifeTime,
+        double flyDistance,
+        bool gravity,
+        bool visible,
+        bool angleFollowsMovementDirection,
+        bool makePropOnHit,
+        bool dontHitFriends,
+        Actor? trackingTarget
+    )
     {
         Actor projectile = world.create_actor();
         projectile.mustReuseID();
@@ -53,7 +67,10 @@ public static partial class ScriptItems
     static void DressProjectile(Actor projectile, ItemType ammo)
     {
         projectile.notAffectedByTerrainHeight = true;
-        if (AddLonePart(projectile, partID: 0, "graphics/" + ammo.ammoPicture, drawOrder: 0, ammo.ammoPictureSize) is { } part)
+        if (
+            AddLonePart(projectile, partID: 0, "graphics/" + ammo.ammoPicture, drawOrder: 0, ammo.ammoPictureSize) is
+            { } part
+        )
         {
             part.modelFile = ammo.model ?? "";
             projectile.update_body_part(part, null);

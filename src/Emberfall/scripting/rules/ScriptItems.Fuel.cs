@@ -42,7 +42,16 @@ public static partial class ScriptItems
         if (!string.IsNullOrEmpty(type.turnIntoWhenFuelConsumed))
         {
             int remains = infoHandler.getItemTypeFromName(type.turnIntoWhenFuelConsumed);
-            actor.giveItem(remains, count: 1, fuelLeft: 1, slot, playSound: false, givenByGame: false, randomValue: 0, suggestedTab: -1);
+            actor.giveItem(
+                remains,
+                count: 1,
+                fuelLeft: 1,
+                slot,
+                playSound: false,
+                givenByGame: false,
+                randomValue: 0,
+                suggestedTab: -1
+            );
         }
         if (item.wielded)
             actor.unWieldItem(item, visualUpdate: true);

@@ -19,13 +19,33 @@ public static partial class ScriptItems
     /// <param name="hitNormal">The force that pushes the body if the hit kills.</param>
     /// <param name="hitScript">The name or text of a script to run on the victim after a visible hit.</param>
     /// <param name="isMinorDamage">A quiet change: no number, yelp, flinch or scripts. Poison is quiet too.</param>
-    public static void reduceHealth(Actor actor, Actor? attacker, float damage, Vector3 hitposition, Vector3 hitNormal,
-        string? damageType, bool isPoisonDamage, string? hitScript, bool allowDifficultyAdjustment, bool isMinorDamage)
+    public static void reduceHealth(
+        Actor actor,
+        Actor? attacker,
+        float damage,
+        Vector3 hitposition,
+        Vector3 hitNormal,
+        string? damageType,
+        bool isPoisonDamage,
+        string? hitScript,
+        bool allowDifficultyAdjustment,
+        bool isMinorDamage
+    )
     {
         try
         {
-            reduceHealthInternal(actor, attacker.OrNull(), damage, hitposition, hitNormal, damageType, isPoisonDamage,
-                hitScript, allowDifficultyAdjustment, isMinorDamage);
+            reduceHealthInternal(
+                actor,
+                attacker.OrNull(),
+                damage,
+                hitposition,
+                hitNormal,
+                damageType,
+                isPoisonDamage,
+                hitScript,
+                allowDifficultyAdjustment,
+                isMinorDamage
+            );
         }
         catch (Exception exception)
         {
@@ -33,8 +53,18 @@ public static partial class ScriptItems
         }
     }
 
-    static void reduceHealthInternal(Actor actor, Actor? attacker, float damage, Vector3 hitposition, Vector3 hitNormal,
-        string? damageType, bool isPoisonDamage, string? hitScript, bool allowDifficultyAdjustment, bool isMinorDamage)
+    static void reduceHealthInternal(
+        Actor actor,
+        Actor? attacker,
+        float damage,
+        Vector3 hitposition,
+        Vector3 hitNormal,
+        string? damageType,
+        bool isPoisonDamage,
+        string? hitScript,
+        bool allowDifficultyAdjustment,
+        bool isMinorDamage
+    )
     {
         if (actor is not { actorType: ActorType.Bot, hidden: false, actorRaceInternal_: { } race })
             return;
@@ -141,6 +171,15 @@ public static partial class ScriptItems
     static void FloatNumber(Actor actor, string number, Vector3 position, Colour colour)
     {
         if (number != "0")
-            actor.view.gui_textFloater(actor, number, position, colour, speed: 2, timeToShow: 1, tiedToMouse: false, immediate: true);
+            actor.view.gui_textFloater(
+                actor,
+                number,
+                position,
+                colour,
+                speed: 2,
+                timeToShow: 1,
+                tiedToMouse: false,
+                immediate: true
+            );
     }
 }

@@ -6,9 +6,17 @@ public static partial class ScriptItems
 
     static readonly string[] AchievementRecipes =
     [
-        "Recipes|healthpotionRecipe", "Recipes|torchRecipe", "Recipes|antidoeRecipe", "Recipes|arrowRecipe",
-        "Recipes|arrowRecipe2", "Recipes|arrowRecipe3", "Recipes|manapotionRecipe", "Recipes|tickerRecipe",
-        "Recipes|tickerRecipe2", "Recipes|mineRecipe", "Recipes|runRecipe",
+        "Recipes|healthpotionRecipe",
+        "Recipes|torchRecipe",
+        "Recipes|antidoeRecipe",
+        "Recipes|arrowRecipe",
+        "Recipes|arrowRecipe2",
+        "Recipes|arrowRecipe3",
+        "Recipes|manapotionRecipe",
+        "Recipes|tickerRecipe",
+        "Recipes|tickerRecipe2",
+        "Recipes|mineRecipe",
+        "Recipes|runRecipe",
     ];
 
     /// <summary>Whether the race has the item's wield slots and the actor, if one is given, has ammunition for it.</summary>
@@ -30,7 +38,13 @@ public static partial class ScriptItems
 
     /// <summary>Uses a carried item: everything that its type asks for happens, from wielding to being used up.</summary>
     /// <param name="offsetActivation">Skips the animation and the sound, and does not mark the item as used.</param>
-    public static void activateItem(Actor actor, CarriedItem carriedItem, bool offsetActivation, bool muteSound, bool playerExpectsFeedback)
+    public static void activateItem(
+        Actor actor,
+        CarriedItem carriedItem,
+        bool offsetActivation,
+        bool muteSound,
+        bool playerExpectsFeedback
+    )
     {
         if (carriedItem is not { itemType: >= 0, itemType_: { } type })
             return;
@@ -72,7 +86,10 @@ public static partial class ScriptItems
     static void ActOutUse(Actor actor, ItemType type, bool muteSound)
     {
         List<int> choices = type.activateAnimationNumbers;
-        actor.PlayAnimationOnce(choices.Count > 0 ? choices[tools.randInt(0, choices.Count)] : -1, type.activateAnimationSpeed);
+        actor.PlayAnimationOnce(
+            choices.Count > 0 ? choices[tools.randInt(0, choices.Count)] : -1,
+            type.activateAnimationSpeed
+        );
         if (!muteSound && isPlayerOrFollower(actor))
             actor.emitSound(type.activateSound);
     }
@@ -109,8 +126,18 @@ public static partial class ScriptItems
     }
 
     static void Heal(Actor actor, float amount) =>
-        reduceHealth(actor, attacker: actor, -amount, actor.getHeadPosition(), hitNormal: Vector3.Zero, damageType: "heal",
-            isPoisonDamage: false, hitScript: "", allowDifficultyAdjustment: true, isMinorDamage: false);
+        reduceHealth(
+            actor,
+            attacker: actor,
+            -amount,
+            actor.getHeadPosition(),
+            hitNormal: Vector3.Zero,
+            damageType: "heal",
+            isPoisonDamage: false,
+            hitScript: "",
+            allowDifficultyAdjustment: true,
+            isMinorDamage: false
+        );
 
     static void CountRecipe(ItemType recipe)
     {
@@ -120,14 +147,29 @@ public static partial class ScriptItems
     }
 
     static void ShowPicture(ItemType type, string picture) =>
-        Game.showImageToPlayer(picture, type.showImageAlpha, type.showImageText, type.showImageDoublePage,
-            type.showImageTextX, type.showImageTextY, type.showImageTextSize);
+        Game.showImageToPlayer(
+            picture,
+            type.showImageAlpha,
+            type.showImageText,
+            type.showImageDoublePage,
+            type.showImageTextX,
+            type.showImageTextY,
+            type.showImageTextSize
+        );
 
     static void TurnOneInto(Actor actor, CarriedItem item, string newTypeName)
     {
         UseUpOne(actor, item);
-        actor.giveItem(infoHandler.getItemTypeFromName(newTypeName), count: 1, item.fuelLeft, item.slot, playSound: true,
-            givenByGame: false, item.randomValue, suggestedTab: -1);
+        actor.giveItem(
+            infoHandler.getItemTypeFromName(newTypeName),
+            count: 1,
+            item.fuelLeft,
+            item.slot,
+            playSound: true,
+            givenByGame: false,
+            item.randomValue,
+            suggestedTab: -1
+        );
     }
 
     /// <summary>Unlike a removal, this runs no drop script and tells no listener.</summary>

@@ -7,7 +7,13 @@ public static partial class ScriptItems
 
     /// <summary>Settles what a projectile does to what it has met, and whether it flies on, sticks or is gone.</summary>
     /// <param name="target">Null for something that is no actor, such as the ground.</param>
-    public static void projectileHit(World world, Actor projectile, Actor? target, Vector3 collisionPoint, Vector3 collisionNormal)
+    public static void projectileHit(
+        World world,
+        Actor projectile,
+        Actor? target,
+        Vector3 collisionPoint,
+        Vector3 collisionNormal
+    )
     {
         // A spent projectile lingers until the next physics step, and must not strike twice.
         if (projectile.delete_on_next_frame)
@@ -38,7 +44,13 @@ public static partial class ScriptItems
             Stick(projectile);
         if (!string.IsNullOrEmpty(ammo?.ammoHitEffectObject))
         {
-            foreach (Actor effect in world.createObject(ammo.ammoHitEffectObject, collisionPoint, projectile.getAngleRadians()))
+            foreach (
+                Actor effect in world.createObject(
+                    ammo.ammoHitEffectObject,
+                    collisionPoint,
+                    projectile.getAngleRadians()
+                )
+            )
                 effect.setPosition(collisionPoint);
         }
         if (!sticks)
@@ -82,8 +94,18 @@ public static partial class ScriptItems
         ItemType? weapon = infoHandler.getItemType((int)projectile.getVariable(ActorVariable.ProjectileItemType));
         float damage = getAttackDamage(ammo, attacker, victim, armormultiplier: 1) * (weapon?.damageMultiplier ?? 1);
         victim.emitSound(victim.getRace().hitSound);
-        reduceHealth(victim, attacker, damage, point, normal, damageType: "", isPoisonDamage: false, hitScript: "",
-            allowDifficultyAdjustment: true, isMinorDamage: false);
+        reduceHealth(
+            victim,
+            attacker,
+            damage,
+            point,
+            normal,
+            damageType: "",
+            isPoisonDamage: false,
+            hitScript: "",
+            allowDifficultyAdjustment: true,
+            isMinorDamage: false
+        );
 
         runScript(victim, ammo.bulletHitScript, ammo, attacker);
         if (!string.IsNullOrEmpty(projectile.bulletHitScript))

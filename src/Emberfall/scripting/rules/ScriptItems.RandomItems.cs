@@ -29,7 +29,9 @@ public static partial class ScriptItems
             return;
 
         string? category = DrawCategory(placeholder, considerPlayerInventory ? Player : null);
-        List<ItemType> candidates = category is null ? [] : Candidates(category, placeholder.randomItemFromCategoryBagSize);
+        List<ItemType> candidates = category is null
+            ? []
+            : Candidates(category, placeholder.randomItemFromCategoryBagSize);
         if (candidates.Count == 0)
         {
             carriedItem.count = 0;
@@ -40,7 +42,8 @@ public static partial class ScriptItems
         Game.droppedRandomItem(drawn.itemID);
         carriedItem.count = DrawRandomCount(drawn.randomCount);
         carriedItem.fuelLeft = carriedItem.count;
-        carriedItem.itemType = drawn.nonDifficultyAdjustedParent >= 0 ? drawn.nonDifficultyAdjustedParent : drawn.itemID;
+        carriedItem.itemType =
+            drawn.nonDifficultyAdjustedParent >= 0 ? drawn.nonDifficultyAdjustedParent : drawn.itemID;
         recentlyGeneratedItems.Add(drawn.itemID);
     }
 
@@ -51,7 +54,8 @@ public static partial class ScriptItems
         [
             .. placeholder.randomItemFromCategory.Zip(
                 placeholder.randomItemFromCategoryProbability,
-                (category, probability) => (category, Math.Max(0, probability) * WeightOf(category, player))),
+                (category, probability) => (category, Math.Max(0, probability) * WeightOf(category, player))
+            ),
         ];
 
         int ticket = tools.randInt(0, bag.Sum(entry => entry.Tickets));
@@ -83,7 +87,9 @@ public static partial class ScriptItems
     }
 
     static int CarriedOfCategory(Actor actor, string category) =>
-        actor.carriedItems.Where(item => item.count > 0 && item.itemType_?.randomItemCategory == category).Sum(item => item.count);
+        actor
+            .carriedItems.Where(item => item.count > 0 && item.itemType_?.randomItemCategory == category)
+            .Sum(item => item.count);
 
     /// <param name="limit">Only so many count, in the content's order; 0 or less for all.</param>
     static List<ItemType> Candidates(string category, int limit)
@@ -95,7 +101,8 @@ public static partial class ScriptItems
                 continue;
 
             // The id that was recorded may be that of a difficulty variant.
-            bool spent = type.randomUnique && (Game.isDroppedRandomItem(listedID) || Game.isDroppedRandomItem(type.itemID));
+            bool spent =
+                type.randomUnique && (Game.isDroppedRandomItem(listedID) || Game.isDroppedRandomItem(type.itemID));
             if (spent || found.Contains(type))
                 continue;
             found.Add(type);

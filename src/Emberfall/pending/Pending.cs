@@ -25,6 +25,7 @@ public partial class KestrunGUI { public bool forceHealthMeshUpdate; }
 public partial class UpdateCoolingSkillsHandler : Component { }
 public partial class ActorCollision : Component { }
 public partial class ActorScriptedForces : Component { }
+public partial class ActorAlphaFadeTimer : Component { }
 public partial class BotWalkAnimator : Component { }
 public partial class FlashingHelper : Component { }
 public partial class View : Component { }

@@ -51,14 +51,6 @@ public partial class SerializedMeshWithTextures { public void serializeMesh(DWri
 public partial class SerializedMeshWithTextures { public static SerializedMeshWithTextures unserializeMesh(DByteStream stream) => throw new NotImplementedException(); }
 public partial class SinglePlayer : Component { public bool isDialogueActive() => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface : Component { public bool companionHealthBonus; }
-public partial class Actor { public void update_body_part(bodyPart? part, SceneObject? parent) => throw new NotImplementedException(); }
-public partial class Actor { public void setTerrainGraphics() => throw new NotImplementedException(); }
-public partial class Actor { public LoadedTexture? getTexture(string name) => throw new NotImplementedException(); }
-public partial class Actor { public Bounds getRenderBounds() => throw new NotImplementedException(); }
-public partial class Actor { public void updateActorAnimations(float seconds) => throw new NotImplementedException(); }
-public partial class Actor { public void CombineMeshesToAnimated(bool onlyAtlased) => throw new NotImplementedException(); }
-public partial class Actor { public void fadeAlpha(float seconds, float target) => throw new NotImplementedException(); }
-public partial class Actor { public void colorize(float seconds, Colour colour) => throw new NotImplementedException(); }
 public partial class SinglePlayer : Component { public float smoothedFPS; }
 public partial class SinglePlayer : Component { public bool readyToPlay; }
 public partial class SinglePlayer : Component { public void newCurrentOpenedSave() => throw new NotImplementedException(); }
@@ -70,30 +62,6 @@ public partial class Question : Component { public static void AskQuestion(strin
 public partial class SinglePlayer { public static bool isPausedByEngine; }
 public partial class FloorSceneNode : SceneNode { }
 public partial class FloorPhysics : Component { }
-public partial class Actor { public void removedItem(CarriedItem item, int count) => throw new NotImplementedException(); }
-public partial class Actor { public float getAngleDegrees() => throw new NotImplementedException(); }
-public partial class Actor { public void animateBodyParts(bool force) => throw new NotImplementedException(); }
-public partial class Actor { public void colorize(float seconds, int r, int g, int b) => throw new NotImplementedException(); }
-public partial class Actor { public void CombineMeshes(List<bodyPart> parts) => throw new NotImplementedException(); }
-public partial class Actor { public void clearReplaceGraphicsRules() => throw new NotImplementedException(); }
-public partial class Actor { public bool addReplaceGraphicsRule(string what, string with) => throw new NotImplementedException(); }
-public partial class Actor { public void startAnimation(int id, float speed, float initialPosition, bool looping, bool leaveFirst, bool leaveLast, int idToStop, bool restartStopped) => throw new NotImplementedException(); }
-public partial class Actor { public void setAnimationPower(int id, float power) => throw new NotImplementedException(); }
-public partial class Actor { public void removeBodyPart(int ID) => throw new NotImplementedException(); }
-public partial class Actor { public void setAlpha(float alpha) => throw new NotImplementedException(); }
-public partial class Actor { public void giveSkill(string skill, bool givenByGame) => throw new NotImplementedException(); }
-public partial class Actor { public void ensureCarriedItemSlots(int requiredCapacity) => throw new NotImplementedException(); }
-public partial class Actor { public int giveItem(int itemType, int count, float fuelLeft, int suggestSlot, bool playSound, bool givenByGame, double randomValue, int suggestedTab) => throw new NotImplementedException(); }
-public partial class Actor { public bool itemIsCovered() => throw new NotImplementedException(); }
-public static partial class ScriptItems { public static void resolveRandomItem(CarriedItem item, bool flag) => throw new NotImplementedException(); }
-public partial class Actor { public void disableRoll(bool value) => throw new NotImplementedException(); }
-public partial class Actor { public int addJoint(joint j) => throw new NotImplementedException(); }
-public partial class Actor { public void handleGravity() => throw new NotImplementedException(); }
-public partial class Actor { public bool hasCombinedMesh() => throw new NotImplementedException(); }
-public partial class Actor { public void stopAllAnimations() => throw new NotImplementedException(); }
-public partial class Actor { public List<Line2D>? GetFreeLineLines(bool loadingForPlatformEditorStaticScene) => throw new NotImplementedException(); }
-public partial class Actor { public bool hasCombinedMesh() => throw new NotImplementedException(); }
-public partial class Actor { public void stopAllAnimations() => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual void UpdateCanMove() => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual void UpdateCachedParams() => throw new NotImplementedException(); }
 public abstract partial class Brain { public virtual bool isAttackingSomeone() => throw new NotImplementedException(); }
@@ -146,7 +114,6 @@ public static partial class MapScriptConditions { public static bool runConditio
 public static partial class MapScriptConditions { public static void runActionInternal(Actor? target, World world, int actionNumber, MapScriptVariable[] parameters, Actor? caller, Actor? scriptOwner, ScriptActivationType activationType) => throw new NotImplementedException(); }
 public partial class SerializedMeshWithTextures { public Mesh mesh; }
 public partial class SceneNode { public virtual void RecalculateBounds() => throw new NotImplementedException(); }
-public static partial class ScriptItems { public static void projectileHit(World world, Actor projectile, Actor? target, Vector3 collisionPoint, Vector3 collisionNormal) => throw new NotImplementedException(); }
 public partial class ScenerySceneNode { public void setPolygon(v_Polygon polygon, float textureOffsetX, float textureOffsetY, float textureScaleX, float textureScaleY, bool textureRepeat, int type3D, LoadedTexture? mainTexture, float wallHeight, bool subdivisionActive) => throw new NotImplementedException(); }
 public partial class v_Polygon { public float getMaxSize() => throw new NotImplementedException(); }
 public partial class v_Polygon { public v_Polygon Clone() => throw new NotImplementedException(); }

@@ -56,7 +56,7 @@ public partial class Actor
         {
             AddToVariable(ActorVariable.Food, (float)count * type.foodAmount);
             emitSound("eat");
-            SinglePlayer.getSinglePlayer().gui?.notifyFoodTime = FoodNoticeSeconds;
+            RunningGame.Gui?.notifyFoodTime = FoodNoticeSeconds;
             return true;
         }
         if (type.moneyAmount >= 1)

@@ -73,7 +73,7 @@ public partial class Actor
             RewardCollectible(type);
         if (!string.IsNullOrEmpty(type.showImage))
             UseWithoutFeedback(item);
-        SinglePlayer.getSinglePlayer().gui?.flashInventory(item.slot);
+        RunningGame.Gui?.flashInventory(item.slot);
     }
 
     void RewardCollectible(ItemType type)

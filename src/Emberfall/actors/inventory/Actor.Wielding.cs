@@ -69,7 +69,7 @@ public partial class Actor
         if (type.IsWeapon)
         {
             if (isPlayer())
-                SinglePlayer.getSinglePlayer().rememberWeaponSet(type.weaponSet, item.itemType);
+                RunningGame.Game?.rememberWeaponSet(type.weaponSet, item.itemType);
             brain?.notifyWeaponChanged();
         }
         ApplyWieldBonuses(type, sign: 1);

@@ -9,7 +9,7 @@ public class UpdateCarriedItemsHandler : Component
 
     protected override void OnUpdate()
     {
-        if (!owner.hidden && !SinglePlayer.getSinglePlayer().isDialogueActive())
+        if (!owner.hidden && RunningGame.Game?.isDialogueActive() != true)
             ScriptItems.updateCarriedItems(owner, Time.Delta);
     }
 }

@@ -23,7 +23,7 @@ public partial class Actor
 
         bool hasConditions = skill.availableCondition is not null || skill.availableCondition2 is not null;
         if (hasConditions && availableSkill.disabledByCondition != wasDisabled)
-            SinglePlayer.getSinglePlayer().redrawGUI();
+            RunningGame.Game?.redrawGUI();
         return availableSkill.disabledByCondition;
 
         bool Fails(actorScript? condition, string? explanation)

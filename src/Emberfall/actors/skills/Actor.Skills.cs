@@ -69,7 +69,7 @@ public partial class Actor
             if (carriedItems[slot] is not { count: <= 0, linksToSlot: < 0 })
                 continue;
             PutSkillItem(slot, skill.skillItemType);
-            SinglePlayer.getSinglePlayer().redrawGUI();
+            RunningGame.Game?.redrawGUI();
             return;
         }
     }

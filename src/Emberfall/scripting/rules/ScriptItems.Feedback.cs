@@ -8,7 +8,7 @@ public static partial class ScriptItems
 
     static SinglePlayer Game => SinglePlayer.getSinglePlayer();
 
-    static Actor? Player => Game.player.OrNull();
+    static Actor? Player => RunningGame.Player;
 
     public static bool isPlayerOrFollower(Actor actor) =>
         actor.isPlayer() || (actor.brain.IsAlive() && actor.brain.isFollowingPlayer());

@@ -22,12 +22,6 @@ public partial class SinglePlayer { public KestrunGUI gui; }
 public partial class KestrunGUI { public void CreateInventoryContainers() => throw new NotImplementedException(); }
 public partial class KestrunGUI { public void resolutionChanged() => throw new NotImplementedException(); }
 public partial class KestrunGUI { public bool forceHealthMeshUpdate; }
-public partial class UpdateCoolingSkillsHandler : Component { }
-public partial class ActorCollision : Component { }
-public partial class ActorScriptedForces : Component { }
-public partial class ActorAlphaFadeTimer : Component { }
-public partial class BotWalkAnimator : Component { }
-public partial class FlashingHelper : Component { }
 public partial class View : Component { }
 public abstract partial class Brain : Component { public virtual void Init() => throw new NotImplementedException(); }
 public abstract partial class Brain : Component { public virtual void SetEnabled(bool enabled) => throw new NotImplementedException(); }

@@ -37,10 +37,10 @@ sealed class SoundRecipe(RecipeLine header, IReadOnlyDictionary<string, Instrume
     /// <summary>The samples of each channel. The same file name always gives the same samples.</summary>
     public float[][] Render(string fileName)
     {
-        if (strands.Count == 0)
-            throw header.Error($"'{header.Name}' is empty");
         var take = new Take(fileName.Aggregate(17, (hash, letter) => hash * 31 + letter));
         strands.ForEach(strand => strand(take));
+        if (take.IsEmpty)
+            throw header.Error($"'{header.Name}' is empty");
         float[][] channels = take.MixDown(stereo, room);
         if (room > 0)
             Reverb.Apply(channels, room, wet);

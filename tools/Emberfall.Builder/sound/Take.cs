@@ -8,6 +8,8 @@ sealed class Take(int seed)
 
     public Random Random { get; } = new(seed);
 
+    public bool IsEmpty => events.Count == 0;
+
     public void Place(float seconds, float[] samples, float gain, float pan) =>
         events.Add((Signal.Samples(Math.Max(0, seconds)), samples, gain, pan));
 

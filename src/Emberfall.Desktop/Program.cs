@@ -1,1 +1,4 @@
-throw new NotImplementedException();
+using Emberfall;
+using Emberfall.Desktop;
+
+WindowHost.Run("Emberfall", () => StartScene.Build());

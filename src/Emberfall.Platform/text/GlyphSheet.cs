@@ -19,7 +19,7 @@ internal sealed class GlyphSheet(int side)
         if (x + width + Gap > side || y + height + Gap > side)
             return null;
 
-        Span<byte> pixels = Texture.EditPixels();
+        Span<byte> pixels = Texture.EditPixels(y, height);
         for (int row = 0; row < height; row++)
         for (int column = 0; column < width; column++)
         {

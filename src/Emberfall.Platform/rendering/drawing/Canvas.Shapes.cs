@@ -83,7 +83,8 @@ public static partial class Canvas
 
     private static ReadOnlySpan<int> QuadCorners => [0, 1, 2, 0, 2, 3];
 
-    private static bool Tiles(ReadOnlySpan<Vector2> uv)
+    /// <summary>Whether texture coordinates leave 0..1.</summary>
+    public static bool Tiles(ReadOnlySpan<Vector2> uv)
     {
         const float Reach = 0.501f;
         foreach (Vector2 point in uv)

@@ -9,6 +9,7 @@ public partial class Texture : GraphicsResource
     public const int BytesPerPixel = 4;
 
     private byte[]? pixels;
+    private (int First, int End) changedRows;
 
     /// <summary>Makes a picture that is transparent black, or opaque black when it has no alpha.</summary>
     public Texture(int width, int height, bool hasAlpha = true, bool mipmaps = false)
@@ -53,10 +54,25 @@ public partial class Texture : GraphicsResource
     }
 
     /// <summary>The pixels, for writing. Ask again for each later change: asking is what marks them changed.</summary>
-    public Span<byte> EditPixels()
+    public Span<byte> EditPixels() => EditPixels(0, Height);
+
+    /// <summary>All the pixels, of which the caller writes only to some rows: that spares the host copying the rest.</summary>
+    public Span<byte> EditPixels(int firstRow, int rows)
     {
+        changedRows =
+            changedRows == default
+                ? (firstRow, firstRow + rows)
+                : (Math.Min(changedRows.First, firstRow), Math.Max(changedRows.End, firstRow + rows));
         MarkChanged();
         return Storage;
+    }
+
+    /// <summary>For the host: the rows that were edited since it last asked.</summary>
+    public (int First, int Count) TakeChangedRows()
+    {
+        (int first, int end) = changedRows;
+        changedRows = default;
+        return (first, end - first);
     }
 
     public Colour GetPixel(int x, int y) => PackedColour.Unpack(MemoryMarshal.Cast<byte, uint>(Pixels)[IndexOf(x, y)]);
@@ -76,6 +92,7 @@ public partial class Texture : GraphicsResource
         Canvas.Flush();
         SetSize(width, height);
         pixels = null;
+        changedRows = (0, height);
         MarkChanged();
     }
 

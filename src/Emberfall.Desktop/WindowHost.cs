@@ -1,0 +1,158 @@
+using System.Runtime.InteropServices;
+
+namespace Emberfall.Desktop;
+
+/// <summary>Runs the program in a desktop window.</summary>
+public sealed class WindowHost : IHost, IClock
+{
+    /// <summary>Seconds between two looks at the window's events while the program sleeps.</summary>
+    private const double Nap = 0.002;
+
+    /// <summary>Showing a picture may wait this long for the monitor.</summary>
+    private const double LongestRefresh = 1 / 60.0;
+    private const double MinimisedFrameLength = 0.05;
+
+    private readonly int mainThread = Environment.CurrentManagedThreadId;
+    private readonly SystemClock clock = new();
+    private readonly Window window;
+    private readonly WindowInput input;
+    private readonly GlRenderer renderer;
+    private readonly Speaker speaker;
+    private volatile bool closeRequested;
+    private Vector2 shownPointer;
+
+    private WindowHost(Window window, Speaker speaker)
+    {
+        this.window = window;
+        this.speaker = speaker;
+        input = new WindowInput(window);
+        renderer = new GlRenderer(window);
+    }
+
+    public IClock Clock => this;
+    public IDisplay Display => window;
+    public IDrawSink Graphics => renderer;
+    public int RandomSeed { get; } = Random.Shared.Next();
+    public string AssetRoot { get; } = Path.Combine(AppContext.BaseDirectory, "resources");
+
+    public string DataFolder { get; } =
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "Emberfall"
+        );
+
+    public string Clipboard
+    {
+        get => Raylib.GetClipboardText_() ?? "";
+        set => Raylib.SetClipboardText(value);
+    }
+
+    public double Seconds => clock.Seconds;
+    public DateTime Calendar => clock.Calendar;
+
+    /// <summary>
+    /// Opens the window, builds the first scene and runs frames until the program quits. Where no window can be
+    /// opened, the process ends with a line that says why.
+    /// </summary>
+    public static void Run(string title, Action buildScene)
+    {
+        Log.Written += WriteToConsole;
+        using var window = new Window(title);
+        using var speaker = new Speaker();
+        var host = new WindowHost(window, speaker);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.CloseOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.CloseOnSignal);
+
+        Runtime.Start(host);
+        buildScene();
+        while (!host.closeRequested && !Runtime.QuitRequested)
+            host.RunFrame();
+        Runtime.NotifyQuit();
+    }
+
+    public void PollInput(List<InputEvent> events)
+    {
+        TakeWindowEvents();
+        input.MoveEventsTo(events);
+    }
+
+    public void AdvanceSound(float seconds)
+    {
+        if (!speaker.IsPlaying)
+            SoundOutput.Skip(seconds);
+    }
+
+    /// <summary>The main thread keeps listening while it sleeps, and keeps the pointer's picture moving.</summary>
+    public void Sleep(double seconds)
+    {
+        if (Environment.CurrentManagedThreadId != mainThread)
+        {
+            clock.Sleep(seconds);
+            return;
+        }
+        for (double end = Seconds + seconds; Seconds < end; )
+        {
+            clock.Sleep(Math.Clamp(end - Seconds, 0, Nap));
+            TakeWindowEvents();
+            if (window.Pointer != shownPointer && !renderer.IsDrawingFrame && end - Seconds > LongestRefresh)
+                ShowPicture();
+        }
+    }
+
+    private static void WriteToConsole(string message, string stackTrace, LogSeverity severity)
+    {
+        if (severity == LogSeverity.Log)
+            Console.WriteLine(message);
+        else
+            Console.Error.WriteLine($"{severity}: {message}\n{stackTrace}".TrimEnd());
+    }
+
+    /// <summary>The first signal closes the window in good order. A second one ends the process at once.</summary>
+    private void CloseOnSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = !closeRequested;
+        closeRequested = true;
+    }
+
+    private void RunFrame()
+    {
+        double start = Seconds;
+        window.BeginFrame();
+        Runtime.RunFrame();
+        ShowPicture();
+        renderer.FreeUnusedMemory(Seconds);
+        if (Screen.TargetFrameRate > 0)
+            Sleep(start + 1.0 / Screen.TargetFrameRate - Seconds);
+        if (Raylib.IsWindowMinimized())
+            PauseWhileMinimised();
+    }
+
+    private void PauseWhileMinimised()
+    {
+        Runtime.NotifyPause(true);
+        while (Raylib.IsWindowMinimized() && !closeRequested)
+        {
+            clock.Sleep(MinimisedFrameLength);
+            TakeWindowEvents();
+        }
+        Runtime.NotifyPause(false);
+    }
+
+    private void TakeWindowEvents()
+    {
+        input.Poll();
+        if (Raylib.WindowShouldClose())
+            closeRequested = true;
+    }
+
+    // Raylib's own end of a frame is not used: it would take F12 for a screenshot.
+    private void ShowPicture()
+    {
+        shownPointer = window.Pointer;
+        renderer.Present();
+        Raylib.SwapScreenBuffer();
+    }
+}

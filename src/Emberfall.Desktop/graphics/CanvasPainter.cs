@@ -1,0 +1,74 @@
+namespace Emberfall.Desktop;
+
+/// <summary>Draws flat triangles into the bound frame buffer.</summary>
+internal sealed unsafe class CanvasPainter
+{
+    /// <summary>The distance between the blur's samples, as a share of the picture's height.</summary>
+    private const float BlurStep = 1 / 480f;
+
+    private readonly GlState state;
+    private readonly GpuMemory memory;
+    private readonly Dictionary<Shading, CanvasProgram> programs = [];
+    private readonly uint vertexArray = Gl.Make(Gl.GenVertexArrays);
+    private readonly uint vertexBuffer = Gl.Make(Gl.GenBuffers);
+
+    public CanvasPainter(GlState state, GpuMemory memory)
+    {
+        this.state = state;
+        this.memory = memory;
+        Gl.BindVertexArray(vertexArray);
+        Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
+        Gl.LayOutVertices(2, 2);
+    }
+
+    /// <param name="viewport">The pixels, from the bottom left, that the batch's space covers.</param>
+    public void Draw(in CanvasBatch batch, ReadOnlySpan<CanvasVertex> triangles, Rect viewport)
+    {
+        GlState.SetViewport(viewport);
+        GlState.ClipTo(batch.Clip is { } clip ? InPixels(clip, batch.Space, viewport) : null);
+        state.SetDepth(tests: false, writes: false);
+        state.SetFaces(twoSided: true);
+        state.SetBlend(batch.Shader.Blend);
+        UseProgram(batch);
+        memory.Bind(0, batch.Texture, Sampling.Of(batch.Texture, batch.Tiles, blendsMipmaps: true));
+
+        Gl.BindVertexArray(vertexArray);
+        Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
+        Gl.Upload(Gl.ArrayBuffer, triangles, Gl.StreamDraw);
+        Gl.DrawArrays(Gl.Triangles, 0, triangles.Length);
+    }
+
+    private static Rect InPixels(Rect area, Rect space, Rect viewport)
+    {
+        Vector2 scale = viewport.Size / space.Size;
+        Vector2 min = Vector2.Round((area.Position - space.Position) * scale);
+        Vector2 max = Vector2.Round((area.Position + area.Size - space.Position) * scale);
+        return Rect.FromEdges(viewport.X + min.X, viewport.MaxY - max.Y, viewport.X + max.X, viewport.MaxY - min.Y);
+    }
+
+    private void UseProgram(in CanvasBatch batch)
+    {
+        Shading shading = batch.Shader.Shading;
+        if (!programs.TryGetValue(shading, out CanvasProgram? program))
+            programs[shading] = program = new CanvasProgram(shading);
+        state.Use(program);
+        GlProgram.Set(program.Space, new Vector4(batch.Space.Position, batch.Space.Width, batch.Space.Height));
+        if (shading != Shading.Blur)
+            return;
+        float aspect = (float)batch.Texture.Width / batch.Texture.Height;
+        GlProgram.Set(program.Step, batch.Pass == 0 ? Vector4.UnitX * (BlurStep / aspect) : Vector4.UnitY * BlurStep);
+    }
+
+    private sealed class CanvasProgram : GlProgram
+    {
+        public CanvasProgram(Shading shading)
+            : base("canvas", Define(shading) + Source("tints"))
+        {
+            Space = Find("space");
+            Step = Find("blurStep");
+        }
+
+        public int Space { get; }
+        public int Step { get; }
+    }
+}

@@ -1,0 +1,130 @@
+using static Emberfall.Desktop.SceneProgram;
+
+namespace Emberfall.Desktop;
+
+/// <summary>Draws a camera's items into the bound frame buffer.</summary>
+internal sealed class ScenePainter(GlState state, GpuMemory memory)
+{
+    /// <summary>How far above the water the ground is still wet.</summary>
+    private const float SplashHeight = 0.3f;
+
+    private readonly Dictionary<Variant, SceneProgram> programs = [];
+    private readonly PassValues pass = new();
+    private Quality quality;
+
+    public void Draw(in ScenePass scenePass, ReadOnlySpan<DrawItem> items, Quality currentQuality)
+    {
+        quality = currentQuality;
+        pass.Gather(scenePass, items);
+        if (pass.Lightmap is { } lightmap)
+            BindPicture(LightmapUnit, lightmap, repeats: false);
+        foreach (ref readonly DrawItem item in items)
+            Draw(item);
+    }
+
+    private void Draw(in DrawItem item)
+    {
+        Shader shader = item.Material.Shader;
+        BlendMode blend = item.Material.Blend;
+        Matrix4x4 placement = item.Renderer.Placement;
+        GpuMesh mesh = memory.Bind(item.Mesh);
+        int splats = 0;
+        if (shader.Shading == Shading.Terrain)
+            splats = BindTerrainPictures(item.Material);
+        else
+            BindMainPicture(item.Material, mesh);
+
+        SceneProgram program = ProgramFor(VariantFor(item, blend, splats));
+        state.Use(program);
+        program.Follow(pass);
+        GlProgram.Set(program.Placement, placement);
+        GlProgram.Set(program.ItemValues, [Tint(item), Emission(item), Parameters(item)]);
+
+        state.SetBlend(blend);
+        state.SetDepth(shader.TestsDepth, shader.WritesDepth);
+        state.SetFaces(shader.IsTwoSided, mirrored: placement.GetDeterminant() < 0);
+        mesh.Draw(item.SubMesh);
+    }
+
+    private static Vector4 Tint(in DrawItem item)
+    {
+        Vector4 colour = item.Value(ShaderNames.Colour, Vector4.One);
+        return colour with { W = Maths.Clamp01(colour.W * item.Value(ShaderNames.Alpha, Vector4.One).X) };
+    }
+
+    private static Vector4 Emission(in DrawItem item) =>
+        item.Material.IsKeywordEnabled(ShaderNames.EmissionKeyword)
+            ? item.Value(ShaderNames.Emission, default)
+            : default;
+
+    /// <summary>The alpha cut-off, the billboard's scale, and the waves' speed and size.</summary>
+    private static Vector4 Parameters(in DrawItem item)
+    {
+        Shader shader = item.Material.Shader;
+        bool waves = shader.Shading == Shading.Water;
+        return new Vector4(
+            shader.AlphaCutoff,
+            shader.FacesCamera ? item.Value(ShaderNames.BillboardScale, Vector4.One).X : 0,
+            waves ? item.Value(ShaderNames.WaveSpeed, default).X : 0,
+            waves ? item.Value(ShaderNames.WaveScale, default).X : 0
+        );
+    }
+
+    private Variant VariantFor(in DrawItem item, BlendMode blend, int splats)
+    {
+        Shader shader = item.Material.Shader;
+        bool isFlat = shader.Shading is Shading.Gui or Shading.FogOfWar or Shading.Blur;
+        Features features =
+            If(pass.HasFog && !isFlat, Features.Fog)
+            | If(shader.FacesCamera, Features.Billboard)
+            | If(shader.AlphaCutoff > 0, Features.Cutout)
+            | If(blend == BlendMode.Opaque, Features.Opaque)
+            | If(blend is BlendMode.Add or BlendMode.Subtract, Features.Glow);
+        if (isFlat || shader.Shading == Shading.Unlit)
+            return new Variant(Shading.Unlit, features, Lights: 0, Splats: 0);
+
+        // A billboard's bounds say nothing of its size.
+        Bounds bounds = item.Renderer.Bounds;
+        int lights = shader.FacesCamera || pass.LightsReach(bounds) ? pass.LightCount : 0;
+        features |=
+            If(pass.Lightmap is not null, Features.Lightmap)
+            | If(lights > 0 && quality.LightsEachPixel, Features.PixelLights)
+            | If(blend == BlendMode.Opaque && bounds.Min.Y < pass.WaterLevel + SplashHeight, Features.Shore);
+        return new Variant(shader.Shading, features, lights, splats);
+
+        static Features If(bool needed, Features feature) => needed ? feature : Features.None;
+    }
+
+    private SceneProgram ProgramFor(Variant variant)
+    {
+        if (!programs.TryGetValue(variant, out SceneProgram? program))
+            programs[variant] = program = new SceneProgram(variant, state);
+        return program;
+    }
+
+    private void BindMainPicture(Material material, GpuMesh mesh)
+    {
+        Texture picture = material.MainTexture ?? Texture.White;
+
+        // Repeating a sprite would draw a hairline of its far edge along each border.
+        bool isSprite = picture.HasAlpha && !mesh.Tiles && material.Shader.Shading != Shading.Water;
+        BindPicture(MainUnit, picture, repeats: picture.Wrap == TextureWrap.Repeat && !isSprite);
+    }
+
+    /// <summary>Returns the number of pictures that are blended.</summary>
+    private int BindTerrainPictures(Material material)
+    {
+        Texture control = material.GetTexture(ShaderNames.Control) ?? Texture.White;
+        memory.Bind(MainUnit, control, new Sampling(Gl.Linear, Repeats: false, Anisotropy: 1), holdsWeights: true);
+
+        int count = ShaderNames.Splats.Length;
+        while (count > 1 && material.GetTexture(ShaderNames.Splats[count - 1]) is null)
+            count--;
+        for (int i = 0; i < count; i++)
+            BindPicture(FirstSplatUnit + i, material.GetTexture(ShaderNames.Splats[i]) ?? Texture.White, repeats: true);
+        return count;
+    }
+
+    private void BindPicture(int unit, Texture picture, bool repeats) =>
+        memory.Bind(unit, picture, Sampling.Of(picture, repeats, quality.BlendsMipmaps, quality.Anisotropy));
+}

@@ -1,0 +1,81 @@
+namespace Emberfall.Desktop;
+
+/// <summary>All that the renderer keeps on the graphics card, and which pictures its texture units hold.</summary>
+internal sealed unsafe class GpuMemory
+{
+    public const int UnitCount = 6;
+
+    /// <summary>Active between calls, so that making and filling a texture disturbs none that is in use.</summary>
+    private const int WorkUnit = UnitCount;
+    private const double SweepInterval = 1;
+
+    private readonly GpuCache<GpuMesh> meshes = new(idleSeconds: 10);
+    private readonly GpuCache<GpuTexture> textures = new(idleSeconds: 60);
+
+    // What was drawn into a target exists nowhere else.
+    private readonly GpuCache<FrameBuffer> targets = new(idleSeconds: double.PositiveInfinity);
+    private readonly Dictionary<Sampling, uint> samplers = [];
+    private readonly (uint Texture, Sampling Sampling)[] units = new (uint, Sampling)[UnitCount];
+    private double nextSweep;
+
+    public GpuMemory() => Gl.ActiveTexture(Gl.Texture0 + WorkUnit);
+
+    public GpuMesh Bind(Mesh mesh)
+    {
+        GpuMesh copy = meshes.CopyOf(mesh);
+        copy.Bind(mesh);
+        return copy;
+    }
+
+    public FrameBuffer BufferOf(RenderTarget target)
+    {
+        FrameBuffer buffer = targets.CopyOf(target);
+        buffer.Reshape(target.Width, target.Height);
+        return buffer;
+    }
+
+    /// <param name="holdsWeights">Whether the four channels are independent numbers rather than a colour.</param>
+    public void Bind(int unit, Texture texture, Sampling sampling, bool holdsWeights = false)
+    {
+        uint handle = texture is RenderTarget target ? TextureOf(target) : Uploaded(texture, holdsWeights);
+        if (units[unit] == (handle, sampling))
+            return;
+        units[unit] = (handle, sampling);
+        if (!samplers.TryGetValue(sampling, out uint sampler))
+            samplers[sampling] = sampler = sampling.MakeSampler();
+        Gl.ActiveTexture(Gl.Texture0 + unit);
+        Gl.BindTexture(Gl.Texture2D, handle);
+        Gl.BindSampler(unit, sampler);
+        Gl.ActiveTexture(Gl.Texture0 + WorkUnit);
+    }
+
+    public void Sweep(double seconds)
+    {
+        if (seconds < nextSweep)
+            return;
+        nextSweep = seconds + SweepInterval;
+        meshes.Sweep(seconds);
+        textures.Sweep(seconds);
+        targets.Sweep(seconds);
+
+        // The driver hands out a freed texture's name again.
+        Array.Clear(units);
+    }
+
+    /// <summary>A target that nothing has drawn into is clear.</summary>
+    private uint TextureOf(RenderTarget target) =>
+        targets.CopyOf(target) is { Width: > 0 } buffer ? buffer.Texture : Uploaded(Nothing, holdsWeights: false);
+
+    private static Texture Nothing { get; } = Texture.Solid(Colour.Clear);
+
+    private uint Uploaded(Texture texture, bool holdsWeights)
+    {
+        GpuTexture copy = textures.CopyOf(texture);
+        if (!copy.IsCopyOf(texture))
+        {
+            Gl.BindTexture(Gl.Texture2D, copy.Handle);
+            copy.Upload(texture, holdsWeights);
+        }
+        return copy.Handle;
+    }
+}

@@ -1,0 +1,125 @@
+in vec3 place;
+in vec2 uv;
+in vec2 tileUv;
+in vec4 tint;
+in vec3 sunlight;
+in vec3 vertexLight;
+in float fog;
+
+uniform sampler2D mainPicture; // for terrain, the control picture
+uniform sampler2D splat0, splat1, splat2, splat3;
+uniform sampler2D lightmap;
+
+out vec4 result;
+
+// A wave from -1 to 1 with a period of 1; far cheaper than a sine where the processor draws.
+vec2 wave(vec2 phase)
+{
+    vec2 ramp = fract(phase) * 2.0 - 1.0;
+    return 4.0 * ramp * (1.0 - abs(ramp));
+}
+
+// Where two grounds meet, the lighter grains of each win. That frays the border, which the control picture's few
+// pixels alone would leave as a smear of squares.
+vec4 weighted(sampler2D splat, float share)
+{
+    vec3 colour = texture(splat, tileUv).rgb;
+    float weight = share * (0.2 + colour.g);
+    return vec4(colour, 1.0) * (weight * weight * weight + 1e-9);
+}
+
+vec4 terrain()
+{
+    vec4 shares = texture(mainPicture, uv);
+    vec4 sum = weighted(splat0, shares.r);
+#if SPLATS > 1
+    sum += weighted(splat1, shares.g);
+#endif
+#if SPLATS > 2
+    sum += weighted(splat2, shares.b);
+#endif
+#if SPLATS > 3
+    sum += weighted(splat3, shares.a);
+#endif
+    return sum / sum.a;
+}
+
+// Two rippled copies of the picture drift across each other, laid out in the world so that tiles join.
+vec4 water()
+{
+    const float PICTURE_SIZE = 12.0;
+    const float OPACITY = 0.68;
+    float drift = seconds * waveSpeed * 3.0;
+    vec2 ripple = wave(place.zx * 0.19 + place.xz * 0.07 + drift * 14.0) * min(waveScale, 0.6) * 0.035;
+    vec2 spot = place.xz / PICTURE_SIZE;
+    vec4 near = texture(mainPicture, spot + ripple + vec2(drift, drift * 0.4));
+    vec4 far = texture(mainPicture, spot.yx * 0.73 - ripple - vec2(drift * 0.5, drift * 0.6));
+    vec4 both = (near + far) * 0.5;
+    float glint = max(near.g - far.g - 0.06, 0.0);
+    return vec4(both.rgb * 1.2 + glint * 0.6, both.a) * OPACITY;
+}
+
+// Ground darkens with its depth under the water, and foam laps where it comes out.
+vec3 shore(vec3 ground)
+{
+    float depth = waterLevel - place.y;
+    vec2 lapping = wave(place.xz * vec2(0.23, 0.31) + seconds * vec2(0.21, -0.17));
+    float foam = max(1.0 - abs(depth + 0.03 + 0.02 * (lapping.x + lapping.y)) * 11.0, 0.0);
+    float wet = clamp(depth * 4.0 + 1.2, 0.0, 1.0);
+    vec3 sunken = ground * (1.0 - 0.15 * wet) * max(1.0 - max(depth, 0.0) * 0.3, 0.12);
+    return mix(sunken, vec3(0.95), foam * 0.6);
+}
+
+vec4 surface()
+{
+#if defined(TERRAIN)
+    return terrain();
+#elif defined(WATER)
+    return water();
+#else
+    return recoloured(texture(mainPicture, uv));
+#endif
+}
+
+vec3 light()
+{
+    vec3 sum = sunlight;
+#ifdef LIGHTMAP
+    sum *= texture(lightmap, place.xz * lightmapPlace.xy + lightmapPlace.zw).rgb;
+#endif
+    sum += AMBIENT;
+#if defined(PIXEL_LIGHTS)
+    sum += pointLight(place) * max(BRIGHTEST - sum, 0.0);
+#elif LIGHTS > 0
+    sum += vertexLight * max(BRIGHTEST - sum, 0.0);
+#endif
+    return sum + emission;
+}
+
+void main()
+{
+    vec4 colour = surface();
+#ifdef CUTOUT
+    if (colour.a < alphaCutoff)
+        discard;
+#endif
+#if defined(OPAQUE) && defined(CUTOUT)
+    colour.rgb /= colour.a;
+#endif
+    colour *= tint;
+#ifdef OPAQUE
+    colour.a = 1.0;
+#endif
+#ifdef SHORE
+    colour.rgb = shore(colour.rgb);
+#endif
+#ifndef UNLIT
+    colour.rgb *= light();
+#endif
+#if defined(FOG) && defined(GLOW)
+    colour.rgb *= 1.0 - clamp(fog, 0.0, 1.0);
+#elif defined(FOG)
+    colour.rgb = mix(colour.rgb, fogColour * colour.a, clamp(fog, 0.0, 1.0));
+#endif
+    result = colour;
+}

@@ -1,0 +1,54 @@
+layout(location = 0) in vec3 vertexPosition;
+layout(location = 1) in vec3 vertexNormal;
+layout(location = 2) in vec2 vertexUv;
+layout(location = 3) in vec2 vertexTileUv;
+layout(location = 4) in vec4 vertexColour;
+
+uniform mat4 placement;
+uniform mat4 viewProjection;
+
+out vec3 place;
+out vec2 uv;
+out vec2 tileUv;
+out vec4 tint;
+out vec3 sunlight;
+out vec3 vertexLight;
+out float fog;
+
+const vec3 UP = vec3(0.0, 1.0, 0.0);
+
+// From the left and a little from the viewer, scaled so that level ground gets exactly 1.
+const vec3 TO_SUN = vec3(-0.62, 1.0, -0.3);
+const float SKY_SHARE = 0.4;
+
+// By the cofactors, which unlike the inverse survive a scale of 0. A vertex without a normal faces up.
+vec3 worldNormal()
+{
+    mat3 m = mat3(placement);
+    vec3 normal = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal;
+    if (dot(normal, normal) < 1e-20)
+        return UP;
+    return normalize(determinant(m) < 0.0 ? -normal : normal);
+}
+
+void main()
+{
+#ifdef BILLBOARD
+    place = placement[3].xyz + (cameraRight * vertexPosition.x + cameraUp * vertexPosition.z) * billboardScale;
+    vec3 normal = UP;
+#else
+    place = (placement * vec4(vertexPosition, 1.0)).xyz;
+    vec3 normal = worldNormal();
+#endif
+    gl_Position = viewProjection * vec4(place, 1.0);
+    uv = vertexUv;
+    tileUv = vertexTileUv;
+#ifdef OPAQUE
+    tint = vertexColour * itemTint;
+#else
+    tint = premultiplied(vertexColour * itemTint);
+#endif
+    sunlight = sunColour * SUN_SHARE * mix(max(dot(normal, TO_SUN), 0.0), 1.0, SKY_SHARE);
+    vertexLight = pointLight(place);
+    fog = dot(fogPlane, vec4(place, 1.0));
+}

@@ -1,0 +1,111 @@
+using Raylib_cs;
+
+namespace Emberfall.Desktop;
+
+/// <summary>Turns the states that Raylib keeps into events, and gathers them until the next frame asks.</summary>
+internal sealed class WindowInput(Window window)
+{
+    private readonly List<InputEvent> events = [];
+    private readonly bool[] held = new bool[Keys.TableLength];
+    private Vector2 pointer;
+    private bool focused;
+
+    public void Poll()
+    {
+        WaitingClicks clicks = WaitingClicks.Peek();
+        Raylib.PollInputEvents();
+
+        // Presses before releases, so that a modifier which was only tapped still covers its key or click.
+        NotePointer(clicks);
+        NoteKeyPresses();
+        for (int button = 0; button < WaitingClicks.ButtonCount; button++)
+            NoteButton(button, clicks.WasPressed(button));
+        NoteRepeatsAndReleases();
+        NoteFocus();
+    }
+
+    public void MoveEventsTo(List<InputEvent> destination)
+    {
+        destination.AddRange(events);
+        events.Clear();
+    }
+
+    private void NotePointer(WaitingClicks clicks)
+    {
+        if (pointer != window.Pointer)
+            events.Add(InputEvent.PointerMoved(pointer = window.Pointer));
+        float notches = clicks.Notches != 0 ? clicks.Notches : Raylib.GetMouseWheelMoveV().Y;
+        if (notches != 0)
+            events.Add(InputEvent.WheelTurned(notches));
+    }
+
+    /// <summary>Keys and characters come in two queues; taking them in step keeps typing and editing in order.</summary>
+    private void NoteKeyPresses()
+    {
+        while (Raylib.GetKeyPressed() is not 0 and int code)
+        {
+            Key key = KeyMap.ToKey((KeyboardKey)code);
+            Press(key);
+            if (KeyMap.TypesACharacter(key))
+                NoteNextCharacter();
+        }
+        while (NoteNextCharacter()) { }
+    }
+
+    private bool NoteNextCharacter()
+    {
+        int codePoint = Raylib.GetCharPressed();
+        if (codePoint != 0)
+            events.Add(InputEvent.Typed(codePoint));
+        return codePoint != 0;
+    }
+
+    private void NoteButton(int button, bool wasPressed)
+    {
+        Key key = Keys.OfButton(button);
+        if (wasPressed || Raylib.IsMouseButtonPressed((MouseButton)button))
+            Press(key);
+        if (!Raylib.IsMouseButtonDown((MouseButton)button))
+            Release(key);
+    }
+
+    private void NoteRepeatsAndReleases()
+    {
+        foreach (KeyboardKey code in KeyMap.Known)
+        {
+            Key key = KeyMap.ToKey(code);
+            if (!held[(int)key])
+                continue;
+            if (Raylib.IsKeyPressedRepeat(code))
+                events.Add(InputEvent.KeyRepeat(key));
+            if (!Raylib.IsKeyDown(code))
+                Release(key);
+        }
+    }
+
+    private void NoteFocus()
+    {
+        bool hadFocus = focused;
+        focused = Raylib.IsWindowFocused();
+        if (!hadFocus || focused)
+            return;
+        events.Add(InputEvent.FocusLost);
+        Array.Clear(held);
+    }
+
+    private void Press(Key key)
+    {
+        if (key == Key.None)
+            return;
+        Release(key);
+        held[(int)key] = true;
+        events.Add(InputEvent.KeyDown(key));
+    }
+
+    private void Release(Key key)
+    {
+        if (held[(int)key])
+            events.Add(InputEvent.KeyUp(key));
+        held[(int)key] = false;
+    }
+}

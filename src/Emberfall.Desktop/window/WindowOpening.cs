@@ -1,0 +1,42 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Emberfall.Desktop;
+
+/// <summary>Opens the window, or ends the process with one line that says why it cannot.</summary>
+internal static unsafe class WindowOpening
+{
+    public static void Open(int width, int height, string title)
+    {
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetTraceLogCallback(&WatchForFailure);
+        }
+        catch (DllNotFoundException)
+        {
+            Fail("the system's window or OpenGL libraries are missing");
+        }
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(width, height, title);
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+    }
+
+    // Raylib tells of these failures only in its log, and then goes on to crash.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void WatchForFailure(int level, sbyte* format, sbyte* arguments)
+    {
+        string message = new(format);
+        if (message.Contains("Failed to initialize GLFW") || message.Contains("Failed to get primary monitor"))
+            Fail("there is no display to open a window on");
+        if (message.Contains("Failed to initialize Window") || message.Contains("Cannot load OpenGL"))
+            Fail("the graphics driver does not offer OpenGL 3.3");
+    }
+
+    private static void Fail(string reason)
+    {
+        Console.Error.WriteLine($"Emberfall cannot start: {reason}.");
+        Environment.Exit(1);
+    }
+}

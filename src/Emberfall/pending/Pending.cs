@@ -23,15 +23,6 @@ public partial class KestrunGUI { public void CreateInventoryContainers() => thr
 public partial class KestrunGUI { public void resolutionChanged() => throw new NotImplementedException(); }
 public partial class KestrunGUI { public bool forceHealthMeshUpdate; }
 public partial class View : Component { }
-public abstract partial class Brain : Component { public virtual void Init() => throw new NotImplementedException(); }
-public abstract partial class Brain : Component { public virtual void SetEnabled(bool enabled) => throw new NotImplementedException(); }
-public abstract partial class Brain : Component { public virtual bool isFollowingPlayer() => throw new NotImplementedException(); }
-public abstract partial class Brain : Component { public virtual void serialize(DWriteStream stream) => throw new NotImplementedException(); }
-public abstract partial class Brain : Component { public virtual void unserialize(DByteStream stream, int version) => throw new NotImplementedException(); }
-public partial class BrainNormal : Brain { public const int BRAIN_ID = 4123123; }
-public partial class BrainNormal : Brain { public List<int> getFollowers() => throw new NotImplementedException(); }
-public partial class BrainAnt : Brain { public const int BRAIN_ID = 43214237; }
-public partial class BrainNone : Brain { public const int BRAIN_ID = 1543123; }
 public partial class ScenerySceneNode : SceneNode { public v_Polygon? polygon; }
 public partial class outline_point { public float x, y, z; }
 public partial class outline_point { public string edgeImage; }
@@ -56,10 +47,6 @@ public partial class Question : Component { public static void AskQuestion(strin
 public partial class SinglePlayer { public static bool isPausedByEngine; }
 public partial class FloorSceneNode : SceneNode { }
 public partial class FloorPhysics : Component { }
-public abstract partial class Brain { public virtual void UpdateCanMove() => throw new NotImplementedException(); }
-public abstract partial class Brain { public virtual void UpdateCachedParams() => throw new NotImplementedException(); }
-public abstract partial class Brain { public virtual bool isAttackingSomeone() => throw new NotImplementedException(); }
-public partial class BrainNormal { public bool followMouseCursor; }
 public partial class MysteryBoxInterface { public static bool playerExtraLight; }
 public partial class FloorSceneNode { public static System.Collections.IEnumerator skipload(DByteStream stream) => throw new NotImplementedException(); }
 public partial class FloorSceneNode { public void load(DByteStream stream, int worldSize) => throw new NotImplementedException(); }
@@ -91,8 +78,6 @@ public partial class KestrunGUI { public LoadedTexture speechBubbleTail; }
 public partial class KestrunGUI { public LoadedTexture speechBubbleTail2; }
 public partial class KestrunGUI { public bool IsQuestNotificationActive() => throw new NotImplementedException(); }
 public partial class KestrunGUI { public void tutorial(string tutorialMessage, Vector3 position) => throw new NotImplementedException(); }
-public partial class BrainNormal { public int getAttackTarget() => throw new NotImplementedException(); }
-public partial class BrainNormal { public void stopMoving(float time) => throw new NotImplementedException(); }
 public partial class MapScriptConditions { public static bool AreEnemiesNear(Actor actor, World world, float distance, int objectToExclude, bool excludeNonCombatants) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public int getSinglePlayerActorID() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public bool combatPaused; }
@@ -112,8 +97,6 @@ public partial class ScenerySceneNode { public void setPolygon(v_Polygon polygon
 public partial class v_Polygon { public float getMaxSize() => throw new NotImplementedException(); }
 public partial class v_Polygon { public v_Polygon Clone() => throw new NotImplementedException(); }
 public static partial class RockGenerator { public static Mesh create(float randomness, float size) => throw new NotImplementedException(); }
-public partial class BrainNormal { public Vector2 targetSpeed; }
-public abstract partial class Brain { public virtual bool isUsingBrainToMove() => throw new NotImplementedException(); }
 public partial class KestrunGUI { public float notifyFoodTime; }
 public partial class KestrunGUI { public void flashInventory(int slot) => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface { public bool showFeather; }
@@ -129,15 +112,6 @@ public partial class SinglePlayer { public void droppedRandomItem(int id) => thr
 public partial class SinglePlayer { public bool isDroppedRandomItem(int id) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void redrawGUI() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void increaseMana(float value) => throw new NotImplementedException(); }
-public partial class Brain { public virtual void notifyWeaponChanged() => throw new NotImplementedException(); }
-public partial class Brain { public virtual void notifyWeaponFired(Actor attacker) => throw new NotImplementedException(); }
-public partial class BrainNormal { public int followingActor; }
-public partial class BrainNormal { public void followActor(int actorToFollowNow) => throw new NotImplementedException(); }
-public partial class BrainNormal { public void cancelActions() => throw new NotImplementedException(); }
-public partial class BrainNormal { public void queueAction(botActionType action, Actor? target, Vector3 targetPosition, float time, bool addToFront) => throw new NotImplementedException(); }
-public partial class BrainNormal { public bool isAttacking(Actor actor) => throw new NotImplementedException(); }
-public partial class BrainNormal { public void wasHit(Actor attacker, float damage, bool poisonDamage) => throw new NotImplementedException(); }
-public partial class BrainNormal { public void addNextCombatSkill(string skill) => throw new NotImplementedException(); }
-public enum botActionType { follow_actor, attack_actor_melee }
 public class findSeekAndDestroyEnemyStruct { public Actor caller; }
 public static partial class MapScriptConditions { public static bool findSeekAndDestroyEnemy(Actor candidate, object? userData) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void startDialogue(int NPCID) => throw new NotImplementedException(); }

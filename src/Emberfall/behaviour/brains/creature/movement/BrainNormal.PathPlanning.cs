@@ -1,0 +1,130 @@
+namespace Emberfall;
+
+// When to ask the path finder, and what to do with its answer.
+public partial class BrainNormal
+{
+    // How far (squared) the goal may move from the one that was searched for: the path still serves, or is useless.
+    const float GoalDriftSquared = 2;
+    const float GoalLeapSquared = 9;
+
+    const float FailedSearchWait = 2;
+    const float StuckCheckPeriod = 2;
+
+    /// <summary>A creature that covers less than this share of what its speed allows is stuck.</summary>
+    const float LeastProgress = 0.1f;
+
+    public PathFindState pathFindState;
+
+    /// <summary>A straight walk was chosen meanwhile, so the path of the running request is not wanted.</summary>
+    public bool pathFinderCanceled;
+
+    /// <summary>The goal of the latest request.</summary>
+    public Vector3 lastPathFindPoint;
+
+    public float restartPathFinderTimer;
+
+    /// <summary>The countdown to the next planning, and its period.</summary>
+    public float pathFindingAITimer, pathFindingAITimeDelay;
+
+    public float stuckTimer;
+    public Vector3 lastStuckCheckPosition;
+
+    /// <param name="time">The seconds that count as having passed since the last planning.</param>
+    public void FindPath(float time)
+    {
+        if (renderPath)
+            DebugView.drawLine(owner.getPosition(), gotoLocation, Colour.Green);
+
+        if (HasClearWayTo(gotoLocation))
+        {
+            ResetStuckCheck();
+            pathFinderCanceled = true;
+            HeadStraightForGoal();
+            return;
+        }
+
+        RunDown(ref restartPathFinderTimer, time);
+        float goalMoved = (gotoLocation - lastPathFindPoint).sqrMagnitude2D();
+        if (goalMoved > GoalLeapSquared || pathFindState == PathFindState.idle)
+            startPathFinder(owner.getPosition(), gotoLocation);
+        else if (pathFindState == PathFindState.finding)
+            AwaitPath();
+        else if (pathFindState == PathFindState.failed)
+            MakeDoWithoutPath();
+        else if (move_target_queue.Count == 0)
+            pathFindState = PathFindState.idle;
+        else if (goalMoved > GoalDriftSquared && IsStuck(time))
+            startPathFinder(owner.getPosition(), gotoLocation);
+    }
+
+    /// <summary>The player is answered at once, everyone else in a later frame.</summary>
+    public void startPathFinder(Vector3 from, Vector3 to)
+    {
+        lastPathFindPoint = to;
+        ResetStuckCheck();
+        pathFinderCanceled = false;
+        pathFindState = PathFindState.finding;
+        if (IsControlledByPlayer)
+            world.pathFinder.getPathImmediate(from, to, pathFoundCallback);
+        else
+            world.pathFinder.getPathThreaded(from, to, pathFoundCallback);
+    }
+
+    /// <param name="path">Becomes the brain's own list.</param>
+    public void pathFoundCallback(bool pathFound, List<Vector3>? path)
+    {
+        if (!this.IsAlive())
+            return;
+
+        if (!pathFinderCanceled)
+        {
+            if (path is null)
+                move_target_queue.Clear();
+            else
+                move_target_queue = path;
+        }
+        pathFindState = pathFound ? PathFindState.found : PathFindState.failed;
+    }
+
+    public void ResetStuckCheck()
+    {
+        lastStuckCheckPosition = owner.getPosition();
+        stuckTimer = 0;
+    }
+
+    void AwaitPath()
+    {
+        restartPathFinderTimer = 0;
+        if (IsLedByPointer)
+            HeadStraightForGoal();
+    }
+
+    void MakeDoWithoutPath()
+    {
+        if (restartPathFinderTimer <= 0)
+        {
+            restartPathFinderTimer = FailedSearchWait;
+            pathFindState = PathFindState.idle;
+        }
+        if (move_target_queue.Count == 0)
+            HeadStraightForGoal();
+    }
+
+    bool IsStuck(float time)
+    {
+        stuckTimer += time;
+        if (stuckTimer <= StuckCheckPeriod)
+            return false;
+
+        float covered = (owner.getPosition() - lastStuckCheckPosition).sqrMagnitude2D();
+        float expected = tools.sqr(stuckTimer * raceI.moveSpeed * GetSpeedMultiplier(owner) * LeastProgress);
+        ResetStuckCheck();
+        return covered < expected;
+    }
+
+    void HeadStraightForGoal()
+    {
+        move_target_queue.Clear();
+        move_target_queue.Add(gotoLocation);
+    }
+}

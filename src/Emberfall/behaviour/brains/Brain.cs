@@ -63,7 +63,13 @@ public abstract class Brain : Component
     /// <summary>Whether the owner can walk straight from one point to another.</summary>
     /// <param name="exclude2">Has no effect.</param>
     /// <param name="useThreeLines">Asks for a corridor one unit wide in place of a line.</param>
-    public bool isClearWalkPath(Vector3 from, Vector3 to, List<int>? actorsToExclude, Actor? exclude2, bool useThreeLines)
+    public bool isClearWalkPath(
+        Vector3 from,
+        Vector3 to,
+        List<int>? actorsToExclude,
+        Actor? exclude2,
+        bool useThreeLines
+    )
     {
         Vector3 way = to - from;
         if (way.sqrMagnitude2D() < AdjacentDistanceSquared)
@@ -85,8 +91,17 @@ public abstract class Brain : Component
     /// <param name="forSight">Water, low walls and rocks stop feet but not eyes.</param>
     protected bool IsClearLine(Vector3 from, Vector3 to, List<int>? actorsToExclude, bool forSight) =>
         world.isClearLine(
-            from.X, from.Z, to.X, to.Z, actorToExclude: null, owner.collidesWithTerrain, owner.collidesWithObjects,
-            actorsToExclude, excludeTerrainThatCanBeSeenOver: forSight, excludeRocks: forSight);
+            from.X,
+            from.Z,
+            to.X,
+            to.Z,
+            actorToExclude: null,
+            owner.collidesWithTerrain,
+            owner.collidesWithObjects,
+            actorsToExclude,
+            excludeTerrainThatCanBeSeenOver: forSight,
+            excludeRocks: forSight
+        );
 
     /// <summary>The ground direction (x, z) at an angle in radians from +x towards +z.</summary>
     internal static Vector2 Direction(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));

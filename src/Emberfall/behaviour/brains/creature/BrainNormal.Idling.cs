@@ -19,7 +19,8 @@ public partial class BrainNormal
     public int currentWorkPlace;
 
     /// <summary>How long the queue has been empty, and how long it must be before an idle decision.</summary>
-    public float actionWaitTimer, actionWaitTimerWait;
+    public float actionWaitTimer,
+        actionWaitTimerWait;
 
     public float lookforEnemiesTimer;
     public float brainEnableCheckTimer;
@@ -112,6 +113,7 @@ public partial class BrainNormal
             return;
 
         brainEnableCheckTimer = WakeCheckPeriod;
-        owner.useBrain = Player is not { } player || DistanceSquaredTo(player.getPosition()) < tools.sqr(DormantDistance);
+        owner.useBrain =
+            Player is not { } player || DistanceSquaredTo(player.getPosition()) < tools.sqr(DormantDistance);
     }
 }

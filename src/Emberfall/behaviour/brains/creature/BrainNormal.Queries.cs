@@ -7,7 +7,8 @@ public partial class BrainNormal
 
     public bool isIdle() =>
         actionQueue.TrueForAll(static queued =>
-            queued.action is botActionType.idle or botActionType.look_at_actor or botActionType.look_around);
+            queued.action is botActionType.idle or botActionType.look_at_actor or botActionType.look_around
+        );
 
     public bool isQueuedAction(botActionType action) => FirstQueued(action) is not null;
 
@@ -16,7 +17,10 @@ public partial class BrainNormal
     public bool IsMovingToLocation() => isQueuedAction(botActionType.go_to_location);
 
     public bool isMovingToPlayer() =>
-        CurrentAction is { action: botActionType.follow_actor or botActionType.talk_to_actor or botActionType.look_at_actor } current
+        CurrentAction
+            is {
+                action: botActionType.follow_actor or botActionType.talk_to_actor or botActionType.look_at_actor
+            } current
         && IsPlayerID(current.targetActor);
 
     /// <summary>The id of the first victim in the queue, dead or alive; -1 when there is none.</summary>

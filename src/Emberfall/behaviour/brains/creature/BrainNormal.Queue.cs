@@ -30,7 +30,13 @@ public partial class BrainNormal
                 attackWaitTime = owner.getWeapon(false)?.itemType_?.firstAimTime ?? UnarmedAimTime;
         }
 
-        var entry = new botAction { action = action, targetActor = target?.id ?? -1, targetPosition = targetPosition, time = time };
+        var entry = new botAction
+        {
+            action = action,
+            targetActor = target?.id ?? -1,
+            targetPosition = targetPosition,
+            time = time,
+        };
         actionQueue.Insert(addToFront ? 0 : actionQueue.Count, entry);
     }
 
@@ -96,7 +102,8 @@ public partial class BrainNormal
 
     public void dontTryToTalkFor(float time) => talkingPreventedTime = time;
 
-    internal void Queue(botActionType action, Actor? target, float time) => queueAction(action, target, Vector3.Zero, time, false);
+    internal void Queue(botActionType action, Actor? target, float time) =>
+        queueAction(action, target, Vector3.Zero, time, false);
 
     internal void Attack(Actor? victim, bool atOnce = false) =>
         queueAction(botActionType.attack_actor_melee, victim, Vector3.Zero, 0, atOnce);

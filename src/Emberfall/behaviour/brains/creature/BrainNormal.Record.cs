@@ -23,7 +23,10 @@ public partial class BrainNormal
         stream.Write(allowCombatInterrupt);
         stream.Write(wasCollidingWithPlayer);
         stream.Write(fightTime);
-        stream.WriteList8(actionQueue[..Math.Min(actionQueue.Count, MostStoredActions)], action => WriteAction(stream, action));
+        stream.WriteList8(
+            actionQueue[..Math.Min(actionQueue.Count, MostStoredActions)],
+            action => WriteAction(stream, action)
+        );
     }
 
     public override void unserialize(DByteStream stream, int version)

@@ -39,8 +39,17 @@ public partial class BrainNormal
         {
             owner.setVariable(ActorVariable.RegenerateHealth, MathF.Min(pool + payment, 0));
             ScriptItems.reduceHealth(
-                owner, owner, payment, owner.getPosition(), Vector3.Zero, "", isPoisonDamage: false, "",
-                allowDifficultyAdjustment: true, isMinorDamage: true);
+                owner,
+                owner,
+                payment,
+                owner.getPosition(),
+                Vector3.Zero,
+                "",
+                isPoisonDamage: false,
+                "",
+                allowDifficultyAdjustment: true,
+                isMinorDamage: true
+            );
         }
     }
 
@@ -60,12 +69,17 @@ public partial class BrainNormal
         float combatRate = owner.getKnownVariable(ActorVariable.ManaRegenSpeedCombat) + raceI.manaRegenerateInCombat;
         if ((calmRate > 0 || combatRate > 0) && owner.getKnownVariable(ActorVariable.Mana) < owner.getMaxMana())
         {
-            bool inCombat = isAttackingSomeone() || isUnderAttack()
+            bool inCombat =
+                isAttackingSomeone()
+                || isUnderAttack()
                 || owner.getKnownVariable(ActorVariable.PreventManaRegenerationTime) > 0;
             GainMana(time * (inCombat ? combatRate : calmRate));
         }
     }
 
     void GainMana(float amount) =>
-        owner.setVariable(ActorVariable.Mana, MathF.Min(owner.getMaxMana(), owner.getKnownVariable(ActorVariable.Mana) + amount));
+        owner.setVariable(
+            ActorVariable.Mana,
+            MathF.Min(owner.getMaxMana(), owner.getKnownVariable(ActorVariable.Mana) + amount)
+        );
 }

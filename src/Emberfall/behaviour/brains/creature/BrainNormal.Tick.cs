@@ -90,5 +90,6 @@ public partial class BrainNormal
             owner.setVariable(ActorVariable.ItemActivateTimer, (left > LongestRecharge ? 0 : left) - time);
     }
 
-    void AddTo(ActorVariable variable, float amount) => owner.setVariable(variable, owner.getKnownVariable(variable) + amount);
+    void AddTo(ActorVariable variable, float amount) =>
+        owner.setVariable(variable, owner.getKnownVariable(variable) + amount);
 }

@@ -64,8 +64,17 @@ public partial class BrainNormal
 
         action.targetPosition = position;
         Vector3 from = owner.getPosition();
-        return Physics.Raycast(from, position - from, out RaycastHit hit, Vector3.Distance(from, position), Engine.WalkingLayermask)
-            ? gap with { ToSurface = DistanceSquaredTo(hit.Point) }
+        return Physics.Raycast(
+            from,
+            position - from,
+            out RaycastHit hit,
+            Vector3.Distance(from, position),
+            Engine.WalkingLayermask
+        )
+            ? gap with
+            {
+                ToSurface = DistanceSquaredTo(hit.Point),
+            }
             : gap;
     }
 
@@ -88,7 +97,8 @@ public partial class BrainNormal
     }
 
     bool IsNearEnoughToAddress(Actor target, Gap gap) =>
-        hasTouched(target.id) || gap.ToSurface < tools.sqr(target.actorType == ActorType.Bot ? CreatureApproachDistance : Reach);
+        hasTouched(target.id)
+        || gap.ToSurface < tools.sqr(target.actorType == ActorType.Bot ? CreatureApproachDistance : Reach);
 
     void TryToStartConversation(Actor player, Gap gap)
     {
@@ -136,7 +146,16 @@ public partial class BrainNormal
 
     void PickUpAndUse(Actor item)
     {
-        int slot = owner.giveItem(item.itemType, item.itemCount, (float)item.itemFuelLeft, -1, true, false, item.itemRandomValue, -1);
+        int slot = owner.giveItem(
+            item.itemType,
+            item.itemCount,
+            (float)item.itemFuelLeft,
+            -1,
+            true,
+            false,
+            item.itemRandomValue,
+            -1
+        );
         world.deleteActor(item);
 
         // Food and money take no slot.

@@ -77,5 +77,6 @@ public partial class BrainNormal : Brain
     /// <summary>A unit vector on the ground, or zero when the owner stands on the point.</summary>
     Vector2 DirectionTo(Vector3 point) => (point - myPosition).Ground().Normalised();
 
-    void PlayOnce(int animationID, float speed) => owner.startAnimation(animationID, speed, 0, false, false, false, -1, false);
+    void PlayOnce(int animationID, float speed) =>
+        owner.startAnimation(animationID, speed, 0, false, false, false, -1, false);
 }

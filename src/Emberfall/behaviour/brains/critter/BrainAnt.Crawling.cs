@@ -12,7 +12,9 @@ public partial class BrainAnt
     const int TargetTries = 20;
 
     /// <summary>The start, control and end point of the curve. A control point with an x of 0 means no curve yet.</summary>
-    public Vector3 antTargetWas, antTarget, antTargetNext;
+    public Vector3 antTargetWas,
+        antTarget,
+        antTargetNext;
 
     public float antPositionOnSpline;
     public float speedRandomizer;
@@ -61,7 +63,8 @@ public partial class BrainAnt
         bool headsHome = wayHome.LengthSquared() > tools.sqr(StrayDistance) && tools.randInt(0, 2) == 0;
         for (int triesLeft = TargetTries; ; triesLeft--)
         {
-            Vector2 direction = headsHome && triesLeft == TargetTries ? wayHome.Normalised() : Direction(tools.randFloat(0, MathF.Tau));
+            Vector2 direction =
+                headsHome && triesLeft == TargetTries ? wayHome.Normalised() : Direction(tools.randFloat(0, MathF.Tau));
             float reach = (float)triesLeft / TargetTries * raceI.moveSpeed * 2;
             Vector3 target = positionNow + (direction * reach).AtHeight(0);
             target.Y = world.getTerrainHeight(target) + owner.zOffset;

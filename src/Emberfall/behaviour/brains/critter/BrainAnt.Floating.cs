@@ -36,7 +36,8 @@ public partial class BrainAnt
         myTransform.LocalPosition = new Vector3(
             Drift(myPosition.X, originalX, world.windSpeedX, circling.X),
             myPosition.Y + liveliness * (seedTargetHeight - myPosition.Y),
-            Drift(myPosition.Z, originalZ, world.windSpeedZ, circling.Y));
+            Drift(myPosition.Z, originalZ, world.windSpeedZ, circling.Y)
+        );
 
         float Drift(float position, float home, float wind, float ownMotion) =>
             MathF.Abs(position - home) > LostDistance

@@ -20,7 +20,8 @@ public partial class BrainAnt : Brain
     public Vector3 myPosition;
 
     /// <summary>The critter's home. An x of 0 means that it has none yet.</summary>
-    public float originalX, originalZ;
+    public float originalX,
+        originalZ;
 
     /// <summary>The facing of an ant or bird in degrees, or the phase of a seed's circling.</summary>
     public float antAngle;

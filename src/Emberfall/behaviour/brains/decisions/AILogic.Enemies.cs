@@ -50,16 +50,33 @@ public static partial class AILogic
     }
 
     /// <summary>The nearest living creature in sight whose relations with <paramref name="bot"/> lie in a range.</summary>
-    public static Actor? getClosestBot(Actor bot, float maximum_distance, float minRelations, float maxRelations, BrainNormal brain, float notSeenAfterTime)
+    public static Actor? getClosestBot(
+        Actor bot,
+        float maximum_distance,
+        float minRelations,
+        float maxRelations,
+        BrainNormal brain,
+        float notSeenAfterTime
+    )
     {
         var search = new getBotStruct(brain, bot, minRelations, maxRelations, notSeenAfterTime);
-        return brain.world.getClosestActorWithCallback(gridContents.grid_bots, bot.getPosition(), maximum_distance, checkRelations, search);
+        return brain.world.getClosestActorWithCallback(
+            gridContents.grid_bots,
+            bot.getPosition(),
+            maximum_distance,
+            checkRelations,
+            search
+        );
     }
 
     /// <param name="userData">A <see cref="getBotStruct"/>.</param>
     public static bool checkRelations(Actor actor, object? userData)
     {
-        if (userData is not getBotStruct { actorExclude: var asker } search || actor == asker || !IsWorthNoticing(actor))
+        if (
+            userData is not getBotStruct { actorExclude: var asker } search
+            || actor == asker
+            || !IsWorthNoticing(actor)
+        )
             return false;
 
         float relations = MathF.Min(actor.getRelations(asker.side), asker.getRelations(actor.side));
@@ -71,11 +88,17 @@ public static partial class AILogic
             return false;
 
         // Last, as the dearest test.
-        return search.brain.isClearSeePath(actor.getPosition(), asker.getPosition(), asker.excludeFromCollisionDetectionList);
+        return search.brain.isClearSeePath(
+            actor.getPosition(),
+            asker.getPosition(),
+            asker.excludeFromCollisionDetectionList
+        );
     }
 
     static bool IsWorthNoticing(Actor actor) =>
-        actor is { actorType: ActorType.Bot, brainNormal: not null } && !BrainNormal.IsBeaten(actor) && !actor.getRace().nonHostile;
+        actor is { actorType: ActorType.Bot, brainNormal: not null }
+        && !BrainNormal.IsBeaten(actor)
+        && !actor.getRace().nonHostile;
 
     /// <summary>Remembers having seen the actor now, and says whether it had been out of mind until then.</summary>
     static bool NoticeAsNew(in getBotStruct search, Actor actor)
@@ -100,7 +123,12 @@ public static partial class AILogic
 
     static void LookAtNewFace(BrainNormal brain)
     {
-        if (brain.owner.isPlayer() || brain.raceI.AIIdleStrategy == IdleStrategy.Restless || !brain.isIdle() || brain.followingActor >= 0)
+        if (
+            brain.owner.isPlayer()
+            || brain.raceI.AIIdleStrategy == IdleStrategy.Restless
+            || !brain.isIdle()
+            || brain.followingActor >= 0
+        )
             return;
 
         float recently = brain.world.getCurrentWorldTime() - NewFaceTime;

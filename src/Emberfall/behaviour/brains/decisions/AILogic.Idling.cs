@@ -40,7 +40,10 @@ public static partial class AILogic
     /// <param name="allowIdling">Without it, the only pastime that the person chooses is resting.</param>
     public static void AIModeHuman(BrainNormal brain, bool allowIdling)
     {
-        if (Brain.Player is { } player && (player.getPosition() - brain.owner.getPosition()).sqrMagnitude2D() > tools.sqr(UnwatchedDistance))
+        if (
+            Brain.Player is { } player
+            && (player.getPosition() - brain.owner.getPosition()).sqrMagnitude2D() > tools.sqr(UnwatchedDistance)
+        )
         {
             brain.setCurrentState(botState.state_rest, tools.randFloat(1, 2));
             Rest(brain);
@@ -123,7 +126,10 @@ public static partial class AILogic
     {
         for (int attempt = 0; attempt < ExamineTries; attempt++)
         {
-            var offset = new Vector2(tools.randFloat(-ExamineDistance, ExamineDistance), tools.randFloat(-ExamineDistance, ExamineDistance));
+            var offset = new Vector2(
+                tools.randFloat(-ExamineDistance, ExamineDistance),
+                tools.randFloat(-ExamineDistance, ExamineDistance)
+            );
             if (TryStroll(brain, offset))
             {
                 brain.lookAround(tools.randFloat(4, 6));

@@ -24,8 +24,15 @@ public static partial class BotEditor
     /// <param name="y">The top of the list of carried items. It is moved past the list.</param>
     /// <returns>Whether the pointer is over the panel's part of the screen.</returns>
     public static bool renderItemList(
-        Editor? editor, float startX, ref float y, float startY, Actor actor, ref bool AddItemDialogueOpen,
-        ref int selectedItemCategory, bool showItemList)
+        Editor? editor,
+        float startX,
+        ref float y,
+        float startY,
+        Actor actor,
+        ref bool AddItemDialogueOpen,
+        ref int selectedItemCategory,
+        bool showItemList
+    )
     {
         bool pointerOnPanel = Gui.gui_mouseon(startX, startY, 1, 1);
         float left = showItemList ? tools.xl(ListMargin) : startX;
@@ -63,7 +70,15 @@ public static partial class BotEditor
     static bool DrawListHeading(float left, ref float y)
     {
         Gui.gui_text(left, y, "items:", Font);
-        bool add = Gui.gui_button_text(left + tools.xl(50), y, left + tools.xl(120), y + tools.yl(ButtonHeight), "Add item", Font, mouseUp: true);
+        bool add = Gui.gui_button_text(
+            left + tools.xl(50),
+            y,
+            left + tools.xl(120),
+            y + tools.yl(ButtonHeight),
+            "Add item",
+            Font,
+            mouseUp: true
+        );
         y += tools.yl(RowHeight + Padding);
         return add;
     }
@@ -79,12 +94,21 @@ public static partial class BotEditor
             float x = secondColumn ? left + tools.xl(ColumnWidth) : left;
             string? name = infoHandler.getItemTypeForEditor(item.itemType)?.name;
             Gui.gui_text(x + tools.xl(DeleteButtonWidth + Padding), y, $"({item.count}) {name}", Font);
-            if (Gui.gui_button_text(x, y, x + tools.xl(DeleteButtonWidth), y + tools.yl(ButtonHeight), "del", Font, mouseUp: true))
+            if (
+                Gui.gui_button_text(
+                    x,
+                    y,
+                    x + tools.xl(DeleteButtonWidth),
+                    y + tools.yl(ButtonHeight),
+                    "del",
+                    Font,
+                    mouseUp: true
+                )
+            )
             {
                 Gui.clearMousePress();
                 editor?.record_undo_state(editor_change_type.editor_change_modified_actor, actor);
                 item.count = 0;
-                actor.itemCountCache.Clear();
             }
 
             if (secondColumn)
@@ -125,7 +149,18 @@ public static partial class BotEditor
             if (infoHandler.getItemTypeForEditor(id) is not { hideFromCheat: false } type)
                 continue;
 
-            if (Gui.gui_button(x, y, x + width, y + height, type.getPicture(), null, mouseUp: true, tooltip: type.visibleName))
+            if (
+                Gui.gui_button(
+                    x,
+                    y,
+                    x + width,
+                    y + height,
+                    type.getPicture(),
+                    null,
+                    mouseUp: true,
+                    tooltip: type.visibleName
+                )
+            )
             {
                 editor?.record_undo_state(editor_change_type.editor_change_modified_actor, actor);
                 actor.giveItem(type.itemID, 1, 1, -1, false, false, 0, -1);

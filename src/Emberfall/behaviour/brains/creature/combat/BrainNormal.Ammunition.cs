@@ -7,7 +7,10 @@ public partial class BrainNormal
     /// <summary>Keeps usable ammunition selected for the weapon in hand, and puts the weapon away when there is none.</summary>
     public void handleAmmo()
     {
-        if (owner.getWeapon(false) is not { itemType_: { ammoItem: { Count: > 0 } kinds } type } weapon || raceI.endlessAmmo)
+        if (
+            owner.getWeapon(false) is not { itemType_: { ammoItem: { Count: > 0 } kinds } type } weapon
+            || raceI.endlessAmmo
+        )
             return;
         if (IsUsableAmmo(kinds, owner.getAmmo(type.itemID)))
             return;

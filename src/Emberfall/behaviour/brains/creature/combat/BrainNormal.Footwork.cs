@@ -65,13 +65,18 @@ public partial class BrainNormal
         else if (distance < CorneredDistance)
             moveAwayFrom(bout.Position);
         else
-            Step(-DirectionTo(bout.Position) * BackingOffPace * MathF.Min(1, CorneredDistance / distance + SlowestPace));
+            Step(
+                -DirectionTo(bout.Position) * BackingOffPace * MathF.Min(1, CorneredDistance / distance + SlowestPace)
+            );
     }
 
     /// <summary>Followers may pass through their host, and slide aside so as not to fight from inside it.</summary>
     void MakeRoomForHost()
     {
-        if (Host is not { } host || DistanceTo(host.getPosition()) >= (host.physics_radiusX + owner.physics_radiusX) / 2)
+        if (
+            Host is not { } host
+            || DistanceTo(host.getPosition()) >= (host.physics_radiusX + owner.physics_radiusX) / 2
+        )
             return;
         Step((targetSpeed - DirectionTo(host.getPosition()) * HostRepulsion).Normalised());
     }

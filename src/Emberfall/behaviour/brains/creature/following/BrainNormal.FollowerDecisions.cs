@@ -18,7 +18,8 @@ public partial class BrainNormal
     public float cancelFollowTimer;
 
     /// <summary>The period of the decisions, and the time since the last.</summary>
-    public float FollowerActionsThreshold, FollowerActionsTimer;
+    public float FollowerActionsThreshold,
+        FollowerActionsTimer;
 
     public void handleFollower(float time)
     {
@@ -39,7 +40,12 @@ public partial class BrainNormal
             return;
         FollowerActionsTimer = 0;
 
-        var situation = new FollowerSituation(leader, DistanceTo(host.getPosition()), fighting, leader.isAttackingSomeone());
+        var situation = new FollowerSituation(
+            leader,
+            DistanceTo(host.getPosition()),
+            fighting,
+            leader.isAttackingSomeone()
+        );
         if (situation.Fighting || situation.HostFighting || actionQueue.Count == 0)
             DecideAsFollower(situation);
     }
@@ -130,7 +136,9 @@ public partial class BrainNormal
             AttackStrategy.Melee => !isWieldingRangedWeapon(),
             AttackStrategy.Ranged => !isWieldingMeleeWeapon(),
             AttackStrategy.LikeHost => isWieldingMeleeWeapon() == leader.isWieldingMeleeWeapon(),
-            AttackStrategy.LikeHostOrRanged => (isWieldingMeleeWeapon(), leader.isWieldingMeleeWeapon()) is not (true, false),
+            AttackStrategy.LikeHostOrRanged => (isWieldingMeleeWeapon(), leader.isWieldingMeleeWeapon())
+                is not
+                (true, false),
             _ => true,
         };
 

@@ -29,7 +29,8 @@ public partial class BrainNormal
 
     public void setFollowMouse(bool value) => followMouseCursor = value;
 
-    public bool isFollowingSameActor(Actor? actor) => followingActor >= 0 && actor?.brainNormal?.followingActor == followingActor;
+    public bool isFollowingSameActor(Actor? actor) =>
+        followingActor >= 0 && actor?.brainNormal?.followingActor == followingActor;
 
     /// <param name="actorToFollowNow">-1, or the owner's own id, to follow nobody.</param>
     public void followActor(int actorToFollowNow)
@@ -44,7 +45,11 @@ public partial class BrainNormal
         catch (Exception exception)
         {
             Log.Error($"Error in followActor. This actor is {owner.getName(true)} tried to follow {actorToFollowNow}");
-            Log.Error(world.getActor(actorToFollowNow) is { } host ? "New host would have been " + host.getName(true) : "New host not found");
+            Log.Error(
+                world.getActor(actorToFollowNow) is { } host
+                    ? "New host would have been " + host.getName(true)
+                    : "New host not found"
+            );
             Log.Exception(exception);
         }
     }
@@ -69,7 +74,11 @@ public partial class BrainNormal
         followersCache.Clear();
         foreach (Actor? actor in world.getActors())
         {
-            if (actor is { actorType: ActorType.Bot } && actor.brainNormal?.followingActor == owner.id && actor.getHealthPercent() > 0)
+            if (
+                actor is { actorType: ActorType.Bot }
+                && actor.brainNormal?.followingActor == owner.id
+                && actor.getHealthPercent() > 0
+            )
                 followersCache.Add(actor.id);
         }
 
@@ -113,7 +122,8 @@ public partial class BrainNormal
         followingActor = hostID == owner.id ? -1 : hostID;
         if (world.getActor(hostID) is { } host)
         {
-            BrainNormal leader = host.brainNormal ?? throw new InvalidOperationException($"Actor {hostID} cannot lead followers");
+            BrainNormal leader =
+                host.brainNormal ?? throw new InvalidOperationException($"Actor {hostID} cannot lead followers");
             leader.recalculateFollowers();
         }
 

@@ -30,10 +30,12 @@ public partial class BrainNormal
     public Transform? followObject;
 
     /// <summary>A slot of the follower's own, in radians and units. Both are 0 for a numbered one.</summary>
-    public float formationFollowAngle, formationFollowDistance;
+    public float formationFollowAngle,
+        formationFollowDistance;
 
     /// <summary>The time since the follower last aimed for its slot, and the period of that.</summary>
-    public float followerFormationTimer, followerFormationTimeDelay;
+    public float followerFormationTimer,
+        followerFormationTimeDelay;
 
     bool HasNumberedSlot => formationFollowAngle == 0 && formationFollowDistance == 0;
 
@@ -140,7 +142,8 @@ public partial class BrainNormal
         }
         else if (hostDistanceSquared < tools.sqr(formationFollowDistance))
         {
-            Vector2 towardsHost = hostDistanceSquared > OnTopOfHostDistanceSquared ? DirectionTo(hostPosition) : Vector2.UnitX;
+            Vector2 towardsHost =
+                hostDistanceSquared > OnTopOfHostDistanceSquared ? DirectionTo(hostPosition) : Vector2.UnitX;
             Vector3 point = hostPosition - (towardsHost * formationFollowDistance).AtHeight(0);
             if (CanWalkStraight(point, hostPosition))
                 go(point, GoalTolerance);

@@ -47,7 +47,8 @@ public partial class BrainNormal
     {
         float multiplier = 1;
         if (owner.isPlayer())
-            multiplier += MathF.Truncate(owner.getKnownVariable(ActorVariable.Agility)) * Mod.getMod().agilityMultiplier;
+            multiplier +=
+                MathF.Truncate(owner.getKnownVariable(ActorVariable.Agility)) * Mod.getMod().agilityMultiplier;
         if (owner.isStunned())
             multiplier *= IsPlayerID(owner.id) ? StunnedPlayerSpeed : StunnedCreatureSpeed;
         if (owner.botSpeedMultiplierTime > 0)
@@ -73,7 +74,10 @@ public partial class BrainNormal
     public void stopMoving(float time)
     {
         movingPreventedTime = float.MaxNumber(movingPreventedTime, time);
-        movingPreventedEvent ??= TaskSchedulerRepeating.Instance.ScheduleEvent(UpdateMovingPreventedTime, MovingPreventedPeriod);
+        movingPreventedEvent ??= TaskSchedulerRepeating.Instance.ScheduleEvent(
+            UpdateMovingPreventedTime,
+            MovingPreventedPeriod
+        );
         UpdateCanMove();
     }
 
@@ -98,7 +102,8 @@ public partial class BrainNormal
             return;
 
         float topSpeed = raceI.moveSpeed * GetSpeedMultiplier(owner);
-        Vector2 wish = topSpeed * (raceI.airplaneMovement ? (targetSpeed.Normalised() + Facing) / 2 : targetSpeed * moveSpeed);
+        Vector2 wish =
+            topSpeed * (raceI.airplaneMovement ? (targetSpeed.Normalised() + Facing) / 2 : targetSpeed * moveSpeed);
         float speedSquared = wish.LengthSquared();
         if (speedSquared <= StandingSpeedSquared)
         {
@@ -107,11 +112,14 @@ public partial class BrainNormal
             return;
         }
 
-        owner.setDamping(speedSquared >= FullSpeedShare * tools.sqr(topSpeed) ? Actor.Damping.none : Actor.Damping.normal);
+        owner.setDamping(
+            speedSquared >= FullSpeedShare * tools.sqr(topSpeed) ? Actor.Damping.none : Actor.Damping.normal
+        );
         if (speedSquared >= tools.sqr(topSpeed))
             wish = wish.Normalised() * topSpeed;
 
-        Vector2 change = (wish - body.Velocity.Ground()) * Maths.Clamp01(Time.Delta * Acceleration * owner.frictionMultiplier);
+        Vector2 change =
+            (wish - body.Velocity.Ground()) * Maths.Clamp01(Time.Delta * Acceleration * owner.frictionMultiplier);
         if (change.LengthSquared() >= NegligibleChangeSquared)
             body.Velocity += change.AtHeight(0);
         if (owner.isPlayer() || owner.isPlayerFollower())

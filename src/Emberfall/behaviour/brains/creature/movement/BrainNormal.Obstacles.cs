@@ -41,16 +41,27 @@ public partial class BrainNormal
 
         Vector2 wish = Direction(heading) * MathF.Min(MathF.Sqrt(distanceToNextTarget), 1);
         if (renderPath)
-            DebugView.drawLine(owner.getPosition(), owner.getPosition() + wish.AtHeight(0), Colour.FromBytes(255, 255, 0));
+            DebugView.drawLine(
+                owner.getPosition(),
+                owner.getPosition() + wish.AtHeight(0),
+                Colour.FromBytes(255, 255, 0)
+            );
         Steer(wish);
     }
 
-    float RoomTowards(float angle) => FeelsObstacle(angle, out Vector3 point, out _) ? Vector3.Distance(myPosition, point) : FeelerLength;
+    float RoomTowards(float angle) =>
+        FeelsObstacle(angle, out Vector3 point, out _) ? Vector3.Distance(myPosition, point) : FeelerLength;
 
     /// <summary>Fellow followers are no obstacle.</summary>
     bool FeelsObstacle(float angle, out Vector3 point, out Actor? obstacle)
     {
-        bool touched = Physics.Raycast(owner.getPosition(), Direction(angle).AtHeight(0), out RaycastHit hit, FeelerLength, Engine.WalkingLayermask);
+        bool touched = Physics.Raycast(
+            owner.getPosition(),
+            Direction(angle).AtHeight(0),
+            out RaycastHit hit,
+            FeelerLength,
+            Engine.WalkingLayermask
+        );
         point = hit.Point;
         obstacle = touched ? hit.Collider.GetComponent<Actor>() : null;
         return touched && !isFollowingSameActor(obstacle);

@@ -23,7 +23,8 @@ public partial class BrainNormal
     public bool holdingPosition;
 
     /// <summary>The countdown to the next trimming of the path, and its period.</summary>
-    public float pathCleaningTimer, pathCleaningTimerDelay;
+    public float pathCleaningTimer,
+        pathCleaningTimerDelay;
 
     /// <summary>Walks to a point: straight when the way is clear, else along a path. May be called every step.</summary>
     /// <param name="allowedDistance">The squared distance by which the goal may move without being a new one.</param>
@@ -50,7 +51,8 @@ public partial class BrainNormal
 
     public void moveCloserToTarget(Vector3 enemyPos) => go(enemyPos, GoalTolerance);
 
-    public void moveAwayFrom(Vector3 enemyPos) => go(myPosition - (DirectionTo(enemyPos) * RetreatDistance).AtHeight(0), GoalTolerance);
+    public void moveAwayFrom(Vector3 enemyPos) =>
+        go(myPosition - (DirectionTo(enemyPos) * RetreatDistance).AtHeight(0), GoalTolerance);
 
     /// <summary>Ends a queued walk together with all else in the queue. Victims of queued attacks are not told.</summary>
     public void CancelMoveToLocation()

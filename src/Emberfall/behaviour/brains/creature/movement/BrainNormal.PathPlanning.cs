@@ -24,7 +24,8 @@ public partial class BrainNormal
     public float restartPathFinderTimer;
 
     /// <summary>The countdown to the next planning, and its period.</summary>
-    public float pathFindingAITimer, pathFindingAITimeDelay;
+    public float pathFindingAITimer,
+        pathFindingAITimeDelay;
 
     public float stuckTimer;
     public Vector3 lastStuckCheckPosition;

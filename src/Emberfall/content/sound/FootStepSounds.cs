@@ -6,11 +6,7 @@ public class FootStepSounds : Component
     const string PlainStep = "defaultfootstep";
     const float QuietestStep = 0.1f;
 
-    /// <summary>A creature that has been still for this many seconds is no longer walking.</summary>
-    const float StandingAfter = 0.1f;
-
-    /// <summary>Where in the walk cycle the two feet come down.</summary>
-    static readonly float[] Footfalls = [0.25f, 0.75f];
+    static readonly float[] Footfalls = [BotWalkAnimator.LeftFootDown, BotWalkAnimator.RightFootDown];
 
     BotWalkAnimator? walkAnimator;
     float phaseWas;
@@ -33,7 +29,7 @@ public class FootStepSounds : Component
     {
         // A change of race can replace the animator.
         walkAnimator = walkAnimator.OrNull() ?? GetComponent<BotWalkAnimator>();
-        if (walkAnimator is not { standTimer: < StandingAfter, race.footStepVolume: > QuietestStep })
+        if (walkAnimator is not { standTimer: < BotWalkAnimator.WalkingPause, race.footStepVolume: > QuietestStep })
             return;
         float phase = walkAnimator.GetWalkAnimPosition();
         foreach (float share in Footfalls)

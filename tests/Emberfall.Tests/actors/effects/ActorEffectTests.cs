@@ -24,6 +24,44 @@ public sealed class ActorEffectTests : IDisposable
     }
 
     [Fact]
+    public void Lights_and_flames_wait_for_their_body_part_and_then_follow_it()
+    {
+        foreach (
+            (float partSize, Vector3 flameOffset) in new[]
+            {
+                (2f, new Vector3(0.5f, 2, 0.5f)),
+                (0, new Vector3(1, 2, 1)),
+            }
+        )
+        {
+            Actor bearer = test.World.create_actor();
+            bearer.setVisibleUpdateEnabled(false);
+            bodyPart hand = bearer.AddToBody(
+                new bodyPart(bearer)
+                {
+                    ID = 1,
+                    texture = "graphics/default.png",
+                    size = partSize,
+                }
+            )!;
+            SceneObject light = bearer.createDynamicLight(Red(6, hand.ID));
+            bearer.createDynamicLight(Red(9, hand.ID));
+            bearer.AddParticleSystem("flame", hand.ID, 0, 1, 2, 1);
+            test.Host.RunFor(0.3);
+            Assert.False(bearer.hasParticle("flame"));
+
+            bearer.deleteDynamicLight(255, 0, 0, 9);
+            bearer.setVisibleUpdateEnabled(true);
+            bearer.update_body_part(bearer.graphics);
+            test.Host.RunFor(0.15);
+
+            SceneObject node = hand.graphics_node!.SceneObject;
+            Assert.Same(light, node.GetComponentsInChildren<LightEnableChecker>().Single().SceneObject);
+            Assert.Equal(flameOffset, node.GetComponentInChildren<EmberfallParticleSystem>()!.Transform.LocalPosition);
+        }
+    }
+
+    [Fact]
     public void A_timed_effect_stops_emitting_in_real_time_and_goes_after_its_last_particles()
     {
         actor.AddParticleSystem("flame", -1, time: 2, 0, 0, 0);

@@ -23,17 +23,6 @@ public partial class KestrunGUI { public void CreateInventoryContainers() => thr
 public partial class KestrunGUI { public void resolutionChanged() => throw new NotImplementedException(); }
 public partial class KestrunGUI { public bool forceHealthMeshUpdate; }
 public partial class View : Component { }
-public partial class ScenerySceneNode : SceneNode { public v_Polygon? polygon; }
-public partial class outline_point { public float x, y, z; }
-public partial class outline_point { public string edgeImage; }
-public partial class v_Polygon { public List<outline_point> points; }
-public partial class v_Polygon { public List<int> indexlist; }
-public partial class v_Polygon { public List<Vector3> triangulatedVertices; }
-public partial class v_Polygon { public SerializedMeshWithTextures? unserializedMesh; }
-public partial class v_Polygon { public void add_pointZ(float x, float y, float z) => throw new NotImplementedException(); }
-public partial class v_Polygon { public void triangulate(bool subdivisionActive) => throw new NotImplementedException(); }
-public partial class SerializedMeshWithTextures { public void serializeMesh(DWriteStream stream) => throw new NotImplementedException(); }
-public partial class SerializedMeshWithTextures { public static SerializedMeshWithTextures unserializeMesh(DByteStream stream) => throw new NotImplementedException(); }
 public partial class SinglePlayer : Component { public bool isDialogueActive() => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface : Component { public bool companionHealthBonus; }
 public partial class SinglePlayer : Component { public float smoothedFPS; }
@@ -48,15 +37,6 @@ public partial class SinglePlayer { public static bool isPausedByEngine; }
 public partial class FloorSceneNode : SceneNode { }
 public partial class FloorPhysics : Component { }
 public partial class MysteryBoxInterface { public static bool playerExtraLight; }
-public partial class FloorSceneNode { public static System.Collections.IEnumerator skipload(DByteStream stream) => throw new NotImplementedException(); }
-public partial class FloorSceneNode { public void load(DByteStream stream, int worldSize) => throw new NotImplementedException(); }
-public partial class FloorSceneNode { public void save(DWriteStream stream) => throw new NotImplementedException(); }
-public partial class FloorSceneNode { public void calculateBlockedSquares() => throw new NotImplementedException(); }
-public partial class FloorSceneNode { public bool isRenderMinimap() => throw new NotImplementedException(); }
-public partial class FloorSceneNode { public float getHeightAtPoint(float x, float z) => throw new NotImplementedException(); }
-public partial class FloorPhysics { public bool isPointUnderWater(float x, float z) => throw new NotImplementedException(); }
-public partial class FloorPhysics { public string getFootStepSound(Vector3 position) => throw new NotImplementedException(); }
-public partial class FloorPhysics { public List<Line2D> staticLines; }
 public partial class SinglePlayer { public void setLastSeenEnemyTime(double time) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public int dialogueNPCID; }
 public partial class SinglePlayer { public Actor? player; }
@@ -91,12 +71,7 @@ public partial class SinglePlayer { public Actor? getPlayerPointToLocationResult
 public enum PlayerPointToLocationState { playerPointNotRunning, playerPointWaiting, playerPointCanceled, playerPointFound }
 public static partial class MapScriptConditions { public static bool runConditionInternal(Actor? target, World world, int conditionNumber, MapScriptVariable[] parameters, Actor? caller) => throw new NotImplementedException(); }
 public static partial class MapScriptConditions { public static void runActionInternal(Actor? target, World world, int actionNumber, MapScriptVariable[] parameters, Actor? caller, Actor? scriptOwner, ScriptActivationType activationType) => throw new NotImplementedException(); }
-public partial class SerializedMeshWithTextures { public Mesh mesh; }
 public partial class SceneNode { public virtual void RecalculateBounds() => throw new NotImplementedException(); }
-public partial class ScenerySceneNode { public void setPolygon(v_Polygon polygon, float textureOffsetX, float textureOffsetY, float textureScaleX, float textureScaleY, bool textureRepeat, int type3D, LoadedTexture? mainTexture, float wallHeight, bool subdivisionActive) => throw new NotImplementedException(); }
-public partial class v_Polygon { public float getMaxSize() => throw new NotImplementedException(); }
-public partial class v_Polygon { public v_Polygon Clone() => throw new NotImplementedException(); }
-public static partial class RockGenerator { public static Mesh create(float randomness, float size) => throw new NotImplementedException(); }
 public partial class KestrunGUI { public float notifyFoodTime; }
 public partial class KestrunGUI { public void flashInventory(int slot) => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface { public bool showFeather; }
@@ -115,3 +90,14 @@ public partial class SinglePlayer { public void increaseMana(float value) => thr
 public class findSeekAndDestroyEnemyStruct { public Actor caller; }
 public static partial class MapScriptConditions { public static bool findSeekAndDestroyEnemy(Actor candidate, object? userData) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void startDialogue(int NPCID) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public bool allowQuickTravel; }
+public partial class SinglePlayer { public void minimapTeleport(double minimapX, double minimapY) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void fadeOut(float time, int r, int g, int b, int a, double fadeInTime, string? text) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void fadeIn(float time) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void ShowMinimapFull(bool value) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void showMainMap(bool value, bool cameFromMinimap) => throw new NotImplementedException(); }
+public partial class KestrunGUI { public LoadedTexture feather; }
+public partial class KestrunGUI { public LoadedTexture exit0; }
+public partial class KestrunGUI { public LoadedTexture exit1; }
+public partial class KestrunGUI { public bool isShowWorldMapTutorial() => throw new NotImplementedException(); }
+public partial class KestrunGUI { public void renderFlash(float x, float y, float phase, float size) => throw new NotImplementedException(); }

@@ -16,6 +16,9 @@ public partial class World
     /// <summary>Ids offered for reuse, taken from the end.</summary>
     public readonly List<int> reusableActorIDNumbers = [];
 
+    /// <summary>Taken by the floor's props. These are not saved, so a saved map offers their ids for reuse.</summary>
+    public readonly List<int> propActorIDs = [];
+
     /// <summary>For an actor's guid, the id that it prefers as a companion on this map.</summary>
     public readonly Dictionary<int, int> preferredCompanionIDMap = [];
     public readonly List<int> roofs = [];
@@ -127,6 +130,7 @@ public partial class World
             actor.SceneObject.Destroy();
         actors.Clear();
         reusableActorIDNumbers.Clear();
+        propActorIDs.Clear();
         needUpdatedGridPosition.Clear();
         roofs.Clear();
         startScriptsToBeRun.Clear();

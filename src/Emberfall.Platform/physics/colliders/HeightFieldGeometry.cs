@@ -24,9 +24,13 @@ internal sealed class HeightFieldGeometry(float[,] heights, Vector3 size) : Surf
         (int column, int row) = SquareAt(x, z);
         float u = Math.Clamp(x / Cell.X - column, 0, 1);
         float v = Math.Clamp(z / Cell.Z - row, 0, 1);
-        float first = heights[row, column];
-        float last = heights[row + 1, column + 1];
-        float side = u > v ? heights[row, column + 1] : heights[row + 1, column];
+        (int near, int far) = (column, column + 1);
+        // Mirrored along x, one diagonal is the other.
+        if (HeightFieldCollider.SplitsAcross(heights, row, column))
+            (near, far, u) = (far, near, 1 - u);
+        float first = heights[row, near];
+        float last = heights[row + 1, far];
+        float side = u > v ? heights[row, far] : heights[row + 1, near];
         return size.Y * (first + (side - first) * MathF.Max(u, v) + (last - side) * MathF.Min(u, v));
     }
 
@@ -41,8 +45,11 @@ internal sealed class HeightFieldGeometry(float[,] heights, Vector3 size) : Surf
                 int id = 2 * (row * columns + column);
                 Vector3 first = Point(column, row);
                 Vector3 last = Point(column + 1, row + 1);
-                facets.Add(new Facet(id, first, Point(column, row + 1), last));
-                facets.Add(new Facet(id + 1, first, last, Point(column + 1, row)));
+                Vector3 left = Point(column, row + 1);
+                Vector3 right = Point(column + 1, row);
+                bool across = HeightFieldCollider.SplitsAcross(heights, row, column);
+                facets.Add(new Facet(id, first, left, across ? right : last));
+                facets.Add(new Facet(id + 1, across ? left : first, last, right));
             }
         }
     }

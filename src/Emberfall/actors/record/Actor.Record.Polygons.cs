@@ -77,6 +77,8 @@ public partial class Actor
         stream.WriteUInt16(0);
 
         SerializedMeshWithTextures? mesh = (node.OrNull() as ScenerySceneNode)?.polygon?.unserializedMesh;
+        if (mesh is { CanBeStored: false })
+            mesh = null;
         stream.Write(mesh is not null);
         mesh?.serializeMesh(stream);
     }

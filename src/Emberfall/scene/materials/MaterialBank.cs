@@ -8,6 +8,9 @@ public static class MaterialBank
 
     private static readonly Dictionary<Request, Material> materials = [];
 
+    /// <summary>Not the shared generator: seeded rolls must not depend on which materials are known already.</summary>
+    private static readonly MersenneTwister names = new();
+
     private static Engine Shaders => Engine.getEngine();
 
     public static void init() => FreeAssets();
@@ -84,7 +87,7 @@ public static class MaterialBank
             Log.Info("Couldn't load texture " + entry.actualTextureFile);
         return new Material(shader, picture)
         {
-            Name = tools.itoa(tools.randInt(0, 100000)),
+            Name = tools.itoa(RandRange.RandInt(names, 0, 100000)),
             RenderQueue = request switch
             {
                 { IsRoof: true } => RoofQueue,

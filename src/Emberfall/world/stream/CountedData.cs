@@ -7,9 +7,12 @@ namespace Emberfall;
 public static class CountedData
 {
     /// <param name="bytesEach">The least that one of the counted things takes.</param>
-    public static int ReadCount(this BinaryReader reader, int bytesEach)
+    public static int ReadCount(this BinaryReader reader, int bytesEach) =>
+        reader.CheckCount(reader.ReadInt32(), bytesEach);
+
+    /// <summary>Passes a count that was read some other way, when that many things can still follow.</summary>
+    public static int CheckCount(this BinaryReader reader, int count, int bytesEach)
     {
-        int count = reader.ReadInt32();
         if (count < 0 || (long)count * bytesEach > reader.BaseStream.Length - reader.BaseStream.Position)
             throw new LoadException($"A count of {count} reaches past the end of the data.");
         return count;

@@ -41,7 +41,7 @@ public partial class World
             pathFinder.nodes.FindAll(node => node.areaIndex != PathFindNode.Removed),
             node => header.WriteDoubles(node.position.X, node.position.Z)
         );
-        header.WriteList(reusableActorIDNumbers, header.Write);
+        header.WriteList([.. reusableActorIDNumbers, .. propActorIDs.Except(reusableActorIDNumbers)], header.Write);
     }
 
     private static void WriteLight(DWriteStream header, bool active, int red, int green, int blue)

@@ -4,8 +4,6 @@ public partial class World
 {
     private const int EndMarker = 0x1F1298C3;
 
-    /// <summary>Stands in for the floor section of a map that has no floor.</summary>
-    private const ushort NoFloor = 51151;
     private const byte GroupFileMarker = 27;
     private const byte GroupFileVersion = 1;
 
@@ -22,7 +20,7 @@ public partial class World
         if (floor.IsAlive())
             floor.save(s1);
         else
-            s1.Write(NoFloor);
+            s1.Write(FloorSceneNode.NoFloorMagic);
         s1.Write(running_actor_ID);
         List<Actor> saved = [.. RegisteredActors.Where(actor => !actor.delete_on_next_frame && !actor.getDoNotSave())];
         s1.WriteList(saved, actor => s1.WriteBlock(saveBuffer, actor.serialize));

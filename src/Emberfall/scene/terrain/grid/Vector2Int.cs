@@ -1,0 +1,3 @@
+namespace Emberfall;
+
+public record struct Vector2Int(int x, int y);

@@ -34,8 +34,6 @@ public partial class Menu : Component { public void setState(menu_state state) =
 public partial class Question : Component { public delegate void QuestionResult(bool result); }
 public partial class Question : Component { public static void AskQuestion(string question, string topic, string yesOption, string? noOption, LoadedTexture? icon, QuestionResult? callback, bool backbuttonWorks) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public static bool isPausedByEngine; }
-public partial class FloorSceneNode : SceneNode { }
-public partial class FloorPhysics : Component { }
 public partial class MysteryBoxInterface { public static bool playerExtraLight; }
 public partial class SinglePlayer { public void setLastSeenEnemyTime(double time) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public int dialogueNPCID; }

@@ -83,6 +83,44 @@ public sealed class ActorSoundTests
         Assert.Null(crate.dragSoundID);
     }
 
+    [Fact]
+    public void A_creature_calls_every_ten_to_thirty_seconds_however_long_a_frame_is()
+    {
+        using TestWorld test = WorldWithTones(package => package.Define("races", "[Cow]\nid=9\nrandomSound=bell"));
+        Actor cow = AddAtListener(test);
+        (cow.id, cow.actorRace) = (1, 9);
+        soundRef bell = infoHandler.getSound("bell")!;
+
+        for (int call = 1; call <= 3; call++)
+        {
+            int frames = 0;
+            while (bell.playedCount < call && ++frames < 100)
+                cow.handleRandomBotSounds(60);
+            Assert.InRange(frames, 10, 31);
+            test.Host.RunFor(1);
+        }
+    }
+
+    [Fact]
+    public void An_ambient_source_gives_its_actor_the_soundscape_of_that_name()
+    {
+        using TestWorld test = WorldWithTones(package =>
+            package.Define("soundscapes", "[stream]\nid=9\nloopSound=hum")
+        );
+        Actor[] actors = [test.World.create_actor(), test.World.create_actor()];
+        actors[0].SceneObject.Add(new AmbientAudioSource { soundName = "stream", volume = 0.4f });
+        actors[1].SceneObject.Add(new AmbientAudioSource { soundName = "unknown", volume = 0.4f });
+        new SceneObject("stray").AddComponent<AmbientAudioSource>();
+
+        test.Host.RunFrames(3);
+
+        Assert.Equal(
+            [(9, 0.4f), (0, 1)],
+            actors.Select(actor => ((int)actor.getSoundScape(), actor.getSoundScapeVolume()))
+        );
+        Assert.Single(test.Host.Errors, error => error.Message == "Actor missing for soundscape object stray");
+    }
+
     static TestWorld WorldWithTones(Action<TestPackage>? more = null) =>
         new(package =>
         {

@@ -7,6 +7,18 @@ namespace Emberfall.Desktop;
 /// <summary>Opens the window, or ends the process with one line that says why it cannot.</summary>
 internal static unsafe class WindowOpening
 {
+    private static readonly string[] NoDisplayWarnings = ["Failed to initialize GLFW", "Failed to get primary monitor"];
+
+    /// <summary>The numbers stand for a missing interface, version and pixel format.</summary>
+    private static readonly string[] NoOpenGlWarnings =
+    [
+        "Error: 65542",
+        "Error: 65543",
+        "Error: 65545",
+        "Failed to initialize Window",
+        "Cannot load OpenGL",
+    ];
+
     public static void Open(int width, int height, string title)
     {
         try
@@ -27,10 +39,10 @@ internal static unsafe class WindowOpening
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void WatchForFailure(int level, sbyte* format, sbyte* arguments)
     {
-        string message = new(format);
-        if (message.Contains("Failed to initialize GLFW") || message.Contains("Failed to get primary monitor"))
+        string message = Logging.GetLogMessage((nint)format, (nint)arguments);
+        if (NoDisplayWarnings.Any(message.Contains))
             Fail("there is no display to open a window on");
-        if (message.Contains("Failed to initialize Window") || message.Contains("Cannot load OpenGL"))
+        if (NoOpenGlWarnings.Any(message.Contains))
             Fail("the graphics driver does not offer OpenGL 3.3");
     }
 

@@ -1,0 +1,69 @@
+namespace Emberfall.Tests;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_file_is_replaced_whole_and_a_failed_write_leaves_nothing_behind()
+    {
+        string path = Path.Combine(host.DataFolder, "saves", "first");
+        SafeFile.Write(path, "old"u8);
+        using (var reader = new StreamReader(path))
+        {
+            SafeFile.Write(path, "new"u8);
+            Assert.Equal("old", reader.ReadToEnd());
+        }
+        Assert.ThrowsAny<IOException>(() =>
+            SafeFile.Write(Path.Combine(host.DataFolder, "saves"), "a folder's name"u8)
+        );
+
+        Assert.Equal("new", File.ReadAllText(path));
+        Assert.Equal([path], Directory.GetFiles(host.DataFolder, "*", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void Preferences_survive_a_restart_and_fall_back_to_defaults_when_damaged()
+    {
+        Preferences.SetInt("volume", 7);
+        Preferences.SetFloat("zoom", float.NaN);
+        Preferences.SetString("name", "Åsa");
+        Preferences.Save();
+        Preferences.Reload();
+        Assert.Equal(
+            (7, float.NaN, "Åsa"),
+            (Preferences.GetInt("volume"), Preferences.GetFloat("zoom"), Preferences.GetString("name"))
+        );
+        Assert.Equal(3, Preferences.GetInt("name", fallback: 3));
+
+        string whole = File.ReadAllText(Preferences.FilePath);
+        foreach (
+            string damaged in (string[])
+                ["", "null", "[1]", "\0\0", whole[..^20], """{"volume": null}""", """{"volume": {"int": "x"}}"""]
+        )
+        {
+            File.WriteAllText(Preferences.FilePath, damaged);
+            Preferences.Reload();
+            Assert.Equal(5, Preferences.GetInt("volume", fallback: 5));
+        }
+    }
+
+    [Fact]
+    public void A_protected_preference_needs_a_key_that_only_its_owner_can_read()
+    {
+        Preferences.SetProtectedString("password", "swordfish");
+        Preferences.Save();
+        Preferences.Reload();
+        Assert.Equal("swordfish", Preferences.GetProtectedString("password"));
+        Assert.DoesNotContain("swordfish", File.ReadAllText(Preferences.FilePath));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Secrets.KeyPath));
+
+        // The key that is made in place of a lost one is another.
+        File.Delete(Secrets.KeyPath);
+        Preferences.SetProtectedString("other", "secret");
+        Assert.Equal("lost", Preferences.GetProtectedString("password", fallback: "lost"));
+    }
+}

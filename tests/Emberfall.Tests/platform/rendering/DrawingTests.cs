@@ -1,0 +1,68 @@
+namespace Emberfall.Tests;
+
+public sealed class DrawingTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void Queues_come_in_order_and_transparent_things_back_to_front_with_steady_ties()
+    {
+        Props.AddCamera(eye: new Vector3(0, 20, 0));
+        Renderer raised = Add(Shader.Transparent, height: -9, queueOffset: 1);
+        Renderer near = Add(Shader.Transparent, height: 5);
+        Renderer[] tied = [.. Enumerable.Range(0, 40).Select(_ => Add(Shader.Transparent, height: 0))];
+        Renderer far = Add(Shader.TransparentDepthWrite, height: -5);
+        Renderer lowered = Add(Shader.Transparent, height: 9, queueOffset: -1);
+        Renderer solid = Add(Shader.Diffuse, height: 10);
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            tied[frame].Enabled = false;
+            tied[frame].Enabled = true;
+            host.RunFrame();
+            Assert.Equal(
+                [solid, lowered, far, .. tied, near, raised],
+                host.Graphics.Items.Select(item => item.Renderer)
+            );
+        }
+
+        static Renderer Add(Shader shader, float height, int queueOffset = 0) =>
+            Props.Add(
+                Shapes.FlatQuad(),
+                new Material(shader) { RenderQueue = shader.Queue + queueOffset },
+                Vector3.UnitY * height
+            );
+    }
+
+    [Fact]
+    public void Flat_drawing_is_batched_without_changing_its_order()
+    {
+        Texture first = Texture.Solid(Colour.Red),
+            second = Texture.Solid(Colour.Blue);
+        foreach (Texture picture in (Texture[])[first, first, second, first])
+            Canvas.DrawPicture(new Rect(0, 0, 10, 10), picture);
+        Canvas.Flush();
+
+        Assert.Equal(
+            [(first, 12), (second, 6), (first, 6)],
+            host.Graphics.Batches.Select(batch => (batch.State.Texture, batch.VertexCount))
+        );
+        Assert.Equal(new Vector2(0, 1), host.Graphics.Vertices.First(corner => corner.Position == Vector2.Zero).Uv);
+    }
+
+    [Fact]
+    public void A_pictures_first_row_is_its_files_last_and_its_alpha_is_the_files_format()
+    {
+        foreach (bool withAlpha in (bool[])[false, true])
+        {
+            byte[] file = Texture.Generate(1, 2, uv => uv.Y > 0.5f ? Colour.Red : Colour.Blue, withAlpha).EncodePng();
+            Assert.Equal([255, 0, 0], StbImageSharp.ImageResult.FromMemory(file).Data[..3]);
+
+            Texture picture = Texture.Decode(file);
+            Assert.Equal(Colour.Blue, picture.GetPixel(0, 0));
+            Assert.Equal(withAlpha, picture.HasAlpha);
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+
+namespace Emberfall.Tests;
+
+/// <summary>An X display of its own with a scripted player at it. Positions are pixels from the top left.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    public const int LeftButton = 1;
+    public const int RightButton = 3;
+    public const int WheelUp = 4;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("emberfall-display-").FullName;
+    private readonly Process server;
+
+    public VirtualDisplay(int width = 1280, int height = 720)
+    {
+        // The server picks a free number and prints it once it is ready.
+        string[] arguments =
+        [
+            "-displayfd",
+            "1",
+            "-screen",
+            "0",
+            $"{width}x{height}x24",
+            "-fbdir",
+            folder,
+            "-nolisten",
+            "tcp",
+            "-noreset",
+            "-nocursor",
+        ];
+        server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true })!;
+        Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
+    }
+
+    public string Name { get; }
+
+    public Screenshot Screenshot() => Tests.Screenshot.FromXwd(File.ReadAllBytes(Path.Combine(folder, "Xvfb_screen0")));
+
+    /// <summary>The first screenshot that satisfies a condition. Fails, and keeps the last one, if none does in time.</summary>
+    public Screenshot WaitFor(Func<Screenshot, bool> condition, string what, double seconds = 30)
+    {
+        for (var waited = Stopwatch.StartNew(); ; Thread.Sleep(100))
+        {
+            Screenshot shot = Screenshot();
+            if (condition(shot))
+                return shot;
+            if (waited.Elapsed.TotalSeconds > seconds)
+                Assert.Fail($"The screen never showed {what}: see {shot.Save(what)}");
+        }
+    }
+
+    public void MovePointer(Vector2 to) => Xdotool("mousemove", $"{to.X:0}", $"{to.Y:0}");
+
+    /// <summary>Presses and releases at once, far quicker than a finger.</summary>
+    public void Click(Vector2 at, int button = LeftButton)
+    {
+        MovePointer(at);
+        Xdotool("click", $"{button}");
+    }
+
+    /// <summary>Hovers for a moment, then keeps a button down for some seconds.</summary>
+    public void Hold(Vector2 at, double seconds, int button = LeftButton)
+    {
+        MovePointer(at);
+        Xdotool("sleep", "0.2", "mousedown", $"{button}", "sleep", $"{seconds}", "mouseup", $"{button}");
+    }
+
+    /// <param name="keys">By xdotool's names: "Escape", "F5", "ctrl+v".</param>
+    public void Tap(params string[] keys) => Xdotool(["key", "--delay", "60", .. keys]);
+
+    public void Type(string text) => Xdotool("type", "--delay", "60", text);
+
+    /// <summary>Returns what it printed.</summary>
+    public string Xdotool(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = Name;
+        using Process tool = Process.Start(start)!;
+        if (!tool.WaitForExit(TimeSpan.FromSeconds(60)))
+            tool.Kill();
+        tool.WaitForExit();
+        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', arguments)} failed.");
+        return tool.StandardOutput.ReadToEnd().Trim();
+    }
+
+    public void Dispose()
+    {
+        // Asked rather than killed, so that it removes its socket.
+        server.AskToEnd();
+        server.WaitForExit();
+        server.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Emberfall.Tests;
+
+/// <summary>The game or a test scene as a process of its own, with a temporary data folder.</summary>
+public sealed class WindowedProgram : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly ConcurrentQueue<string> output = new();
+    private readonly string temporaryHome = Directory.CreateTempSubdirectory("emberfall-home-").FullName;
+    private readonly VirtualDisplay? display;
+    private readonly Process process;
+
+    private WindowedProgram(VirtualDisplay? display, string assembly, string[] arguments, (string, string)[] variables)
+    {
+        this.display = display;
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, assembly), .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment["DISPLAY"] = display?.Name;
+        start.Environment["WAYLAND_DISPLAY"] = null;
+        start.Environment["XDG_DATA_HOME"] = temporaryHome;
+        foreach ((string name, string value) in variables)
+            start.Environment[name] = value;
+        DataFolder = Path.Combine(start.Environment["XDG_DATA_HOME"]!, "Emberfall");
+
+        process = Process.Start(start)!;
+        process.OutputDataReceived += Record;
+        process.ErrorDataReceived += Record;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public string DataFolder { get; }
+
+    /// <summary>The lines of its log so far.</summary>
+    public IReadOnlyCollection<string> Output => output;
+
+    public IEnumerable<string> Errors =>
+        output.Where(line =>
+            line.StartsWith("Error: ") || line.StartsWith("Exception: ") || line.StartsWith("Unhandled")
+        );
+
+    /// <param name="variables">For its environment. Two runs share their saves when given one XDG_DATA_HOME.</param>
+    public static WindowedProgram Game(VirtualDisplay? display, params (string, string)[] variables) =>
+        new(display, "Emberfall.Desktop.dll", [], variables);
+
+    public static WindowedProgram Scene(string name, VirtualDisplay display, params (string, string)[] variables) =>
+        new(display, "Emberfall.Tests.dll", [name], variables);
+
+    /// <summary>Waits for the window, gives it the keyboard as a window manager would, and returns its id.</summary>
+    public string Focus()
+    {
+        string window = display!.Xdotool("search", "--sync", "--onlyvisible", "--name", "Emberfall");
+        display.Xdotool("windowfocus", window);
+        return window;
+    }
+
+    /// <summary>Returns the rest of the first line that begins so.</summary>
+    public string WaitForLine(string beginning)
+    {
+        string? found = null;
+        for (var waited = Stopwatch.StartNew(); found is null && waited.Elapsed < Patience; Thread.Sleep(50))
+            found = output.FirstOrDefault(line => line.StartsWith(beginning, StringComparison.Ordinal));
+        Assert.True(
+            found is not null,
+            $"No line began with \"{beginning}\":\n{string.Join('\n', output.TakeLast(40))}"
+        );
+        return found[beginning.Length..];
+    }
+
+    /// <summary>Returns its exit code.</summary>
+    public int WaitForExit()
+    {
+        Assert.True(process.WaitForExit(Patience), "The program did not end.");
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    /// <summary>Ends it as closing its window would, and returns its exit code.</summary>
+    public int Close()
+    {
+        process.AskToEnd();
+        return WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        process.Kill();
+        process.WaitForExit();
+        process.Dispose();
+        Directory.Delete(temporaryHome, recursive: true);
+    }
+
+    private void Record(object sender, DataReceivedEventArgs line)
+    {
+        if (line.Data is not null)
+            output.Enqueue(line.Data);
+    }
+}

@@ -1,0 +1,148 @@
+namespace Emberfall.Tests;
+
+/// <summary>The test scenes in a real window. They leave their screenshots in a folder beside the test assembly.</summary>
+public class WindowTests
+{
+    [Fact]
+    public void The_yard_is_drawn_the_right_way_round_and_answers_the_player()
+    {
+        using var display = new VirtualDisplay();
+        using var yard = WindowedProgram.Scene(nameof(Yard), display);
+
+        // The same scene without a window tells where things must be.
+        using var twin = new HeadlessHost();
+        Yard.Build();
+        yard.Focus();
+        yard.WaitForLine("The crate rests");
+
+        Screenshot day = display.Screenshot();
+        day.Save("yard");
+        Vector2 flag = Props.OnScreen(Yard.FlagCentre);
+        Assert.True(flag is { X: < 640, Y: < 360 }, "-x and +z are the top left.");
+        Assert.True(day.Shows(Colour.Red, flag + new Vector2(-25, -25)));
+        Assert.True(day.Shows(Colour.Green, flag + new Vector2(25, -25)));
+        Assert.True(day.Shows(Colour.Blue, flag + new Vector2(-25, 25)));
+        Assert.True(
+            day[Props.OnScreen(Yard.DiscOverlap)] is { R: > 0.7f, B: > 0.1f and < 0.3f },
+            "Red lies over blue."
+        );
+        Assert.True(day[Props.OnScreen(Yard.Fire)].R > 0.9f, "The sparks glow.");
+        Colour[] letters = [.. day.PixelsIn(Yard.Caption).Where(pixel => pixel.R > 0.1f)];
+        Assert.InRange(letters.Count(pixel => pixel.R > 0.95f), letters.Length / 4 + 100, letters.Length);
+
+        Vector2 door = Vector2.Round(Props.OnScreen(Yard.DoorCentre));
+        display.Click(door);
+        Assert.Equal($"{door.X} {door.Y}", yard.WaitForLine("Click at "));
+        yard.WaitForLine("The door is open");
+        display.WaitFor(shot => shot.Shows(Yard.PointerColour, door - new Vector2(4)), "the pointer");
+
+        display.Tap("n");
+        Screenshot night = display.WaitFor(shot => shot[flag + new Vector2(25, 25)].G < 0.3f, "night");
+        night.Save("yard at night");
+        Assert.True(night[Props.OnScreen(Yard.Fire - Vector3.UnitZ * 1.5f)].G > 0.25f, "The fire lights the ground.");
+
+        display.Tap("q");
+        Assert.Equal(0, yard.WaitForExit());
+        Assert.Contains("Goodbye", yard.Output);
+        Assert.Empty(yard.Errors);
+    }
+
+    [Fact]
+    public void Keys_buttons_and_the_wheel_arrive_however_briefly_they_are_used()
+    {
+        using var display = new VirtualDisplay();
+        using var yard = WindowedProgram.Scene(nameof(Yard), display);
+        yard.Focus();
+        yard.WaitForLine("The crate rests");
+
+        // Escape and F12 are the keys that the window library would like for itself.
+        display.Xdotool("key", "--delay", "0", "Escape", "F12", "a", "7", "slash", "Left", "KP_Add", "Shift_R");
+        display.Click(new Vector2(600, 600), VirtualDisplay.RightButton);
+        Key[] tapped =
+        [
+            Key.Escape,
+            Key.F12,
+            Key.A,
+            Key.Digit7,
+            Key.Slash,
+            Key.Left,
+            Key.KeypadPlus,
+            Key.RightShift,
+            Key.RightButton,
+        ];
+        Assert.All(tapped, key => yard.WaitForLine($"{key} up"));
+
+        display.Click(new Vector2(600, 600), VirtualDisplay.WheelUp);
+        Assert.Equal("0.1", yard.WaitForLine("Wheel "));
+
+        Assert.Equal(0, yard.Close());
+        Assert.Contains("Goodbye", yard.Output);
+    }
+
+    [Fact]
+    public void The_picture_follows_the_window_and_is_enlarged_for_full_screen()
+    {
+        using var display = new VirtualDisplay(1600, 960);
+        using var yard = WindowedProgram.Scene(nameof(Yard), display);
+        string window = yard.Focus();
+        yard.WaitForLine("The crate rests");
+
+        display.Xdotool("windowmove", window, "0", "0", "windowsize", window, "1500", "900");
+        display.WaitFor(shot => shot[new(1490, 890)].G > 0.2f && shot[new(1510, 890)].G == 0, "a larger picture");
+
+        // 640 x 480 is doubled, which leaves a black bar of 160 pixels on each side.
+        display.Tap("f");
+        display.WaitFor(shot => shot[new(150, 950)].G == 0 && shot[new(170, 950)].G > 0.2f, "full screen");
+        display.Click(new Vector2(360, 800));
+        Assert.Equal("100 400", yard.WaitForLine("Click at "));
+        Assert.Empty(yard.Errors);
+    }
+
+    [Fact]
+    public void Every_way_of_drawing_gives_its_colour()
+    {
+        using var display = new VirtualDisplay();
+        using var swatches = WindowedProgram.Scene(nameof(Swatches), display);
+        swatches.WaitForLine("Drawn");
+
+        Screenshot shot = display.Screenshot();
+        shot.Save("swatches");
+        Assert.Empty(swatches.Errors);
+        Assert.All(
+            Swatches.All,
+            (swatch, i) =>
+                Assert.True(
+                    shot.Shows(swatch.Expected, Swatches.CentreOf(i)),
+                    $"{swatch.Name}: {shot[Swatches.CentreOf(i)]}"
+                )
+        );
+    }
+
+    [Fact]
+    public void The_sea_around_the_island_moves()
+    {
+        using var display = new VirtualDisplay();
+        using var island = WindowedProgram.Scene(nameof(Island), display);
+        island.WaitForLine("Frames a second");
+
+        Screenshot first = display.Screenshot();
+        first.Save("island");
+        Colour[] sea = [.. first.PixelsIn(Island.OpenSea)];
+        Assert.All(sea, pixel => Assert.True(pixel.B > pixel.R + 0.1f));
+        display.WaitFor(shot => !shot.PixelsIn(Island.OpenSea).SequenceEqual(sea), "moving water");
+        Assert.Empty(island.Errors);
+    }
+
+    [Fact]
+    public void Without_a_display_or_OpenGL_the_game_ends_with_one_line()
+    {
+        using var blind = WindowedProgram.Game(display: null);
+        Assert.Equal(1, blind.WaitForExit());
+        Assert.Contains("no display", Assert.Single(blind.Output));
+
+        using var display = new VirtualDisplay();
+        using var outdated = WindowedProgram.Game(display, ("MESA_GL_VERSION_OVERRIDE", "2.1"));
+        Assert.Equal(1, outdated.WaitForExit());
+        Assert.Contains("OpenGL 3.3", Assert.Single(outdated.Output));
+    }
+}

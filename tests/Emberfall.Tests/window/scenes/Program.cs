@@ -1,0 +1,19 @@
+using Emberfall.Desktop;
+
+namespace Emberfall.Tests;
+
+/// <summary>Shows a test scene in a window: <c>dotnet Emberfall.Tests.dll Yard</c>.</summary>
+public static class Program
+{
+    public static void Main(string[] arguments) =>
+        WindowHost.Run(
+            "Emberfall test scene",
+            arguments switch
+            {
+                [nameof(Yard)] => () => Yard.Build(),
+                [nameof(Swatches)] => Swatches.Build,
+                [nameof(Island)] => Island.Build,
+                _ => throw new ArgumentException("Name a scene: Yard, Swatches or Island."),
+            }
+        );
+}

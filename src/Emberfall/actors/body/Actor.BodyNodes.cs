@@ -114,11 +114,7 @@ public partial class Actor
                 : RockGenerator.create(0, 1);
         var node = CreateSceneNode<ModelSceneNode>(owner);
         if (part.texture.Length > 0)
-        {
-            if (part.textureRef is null)
-                Log.Error(part.texture + " not a texture");
             owner.Name = part.modelFile + " " + part.texture;
-        }
         node.SetMeshAndTexture(mesh, part.textureRef);
         return node;
     }

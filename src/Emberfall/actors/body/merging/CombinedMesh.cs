@@ -56,11 +56,14 @@ public partial class Actor
             return same;
         }
 
-        // A part that is shrunk to nothing just now must still have its shape when it grows again.
-        static Matrix4x4 BindingPlacement(Transform body, Transform bone) =>
-            PlacementBelow(body, bone) is var placement && Matrix4x4.Invert(placement, out _)
-                ? placement
-                : Matrix4x4.Identity;
+        // A part that is flattened to nothing just now must still have its shape when it grows again.
+        static Matrix4x4 BindingPlacement(Transform body, Transform bone)
+        {
+            const float LargestError = 0.001f;
+            Matrix4x4 placement = PlacementBelow(body, bone);
+            Vector3 thereAndBack = Vector3.Transform(Vector3.Transform(Vector3.One, placement), Inverse(placement));
+            return Vector3.Distance(thereAndBack, Vector3.One) < LargestError ? placement : Matrix4x4.Identity;
+        }
 
         static Matrix4x4 Inverse(Matrix4x4 matrix) =>
             Matrix4x4.Invert(matrix, out Matrix4x4 inverse) ? inverse : default;

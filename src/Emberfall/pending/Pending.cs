@@ -69,7 +69,6 @@ public partial class SinglePlayer { public Actor? getPlayerPointToLocationResult
 public enum PlayerPointToLocationState { playerPointNotRunning, playerPointWaiting, playerPointCanceled, playerPointFound }
 public static partial class MapScriptConditions { public static bool runConditionInternal(Actor? target, World world, int conditionNumber, MapScriptVariable[] parameters, Actor? caller) => throw new NotImplementedException(); }
 public static partial class MapScriptConditions { public static void runActionInternal(Actor? target, World world, int actionNumber, MapScriptVariable[] parameters, Actor? caller, Actor? scriptOwner, ScriptActivationType activationType) => throw new NotImplementedException(); }
-public partial class SceneNode { public virtual void RecalculateBounds() => throw new NotImplementedException(); }
 public partial class KestrunGUI { public float notifyFoodTime; }
 public partial class KestrunGUI { public void flashInventory(int slot) => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface { public bool showFeather; }

@@ -37,7 +37,7 @@ public abstract class PhysicsScene : IDisposable
     }
 
     /// <summary>Ground from -48 to 48 each way, in squares of 1.5, with the height that the function gives for x.</summary>
-    protected static HeightFieldCollider Ground(Func<float, float>? heightAt = null)
+    public static HeightFieldCollider Ground(Func<float, float>? heightAt = null)
     {
         var heights = new float[65, 65];
         for (int z = 0; z < 65; z++)

@@ -36,7 +36,8 @@ public partial class Actor
 
     void BuildShape()
     {
-        Bounds drawn = MeasureDrawnBody();
+        animateBodyParts(true);
+        Bounds drawn = getRenderBounds();
         massVolume = 1;
         if (physics_type == PhysicsType.Rectangle)
             BuildRectangle(StandingExtent(drawn));
@@ -44,17 +45,6 @@ public partial class Actor
             BuildCircle(StandingExtent(drawn));
         else if (physics_type == PhysicsType.Polygon)
             BuildPolygon(drawn.Size.Y);
-    }
-
-    Bounds MeasureDrawnBody()
-    {
-        animateBodyParts(true);
-        if (!combinedMesh.IsAlive())
-        {
-            foreach (SceneNode node in SceneObject.GetComponentsInChildren<SceneNode>())
-                node.RecalculateBounds();
-        }
-        return getRenderBounds();
     }
 
     /// <summary>The height of a shape that reaches down to the ground, and its middle relative to the actor.</summary>

@@ -12,6 +12,9 @@ public sealed class HingeJoint : Joint
     /// <summary>Radians per second; a slower hinge just comes to rest against its limit.</summary>
     private const float SlowestBounce = 0.5f;
 
+    /// <summary>Degrees; a sprung hinge this near its target may sleep.</summary>
+    private const float SettledWithin = 2;
+
     private AngularMotor motor = null!;
     private Quaternion restPose;
     private float rebound;
@@ -37,6 +40,9 @@ public sealed class HingeJoint : Joint
 
     private Quaternion RelativePose => Quaternion.Conjugate(Body!.Rotation) * ConnectedBody!.Rotation;
     private float Middle => Limits is { } limits ? (limits.Low + limits.High) / 2 : 0;
+    private float DegreesToTarget =>
+        Limits is null ? Maths.AngleBetween(Angle, TargetAngle) : NearMiddle(TargetAngle) - Angle;
+    private bool HasWorkToDo => TargetSpeed != 0 || (Driver.Spring > 0 && MathF.Abs(DegreesToTarget) > SettledWithin);
 
     /// <summary>Each anchor is in its own body's local space.</summary>
     /// <param name="slides">Whether the bodies may also move along the axis.</param>
@@ -67,7 +73,12 @@ public sealed class HingeJoint : Joint
     internal override void Drive(float step)
     {
         if (!Body!.IsAwake && !ConnectedBody!.IsAwake)
+        {
+            // A hinge with work to do does not stay asleep, so a door that is loaded half open still closes.
+            if (HasWorkToDo)
+                WakeBodies();
             return;
+        }
 
         float speed = ConnectedBody!.AngularVelocity.Y - Body.AngularVelocity.Y;
         if (rebound != 0)
@@ -79,9 +90,7 @@ public sealed class HingeJoint : Joint
 
         // The motor aims for the speed at which spring and damper cancel, and so can never overshoot it.
         float resistance = Driver.Damper + Driver.Spring * step;
-        float error = float.DegreesToRadians(
-            Limits is null ? Maths.AngleBetween(Angle, TargetAngle) : NearMiddle(TargetAngle) - Angle
-        );
+        float error = float.DegreesToRadians(DegreesToTarget);
         float balance = resistance > 0 ? (Driver.Spring * error + Driver.Damper * TargetSpeed) / resistance : 0;
         motor.TargetVelocity = balance;
         motor.MaximumTorque = MathF.Min(Driver.MaxTorque, resistance * MathF.Abs(balance - speed));

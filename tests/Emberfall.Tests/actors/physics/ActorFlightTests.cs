@@ -66,6 +66,23 @@ public class ActorFlightTests : ActorPhysicsScene
         Assert.Equal([target.id], arrow.getExcludeCollisionList());
     }
 
+    [Fact]
+    public void An_arrow_passes_a_friend_and_sticks_in_the_wall_behind()
+    {
+        (Actor shooter, Actor friend) = (Creature(-1), Creature(2));
+        foreach (Actor villager in (Actor[])[shooter, friend])
+            villager.setRelations(villager.side, 1, affectAlliance: false);
+        Solid(GameLayers.Wall, new Vector3(15.5f, 0, 0), Vector3.One);
+        infoHandler.getItemType(0)!.ammoMakePropOnHit = true;
+        Actor arrow = Missile(new Vector3(10, 0, 0));
+        arrow.isProjectile = arrow.projectileDontHitFriend = true;
+        arrow.setVariable(ActorVariable.ProjectileFiredID, shooter.id);
+        Host.RunFor(3);
+
+        Assert.InRange(arrow.getPosition().X, 15, 15.21f);
+        Assert.Equal((PhysicsType.None, false), (arrow.physics_type, arrow.is_scheduled_deletion()));
+    }
+
     private Actor Missile(Vector3 velocity)
     {
         Actor missile = World.create_actor();

@@ -65,6 +65,7 @@ public abstract class ActorPhysicsScene : UnseenWorld
             {
                 Actor actor = World.create_actor_id(old.id, null);
                 Assert.True(actor.unserialize(stream, createPhysics: true, false, false, null));
+                World.handleLoadedActor(actor);
                 return actor;
             }
         );

@@ -56,7 +56,6 @@ public partial class KestrunGUI { public LoadedTexture speechBubbleTail; }
 public partial class KestrunGUI { public LoadedTexture speechBubbleTail2; }
 public partial class KestrunGUI { public bool IsQuestNotificationActive() => throw new NotImplementedException(); }
 public partial class KestrunGUI { public void tutorial(string tutorialMessage, Vector3 position) => throw new NotImplementedException(); }
-public partial class MapScriptConditions { public static bool AreEnemiesNear(Actor actor, World world, float distance, int objectToExclude, bool excludeNonCombatants) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public int getSinglePlayerActorID() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public bool combatPaused; }
 public partial class SinglePlayer { public float getFlag(string flag) => throw new NotImplementedException(); }
@@ -67,8 +66,6 @@ public partial class SinglePlayer { public void askPlayerToPointToLocation(int t
 public partial class SinglePlayer { public void stopPlayerPointToLocation() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public Actor? getPlayerPointToLocationResult() => throw new NotImplementedException(); }
 public enum PlayerPointToLocationState { playerPointNotRunning, playerPointWaiting, playerPointCanceled, playerPointFound }
-public static partial class MapScriptConditions { public static bool runConditionInternal(Actor? target, World world, int conditionNumber, MapScriptVariable[] parameters, Actor? caller) => throw new NotImplementedException(); }
-public static partial class MapScriptConditions { public static void runActionInternal(Actor? target, World world, int actionNumber, MapScriptVariable[] parameters, Actor? caller, Actor? scriptOwner, ScriptActivationType activationType) => throw new NotImplementedException(); }
 public partial class KestrunGUI { public float notifyFoodTime; }
 public partial class KestrunGUI { public void flashInventory(int slot) => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface { public bool showFeather; }
@@ -84,8 +81,6 @@ public partial class SinglePlayer { public void droppedRandomItem(int id) => thr
 public partial class SinglePlayer { public bool isDroppedRandomItem(int id) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void redrawGUI() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void increaseMana(float value) => throw new NotImplementedException(); }
-public class findSeekAndDestroyEnemyStruct { public Actor caller; }
-public static partial class MapScriptConditions { public static bool findSeekAndDestroyEnemy(Actor candidate, object? userData) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void startDialogue(int NPCID) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public bool allowQuickTravel; }
 public partial class SinglePlayer { public void minimapTeleport(double minimapX, double minimapY) => throw new NotImplementedException(); }
@@ -98,3 +93,47 @@ public partial class KestrunGUI { public LoadedTexture exit0; }
 public partial class KestrunGUI { public LoadedTexture exit1; }
 public partial class KestrunGUI { public bool isShowWorldMapTutorial() => throw new NotImplementedException(); }
 public partial class KestrunGUI { public void renderFlash(float x, float y, float phase, float size) => throw new NotImplementedException(); }
+public partial class Quest { public string id; }
+public partial class Quest { public string state; }
+public partial class openedArea { }
+public partial class SinglePlayer { public string currentMapName; }
+public partial class SinglePlayer { public bool isQuestClosed(string quest) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public bool isQuestStarted(string quest) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public Quest? getQuest(string quest, bool openIfNotFound) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void setQuestState(string quest, string state, bool checkOrder) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void closeQuest(string quest, string state) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void stopDialogueAnimations() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public int cameraPointedTo; }
+public partial class SinglePlayer { public float scriptedCameraSpeed; }
+public partial class SinglePlayer { public int cameraMovementMode; }
+public partial class SinglePlayer { public float cameraZoomOverride; }
+public partial class SinglePlayer { public void controlBot(Actor bot) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void openShop(Actor seller) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void addStatusIcon(string name, string tooltip, string iconName, float time, string script, bool replace) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void removeStatusIcon(string name) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void increaseStatusIconTime(string name, float time) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void toggleInventory() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void openContainer(Actor container, int containerSize, bool deleteEmptyContainer, bool followerContainerMode) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void addIntro(string text, string background, float leftMargin, float rightMargin, Colour colour, bool muteAmbient, string portrait, float portraitX, float portraitY, float portraitScale) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public int visibleItemTutorial; }
+public partial class SinglePlayer { public void playerUseObject(Actor actor) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void handleCamera(float time, bool skipToTarget) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void repositionFollowers() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void SetChapter(int chapter) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public delegate void LoadFinishedDelegate(bool success); }
+public partial class SinglePlayer { public void loadGame(int slot, LoadFinishedDelegate listener) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void playthrough() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void quitGame() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void createWayPoint(float x, float y, string name, bool toWorldMap) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void setMinimapVisible(bool visible) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public bool minimapAutoReveal; }
+public partial class SinglePlayer { public void scheduleMapLoad(string mapname, int marker, bool mapChangeAffectMusic, bool resetMap) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public bool openArea(string place) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public List<openedArea> openedAreas; }
+public partial class SinglePlayer { public void renderMainMapOpening(mapPlace newArea, List<openedArea> openedAreas) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public float minimapX1; }
+public partial class SinglePlayer { public float minimapY1; }
+public partial class SinglePlayer { public float minimapWidth; }
+public partial class SinglePlayer { public float minimapHeight; }
+public partial class SinglePlayer { public void ShowTalentScreen() => throw new NotImplementedException(); }
+public partial class KestrunGUI { public LoadedTexture questIcon; }

@@ -43,7 +43,7 @@ public partial class Actor
     {
         if (!usable())
             return false;
-        if (SinglePlayer.singleton.OrNull() is { combatPaused: true } or { dialogueVisible: true })
+        if (RunningGame.Game is { combatPaused: true } or { dialogueVisible: true })
             seconds = 0;
 
         bool hasTimedScripts = RunTimedScripts(seconds, foundSomething: false);

@@ -58,6 +58,43 @@ public static partial class MapScriptConditions
         }
     }
 
+    /// <summary>A number without a body is false.</summary>
+    public static bool runConditionInternal(
+        Actor? target,
+        World world,
+        int conditionNumber,
+        MapScriptVariable[] parameters,
+        Actor? caller
+    )
+    {
+        paramIndex = 0;
+        return ConditionTable.All.TryGetValue((ScriptCondition)conditionNumber, out ConditionBody? body)
+            && body(new ScriptCall(world, parameters, caller.OrNull()), target.OrNull());
+    }
+
+    /// <summary>Does nothing without a target, or for a number without a body.</summary>
+    public static void runActionInternal(
+        Actor? target,
+        World world,
+        int actionNumber,
+        MapScriptVariable[] parameters,
+        Actor? caller,
+        Actor? scriptOwner,
+        ScriptActivationType activationType
+    )
+    {
+        if (!target.IsAlive() || !ActionTable.All.TryGetValue((ScriptAction)actionNumber, out ActionBody? body))
+            return;
+
+        paramIndex = 0;
+        var call = new ScriptCall(world, parameters, caller.OrNull())
+        {
+            Owner = scriptOwner ?? caller ?? target,
+            Activation = activationType,
+        };
+        body(call, target);
+    }
+
     public static int getNextParamInt(MapScriptVariable[] parameters) => parameters.WholeAt(paramIndex++);
 
     public static float getNextParamDouble(MapScriptVariable[] parameters, float defaultValue) =>
@@ -68,10 +105,7 @@ public static partial class MapScriptConditions
     public static bool getNextParamBool(MapScriptVariable[] parameters, bool defaultValue) =>
         parameters.FlagAt(paramIndex++, defaultValue);
 
-    public static Actor? getActor(int actorID) =>
-        World
-            .getWorld()
-            .getActor(actorID == PlayerAlias ? SinglePlayer.getSinglePlayer().getSinglePlayerActorID() : actorID);
+    public static Actor? getActor(int actorID) => actorID == PlayerAlias ? RunningGame.Player : World.getWorld().getActor(actorID);
 
     /// <summary>Whether a speech bubble may wait its turn. An answer to being used or hurt may not.</summary>
     public static bool talkCanWait(ScriptActivationType activationType) =>

@@ -31,7 +31,9 @@ static class ActorActions
         if (IsThePlayer(actor))
             tools.showErrorMessage("Destroy target: Cannot destroy player");
         else if (actor.id == Game.dialogueNPCID)
-            tools.showErrorMessage("Destroy target: Cannot destroy while talking. Use wait timer to destroy target after conversation ends.");
+            tools.showErrorMessage(
+                "Destroy target: Cannot destroy while talking. Use wait timer to destroy target after conversation ends."
+            );
         else
             world.deleteActor(actor);
     }
@@ -46,7 +48,10 @@ static class ActorActions
             0 => PositionOf(target),
             _ => FindMarker(call.World, marker, "Spawn Object"),
         };
-        if (place is { } position && call.World.createObject(file, position, ReadFacing(call, target) ?? 0) is [var only])
+        if (
+            place is { } position
+            && call.World.createObject(file, position, ReadFacing(call, target) ?? 0) is [var only]
+        )
             only.mustReuseID();
     }
 
@@ -85,7 +90,13 @@ static class ActorActions
         target.serialize(record);
 
         Actor copy = call.World.create_actor();
-        copy.unserialize(record.getReadStream(), createPhysics: true, loadingForPlatformEditor: false, loadedBackgroundScene: false, originalFileName: null);
+        copy.unserialize(
+            record.getReadStream(),
+            createPhysics: true,
+            loadingForPlatformEditor: false,
+            loadedBackgroundScene: false,
+            originalFileName: null
+        );
         // Otherwise the copy would go on with the script that made it, and copy itself in turn.
         if (call.Owner == target)
             copy.clearWaitingScripts();

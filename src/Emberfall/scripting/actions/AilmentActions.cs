@@ -22,7 +22,9 @@ static class AilmentActions
 
     static void Stun(Actor victim, float seconds)
     {
-        bool immune = victim.actorRaceInternal_ is { immuneToStun: true } || victim.getKnownVariable(ActorVariable.ImmuneToStun) != 0;
+        bool immune =
+            victim.actorRaceInternal_ is { immuneToStun: true }
+            || victim.getKnownVariable(ActorVariable.ImmuneToStun) != 0;
         if (!immune || !IsCreature(victim))
             victim.stun(seconds);
     }

@@ -11,7 +11,9 @@ static class CreatureActions
     public static readonly ActionTable Bodies = new()
     {
         [ScriptAction.ChangeBotRace] = ChangeBotRace,
-        [ScriptAction.SetSpeedMultiplier] = OnCreature((call, target) => target.setBotSpeedMultiplier(call.Number(), time: call.Number())),
+        [ScriptAction.SetSpeedMultiplier] = OnCreature(
+            (call, target) => target.setBotSpeedMultiplier(call.Number(), time: call.Number())
+        ),
         [ScriptAction.SetInvulnerable] = OnCreature((call, target) => target.botInvulnerable = call.Flag()),
         [ScriptAction.SetSide] = OnBrain((call, target, _) => CreatureRebuild.JoinSide(target, call.Text())),
         [ScriptAction.ControlBot] = ControlBot,

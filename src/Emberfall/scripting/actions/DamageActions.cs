@@ -27,8 +27,27 @@ static class DamageActions
         call.OthersAround(centre, gridContents.grid_bots, radius).Where(other => !AreFriends(other, centre));
 
     /// <summary>Deals damage that is neither poison nor minor, at the victim's own position.</summary>
-    public static void Hurt(Actor victim, Actor? attacker, float damage, bool byDifficulty = true, string hitScript = "", string? damageType = null, Vector3 direction = default) =>
-        ScriptItems.reduceHealth(victim, attacker, damage, PositionOf(victim), direction, damageType ?? "", isPoisonDamage: false, hitScript, byDifficulty, isMinorDamage: false);
+    public static void Hurt(
+        Actor victim,
+        Actor? attacker,
+        float damage,
+        bool byDifficulty = true,
+        string hitScript = "",
+        string? damageType = null,
+        Vector3 direction = default
+    ) =>
+        ScriptItems.reduceHealth(
+            victim,
+            attacker,
+            damage,
+            PositionOf(victim),
+            direction,
+            damageType ?? "",
+            isPoisonDamage: false,
+            hitScript,
+            byDifficulty,
+            isMinorDamage: false
+        );
 
     static void DamageArea(ScriptCall call, Actor target)
     {
@@ -64,7 +83,11 @@ static class DamageActions
         float armourFactor = call.Number();
         float push = call.Number();
         string hitScript = call.Text();
-        if (target.actorRaceInternal_ is not { } race || caller.getWeapon(false)?.itemType_ is not { } weapon || !IsInReach(caller, target, weapon))
+        if (
+            target.actorRaceInternal_ is not { } race
+            || caller.getWeapon(false)?.itemType_ is not { } weapon
+            || !IsInReach(caller, target, weapon)
+        )
             return;
 
         float damage = damageFactor * ScriptItems.getAttackDamage(weapon, caller, target, armourFactor);
@@ -88,7 +111,15 @@ static class DamageActions
             if (victim.actorRaceInternal_ is not { } race)
                 continue;
             float damage = damageFactor * ScriptItems.getAttackDamage(weapon, target, victim, armormultiplier: 1);
-            Hurt(victim, call.Caller, damage, byDifficulty: true, hitScript, weapon.damageType, HitDirection(target, victim));
+            Hurt(
+                victim,
+                call.Caller,
+                damage,
+                byDifficulty: true,
+                hitScript,
+                weapon.damageType,
+                HitDirection(target, victim)
+            );
             victim.emitSound(race.hitSound);
         }
     }
@@ -101,6 +132,8 @@ static class DamageActions
     {
         Vector3 line = PositionOf(victim) - PositionOf(attacker);
         float length = line.Length();
-        return length < SameSpotDistance ? new Vector3(tools.randFloat(-0.5f, 0.5f), 0, tools.randFloat(-0.5f, 0.5f)) : line / length;
+        return length < SameSpotDistance
+            ? new Vector3(tools.randFloat(-0.5f, 0.5f), 0, tools.randFloat(-0.5f, 0.5f))
+            : line / length;
     }
 }

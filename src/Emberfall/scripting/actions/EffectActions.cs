@@ -10,19 +10,28 @@ static class EffectActions
 
     public static readonly ActionTable Bodies = new()
     {
-        [ScriptAction.AddParticles] = (call, target) => target.AddParticleSystem(call.Text(), NoBodyPart, time: Math.Max(0, call.Number()), 0, 0, 0),
+        [ScriptAction.AddParticles] = (call, target) =>
+            target.AddParticleSystem(call.Text(), NoBodyPart, time: Math.Max(0, call.Number()), 0, 0, 0),
         [ScriptAction.RemoveParticles] = (call, target) => target.deleteParticle(call.Text()),
         [ScriptAction.AddLight] = AddLight,
         [ScriptAction.RemoveLights] = (_, target) => target.clearDynamicLights(),
         [ScriptAction.AddParticlesToBodyPart] = AddParticlesToBodyPart,
         [ScriptAction.SpawnTemplate] = SpawnTemplate,
-        [ScriptAction.RemoveLight] = (call, target) => target.deleteDynamicLight(r: call.Whole(), g: call.Whole(), b: call.Whole(), size: call.Number()),
+        [ScriptAction.RemoveLight] = (call, target) =>
+            target.deleteDynamicLight(r: call.Whole(), g: call.Whole(), b: call.Whole(), size: call.Number()),
     };
 
     public static int ReadChannel(ScriptCall call) => call.Whole(-byte.MaxValue, byte.MaxValue);
 
     static void AddParticlesToBodyPart(ScriptCall call, Actor target) =>
-        target.AddParticleSystem(call.Text(), time: Math.Max(0, call.Number()), attachToBodyPart: target.getBodyPartByID(call.Whole()), offsetX: call.Number(), offsetY: 0, offsetZ: call.Number());
+        target.AddParticleSystem(
+            call.Text(),
+            time: Math.Max(0, call.Number()),
+            attachToBodyPart: target.getBodyPartByID(call.Whole()),
+            offsetX: call.Number(),
+            offsetY: 0,
+            offsetZ: call.Number()
+        );
 
     static void AddLight(ScriptCall call, Actor target)
     {

@@ -23,7 +23,10 @@ static class GroundItemActions
         string name = call.Text();
         int count = call.Whole();
         int marker = call.Whole();
-        Vector3? place = marker < 1 ? PositionOf(target) : ActorActions.FindMarker(call.World, marker, "Drop Item") + PlacementActions.Nudge;
+        Vector3? place =
+            marker < 1
+                ? PositionOf(target)
+                : ActorActions.FindMarker(call.World, marker, "Drop Item") + PlacementActions.Nudge;
         if (place is not { } position)
             return;
 
@@ -56,7 +59,14 @@ static class GroundItemActions
     /// <summary>Null when the item is a random one that turns out to be nothing.</summary>
     static Actor? PutDown(World world, int type, int count, Vector3 position) =>
         InventoryActions.Resolve(type, count) is { } stack
-            ? world.createItem(stack.itemType, stack.count, fuelLeft: stack.count, position.X, position.Z, stack.randomValue)
+            ? world.createItem(
+                stack.itemType,
+                stack.count,
+                fuelLeft: stack.count,
+                position.X,
+                position.Z,
+                stack.randomValue
+            )
             : null;
 
     static void RemoveItemFromGround(ScriptCall call, Actor target)

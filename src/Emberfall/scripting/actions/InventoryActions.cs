@@ -13,7 +13,9 @@ static class InventoryActions
     public static readonly ActionTable Bodies = new()
     {
         [ScriptAction.GivePlayerItem] = WithPlayer(GivePlayerItem),
-        [ScriptAction.RemovePlayerItem] = WithPlayer((call, _, player) => RemoveIfCarried(call, player, "removePlayerItem")),
+        [ScriptAction.RemovePlayerItem] = WithPlayer(
+            (call, _, player) => RemoveIfCarried(call, player, "removePlayerItem")
+        ),
         [ScriptAction.GiveBotItem] = GiveBotItem,
         [ScriptAction.GiveAllItems] = (_, target) => target.giveAllItems(),
         [ScriptAction.RemoveBotItem] = (call, target) => RemoveIfCarried(call, target, "removeBotItem"),
@@ -108,7 +110,16 @@ static class InventoryActions
                 continue;
             if (slot.wielded)
                 giver.unWieldItem(slot, visualUpdate: true);
-            player.giveItem(slot.itemType, slot.count, slot.fuelLeft, AnySlot, playSound: false, givenByGame: false, randomValue: 0, AnyTab);
+            player.giveItem(
+                slot.itemType,
+                slot.count,
+                slot.fuelLeft,
+                AnySlot,
+                playSound: false,
+                givenByGame: false,
+                randomValue: 0,
+                AnyTab
+            );
             slot.count = 0;
         }
         giver.UpdateFuelItems();
@@ -123,7 +134,16 @@ static class InventoryActions
     }
 
     static void Give(Actor receiver, CarriedItem stack, int slot, bool givenByGame) =>
-        receiver.giveItem(stack.itemType, stack.count, fuelLeft: stack.count, slot, playSound: true, givenByGame, stack.randomValue, AnyTab);
+        receiver.giveItem(
+            stack.itemType,
+            stack.count,
+            fuelLeft: stack.count,
+            slot,
+            playSound: true,
+            givenByGame,
+            stack.randomValue,
+            AnyTab
+        );
 
     static void Remove(Actor carrier, int type, int count) => carrier.removeItem(type, count, removeFuel: count);
 

@@ -19,8 +19,10 @@ static class JointActions
     public static readonly ActionTable Bodies = new()
     {
         [ScriptAction.SetJointLength] = SetJointLength,
-        [ScriptAction.TurnJointsTo] = (call, target) => TurnHinges(call, target, (hinge, angle) => hinge.changeAngleTo(angle)),
-        [ScriptAction.TurnJointsBy] = (call, target) => TurnHinges(call, target, (hinge, angle) => hinge.addToAngle(angle)),
+        [ScriptAction.TurnJointsTo] = (call, target) =>
+            TurnHinges(call, target, (hinge, angle) => hinge.changeAngleTo(angle)),
+        [ScriptAction.TurnJointsBy] = (call, target) =>
+            TurnHinges(call, target, (hinge, angle) => hinge.addToAngle(angle)),
         [ScriptAction.SetJointForces] = SetJointForces,
         [ScriptAction.DeleteJoints] = (_, target) => target.deleteJoints(exceptionActorID: -1),
         [ScriptAction.DeleteDistanceJoints] = (call, target) => Delete(call, target, jointType.distanceJoint),
@@ -129,7 +131,12 @@ static class JointActions
 
     static void PreventCollision(Actor target, Actor other)
     {
-        if (other == target || target.joints.Exists(entry => entry.jointType == jointType.preventCollision && entry.otherActor == other.id))
+        if (
+            other == target
+            || target.joints.Exists(entry =>
+                entry.jointType == jointType.preventCollision && entry.otherActor == other.id
+            )
+        )
             return;
 
         var pair = new JointPair(target, other);

@@ -36,7 +36,8 @@ static class LookActions
         {
             Log.Info(
                 $"Target is static but requires nonstatic graphics to change texture ({target.SceneObject.Name}). "
-                    + "Easiest to make it not static by giving it a script in the editor.");
+                    + "Easiest to make it not static by giving it a script in the editor."
+            );
             Log.Info($"Script owner is {call.Owner?.id}");
         }
         else if (changed)

@@ -20,20 +20,31 @@ static class OrderActions
         [ScriptAction.MakePeace] = OnBrain(MakePeace),
         [ScriptAction.FollowPlayer] = OnBrain(FollowPlayer),
         [ScriptAction.FollowActor] = OnBrain(FollowActor),
-        [ScriptAction.Chat] = OnCreature(OnBrain((call, _, brain) => brain.setCurrentState(botState.state_chat, call.Number()))),
+        [ScriptAction.Chat] = OnCreature(
+            OnBrain((call, _, brain) => brain.setCurrentState(botState.state_chat, call.Number()))
+        ),
         [ScriptAction.StopMoving] = OnCreature(OnBrain((call, _, brain) => brain.stopMoving(call.Number()))),
         [ScriptAction.SeekAndDestroy] = OnBrain(SeekAndDestroy),
         [ScriptAction.PlayerApproachTarget] = PlayerApproachTarget,
-        [ScriptAction.MoveAwayFromActor] = OnBrain((call, _, brain) => Interrupted(brain).moveAwayFromActor(call.Whole(), distance: call.Number(), time: call.Number())),
+        [ScriptAction.MoveAwayFromActor] = OnBrain(
+            (call, _, brain) =>
+                Interrupted(brain).moveAwayFromActor(call.Whole(), distance: call.Number(), time: call.Number())
+        ),
         [ScriptAction.AllowCombatInterrupt] = OnBrain((call, _, brain) => brain.allowCombatInterrupt = call.Flag()),
-        [ScriptAction.SetFollowDistance] = OnBrain((call, _, brain) => brain.setFollowDistance(call.Angle(), call.Number())),
+        [ScriptAction.SetFollowDistance] = OnBrain(
+            (call, _, brain) => brain.setFollowDistance(call.Angle(), call.Number())
+        ),
         [ScriptAction.FollowPointer] = OnBrain((call, _, brain) => brain.followMouseCursor = call.Flag()),
         [ScriptAction.Wander] = OnBrain((_, _, brain) => AILogic.idleWander(Interrupted(brain))),
-        [ScriptAction.ActInterested] = WithActor((call, target, other) => Order(target, botActionType.act_interested, other, seconds: call.Number())),
+        [ScriptAction.ActInterested] = WithActor(
+            (call, target, other) => Order(target, botActionType.act_interested, other, seconds: call.Number())
+        ),
         [ScriptAction.UseActor] = WithActor((_, target, other) => Order(target, botActionType.use_actor, other)),
         [ScriptAction.Work] = OnBrain((call, _, brain) => Occupy(call, brain, botState.state_working, call.Number())),
         [ScriptAction.Stop] = (call, target) => Order(target, botActionType.stop, null, seconds: call.Number()),
-        [ScriptAction.Patrol] = OnBrain((call, _, brain) => Occupy(call, brain, botState.state_patrol, call.Number(0, MaxPatrolSeconds))),
+        [ScriptAction.Patrol] = OnBrain(
+            (call, _, brain) => Occupy(call, brain, botState.state_patrol, call.Number(0, MaxPatrolSeconds))
+        ),
     };
 
     static BrainNormal Interrupted(BrainNormal brain)
@@ -101,7 +112,9 @@ static class OrderActions
 
         // A conversation that ends in a fight should not leave the player standing idle.
         if (IsThePlayer(victim) && Game.isDialogueActive())
-            victim.brainNormal.OrNull()?.queueAction(botActionType.attack_actor_melee, target, Vector3.Zero, 0, addToFront: false);
+            victim
+                .brainNormal.OrNull()
+                ?.queueAction(botActionType.attack_actor_melee, target, Vector3.Zero, 0, addToFront: false);
     }
 
     static void MakePeace(ScriptCall call, Actor target, BrainNormal brain)
@@ -117,7 +130,13 @@ static class OrderActions
 
     static void SeekAndDestroy(ScriptCall call, Actor target, BrainNormal brain)
     {
-        Actor? enemy = call.World.getClosestActorWithCallback(gridContents.grid_bots, PositionOf(target), call.Distance(), MapScriptConditions.findSeekAndDestroyEnemy, new findSeekAndDestroyEnemyStruct { caller = target });
+        Actor? enemy = call.World.getClosestActorWithCallback(
+            gridContents.grid_bots,
+            PositionOf(target),
+            call.Distance(),
+            MapScriptConditions.findSeekAndDestroyEnemy,
+            new findSeekAndDestroyEnemyStruct { caller = target }
+        );
         if (enemy is not null)
             Order(target, botActionType.attack_actor_melee, enemy);
     }

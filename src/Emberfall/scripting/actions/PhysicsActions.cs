@@ -21,7 +21,8 @@ static class PhysicsActions
         [ScriptAction.PushArea] = PushArea,
         [ScriptAction.AddForce] = AddForce,
         [ScriptAction.Explosion] = Explosion,
-        [ScriptAction.SetGroundFriction] = (call, target) => target.setVariable(ActorVariable.GroundFriction, call.Number()),
+        [ScriptAction.SetGroundFriction] = (call, target) =>
+            target.setVariable(ActorVariable.GroundFriction, call.Number()),
         [ScriptAction.RemovePhysics] = (_, target) => RemovePhysics(target),
         [ScriptAction.SetDamping] = (call, target) => target.setPhysicsDamping(call.Number()),
         [ScriptAction.AllowRoll] = AllowRoll,
@@ -29,7 +30,8 @@ static class PhysicsActions
         [ScriptAction.SetPhysics] = SetPhysics,
     };
 
-    static Vector2 ReadGroundVector(ScriptCall call, float limit) => new(call.Number(-limit, limit), call.Number(-limit, limit));
+    static Vector2 ReadGroundVector(ScriptCall call, float limit) =>
+        new(call.Number(-limit, limit), call.Number(-limit, limit));
 
     static void Push(ScriptCall call, Actor target)
     {

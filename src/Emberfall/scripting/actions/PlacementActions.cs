@@ -25,16 +25,20 @@ static class PlacementActions
     public static readonly ActionTable Bodies = new()
     {
         [ScriptAction.MoveToActor] = WithActor((_, target, actor) => Place(target, PositionOf(actor) + Jitter())),
-        [ScriptAction.CopyRotation] = WithActor((_, target, actor) => target.Transform.Rotation = actor.Transform.Rotation),
+        [ScriptAction.CopyRotation] = WithActor(
+            (_, target, actor) => target.Transform.Rotation = actor.Transform.Rotation
+        ),
         [ScriptAction.MoveInDirection] = MoveInDirection,
         [ScriptAction.MoveBy] = (call, target) => PlaceAwake(target, PositionOf(target) + ReadOffset(call)),
         [ScriptAction.MoveNearActor] = WithActor(MoveNearActor),
         [ScriptAction.SetAngle] = (call, target) => target.setAngleRadiansNoUnfreeze(-call.Angle()),
-        [ScriptAction.TurnBy] = (call, target) => target.setAngleRadiansNoUnfreeze(target.getAngleRadians() + call.Angle()),
+        [ScriptAction.TurnBy] = (call, target) =>
+            target.setAngleRadiansNoUnfreeze(target.getAngleRadians() + call.Angle()),
         [ScriptAction.TeleportPlayer] = WithActor((_, _, actor) => TeleportPlayer(PositionOf(actor))),
         [ScriptAction.MoveToRandomActor] = MoveToRandomActor,
         [ScriptAction.BringActor] = WithActor((_, target, actor) => Place(actor, PositionOf(target) + Nudge)),
-        [ScriptAction.AddPathNode] = (call, target) => call.World.getPathFinder().addPathNode(PositionOf(target) + ReadOffset(call)),
+        [ScriptAction.AddPathNode] = (call, target) =>
+            call.World.getPathFinder().addPathNode(PositionOf(target) + ReadOffset(call)),
         [ScriptAction.Raise] = (call, target) => target.setZOffset(target.zOffset + call.Number(-MaxHeight, MaxHeight)),
         [ScriptAction.SetHeight] = (call, target) => target.setZOffset(call.Number(-MaxHeight, MaxHeight)),
     };
@@ -43,7 +47,18 @@ static class PlacementActions
     public static bool IsClear(World world, Actor actor, Vector3 to, bool overLowTerrain = false)
     {
         Vector3 from = PositionOf(actor);
-        return world.isClearLine(from.X, from.Z, to.X, to.Z, actor, checkTerrain: true, checkObjects: true, actorsToExclude: null, overLowTerrain, excludeRocks: false);
+        return world.isClearLine(
+            from.X,
+            from.Z,
+            to.X,
+            to.Z,
+            actor,
+            checkTerrain: true,
+            checkObjects: true,
+            actorsToExclude: null,
+            overLowTerrain,
+            excludeRocks: false
+        );
     }
 
     static Vector3 ReadOffset(ScriptCall call) => new(call.Number(), 0, call.Number());
@@ -134,7 +149,10 @@ static class PlacementActions
     static void MoveToRandomActor(ScriptCall call, Actor target)
     {
         int[] spots = [.. Enumerable.Range(0, SpotCount).Select(_ => call.Whole())];
-        int picked = Enumerable.Range(0, SpotPicks).Select(_ => spots[tools.randInt(0, SpotCount)]).FirstOrDefault(id => id != NoSpot, spots[0]);
+        int picked = Enumerable
+            .Range(0, SpotPicks)
+            .Select(_ => spots[tools.randInt(0, SpotCount)])
+            .FirstOrDefault(id => id != NoSpot, spots[0]);
         if (MapScriptConditions.getActor(picked) is { } spot)
             Place(target, PositionOf(spot) + Nudge);
     }

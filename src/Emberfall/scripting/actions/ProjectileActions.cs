@@ -19,14 +19,32 @@ static class ProjectileActions
         [ScriptAction.UseAmmo] = UseAmmo,
         [ScriptAction.SelectAmmo] = SelectAmmo,
         [ScriptAction.FireProjectile] = FireProjectile,
-        [ScriptAction.FireProjectile2] = WithCaller((_, _, _) => tools.showErrorMessage("Not implemented fireProjectile2")),
+        [ScriptAction.FireProjectile2] = WithCaller(
+            (_, _, _) => tools.showErrorMessage("Not implemented fireProjectile2")
+        ),
     };
 
     /// <summary>What all the shots of one action have in common.</summary>
     readonly record struct Volley(Actor Shooter, ItemType Weapon, ItemType Ammunition, string HitScript)
     {
         public Actor Fire(Vector3 from, Vector3 direction, bool spareFriends, Actor? tracked) =>
-            ScriptItems.fireProjectile(HitScript, Weapon, Ammunition, Shooter.world, Shooter, from, direction * Weapon.projectileSpeed, Weapon.projectileLife, Weapon.projectileDistance, Weapon.projectileAffectedByGravity, Weapon.projectileVisible, angleFollowsMovementDirection: true, Weapon.ammoMakePropOnHit, spareFriends, tracked);
+            ScriptItems.fireProjectile(
+                HitScript,
+                Weapon,
+                Ammunition,
+                Shooter.world,
+                Shooter,
+                from,
+                direction * Weapon.projectileSpeed,
+                Weapon.projectileLife,
+                Weapon.projectileDistance,
+                Weapon.projectileAffectedByGravity,
+                Weapon.projectileVisible,
+                angleFollowsMovementDirection: true,
+                Weapon.ammoMakePropOnHit,
+                spareFriends,
+                tracked
+            );
     }
 
     static void FireWeapon(ScriptCall call, Actor target, Actor caller)
@@ -36,7 +54,10 @@ static class ProjectileActions
         float spread = call.Number();
         int muzzlePart = call.Whole();
         string hitScript = call.Text();
-        if (caller.getWeapon(false)?.itemType_ is not { } weapon || SelectedAmmunition(caller, weapon) is not { } ammunition)
+        if (
+            caller.getWeapon(false)?.itemType_ is not { } weapon
+            || SelectedAmmunition(caller, weapon) is not { } ammunition
+        )
             return;
 
         Vector3 muzzle = MuzzlePosition(caller, muzzlePart);
@@ -44,16 +65,24 @@ static class ProjectileActions
         var volley = new Volley(caller, weapon, ammunition, hitScript);
         for (int shot = 0; shot < shots; shot++)
         {
-            float inaccuracy = weapon.projectileInaccuracy + caller.getKnownVariable(ActorVariable.ProjectileInaccuracy);
+            float inaccuracy =
+                weapon.projectileInaccuracy + caller.getKnownVariable(ActorVariable.ProjectileInaccuracy);
             float radians = (shot - (shots - 1) / 2) * spread + tools.randFloat(-inaccuracy, inaccuracy);
             Vector3 direction = Rotations.FromYaw(radians * Maths.RadiansToDegrees).Rotate(aim);
-            Actor projectile = volley.Fire(muzzle, direction, spareFriends: true, tracked: ammunition.ammoTracking ? target : null);
+            Actor projectile = volley.Fire(
+                muzzle,
+                direction,
+                spareFriends: true,
+                tracked: ammunition.ammoTracking ? target : null
+            );
             HitAtPointBlank(projectile, caller, muzzle, target);
         }
     }
 
     static Vector3 MuzzlePosition(Actor shooter, int muzzlePart) =>
-        muzzlePart >= 0 && shooter.getBodyPartByID(muzzlePart) is >= 0 and var part ? shooter.getBodyPartAbsolutePosition(part) : PositionOf(shooter);
+        muzzlePart >= 0 && shooter.getBodyPartByID(muzzlePart) is >= 0 and var part
+            ? shooter.getBodyPartAbsolutePosition(part)
+            : PositionOf(shooter);
 
     /// <summary>The unit direction to shoot in. A lead of 1 aims where the target will be when the shot arrives.</summary>
     static Vector3 Aim(Vector3 muzzle, Actor target, float projectileSpeed, float lead)
@@ -109,14 +138,21 @@ static class ProjectileActions
     {
         float amount = call.Number();
         Actor? shooter = call.Flag() ? call.Caller : target;
-        if (shooter?.getWeapon(false)?.itemType_ is { } weapon && SelectedAmmunition(shooter, weapon) is { endlessAmmo: false } ammunition)
+        if (
+            shooter?.getWeapon(false)?.itemType_ is { } weapon
+            && SelectedAmmunition(shooter, weapon) is { endlessAmmo: false } ammunition
+        )
             shooter.removeItem(ammunition.itemID, tools.floatToInt(amount), removeFuel: amount);
     }
 
     static void SelectAmmo(ScriptCall call, Actor target)
     {
         int type = FindItemType(call.Text(), "SelectAmmo");
-        if (type >= 0 && target.getWeapon(false)?.itemType_ is { } weapon && weapon.ammoItem.IndexOf(type) is >= 0 and var index)
+        if (
+            type >= 0
+            && target.getWeapon(false)?.itemType_ is { } weapon
+            && weapon.ammoItem.IndexOf(type) is >= 0 and var index
+        )
             target.setAmmo(weapon.itemID, index);
     }
 

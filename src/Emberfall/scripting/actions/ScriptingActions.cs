@@ -1,4 +1,3 @@
-
 namespace Emberfall;
 
 /// <summary>Actions that run, add and remove other scripts.</summary>
@@ -9,7 +8,8 @@ static class ScriptingActions
     public static readonly ActionTable Bodies = new()
     {
         [ScriptAction.LogError] = (call, _) => Log.Error(call.Text() + " " + tools.ftoa(call.Number())),
-        [ScriptAction.RunScriptActions] = (call, target) => RunNamed(call, target, ScriptsStartingWith(target, call.Text()), call.Flag(), askConditions: false),
+        [ScriptAction.RunScriptActions] = (call, target) =>
+            RunNamed(call, target, ScriptsStartingWith(target, call.Text()), call.Flag(), askConditions: false),
         [ScriptAction.ClearWaitingScripts] = (_, target) => target.clearWaitingScripts(),
         [ScriptAction.RunScripts] = RunScripts,
         [ScriptAction.ClearScripts] = (_, target) => target.clearMapScripts(),

@@ -9,7 +9,9 @@ static class SkillActions
     {
         [ScriptAction.ActivateSkill] = OnCreatureOrPlayer(ActivateSkill),
         [ScriptAction.ReplaceSkill] = OnCreatureOrPlayer((call, actor) => actor.replaceSkill(call.Text(), call.Text())),
-        [ScriptAction.GiveSkill] = OnCreatureOrPlayer((call, actor) => actor.giveSkill(call.Text(), givenByGame: false)),
+        [ScriptAction.GiveSkill] = OnCreatureOrPlayer(
+            (call, actor) => actor.giveSkill(call.Text(), givenByGame: false)
+        ),
         [ScriptAction.RemoveSkill] = OnCreatureOrPlayer((call, actor) => actor.removeSkill(call.Text())),
     };
 

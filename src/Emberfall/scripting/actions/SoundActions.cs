@@ -1,4 +1,3 @@
-
 namespace Emberfall;
 
 /// <summary>Actions for sounds and music.</summary>

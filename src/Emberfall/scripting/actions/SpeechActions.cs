@@ -64,7 +64,12 @@ static class SpeechActions
     {
         if (interrupt)
             speaker.clearTalk();
-        speaker.talk(text, MapScriptConditions.talkCanWait(call.Activation), timeToDisplay: 0, allowCombatToCancelTalk: false);
+        speaker.talk(
+            text,
+            MapScriptConditions.talkCanWait(call.Activation),
+            timeToDisplay: 0,
+            allowCombatToCancelTalk: false
+        );
     }
 
     static void SetFirstDialogueLine(ScriptCall call, Actor target)

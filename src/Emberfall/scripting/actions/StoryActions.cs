@@ -56,7 +56,15 @@ static class StoryActions
     {
         if (offerRetry)
         {
-            Question.AskQuestion("Ouch! That didn't end too well. Try again?", "", "Retry", "Quit", Game.gui.questIcon, RetryOrQuit, backbuttonWorks: true);
+            Question.AskQuestion(
+                "Ouch! That didn't end too well. Try again?",
+                "",
+                "Retry",
+                "Quit",
+                Game.gui.questIcon,
+                RetryOrQuit,
+                backbuttonWorks: true
+            );
             return;
         }
         Game.playthrough();

@@ -12,8 +12,11 @@ static class TravelActions
     {
         [ScriptAction.ChangeMap] = ChangeMap,
         [ScriptAction.OpenArea] = WithPlayer((call, _, _) => OpenArea(call.Text(), announce: call.Flag())),
-        [ScriptAction.OpenWorldMap] = WithPlayer((call, target, _) => OpenWorldMap(target, allowedInCombat: call.Flag())),
-        [ScriptAction.AddWayPoint] = (call, target) => Game.createWayPoint(PositionOf(target).X, PositionOf(target).Z, call.Text(), toWorldMap: call.Flag()),
+        [ScriptAction.OpenWorldMap] = WithPlayer(
+            (call, target, _) => OpenWorldMap(target, allowedInCombat: call.Flag())
+        ),
+        [ScriptAction.AddWayPoint] = (call, target) =>
+            Game.createWayPoint(PositionOf(target).X, PositionOf(target).Z, call.Text(), toWorldMap: call.Flag()),
         [ScriptAction.AllowQuickTravel] = (call, _) => Game.allowQuickTravel = call.Flag(),
         [ScriptAction.SetMinimapVisible] = (call, _) => Game.setMinimapVisible(call.Flag()),
         [ScriptAction.SetMinimapAutoReveal] = (call, _) => Game.minimapAutoReveal = call.Flag(),

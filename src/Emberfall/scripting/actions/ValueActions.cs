@@ -34,7 +34,8 @@ static class ValueActions
         [ScriptAction.AddToStoredValue] = (call, _) => ChangeStoredValue(call, (value, amount) => value + amount),
         [ScriptAction.MultiplyStoredValue] = (call, _) => ChangeStoredValue(call, (value, factor) => value * factor),
         [ScriptAction.SetHealthPercent] = SetHealthPercent,
-        [ScriptAction.SetVariableRandom] = (call, target) => Assign(call, target, call.Variable(), tools.randFloat(call.Number(), call.Number())),
+        [ScriptAction.SetVariableRandom] = (call, target) =>
+            Assign(call, target, call.Variable(), tools.randFloat(call.Number(), call.Number())),
     };
 
     static string ReadTag(ScriptCall call, string snapshotForEarmuffs)

@@ -8,11 +8,19 @@ static class WieldingActions
 {
     public static readonly ActionTable Bodies = new()
     {
-        [ScriptAction.WieldItem] = WithPlayer((call, target, _) => Wield(target, FindItemType(call.Text(), "wieldItem"))),
-        [ScriptAction.UnWieldItem] = WithPlayer((call, target, _) => UnWield(target, FindItemType(call.Text(), "unWieldItem"))),
+        [ScriptAction.WieldItem] = WithPlayer(
+            (call, target, _) => Wield(target, FindItemType(call.Text(), "wieldItem"))
+        ),
+        [ScriptAction.UnWieldItem] = WithPlayer(
+            (call, target, _) => UnWield(target, FindItemType(call.Text(), "unWieldItem"))
+        ),
         [ScriptAction.UnWieldAll] = (_, target) => UnWieldAll(target),
-        [ScriptAction.UsePlayerItem] = WithPlayer((call, _, player) => Use(player, FindItemType(call.Text(), "usePlayerItem"))),
-        [ScriptAction.UseBotItem] = WithPlayer((call, target, _) => Use(target, FindItemType(call.Text(), "useBotItem"))),
+        [ScriptAction.UsePlayerItem] = WithPlayer(
+            (call, _, player) => Use(player, FindItemType(call.Text(), "usePlayerItem"))
+        ),
+        [ScriptAction.UseBotItem] = WithPlayer(
+            (call, target, _) => Use(target, FindItemType(call.Text(), "useBotItem"))
+        ),
         [ScriptAction.WieldWeapons] = OnCreature(WithPlayer((_, target, _) => WieldWeapons(target))),
     };
 
@@ -24,7 +32,10 @@ static class WieldingActions
 
     static void Wield(Actor actor, int type)
     {
-        if (WieldedStack(actor, type) is null && actor.carriedItems.Find(slot => slot.count > 0 && slot.itemTypeInternal == type) is { } stack)
+        if (
+            WieldedStack(actor, type) is null
+            && actor.carriedItems.Find(slot => slot.count > 0 && slot.itemTypeInternal == type) is { } stack
+        )
             Activate(actor, stack);
     }
 

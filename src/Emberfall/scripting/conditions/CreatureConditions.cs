@@ -9,20 +9,33 @@ static class CreatureConditions
     public static readonly ConditionTable Bodies = new()
     {
         [ScriptCondition.BotCountIsLessOrEqual] = BotCountIsLessOrEqual,
-        [ScriptCondition.BotsAreNear] = OfTarget((call, target) => call.OthersAround(target, gridContents.grid_bots, call.Radius()).Count >= call.Whole()),
+        [ScriptCondition.BotsAreNear] = OfTarget(
+            (call, target) => call.OthersAround(target, gridContents.grid_bots, call.Radius()).Count >= call.Whole()
+        ),
         [ScriptCondition.NamedBotIsNear] = OfTarget(NamedBotIsNear),
         [ScriptCondition.IsFollowingActor] = OfCreature(IsFollowingActor),
         [ScriptCondition.PlayerHasFollower] = OfPlayer(PlayerHasFollower),
         [ScriptCondition.HasSkill] = OfCreature(HasSkill),
-        [ScriptCondition.IsHostileToPlayer] = OfTargetAndPlayer((_, target, player) => IsCreature(target) && target.getRelations(player.side) < 0),
-        [ScriptCondition.PartyIsPoisoned] = OfPlayer((call, player) => FollowersOfPlayer(call.World).Prepend(player).Any(member => member.isPoisoned())),
+        [ScriptCondition.IsHostileToPlayer] = OfTargetAndPlayer(
+            (_, target, player) => IsCreature(target) && target.getRelations(player.side) < 0
+        ),
+        [ScriptCondition.PartyIsPoisoned] = OfPlayer(
+            (call, player) => FollowersOfPlayer(call.World).Prepend(player).Any(member => member.isPoisoned())
+        ),
         [ScriptCondition.PlayerIsPoisoned] = OfPlayer((_, player) => player.isPoisoned()),
         [ScriptCondition.IsPoisoned] = OfTarget((_, target) => target.isPoisoned()),
-        [ScriptCondition.HealthPercentIsLess] = OfTarget((call, target) => !IsCreature(target) || MathF.Ceiling(target.getHealthPercent() * 100) < call.Number()),
-        [ScriptCondition.IsAttacking] = OfCreature((_, target) => target.brainInternal.OrNull()?.isAttackingSomeone() == true),
+        [ScriptCondition.HealthPercentIsLess] = OfTarget(
+            (call, target) => !IsCreature(target) || MathF.Ceiling(target.getHealthPercent() * 100) < call.Number()
+        ),
+        [ScriptCondition.IsAttacking] = OfCreature(
+            (_, target) => target.brainInternal.OrNull()?.isAttackingSomeone() == true
+        ),
         [ScriptCondition.BotIsAlive] = (call, _) => call.World.isBotAlive(call.Whole()),
         [ScriptCondition.ManaPercentIsLess] = ManaPercentIsLess,
-        [ScriptCondition.AreEnemiesNear] = OfCreature((call, target) => MapScriptConditions.AreEnemiesNear(target, call.World, call.Number(), call.Whole(), call.Flag())),
+        [ScriptCondition.AreEnemiesNear] = OfCreature(
+            (call, target) =>
+                MapScriptConditions.AreEnemiesNear(target, call.World, call.Number(), call.Whole(), call.Flag())
+        ),
         [ScriptCondition.IsIdle] = OfCreature((_, target) => target.brainNormal.OrNull()?.isIdle() == true),
     };
 
@@ -44,7 +57,8 @@ static class CreatureConditions
     static bool NamedBotIsNear(ScriptCall call, Actor target)
     {
         string name = call.Text();
-        return call.Around(target, gridContents.grid_bots, call.Radius()).Exists(bot => !bot.isPlayer() && bot.getName(true) == name);
+        return call.Around(target, gridContents.grid_bots, call.Radius())
+            .Exists(bot => !bot.isPlayer() && bot.getName(true) == name);
     }
 
     static bool IsFollowingActor(ScriptCall call, Actor target) =>
@@ -54,7 +68,11 @@ static class CreatureConditions
     {
         string name = call.Text();
         return player.brainNormal.OrNull() is { } brain
-            && brain.getFollowers().Select(call.World.getActor).OfType<Actor>().Any(follower => tools.equalsIgnoreCase(follower.getName(true), name));
+            && brain
+                .getFollowers()
+                .Select(call.World.getActor)
+                .OfType<Actor>()
+                .Any(follower => tools.equalsIgnoreCase(follower.getName(true), name));
     }
 
     static bool HasSkill(ScriptCall call, Actor target)

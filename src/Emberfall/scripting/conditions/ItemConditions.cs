@@ -10,7 +10,9 @@ static class ItemConditions
     {
         [ScriptCondition.PlayerHasItem] = OfPlayer((call, player) => Carries(call, player, "Playerhasitem")),
         [ScriptCondition.ItemCountIsLess] = OfTarget(ItemCountIsLess),
-        [ScriptCondition.PlayerIsWieldingItem] = OfTargetAndPlayer((call, target, _) => WieldedStack(target, FindItemType(call.Text(), "playerIsWieldingItem")) is not null),
+        [ScriptCondition.PlayerIsWieldingItem] = OfTargetAndPlayer(
+            (call, target, _) => WieldedStack(target, FindItemType(call.Text(), "playerIsWieldingItem")) is not null
+        ),
         [ScriptCondition.ObjectHasItem] = OfTarget((call, target) => Carries(call, target, "objectHasItem")),
     };
 

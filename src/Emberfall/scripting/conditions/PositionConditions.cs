@@ -13,16 +13,30 @@ static class PositionConditions
     const float CrossingTolerance = 0.00001f;
     const string StaticAdvice = "Easiest to make it not static by giving it a script in the editor.";
 
-    static readonly gridContents[] TaggedKinds = [gridContents.grid_objects, gridContents.grid_bots, gridContents.grid_walls, gridContents.grid_items];
+    static readonly gridContents[] TaggedKinds =
+    [
+        gridContents.grid_objects,
+        gridContents.grid_bots,
+        gridContents.grid_walls,
+        gridContents.grid_items,
+    ];
 
     public static readonly ConditionTable Bodies = new()
     {
-        [ScriptCondition.PlayerIsNear] = OfTargetAndPlayer((call, target, player) => target.getDistanceSquared2D(player) < tools.sqr(call.Number())),
-        [ScriptCondition.ActorIsNear] = OfTarget((call, target) => call.ActorByID()?.getDistanceSquared2D(target) < tools.sqr(call.Number())),
-        [ScriptCondition.ActorIsFar] = OfTarget((call, target) => call.ActorByID()?.getDistanceSquared2D(target) > tools.sqr(call.Number())),
+        [ScriptCondition.PlayerIsNear] = OfTargetAndPlayer(
+            (call, target, player) => target.getDistanceSquared2D(player) < tools.sqr(call.Number())
+        ),
+        [ScriptCondition.ActorIsNear] = OfTarget(
+            (call, target) => call.ActorByID()?.getDistanceSquared2D(target) < tools.sqr(call.Number())
+        ),
+        [ScriptCondition.ActorIsFar] = OfTarget(
+            (call, target) => call.ActorByID()?.getDistanceSquared2D(target) > tools.sqr(call.Number())
+        ),
         [ScriptCondition.TaggedAreNear] = OfTarget(TaggedAreNear),
         [ScriptCondition.CanSeePlayer] = OfTargetAndPlayer(CanSeePlayer),
-        [ScriptCondition.SpeedIsLess] = OfTarget((call, target) => !target.myRigidbody.IsAlive() || target.myRigidbody.Velocity.Length() < call.Number()),
+        [ScriptCondition.SpeedIsLess] = OfTarget(
+            (call, target) => !target.myRigidbody.IsAlive() || target.myRigidbody.Velocity.Length() < call.Number()
+        ),
         [ScriptCondition.LineIsBlocked] = OfTarget(LineIsBlocked),
         [ScriptCondition.PlayerIsOnPolygon] = OfTargetAndPlayer(PlayerIsOnPolygon),
         [ScriptCondition.ActorIsOnPolygon] = OfTarget(ActorIsOnPolygon),
@@ -56,7 +70,18 @@ static class PositionConditions
         if (target.myRigidbody.IsAlive())
             return Physics.Raycast(from, line, length, ~Engine.includeFloorAndBridges);
 
-        return !call.World.isClearLine(from.X, from.Z, from.X + line.X, from.Z + line.Z, target, target.collidesWithTerrain, target.collidesWithObjects, target.excludeFromCollisionDetectionList, excludeTerrainThatCanBeSeenOver: false, excludeRocks: false);
+        return !call.World.isClearLine(
+            from.X,
+            from.Z,
+            from.X + line.X,
+            from.Z + line.Z,
+            target,
+            target.collidesWithTerrain,
+            target.collidesWithObjects,
+            target.excludeFromCollisionDetectionList,
+            excludeTerrainThatCanBeSeenOver: false,
+            excludeRocks: false
+        );
     }
 
     static bool IsFacing(ScriptCall call, Actor target)
@@ -72,7 +97,8 @@ static class PositionConditions
         if (target is { allBodyParts: [], isStaticFromScene: true })
             Log.Error(
                 $"Target is static but requires nonstatic graphics to use playerIsOnPolygon ({target.SceneObject.Name}). "
-                    + $"{StaticAdvice} Script caller is {call.Caller?.SceneObject.Name}");
+                    + $"{StaticAdvice} Script caller is {call.Caller?.SceneObject.Name}"
+            );
         return IsInsideAnyOutline(target, PositionOf(player).Ground());
     }
 
@@ -89,7 +115,10 @@ static class PositionConditions
     {
         foreach (bodyPart part in owner.allBodyParts)
         {
-            if (part.graphics_polygon is { points.Count: >= 2 } outline && IsInside(outline, owner.getBodyPartAbsoluteTransform(part.ID), point))
+            if (
+                part.graphics_polygon is { points.Count: >= 2 } outline
+                && IsInside(outline, owner.getBodyPartAbsoluteTransform(part.ID), point)
+            )
                 return true;
         }
         return false;
@@ -106,7 +135,17 @@ static class PositionConditions
         {
             Vector2 a = OnGround(outline.points[i - 1], frame);
             Vector2 b = OnGround(outline.points[i], frame);
-            inside ^= tools.lines_intersect(a.X, a.Y, b.X, b.Y, point.X, point.Y, point.X + CrossingRayLength, point.Y, CrossingTolerance);
+            inside ^= tools.lines_intersect(
+                a.X,
+                a.Y,
+                b.X,
+                b.Y,
+                point.X,
+                point.Y,
+                point.X + CrossingRayLength,
+                point.Y,
+                CrossingTolerance
+            );
         }
         return inside;
     }

@@ -10,7 +10,9 @@ static class StoryConditions
 
     public static readonly ConditionTable Bodies = new()
     {
-        [ScriptCondition.CurrentMapIs] = OfPlayer((call, _) => tools.equalsIgnoreCase(Game.currentMapName, MapFileOf(call.Text()))),
+        [ScriptCondition.CurrentMapIs] = OfPlayer(
+            (call, _) => tools.equalsIgnoreCase(Game.currentMapName, MapFileOf(call.Text()))
+        ),
         [ScriptCondition.Chance] = (call, _) => tools.randFloat(0, 100) < call.Number(),
         [ScriptCondition.TimeIsScaled] = (_, _) => Time.Scale is not (0 or 1),
         [ScriptCondition.DifficultyIsAtLeast] = (call, _) => Game.gameDifficultyLevel >= call.Whole(),
@@ -24,7 +26,8 @@ static class StoryConditions
     };
 
     static string MapFileOf(string name) =>
-        infoHandler.getMapPlace(name)?.map ?? (name.EndsWith(MapExtension, StringComparison.OrdinalIgnoreCase) ? name : name + MapExtension);
+        infoHandler.getMapPlace(name)?.map
+        ?? (name.EndsWith(MapExtension, StringComparison.OrdinalIgnoreCase) ? name : name + MapExtension);
 
     static Quest? StartedQuest(ScriptCall call) => Game.getQuest(call.Text(), openIfNotFound: false);
 
@@ -43,7 +46,9 @@ static class StoryConditions
 
     static bool TimeOfDay(ScriptCall call, Actor target)
     {
-        Log.Error($"Script is calling timeOfDay, which is not really functional in this version. Target is {target.id}");
+        Log.Error(
+            $"Script is calling timeOfDay, which is not really functional in this version. Target is {target.id}"
+        );
         float from = call.Number();
         float to = call.Number();
         float now = call.World.getTimeOfDayHours();

@@ -24,7 +24,8 @@ static class ValueConditions
         [ScriptCondition.StoredValueIsGreater] = (call, _) => StoredValue(call.Text()) > call.Number(),
     };
 
-    static bool VariableEquals(ScriptCall call, Actor actor) => AreEqual(actor.getVariable(call.Variable()), call.Number());
+    static bool VariableEquals(ScriptCall call, Actor actor) =>
+        AreEqual(actor.getVariable(call.Variable()), call.Number());
 
     static bool VariableIsLess(ScriptCall call, Actor actor) => actor.getVariable(call.Variable()) < call.Number();
 

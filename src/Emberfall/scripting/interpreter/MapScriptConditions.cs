@@ -105,7 +105,8 @@ public static partial class MapScriptConditions
     public static bool getNextParamBool(MapScriptVariable[] parameters, bool defaultValue) =>
         parameters.FlagAt(paramIndex++, defaultValue);
 
-    public static Actor? getActor(int actorID) => actorID == PlayerAlias ? RunningGame.Player : World.getWorld().getActor(actorID);
+    public static Actor? getActor(int actorID) =>
+        actorID == PlayerAlias ? RunningGame.Player : World.getWorld().getActor(actorID);
 
     /// <summary>Whether a speech bubble may wait its turn. An answer to being used or hurt may not.</summary>
     public static bool talkCanWait(ScriptActivationType activationType) =>

@@ -10,7 +10,7 @@ public partial class Feedback { public bool feedbackOpen; }
 public partial class Question { public static bool isQuestionActive() => throw new NotImplementedException(); }
 public partial class QuestNotification { public static bool isQuestionActive() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public static bool isInitialized() => singleton.IsAlive(); }
-public partial class SinglePlayer { public static SinglePlayer getSinglePlayer() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public static SinglePlayer getSinglePlayer() => singleton.OrNull() ?? throw new NotImplementedException(); }
 public partial class SinglePlayer { public static string? handleKeywords(string? text, Actor? NPC) => text is null || !(text.Contains('#') || text.Contains('{') || text.Contains("KEY_")) ? text : throw new NotImplementedException(); }
 public partial class SinglePlayer { public bool dialogueVisible; }
 public partial class SinglePlayer { public bool showMenu => throw new NotImplementedException(); }
@@ -56,7 +56,7 @@ public partial class KestrunGUI { public LoadedTexture speechBubbleTail; }
 public partial class KestrunGUI { public LoadedTexture speechBubbleTail2; }
 public partial class KestrunGUI { public bool IsQuestNotificationActive() => throw new NotImplementedException(); }
 public partial class KestrunGUI { public void tutorial(string tutorialMessage, Vector3 position) => throw new NotImplementedException(); }
-public partial class SinglePlayer { public int getSinglePlayerActorID() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public int getSinglePlayerActorID() => player.OrNull()?.id ?? -1; }
 public partial class SinglePlayer { public bool combatPaused; }
 public partial class SinglePlayer { public float getFlag(string flag) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public Actor? getPlayerUseObject() => throw new NotImplementedException(); }

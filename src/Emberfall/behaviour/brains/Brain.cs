@@ -16,9 +16,6 @@ public abstract class Brain : Component
 
     protected static SinglePlayer Game => SinglePlayer.getSinglePlayer();
 
-    /// <summary>Null on a map without a player, such as the menu's backdrop.</summary>
-    internal static Actor? Player => Game.player.OrNull();
-
     public Actor getOwner() => owner;
 
     /// <summary>Binds the brain to its actor and the world, and resets its state.</summary>

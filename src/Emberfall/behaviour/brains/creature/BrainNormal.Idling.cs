@@ -81,7 +81,7 @@ public partial class BrainNormal
         if (actionWaitTimer <= actionWaitTimerWait)
             return;
 
-        if (Player is { } player && DistanceSquaredTo(player.getPosition()) > tools.sqr(DormantDistance))
+        if (RunningGame.Player is { } player && DistanceSquaredTo(player.getPosition()) > tools.sqr(DormantDistance))
             owner.useBrain = false;
         else
             getNewActions();
@@ -114,6 +114,6 @@ public partial class BrainNormal
 
         brainEnableCheckTimer = WakeCheckPeriod;
         owner.useBrain =
-            Player is not { } player || DistanceSquaredTo(player.getPosition()) < tools.sqr(DormantDistance);
+            RunningGame.Player is not { } player || DistanceSquaredTo(player.getPosition()) < tools.sqr(DormantDistance);
     }
 }

@@ -102,7 +102,7 @@ public partial class BrainNormal
 
     void TryToStartConversation(Actor player, Gap gap)
     {
-        if (Player is null || gap.ToApproachPoint >= tools.sqr(ConversationDistance) || !Sees(player))
+        if (RunningGame.Player is null || gap.ToApproachPoint >= tools.sqr(ConversationDistance) || !Sees(player))
             return;
         if (talkingPreventedTime <= 0)
             Game.startDialogue(owner.id);

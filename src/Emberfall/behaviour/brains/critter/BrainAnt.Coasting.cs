@@ -20,7 +20,7 @@ public partial class BrainAnt
             return;
 
         Vector2 velocity = body.Velocity.Ground();
-        if (Player is { } player)
+        if (RunningGame.Player is { } player)
         {
             Vector2 toPlayer = (player.getPosition() - myTransform.Position).Ground();
             if (toPlayer.LengthSquared() < tools.sqr(CuriosityDistance))

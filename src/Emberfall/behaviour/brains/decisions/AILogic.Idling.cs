@@ -41,7 +41,7 @@ public static partial class AILogic
     public static void AIModeHuman(BrainNormal brain, bool allowIdling)
     {
         if (
-            Brain.Player is { } player
+            RunningGame.Player is { } player
             && (player.getPosition() - brain.owner.getPosition()).sqrMagnitude2D() > tools.sqr(UnwatchedDistance)
         )
         {

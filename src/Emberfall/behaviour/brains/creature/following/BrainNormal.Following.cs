@@ -89,7 +89,7 @@ public partial class BrainNormal
                 continue;
             if (follower.HasNumberedSlot && !follower.IsLedByPointer)
                 follower.UpdateFollowerNumber(SceneObject, slot++, followersCache.Count);
-            if (IsControlledByPlayer && Player is { } player)
+            if (IsControlledByPlayer && RunningGame.Player is { } player)
                 Actor.ignoreCollisionBetween(follower.owner, player);
         }
     }

@@ -1,0 +1,130 @@
+using static Emberfall.Tests.Arena;
+
+namespace Emberfall.Tests;
+
+public sealed class FollowerTests
+{
+    [Fact]
+    public void Three_followers_keep_formation_and_join_the_players_fight()
+    {
+        using var arena = new Arena("imitateHostAttackTarget=true\nseeDistance=8");
+        Actor player = arena.AddPlayer(0, -8, Sword);
+        Actor[] party = [.. new[] { -2, 2, 4 }.Select(x => arena.AddDrone(Custom, x, -9, Sword))];
+        foreach (Actor follower in party)
+            follower.Mind.followActor(player.id);
+
+        foreach ((Actor follower, (float angle, float distance)) in party.Zip([(0f, 1.5f), (0.3f, 2.2f), (-0.3f, 2.9f)]))
+        {
+            Vector3 expected = new Vector3(MathF.Sin(angle), 0, -MathF.Cos(angle)) * distance;
+            Assert.True(Vector3.Distance(expected, follower.Mind.followObject!.LocalPosition) < 0.01f);
+        }
+
+        player.Mind.moveToLocation(new Vector3(0, 0, 8), 0);
+        arena.Host.RunFor(9);
+        Assert.All(party, follower => Assert.InRange(player.getPosition().Z - follower.getPosition().Z, 1, 5));
+
+        Actor bandit = arena.AddDrone(Bandit, 3, 10);
+        player.Mind.Attack(bandit);
+        Assert.True(arena.Host.RunUntil(() => party.All(follower => follower.Mind.weaponFiredAtTime > 0)));
+        Assert.Equal(4, bandit.Mind.attackingUs.Count);
+    }
+
+    [Fact]
+    public void Joining_and_leaving_the_party_changes_collisions_saving_and_the_hosts_list()
+    {
+        using var arena = new Arena();
+        Actor friend = arena.AddDrone(Villager, 2), doomed = arena.AddDrone(Villager, 4);
+        friend.Mind.followActor(-1);
+        Assert.False(friend.isPlayerFollower());
+
+        Actor player = arena.AddPlayer();
+        doomed.Mind.followActor(player.id);
+        friend.Mind.followActor(player.id);
+        Assert.Equal((true, false, true), (friend.isPlayerFollower(), friend.collidesWithPlayer, friend.getDoNotSave()));
+        Assert.Equal([friend.id, doomed.id], player.Mind.getFollowers());
+
+        doomed.setVariable(ActorVariable.Health, 0);
+        Assert.Equal([friend.id], player.Mind.getFollowers());
+
+        friend.Mind.followActor(friend.id);
+        Assert.Equal((false, true, false), (friend.isPlayerFollower(), friend.collidesWithPlayer, friend.getDoNotSave()));
+        Assert.Empty(player.Mind.getFollowers());
+    }
+
+    [Fact]
+    public void A_host_that_cannot_lead_is_reported_and_left_after_two_seconds()
+    {
+        using var arena = new Arena();
+        Actor follower = arena.AddDrone(Villager), crate = arena.AddCrate(4, 0);
+        crate.setName("Crate");
+        arena.Host.ClearLog();
+
+        follower.Mind.followActor(crate.id);
+        Assert.Equal(3, arena.Host.Errors.Count());
+        Assert.Equal("New host would have been Crate", arena.Host.Errors.ElementAt(1).Message);
+        arena.Host.ClearLog();
+
+        arena.Host.RunFor(1.9);
+        Assert.Equal(crate.id, follower.Mind.followingActor);
+        arena.Host.RunFor(0.2);
+        Assert.Equal(-1, follower.Mind.followingActor);
+    }
+
+    [Fact]
+    public void A_straggler_out_of_view_leaps_closer_and_takes_its_hosts_side()
+    {
+        using var arena = new Arena();
+        Actor host = arena.AddDrone(Bandit), straggler = arena.AddDrone(Villager, 0, 80);
+        straggler.Mind.followActor(host.id);
+        straggler.visibleToCamera = false;
+
+        arena.Host.RunFor(3);
+
+        Assert.True(Distance(straggler, host) < 55);
+        Assert.Equal((host.side, -1), (straggler.side, straggler.getRelations(0)));
+    }
+
+    [Fact]
+    public void A_slot_behind_a_wall_gives_way_to_a_point_on_the_hosts_side()
+    {
+        using var arena = new Arena();
+        Actor host = arena.AddDrone(Villager), follower = arena.AddDrone(Villager, 2);
+        arena.AddWall((-5, -5), (5, -5));
+
+        follower.Mind.tryToFindASuitableFollowerTargetPosition(new Vector3(0, 0, -10), Vector3.Zero, host);
+
+        Assert.Equal(-4, follower.Mind.gotoLocation.Z, 0.01);
+    }
+
+    [Fact]
+    public void An_imitator_joins_a_fight_only_with_a_weapon_that_suits_the_enemy()
+    {
+        using var arena = new Arena("imitateHostAttackTarget=true\nimitateHostAttackPattern=true");
+        Actor enemy = arena.AddDrone(Bandit, 0, 9);
+        (string Strategy, int Host, int Follower, bool Joins)[] cases =
+        [
+            ("", Sword, Bow, true),
+            ("melee", Sword, Bow, false),
+            ("ranged", Bow, Sword, false),
+            ("player", Sword, Bow, false),
+            ("player", Bow, Bow, true),
+            ("playerOrBow", Sword, Bow, true),
+            ("playerOrBow", Bow, Sword, false),
+        ];
+        foreach (var (strategy, hostWeapon, followerWeapon, joins) in cases)
+        {
+            enemy.getRace().attackWithStrategy = strategy;
+            Actor host = arena.AddDrone(Custom, 0, 0, hostWeapon), follower = arena.AddDrone(Custom, 1, 0, followerWeapon);
+            follower.Mind.followActor(host.id);
+            host.Mind.Attack(enemy);
+
+            follower.Mind.handleFollower(1);
+            Assert.Equal(joins, follower.Mind.isAttacking(enemy));
+
+            // The host's first target is gone, while it still has the enemy to fight.
+            host.Mind.actionQueue.Insert(0, new botAction { targetActor = 999 });
+            follower.Mind.handleFollower(1);
+            Assert.Empty(follower.Plans);
+        }
+    }
+}

@@ -12,7 +12,8 @@ public sealed class ActionQueueTests : IDisposable
     [Fact]
     public void A_victim_is_under_attack_from_the_queuing_until_the_attack_is_released()
     {
-        Actor victim = arena.AddDrone(Villager), bandit = arena.AddDrone(Bandit, 5);
+        Actor victim = arena.AddDrone(Villager),
+            bandit = arena.AddDrone(Bandit, 5);
         Action[] releases = [bandit.Mind.finishedAction, bandit.Mind.cancelActions, () => bandit.Mind.DestroyNow()];
         foreach (Action release in releases)
         {
@@ -32,7 +33,9 @@ public sealed class ActionQueueTests : IDisposable
     [Fact]
     public void Queries_look_past_the_current_action()
     {
-        Actor player = arena.AddPlayer(), dead = arena.AddDrone(Villager, 3), bandit = arena.AddDrone(Bandit, 6);
+        Actor player = arena.AddPlayer(),
+            dead = arena.AddDrone(Villager, 3),
+            bandit = arena.AddDrone(Bandit, 6);
         BrainNormal brain = bandit.Mind;
         dead.setVariable(ActorVariable.Health, 0);
 
@@ -59,7 +62,8 @@ public sealed class ActionQueueTests : IDisposable
     [Fact]
     public void Actions_run_in_turn_and_end_when_done_out_of_time_or_without_a_target()
     {
-        Actor walker = arena.AddDrone(Villager), gone = arena.AddDrone(Villager, -8);
+        Actor walker = arena.AddDrone(Villager),
+            gone = arena.AddDrone(Villager, -8);
         var goal = new Vector3(6, 0, 3);
         walker.Mind.moveToActor(gone.id);
         walker.Mind.Queue(stop, null, 1);
@@ -77,7 +81,9 @@ public sealed class ActionQueueTests : IDisposable
     [Fact]
     public void A_curious_creature_comes_near_to_look_and_a_frightened_one_keeps_its_distance()
     {
-        Actor stranger = arena.AddDrone(Villager), curious = arena.AddDrone(Villager, 9), shy = arena.AddDrone(Villager, -2);
+        Actor stranger = arena.AddDrone(Villager),
+            curious = arena.AddDrone(Villager, 9),
+            shy = arena.AddDrone(Villager, -2);
         curious.Mind.Queue(act_interested, stranger, 20);
         shy.Mind.moveAwayFromActor(stranger.id, 20, 6);
 
@@ -92,7 +98,8 @@ public sealed class ActionQueueTests : IDisposable
     [Fact]
     public void Only_the_player_takes_an_item_that_it_was_sent_to_use()
     {
-        Actor player = arena.AddPlayer(-5), villager = arena.AddDrone(Villager, 0, 5);
+        Actor player = arena.AddPlayer(-5),
+            villager = arena.AddDrone(Villager, 0, 5);
         player.getRace().availableWieldSlots = [1];
         Actor sword = arena.World.createItem(Sword, 1, 1, 0, 0, 0);
 
@@ -110,7 +117,8 @@ public sealed class ActionQueueTests : IDisposable
     [Fact]
     public void A_creature_that_may_not_talk_walks_up_to_the_player_and_says_nothing()
     {
-        Actor player = arena.AddPlayer(), villager = arena.AddDrone(Villager, 10);
+        Actor player = arena.AddPlayer(),
+            villager = arena.AddDrone(Villager, 10);
         villager.Mind.talkToActor(player.id);
         villager.Mind.dontTryToTalkFor(30);
 

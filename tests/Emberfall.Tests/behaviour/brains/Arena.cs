@@ -24,7 +24,10 @@ sealed class Arena : IDisposable
     {
         test = new TestWorld(package =>
         {
-            package.Define("items", Items).Define("skills", Skills).Define("races", $"[Custom]\nid={Custom}\n{customRace}");
+            package
+                .Define("items", Items)
+                .Define("skills", Skills)
+                .Define("races", $"[Custom]\nid={Custom}\n{customRace}");
             define?.Invoke(package);
         });
 
@@ -84,7 +87,8 @@ sealed class Arena : IDisposable
     public static float Distance(Actor first, Actor second) => Distance(first, second.getPosition());
 
     /// <summary>A creature that makes up its own mind.</summary>
-    public Actor AddThinker(int race, float x = 0, float z = 0, params int[] items) => Equip(test.AddCreature(race, x, z), true, items);
+    public Actor AddThinker(int race, float x = 0, float z = 0, params int[] items) =>
+        Equip(test.AddCreature(race, x, z), true, items);
 
     /// <summary>A creature that only does what it is told to: it stands still and is too slow to notice anyone.</summary>
     public Actor AddDrone(int race, float x = 0, float z = 0, params int[] items)
@@ -103,8 +107,21 @@ sealed class Arena : IDisposable
     {
         foreach (var (from, to) in corners.Zip(corners.Skip(1)))
         {
-            World.freeLine.addLine(new Line2D { x1 = from.X, y1 = from.Z, x2 = to.X, y2 = to.Z, castsShadows = true });
-            AddBlock(new Vector3(from.X + to.X, 3, from.Z + to.Z) / 2, new Vector3(MathF.Abs(to.X - from.X) + 0.1f, 3, MathF.Abs(to.Z - from.Z) + 0.1f), GameLayers.Wall);
+            World.freeLine.addLine(
+                new Line2D
+                {
+                    x1 = from.X,
+                    y1 = from.Z,
+                    x2 = to.X,
+                    y2 = to.Z,
+                    castsShadows = true,
+                }
+            );
+            AddBlock(
+                new Vector3(from.X + to.X, 3, from.Z + to.Z) / 2,
+                new Vector3(MathF.Abs(to.X - from.X) + 0.1f, 3, MathF.Abs(to.Z - from.Z) + 0.1f),
+                GameLayers.Wall
+            );
         }
     }
 
@@ -115,10 +132,12 @@ sealed class Arena : IDisposable
         block.AddComponent<BoxCollider>().Size = size;
     }
 
-    public void SetWaypoints(params (float X, float Z)[] points) => World.pathFinder.newPaths([.. points.Select(point => new Vector3(point.X, 0.5f, point.Z))]);
+    public void SetWaypoints(params (float X, float Z)[] points) =>
+        World.pathFinder.newPaths([.. points.Select(point => new Vector3(point.X, 0.5f, point.Z))]);
 
     /// <summary>Creatures only turn while the camera sees them, which it does for about 20 units around this point.</summary>
-    public void LookAt(float x, float z) => View.getInstance().setCameraPosition(new Vector3(x, 45, z - 1), new Vector3(x, 0, z), 0);
+    public void LookAt(float x, float z) =>
+        View.getInstance().setCameraPosition(new Vector3(x, 45, z - 1), new Vector3(x, 0, z), 0);
 
     /// <summary>Writes the actor's record, and reads it into a new actor of the same id.</summary>
     public Actor SaveAndRestore(Actor actor)

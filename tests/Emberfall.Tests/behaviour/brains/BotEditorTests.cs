@@ -13,8 +13,18 @@ public sealed class BotEditorTests : IDisposable
     {
         Assert.Equal((8, "Bow"), (BotEditor.getWeaponDamage([999, Arrow, Bow], out string name), name));
 
-        var archer = new race { defaultWeaponsList = [Bow], defaultHealth = 50, weaponSpeedMultiplier = 1 };
-        var knight = new race { defaultWeaponsList = [Bow, Sword], defaultHealth = 50, weaponSpeedMultiplier = 1 };
+        var archer = new race
+        {
+            defaultWeaponsList = [Bow],
+            defaultHealth = 50,
+            weaponSpeedMultiplier = 1,
+        };
+        var knight = new race
+        {
+            defaultWeaponsList = [Bow, Sword],
+            defaultHealth = 50,
+            weaponSpeedMultiplier = 1,
+        };
         Assert.True(BotEditor.downloadCompare(archer, knight));
         archer.notEnemy = true;
         Assert.False(BotEditor.downloadCompare(archer, knight));
@@ -24,7 +34,9 @@ public sealed class BotEditorTests : IDisposable
     public void The_panel_gives_the_clicked_item_and_closes_on_a_right_click()
     {
         Actor villager = arena.AddDrone(Villager);
-        var panel = villager.SceneObject.Add(new Panel(villager) { Category = infoHandler.itemCategories.FindIndex(kind => kind.name == "Weapons") });
+        var panel = villager.SceneObject.Add(
+            new Panel(villager) { Category = infoHandler.itemCategories.FindIndex(kind => kind.name == "Weapons") }
+        );
         arena.Host.RunFrame();
         float left = Panel.Left * Screen.Width;
         float pictures = View.getInstance().gui_text_height_pp(fontID.scaledSmallFont) + 20;

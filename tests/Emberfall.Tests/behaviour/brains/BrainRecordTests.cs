@@ -13,7 +13,14 @@ public sealed class BrainRecordTests
     public void Blocks_of_every_version_are_read_and_written_in_the_current_form()
     {
         using var arena = new Arena();
-        foreach ((int version, string stored, string written) in new[] { (302, "0000002041", "0000002041"), (301, "00", "0000000000"), (171, "", "0100000000") })
+        foreach (
+            (int version, string stored, string written) in new[]
+            {
+                (302, "0000002041", "0000002041"),
+                (301, "00", "0000000000"),
+                (171, "", "0100000000"),
+            }
+        )
         {
             BrainNormal brain = arena.AddDrone(Villager).Mind;
             var block = new DByteStream(Convert.FromHexString(Head + stored + Queue));
@@ -37,14 +44,18 @@ public sealed class BrainRecordTests
         for (int i = 1; i <= 300; i++)
             villager.Mind.lookAround(100 + i);
 
-        Assert.Equal(Enumerable.Range(101, 255), arena.SaveAndRestore(villager).Mind.actionQueue.Select(queued => (int)queued.time));
+        Assert.Equal(
+            Enumerable.Range(101, 255),
+            arena.SaveAndRestore(villager).Mind.actionQueue.Select(queued => (int)queued.time)
+        );
     }
 
     [Fact]
     public void An_enemy_saved_in_mid_fight_fights_on_and_its_victim_knows()
     {
         using var arena = new Arena();
-        Actor player = arena.AddPlayer(), bandit = arena.AddThinker(Bandit, 8, 0, Sword);
+        Actor player = arena.AddPlayer(),
+            bandit = arena.AddThinker(Bandit, 8, 0, Sword);
         Assert.True(arena.Host.RunUntil(() => bandit.Mind.fightTime > 0));
 
         bandit = arena.SaveAndRestore(bandit);
@@ -58,7 +69,8 @@ public sealed class BrainRecordTests
     public void A_restored_follower_is_on_its_hosts_list_again()
     {
         using var arena = new Arena();
-        Actor host = arena.AddDrone(Villager), follower = arena.AddDrone(Villager, 2);
+        Actor host = arena.AddDrone(Villager),
+            follower = arena.AddDrone(Villager, 2);
         follower.Mind.followActor(host.id);
 
         follower = arena.SaveAndRestore(follower);
@@ -70,7 +82,10 @@ public sealed class BrainRecordTests
     [Fact]
     public void A_critter_stores_its_home_and_an_inert_brain_only_its_tag()
     {
-        using var arena = new Arena("AIIdleStrategy=ant", package => package.Define("races", "[Wall]\nid=11\nAIIdleStrategy=wall"));
+        using var arena = new Arena(
+            "AIIdleStrategy=ant",
+            package => package.Define("races", "[Wall]\nid=11\nAIIdleStrategy=wall")
+        );
         Actor ant = arena.AddDrone(Custom, 6, 7);
         arena.Host.RunFor(2);
 

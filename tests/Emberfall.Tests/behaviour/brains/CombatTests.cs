@@ -11,7 +11,8 @@ public sealed class CombatTests
     public void An_enemy_notices_closes_in_and_strikes_at_its_own_pace_even_without_a_weapon_speed()
     {
         using var arena = new Arena(Hostile + "weaponSpeedMultiplier=0");
-        Actor player = arena.AddPlayer(), enemy = arena.AddThinker(Custom, 10, 0, Sword);
+        Actor player = arena.AddPlayer(),
+            enemy = arena.AddThinker(Custom, 10, 0, Sword);
 
         Assert.True(arena.Host.RunUntil(() => enemy.Plans.Any(), 1));
         Assert.Equal([look_at_actor, attack_actor_melee], enemy.Plans);
@@ -25,7 +26,8 @@ public sealed class CombatTests
     public void The_weapon_changes_with_the_distance_but_not_between_four_and_six_units()
     {
         using var arena = new Arena(Hostile + "moveSpeed=0");
-        Actor player = arena.AddPlayer(8), enemy = arena.AddDrone(Custom, 0, 0, Bow, Arrow, Sword);
+        Actor player = arena.AddPlayer(8),
+            enemy = arena.AddDrone(Custom, 0, 0, Bow, Arrow, Sword);
         enemy.Mind.Attack(player);
 
         foreach ((float distance, int weapon) in new[] { (8, Bow), (5, Bow), (3.9f, Sword), (5, Sword), (6.1f, Bow) })
@@ -40,7 +42,8 @@ public sealed class CombatTests
     public void An_archer_comes_within_range_and_backs_away_when_approached()
     {
         using var arena = new Arena(Hostile + "seeDistance=20");
-        Actor player = arena.AddPlayer(), archer = arena.AddDrone(Custom, 15, 0, Bow, Arrow);
+        Actor player = arena.AddPlayer(),
+            archer = arena.AddDrone(Custom, 15, 0, Bow, Arrow);
         archer.Mind.Attack(player);
 
         NextBlow(arena, archer);
@@ -56,7 +59,8 @@ public sealed class CombatTests
     {
         using var arena = new Arena(Hostile + "chaseTime=3");
         arena.AddWall((3, -40), (3, 40));
-        Actor player = arena.AddPlayer(), enemy = arena.AddThinker(Custom, 8, 0, Sword);
+        Actor player = arena.AddPlayer(),
+            enemy = arena.AddThinker(Custom, 8, 0, Sword);
         Assert.False(arena.Host.RunUntil(enemy.Mind.isAttackingSomeone, 2));
 
         enemy.Mind.notifyWeaponFired(player);
@@ -78,12 +82,21 @@ public sealed class CombatTests
             ("friends", Bandit, (_, _) => { }),
             ("no skill", Villager, (attacker, _) => attacker.availableSkills.Clear()),
             ("no weapon", Villager, (attacker, _) => attacker.carriedItems.ForEach(item => item.count = 0)),
-            ("beaten", Villager, (_, victim) => { victim.setInvulnerable(true); victim.setVariable(ActorVariable.Health, 1); }),
+            (
+                "beaten",
+                Villager,
+                (_, victim) =>
+                {
+                    victim.setInvulnerable(true);
+                    victim.setVariable(ActorVariable.Health, 1);
+                }
+            ),
         ];
         float z = 0;
         foreach ((string why, int race, var spoil) in cases)
         {
-            Actor attacker = arena.AddDrone(Bandit, 0, z, Sword), victim = arena.AddDrone(race, 1.5f, z);
+            Actor attacker = arena.AddDrone(Bandit, 0, z, Sword),
+                victim = arena.AddDrone(race, 1.5f, z);
             if (race == Custom)
                 victim.setRelations(attacker.side, -1, false);
             spoil(attacker, victim);
@@ -103,8 +116,11 @@ public sealed class CombatTests
     public void Being_hit_provokes_hostile_creatures_and_an_idle_player_who_is_near()
     {
         using var arena = new Arena(Hostile + "preventAutoCombat=true");
-        Actor player = arena.AddPlayer(), villager = arena.AddDrone(Villager, -3), trap = arena.AddDrone(Custom, 0, 2);
-        Actor near = arena.AddDrone(Bandit, 4), far = arena.AddDrone(Bandit, 6);
+        Actor player = arena.AddPlayer(),
+            villager = arena.AddDrone(Villager, -3),
+            trap = arena.AddDrone(Custom, 0, 2);
+        Actor near = arena.AddDrone(Bandit, 4),
+            far = arena.AddDrone(Bandit, 6);
 
         foreach (Actor attacker in new[] { trap, far })
             player.Mind.wasHit(attacker, 5, false);
@@ -126,7 +142,15 @@ public sealed class CombatTests
         Actor archer = arena.AddDrone(Custom, 0, 0, Bow, Arrow, FireArrow);
         archer.getWeapon(true);
 
-        foreach ((int selected, int spent, int expected) in new[] { (1, -1, 1), (7, -1, 1), (1, FireArrow, 0), (0, Arrow, -1) })
+        foreach (
+            (int selected, int spent, int expected) in new[]
+            {
+                (1, -1, 1),
+                (7, -1, 1),
+                (1, FireArrow, 0),
+                (0, Arrow, -1),
+            }
+        )
         {
             Assert.NotNull(archer.getWeapon(false));
             archer.setAmmo(Bow, selected);
@@ -140,27 +164,36 @@ public sealed class CombatTests
     [Fact]
     public void Queued_skills_are_used_up_one_per_blow_and_critical_variants_are_drawn_by_their_chances()
     {
-        using var arena = new Arena(Hostile, package => package.Define("skills", "[Smash]\nskillItem=9501\nrechargeTime=9"));
-        Actor victim = arena.AddDrone(Villager), fighter = arena.AddDrone(Custom, 1, 0, Bow, Arrow);
+        using var arena = new Arena(
+            Hostile,
+            package => package.Define("skills", "[Smash]\nskillItem=9501\nrechargeTime=9")
+        );
+        Actor victim = arena.AddDrone(Villager),
+            fighter = arena.AddDrone(Custom, 1, 0, Bow, Arrow);
         CarriedItem bow = fighter.getWeapon(true)!;
         for (int i = 0; i < 6; i++)
             fighter.Mind.addNextCombatSkill("Smash");
 
         fighter.Mind.activateWeapon("No such skill", victim, bow);
         fighter.Mind.activateWeapon("Smash", victim, bow);
-        Assert.Equal((4, 0), (fighter.Mind.nextCombatSkills.Count, fighter.getVariable(ActorVariable.ItemActivateTimer)));
+        Assert.Equal(
+            (4, 0),
+            (fighter.Mind.nextCombatSkills.Count, fighter.getVariable(ActorVariable.ItemActivateTimer))
+        );
 
         fighter.giveSkill("Smash", true);
         fighter.setVariable(ActorVariable.CriticalChance, 1);
         Skill strike = infoHandler.getSkill("Strike")!;
         (strike.criticalSkills, strike.criticalSkillChances) = (["Strike", "Smash"], [0.1f, 0.15f]);
         AvailableSkill smash = fighter.availableSkills.Values.Single(skill => skill.name == "Smash");
-        int criticals = Enumerable.Range(0, 1000).Count(_ =>
-        {
-            smash.coolOffTime = 0;
-            fighter.Mind.activateWeapon("Strike", victim, bow);
-            return smash.coolOffTime > 0;
-        });
+        int criticals = Enumerable
+            .Range(0, 1000)
+            .Count(_ =>
+            {
+                smash.coolOffTime = 0;
+                fighter.Mind.activateWeapon("Strike", victim, bow);
+                return smash.coolOffTime > 0;
+            });
 
         Assert.InRange(criticals, 250, 350);
         Assert.Equal(0.5f, fighter.getVariable(ActorVariable.ItemActivateTimer));

@@ -11,7 +11,8 @@ public sealed class CritterTests
         Actor ant = arena.AddDrone(Custom, 1, 1);
         arena.Host.RunFor(2);
 
-        float travelled = 0, forwards = 0;
+        float travelled = 0,
+            forwards = 0;
         for (int step = 0; step < 1000; step++)
         {
             Vector3 before = ant.getPosition();

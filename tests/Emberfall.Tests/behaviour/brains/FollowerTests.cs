@@ -13,7 +13,9 @@ public sealed class FollowerTests
         foreach (Actor follower in party)
             follower.Mind.followActor(player.id);
 
-        foreach ((Actor follower, (float angle, float distance)) in party.Zip([(0f, 1.5f), (0.3f, 2.2f), (-0.3f, 2.9f)]))
+        foreach (
+            (Actor follower, (float angle, float distance)) in party.Zip([(0f, 1.5f), (0.3f, 2.2f), (-0.3f, 2.9f)])
+        )
         {
             Vector3 expected = new Vector3(MathF.Sin(angle), 0, -MathF.Cos(angle)) * distance;
             Assert.True(Vector3.Distance(expected, follower.Mind.followObject!.LocalPosition) < 0.01f);
@@ -33,21 +35,28 @@ public sealed class FollowerTests
     public void Joining_and_leaving_the_party_changes_collisions_saving_and_the_hosts_list()
     {
         using var arena = new Arena();
-        Actor friend = arena.AddDrone(Villager, 2), doomed = arena.AddDrone(Villager, 4);
+        Actor friend = arena.AddDrone(Villager, 2),
+            doomed = arena.AddDrone(Villager, 4);
         friend.Mind.followActor(-1);
         Assert.False(friend.isPlayerFollower());
 
         Actor player = arena.AddPlayer();
         doomed.Mind.followActor(player.id);
         friend.Mind.followActor(player.id);
-        Assert.Equal((true, false, true), (friend.isPlayerFollower(), friend.collidesWithPlayer, friend.getDoNotSave()));
+        Assert.Equal(
+            (true, false, true),
+            (friend.isPlayerFollower(), friend.collidesWithPlayer, friend.getDoNotSave())
+        );
         Assert.Equal([friend.id, doomed.id], player.Mind.getFollowers());
 
         doomed.setVariable(ActorVariable.Health, 0);
         Assert.Equal([friend.id], player.Mind.getFollowers());
 
         friend.Mind.followActor(friend.id);
-        Assert.Equal((false, true, false), (friend.isPlayerFollower(), friend.collidesWithPlayer, friend.getDoNotSave()));
+        Assert.Equal(
+            (false, true, false),
+            (friend.isPlayerFollower(), friend.collidesWithPlayer, friend.getDoNotSave())
+        );
         Assert.Empty(player.Mind.getFollowers());
     }
 
@@ -55,7 +64,8 @@ public sealed class FollowerTests
     public void A_host_that_cannot_lead_is_reported_and_left_after_two_seconds()
     {
         using var arena = new Arena();
-        Actor follower = arena.AddDrone(Villager), crate = arena.AddCrate(4, 0);
+        Actor follower = arena.AddDrone(Villager),
+            crate = arena.AddCrate(4, 0);
         crate.setName("Crate");
         arena.Host.ClearLog();
 
@@ -74,7 +84,8 @@ public sealed class FollowerTests
     public void A_straggler_out_of_view_leaps_closer_and_takes_its_hosts_side()
     {
         using var arena = new Arena();
-        Actor host = arena.AddDrone(Bandit), straggler = arena.AddDrone(Villager, 0, 80);
+        Actor host = arena.AddDrone(Bandit),
+            straggler = arena.AddDrone(Villager, 0, 80);
         straggler.Mind.followActor(host.id);
         straggler.visibleToCamera = false;
 
@@ -88,7 +99,8 @@ public sealed class FollowerTests
     public void A_slot_behind_a_wall_gives_way_to_a_point_on_the_hosts_side()
     {
         using var arena = new Arena();
-        Actor host = arena.AddDrone(Villager), follower = arena.AddDrone(Villager, 2);
+        Actor host = arena.AddDrone(Villager),
+            follower = arena.AddDrone(Villager, 2);
         arena.AddWall((-5, -5), (5, -5));
 
         follower.Mind.tryToFindASuitableFollowerTargetPosition(new Vector3(0, 0, -10), Vector3.Zero, host);
@@ -114,7 +126,8 @@ public sealed class FollowerTests
         foreach (var (strategy, hostWeapon, followerWeapon, joins) in cases)
         {
             enemy.getRace().attackWithStrategy = strategy;
-            Actor host = arena.AddDrone(Custom, 0, 0, hostWeapon), follower = arena.AddDrone(Custom, 1, 0, followerWeapon);
+            Actor host = arena.AddDrone(Custom, 0, 0, hostWeapon),
+                follower = arena.AddDrone(Custom, 1, 0, followerWeapon);
             follower.Mind.followActor(host.id);
             host.Mind.Attack(enemy);
 

@@ -14,11 +14,14 @@ public sealed class IdlingTests
         Actor[] villagers = [.. Enumerable.Range(0, 4).Select(i => arena.AddThinker(Custom, 3 * i, 0, Sword))];
         HashSet<botActionType> seen = [];
 
-        arena.Host.RunUntil(() =>
-        {
-            seen.UnionWith(villagers.SelectMany(villager => villager.Plans.Take(1)));
-            return seen.IsSupersetOf([go_to_location, look_around, idle, chat_with_actor, look_at_actor]);
-        }, 120);
+        arena.Host.RunUntil(
+            () =>
+            {
+                seen.UnionWith(villagers.SelectMany(villager => villager.Plans.Take(1)));
+                return seen.IsSupersetOf([go_to_location, look_around, idle, chat_with_actor, look_at_actor]);
+            },
+            120
+        );
 
         Assert.Equal([go_to_location, look_at_actor, look_around, chat_with_actor, idle], seen.Order());
     }
@@ -27,7 +30,8 @@ public sealed class IdlingTests
     public void A_chat_draws_the_partner_from_its_business_to_talking_distance()
     {
         using var arena = new Arena(Human);
-        Actor asker = arena.AddThinker(Custom), partner = arena.AddThinker(Custom, 8);
+        Actor asker = arena.AddThinker(Custom),
+            partner = arena.AddThinker(Custom, 8);
         partner.Mind.moveToLocation(new Vector3(30, 0, 0), 20);
         asker.Mind.setCurrentState(botState.state_chat, 10);
 
@@ -60,7 +64,8 @@ public sealed class IdlingTests
     public void A_creature_far_from_the_player_sleeps_but_obeys_and_wakes_when_approached()
     {
         using var arena = new Arena();
-        Actor player = arena.AddPlayer(-30), far = arena.AddThinker(Villager, 30);
+        Actor player = arena.AddPlayer(-30),
+            far = arena.AddThinker(Villager, 30);
 
         arena.Host.RunFor(3.1);
         Assert.False(far.useBrain);
@@ -94,7 +99,9 @@ public sealed class IdlingTests
     public void The_search_needs_a_weapon_and_prefers_a_master_who_is_not_much_further_than_its_follower()
     {
         using var arena = new Arena("overrideSide=Evildoers\nmasterAttackOffset=1");
-        Actor master = arena.AddPlayer(4), pet = arena.AddDrone(Villager, 0, 1), hunter = arena.AddDrone(Custom);
+        Actor master = arena.AddPlayer(4),
+            pet = arena.AddDrone(Villager, 0, 1),
+            hunter = arena.AddDrone(Custom);
         pet.Mind.followActor(master.id);
         AILogic.lookForEnemies(hunter.Mind);
         Assert.Empty(hunter.Plans);

@@ -9,7 +9,9 @@ public sealed class RegenerationTests
     public void Health_returns_only_to_those_left_in_peace_and_faster_on_hard()
     {
         using var arena = new Arena("healthRegenerateSpeed=2\nhealthRegenerateSpeedHardDifficulty=5");
-        Actor calm = Hurt(arena.AddDrone(Custom)), stunned = Hurt(arena.AddDrone(Custom, 3)), hunted = Hurt(arena.AddDrone(Custom, 6));
+        Actor calm = Hurt(arena.AddDrone(Custom)),
+            stunned = Hurt(arena.AddDrone(Custom, 3)),
+            hunted = Hurt(arena.AddDrone(Custom, 6));
         stunned.setStun(10, false);
         Actor hunter = arena.AddDrone(Bandit, 9);
         hunter.Mind.wait(10);
@@ -28,7 +30,8 @@ public sealed class RegenerationTests
     public void Pools_pay_out_fifteen_percent_a_second_until_they_are_empty()
     {
         using var arena = new Arena();
-        Actor healed = Hurt(arena.AddDrone(Villager)), harmed = Hurt(arena.AddDrone(Villager, 3));
+        Actor healed = Hurt(arena.AddDrone(Villager)),
+            harmed = Hurt(arena.AddDrone(Villager, 3));
         healed.setVariable(RegenerateHealth, 10);
         harmed.setVariable(RegenerateHealth, -10);
 

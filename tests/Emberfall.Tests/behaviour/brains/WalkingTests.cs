@@ -91,7 +91,7 @@ public sealed class WalkingTests : IDisposable
 
         arena.Host.RunFor(0.5);
 
-Assert.Equal(-2, flier.get_speed().X, 0.4);
+        Assert.Equal(-2, flier.get_speed().X, 0.4);
     }
 
     [Fact]

@@ -114,6 +114,7 @@ public partial class BrainNormal
 
         brainEnableCheckTimer = WakeCheckPeriod;
         owner.useBrain =
-            RunningGame.Player is not { } player || DistanceSquaredTo(player.getPosition()) < tools.sqr(DormantDistance);
+            RunningGame.Player is not { } player
+            || DistanceSquaredTo(player.getPosition()) < tools.sqr(DormantDistance);
     }
 }

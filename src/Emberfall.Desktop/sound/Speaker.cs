@@ -9,6 +9,9 @@ internal sealed unsafe class Speaker : IDisposable
 {
     private const int BitsPerSample = 32;
 
+    /// <summary>What Raylib leaves of a stream that is panned to the middle. The mix is panned already.</summary>
+    private const float CentreGain = 0.6875f;
+
     private readonly AudioStream stream;
 
     public Speaker()
@@ -22,6 +25,7 @@ internal sealed unsafe class Speaker : IDisposable
         }
         stream = Raylib.LoadAudioStream(SoundOutput.SampleRate, BitsPerSample, SoundOutput.Channels);
         Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.SetAudioStreamVolume(stream, 1 / CentreGain);
         Raylib.PlayAudioStream(stream);
     }
 

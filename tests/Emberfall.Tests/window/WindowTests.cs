@@ -48,7 +48,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void Keys_buttons_and_the_wheel_arrive_however_briefly_they_are_used()
+    public void Keys_text_buttons_and_the_wheel_arrive_however_briefly_they_are_used()
     {
         using var display = new VirtualDisplay();
         using var yard = WindowedProgram.Scene(nameof(Yard), display);
@@ -74,6 +74,12 @@ public class WindowTests
 
         display.Click(new Vector2(600, 600), VirtualDisplay.WheelUp);
         Assert.Equal("0.1", yard.WaitForLine("Wheel "));
+
+        display.Click(Yard.Sign.Centre);
+        display.Xdotool("sleep", "0.3", "key", "--delay", "0", "H", "x", "BackSpace", "i", "exclam");
+        display.Tap("ctrl+a", "ctrl+c", "End", "ctrl+v");
+        display.Xdotool("sleep", "0.3", "key", "F1");
+        Assert.Equal("Hi!Hi!", yard.WaitForLine("The sign reads "));
 
         Assert.Equal(0, yard.Close());
         Assert.Contains("Goodbye", yard.Output);

@@ -6,6 +6,7 @@ internal static partial class Gl
     public const int Blend = 0x0BE2;
     public const int CullFace = 0x0B44;
     public const int DepthTest = 0x0B71;
+    public const int LessOrEqual = 0x0203;
     public const int ScissorTest = 0x0C11;
     public const int Clockwise = 0x0900;
     public const int Anticlockwise = 0x0901;

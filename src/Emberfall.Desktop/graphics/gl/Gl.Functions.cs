@@ -11,6 +11,8 @@ internal static unsafe partial class Gl
         (delegate* unmanaged<int, int, int, int, void>)Find(nameof(Viewport));
     public static readonly delegate* unmanaged<int, int, int, int, void> Scissor =
         (delegate* unmanaged<int, int, int, int, void>)Find(nameof(Scissor));
+    public static readonly delegate* unmanaged<int, void> DepthFunc =
+        (delegate* unmanaged<int, void>)Find(nameof(DepthFunc));
     public static readonly delegate* unmanaged<byte, void> DepthMask =
         (delegate* unmanaged<byte, void>)Find(nameof(DepthMask));
     public static readonly delegate* unmanaged<int, void> FrontFace =

@@ -8,6 +8,9 @@ internal sealed unsafe class GlState
     private (bool Tests, bool Writes)? depth;
     private (bool TwoSided, bool Mirrored)? faces;
 
+    // Of two sprites at one height, the later must show.
+    public GlState() => Gl.DepthFunc(Gl.LessOrEqual);
+
     public void Use(GlProgram next)
     {
         if (program != next)

@@ -23,9 +23,12 @@ vec2 wave(vec2 phase)
 // pixels alone would leave as a smear of squares.
 vec4 weighted(sampler2D splat, float share)
 {
+    // Most pixels show one ground only. At the rim of a patch the mipmap may be off, but there it weighs nothing.
+    if (share == 0.0)
+        return vec4(0.0);
     vec3 colour = texture(splat, tileUv).rgb;
     float weight = share * (0.2 + colour.g);
-    return vec4(colour, 1.0) * (weight * weight * weight + 1e-9);
+    return vec4(colour, 1.0) * (weight * weight * weight);
 }
 
 vec4 terrain()
@@ -41,7 +44,7 @@ vec4 terrain()
 #if SPLATS > 3
     sum += weighted(splat3, shares.a);
 #endif
-    return sum / sum.a;
+    return sum / max(sum.a, 1e-9);
 }
 
 // Two rippled copies of the picture drift across each other, laid out in the world so that tiles join.
@@ -63,6 +66,8 @@ vec4 water()
 vec3 shore(vec3 ground)
 {
     float depth = waterLevel - place.y;
+    if (depth < -0.3)
+        return ground;
     vec2 lapping = wave(place.xz * vec2(0.23, 0.31) + seconds * vec2(0.21, -0.17));
     float foam = max(1.0 - abs(depth + 0.03 + 0.02 * (lapping.x + lapping.y)) * 11.0, 0.0);
     float wet = clamp(depth * 4.0 + 1.2, 0.0, 1.0);

@@ -1,8 +1,9 @@
 namespace Emberfall.Tests;
 
 /// <summary>
-/// A bit of everything that the platform offers. A click on the door pushes it open, N brings the night, F switches
-/// to a small picture in full screen and Q quits. What happens goes to the log.
+/// A bit of everything that the platform offers. A click on the door pushes it open, N brings the night, F takes a
+/// small picture in and out of full screen, F1 reads out the sign and Q quits.
+/// What happens goes to the log.
 /// </summary>
 public sealed class Yard : Component
 {
@@ -11,9 +12,11 @@ public sealed class Yard : Component
     public static readonly Vector3 DoorCentre = new(4, 1.3f, -2);
     public static readonly Vector3 Fire = new(4, 0.3f, 3);
     public static readonly Rect Caption = new(20, 20, 520, 40);
+    public static readonly Rect Sign = new(20, 70, 300, 40);
     public static readonly Colour PointerColour = new(0, 1, 1);
 
     private readonly TextStyle lettering = new(Assets.Load<Font>("ui/PetitaMedium"), 26) { Colour = Colour.White };
+    private readonly TextField sign = new SceneObject("Sign").AddComponent<TextField>();
     private bool crateHasLanded;
     private bool doorHasOpened;
 
@@ -38,6 +41,10 @@ public sealed class Yard : Component
     {
         Crate.Transform.EulerAngles = new Vector3(12, 30, 0);
         HangDoor();
+        (sign.Box, sign.Style) = (Sign, new TextStyle(lettering.Font, 22));
+        AudioSource hum = SceneObject.AddComponent<AudioSource>();
+        (hum.Clip, hum.Loop) = (AudioClip.Decode("hum", Tones.Wav(hertz: 220, seconds: 1)), true);
+        hum.Play();
         Props.PublishLight(Fire, new Colour(1, 0.7f, 0.35f), range: 8);
         Screen.SetPointerPicture(Texture.Generate(12, 12, _ => PointerColour), hotspot: new Vector2(6));
         Input.KeyChanged += (key, isDown) => Log.Info($"{key} {(isDown ? "down" : "up")}");
@@ -50,9 +57,11 @@ public sealed class Yard : Component
         if (Input.WentDown(Key.N))
             Shader.Globals.SetColour(ShaderNames.SunColour, Colour.Black);
         if (Input.WentDown(Key.F))
-            Screen.SetMode(640, 480, fullScreen: true);
+            Screen.SetMode(640, 480, fullScreen: !Screen.IsFullScreen);
         if (Input.WentDown(Key.Q))
             Runtime.RequestQuit();
+        if (Input.WentDown(Key.F1))
+            Log.Info("The sign reads " + sign.Editor.Text);
         if (Input.Wheel != 0)
             Log.Info($"Wheel {Input.Wheel}");
         ReportOnce(ref crateHasLanded, Crate.Position.Y < 0.8f && Crate.Velocity.Length() < 0.01f, "The crate rests");
@@ -61,6 +70,7 @@ public sealed class Yard : Component
 
     protected override void OnGui()
     {
+        sign.Render();
         Canvas.FillRect(Caption, Colour.Black);
         lettering.DrawLine(
             "The quick brown fox lights the ember: ∞ º ä",
@@ -68,6 +78,8 @@ public sealed class Yard : Component
             Colour.White
         );
     }
+
+    protected override void OnPauseChanged(bool paused) => Log.Info(paused ? "Paused" : "Resumed");
 
     protected override void OnQuit() => Log.Info("Goodbye");
 

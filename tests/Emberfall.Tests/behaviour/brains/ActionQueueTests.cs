@@ -115,6 +115,20 @@ public sealed class ActionQueueTests : IDisposable
     }
 
     [Fact]
+    public void An_object_is_used_on_reaching_it()
+    {
+        Actor villager = arena.AddDrone(Villager),
+            lever = arena.AddCrate(5, 2);
+        lever.feedScript("addTag(pulled)", ScriptActivationType.ScriptActivationTypeUse, 1, 0, 0);
+        villager.Mind.talkToActor(lever.id);
+
+        Assert.True(arena.Host.RunUntil(() => lever.hasTag("pulled")));
+
+        Assert.True(Distance(villager, lever) < 1.2f);
+        Assert.Empty(villager.Plans);
+    }
+
+    [Fact]
     public void A_creature_that_may_not_talk_walks_up_to_the_player_and_says_nothing()
     {
         Actor player = arena.AddPlayer(),

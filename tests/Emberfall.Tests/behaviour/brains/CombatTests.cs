@@ -23,6 +23,21 @@ public sealed class CombatTests
     }
 
     [Fact]
+    public void Blows_kill_and_the_killer_turns_on_the_next_enemy()
+    {
+        using var arena = new Arena(Hostile);
+        infoHandler.getSkill("Strike")!.activateScript = ScriptItems.parseScript("meleeHit(1,1,0,)");
+        Actor killer = arena.AddThinker(Custom, 0, 0, Sword),
+            near = arena.AddDrone(Villager, 4),
+            far = arena.AddDrone(Villager, -6);
+
+        Assert.True(arena.Host.RunUntil(() => near.actorType != ActorType.Bot, 20));
+        Assert.Equal(100, far.Health);
+        Assert.True(arena.Host.RunUntil(() => far.actorType != ActorType.Bot, 20));
+        Assert.False(killer.Mind.isAttackingSomeone());
+    }
+
+    [Fact]
     public void The_weapon_changes_with_the_distance_but_not_between_four_and_six_units()
     {
         using var arena = new Arena(Hostile + "moveSpeed=0");

@@ -34,6 +34,20 @@ public sealed class WalkingTests : IDisposable
     }
 
     [Fact]
+    public void A_walker_crosses_a_river_by_the_bridge()
+    {
+        foreach (float bank in new[] { -1.5f, 1.5f })
+        {
+            arena.AddWall((bank, -30), (bank, 8));
+            arena.AddWall((bank, 11), (bank, 30));
+        }
+        arena.AddBlock(new Vector3(0, 0, 9.5f), new Vector3(3, 0.1f, 3), GameLayers.Bridge);
+        arena.SetWaypoints((-3, 9.5f), (3, 9.5f));
+
+        AssertArrives(arena.AddDrone(Villager, -5), new Vector3(5, 0, 0));
+    }
+
+    [Fact]
     public void A_late_path_is_ignored_once_the_way_is_clear_or_the_brain_is_gone()
     {
         BrainNormal brain = arena.AddDrone(Villager).Mind;

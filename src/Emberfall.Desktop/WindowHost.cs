@@ -20,6 +20,7 @@ public sealed class WindowHost : IHost, IClock
     private readonly Speaker speaker;
     private volatile bool closeRequested;
     private Vector2 shownPointer;
+    private double nextFrameDue;
 
     private WindowHost(Window window, Speaker speaker)
     {
@@ -119,15 +120,22 @@ public sealed class WindowHost : IHost, IClock
 
     private void RunFrame()
     {
-        double start = Seconds;
         window.BeginFrame();
         Runtime.RunFrame();
         ShowPicture();
         renderer.FreeUnusedMemory(Seconds);
-        if (Screen.TargetFrameRate > 0)
-            Sleep(start + 1.0 / Screen.TargetFrameRate - Seconds);
+        WaitForNextFrame();
         if (Raylib.IsWindowMinimized())
             PauseWhileMinimised();
+    }
+
+    /// <summary>Counts from when the last frame was due, so that oversleeping does not lower the rate.</summary>
+    private void WaitForNextFrame()
+    {
+        if (Screen.TargetFrameRate <= 0)
+            return;
+        nextFrameDue = Math.Max(nextFrameDue + 1.0 / Screen.TargetFrameRate, Seconds);
+        Sleep(nextFrameDue - Seconds);
     }
 
     private void PauseWhileMinimised()

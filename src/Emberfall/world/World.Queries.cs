@@ -115,7 +115,7 @@ public partial class World
 
     private static bool ShowsName(Actor bot) => bot.getRace().showName;
 
-    private static Actor? Player => SinglePlayer.getSinglePlayer().player.OrNull();
+    private static Actor? Player => RunningGame.Player;
 
     private static byte PlayerSide => Player?.side ?? 0;
 

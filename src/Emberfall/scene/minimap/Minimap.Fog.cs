@@ -19,7 +19,7 @@ public partial class Minimap
     /// <summary>Covers the map and clears it again around every opened cell. The cells go column by column.</summary>
     public void revealMinimap(bool[] openedMinimapLocations)
     {
-        if (minimapBack is null || Player is null)
+        if (minimapBack is null || RunningGame.Player is null)
             return;
         if (IsFogLost)
             CreateFog();
@@ -43,8 +43,6 @@ public partial class Minimap
     }
 
     private bool IsFogLost => clearedMinimap is not null && !clearedMinimap.IsAlive();
-
-    private static Actor? Player => SinglePlayer.getSinglePlayer().player.OrNull();
 
     /// <summary>The side of the square around the playable bounds, in world units.</summary>
     private static float PlayableSide(World world) =>
@@ -87,7 +85,7 @@ public partial class Minimap
     private void Stamp(Vector2 position, float amount)
     {
         World world = World.getWorld();
-        float sight = 1 + (Player?.getVariable(ActorVariable.MinimapReveal) ?? 0);
+        float sight = 1 + (RunningGame.Player?.getVariable(ActorVariable.MinimapReveal) ?? 0);
         float side = 2 * world.worldSize / PlayableSide(world) * amount * StampSide * sight * FogPixels;
         if (!float.IsFinite(side) || minimapRevealMaterial.MainTexture is not { } stamp)
             return;

@@ -22,7 +22,7 @@ public partial class Minimap
 
     private static SinglePlayer Game => SinglePlayer.getSinglePlayer();
 
-    private static bool IsUnderAttack => Player?.brain.OrNull()?.isUnderAttack() == true;
+    private static bool IsUnderAttack => RunningGame.Player?.brain.OrNull()?.isUnderAttack() == true;
 
     /// <summary>Why a waypoint cannot be travelled to; null when it can.</summary>
     private static string? Refusal =>
@@ -142,7 +142,7 @@ public partial class Minimap
 
     private bool Button(Rect area, LoadedTexture picture, LoadedTexture lit, string? tooltip = null)
     {
-        pointerOnControl |= view.gui_mouseon(area);
+        pointerOnControl |= view.gui_mouseon(area.X, area.Y, area.MaxX, area.MaxY);
         return view.gui_button(area.X, area.Y, area.MaxX, area.MaxY, picture, lit, mouseUp: true, tooltip: tooltip);
     }
 }

@@ -52,14 +52,18 @@ internal sealed class EdgeStrip
 
     private void FitBetweenMitres(float width)
     {
-        if (StartMitre.Meeting(EndMitre) is not { } meeting)
+        // Parallel mitres, as beside the inner corner of an L, never meet; rounding may make them meet far away.
+        if (
+            StartMitre.Meeting(EndMitre) is not { } meeting
+            || Math.Max(MathF.Abs(meeting.X), MathF.Abs(meeting.Y)) > FarthestMeeting
+        )
         {
             SetWidth(width);
             return;
         }
 
         float depth = edge.Across(meeting);
-        if (depth < 0 || Math.Max(MathF.Abs(meeting.X), MathF.Abs(meeting.Y)) > FarthestMeeting)
+        if (depth < 0)
             return;
         Start = End = meeting;
         if (depth >= width)

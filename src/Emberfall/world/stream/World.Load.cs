@@ -173,7 +173,7 @@ public partial class World
 
     private IEnumerator PrepareForPlay(MapLoad loading)
     {
-        SinglePlayer.getSinglePlayer().setLastSeenEnemyTime(getCurrentWorldTime());
+        RunningGame.Game?.setLastSeenEnemyTime(getCurrentWorldTime());
         FindMaxFeatherCount();
         foreach (Actor actor in RegisteredActors)
             SwitchOnLoadedActor(actor);

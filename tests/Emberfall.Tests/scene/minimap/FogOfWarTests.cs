@@ -1,0 +1,67 @@
+namespace Emberfall.Tests;
+
+public sealed class FogOfWarTests : IDisposable
+{
+    /// <summary>In pixels of the fog, on a map whose playable area spans half the world.</summary>
+    private const float StampSide = 2 * 0.07f * 256;
+
+    private readonly TestWorld test = new(package => package.WritePicture("maps/isle.png"));
+    private readonly Minimap map = Minimap.getInstance();
+    private readonly Actor player;
+
+    public FogOfWarTests()
+    {
+        SinglePlayer.singleton = SinglePlayer.singleton.OrNull() ?? new SceneObject().AddComponent<SinglePlayer>();
+        player = SinglePlayer.singleton.player = test.AddObject();
+        World world = test.World;
+        (world.worldSize, world.worldStartX, world.worldEndX, world.worldStartZ, world.worldEndZ) = (
+            100,
+            -20,
+            80,
+            0,
+            40
+        );
+        world.openedMinimapLocations[0] = world.openedMinimapLocations[63 * 64 + 21] = true;
+        map.loadMinimap(" maps/isle.png ");
+    }
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void Stamps_lie_on_their_cells_and_grow_with_amount_and_sight()
+    {
+        map.restoreFullMinimapFromOpenedLocations();
+        player.setVariable(ActorVariable.MinimapReveal, 1);
+        map.revealMinimap(0.5f, 0.25f, 1.5f);
+
+        Assert.Equal([Stamp(0, 0, StampSide), Stamp(256, 85, StampSide), Stamp(128, 64, 3 * StampSide)], Stamps());
+    }
+
+    [Fact]
+    public void A_lost_fog_is_redrawn_before_the_next_stamp()
+    {
+        map.getMinimap()!.DestroyNow();
+        map.revealMinimap(0.5f, 0.5f, 1);
+
+        Assert.Equal([Stamp(0, 0, StampSide), Stamp(256, 85, StampSide), Stamp(128, 128, StampSide)], Stamps());
+    }
+
+    [Fact]
+    public void A_map_without_a_picture_reveals_nothing()
+    {
+        map.loadMinimap("");
+        map.restoreFullMinimapFromOpenedLocations();
+        map.revealMinimap(0.5f, 0.5f, 1);
+
+        Assert.Empty(Stamps());
+    }
+
+    private static Vector3 Stamp(float x, float y, float side) => Vector3.Round(new Vector3(x, y, side));
+
+    private IEnumerable<Vector3> Stamps() =>
+        from batch in test.Host.Graphics.Batches
+        where batch.State.Target == map.getMinimap()
+        from quad in test.Host.Graphics.VerticesOf(batch).Chunk(6)
+        let box = Bounds.Of([.. quad.Select(corner => new Vector3(corner.Position, 0))])
+        select Stamp(box.Centre.X, box.Centre.Y, box.Size.X);
+}

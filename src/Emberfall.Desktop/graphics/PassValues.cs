@@ -28,6 +28,9 @@ internal sealed class PassValues
     public int LightCount { get; private set; }
     public Texture? Lightmap { get; private set; }
 
+    /// <summary>Whether the sun leaves so little for point lights to add that their shape cannot be made out.</summary>
+    public bool IsBroadDaylight => Lightmap is null && this[Slot.Sun] is { X: > 0.8f, Y: > 0.8f, Z: > 0.7f };
+
     /// <summary>The height of the water in view, if there is any.</summary>
     public float? WaterLevel { get; private set; }
 

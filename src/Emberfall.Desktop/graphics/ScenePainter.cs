@@ -88,7 +88,7 @@ internal sealed class ScenePainter(GlState state, GpuMemory memory)
         int lights = shader.FacesCamera || pass.LightsReach(bounds) ? pass.LightCount : 0;
         features |=
             If(pass.Lightmap is not null, Features.Lightmap)
-            | If(lights > 0 && quality.LightsEachPixel, Features.PixelLights)
+            | If(lights > 0 && quality.LightsEachPixel && !pass.IsBroadDaylight, Features.PixelLights)
             | If(blend == BlendMode.Opaque && bounds.Min.Y < pass.WaterLevel + SplashHeight, Features.Shore);
         return new Variant(shader.Shading, features, lights, splats);
 

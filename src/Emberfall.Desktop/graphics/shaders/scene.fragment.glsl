@@ -12,6 +12,10 @@ uniform sampler2D lightmap;
 
 out vec4 result;
 
+// Nothing of the ground shows from this far under the water.
+const float DEEP = 2.5;
+const vec3 DEEP_COLOUR = vec3(0.07, 0.09, 0.1);
+
 // A wave from -1 to 1 with a period of 1; far cheaper than a sine where the processor draws.
 vec2 wave(vec2 phase)
 {
@@ -71,12 +75,16 @@ vec3 shore(vec3 ground)
     vec2 lapping = wave(place.xz * vec2(0.23, 0.31) + seconds * vec2(0.21, -0.17));
     float foam = max(1.0 - abs(depth + 0.03 + 0.02 * (lapping.x + lapping.y)) * 11.0, 0.0);
     float wet = clamp(depth * 4.0 + 1.2, 0.0, 1.0);
-    vec3 sunken = ground * (1.0 - 0.15 * wet) * max(1.0 - max(depth, 0.0) * 0.3, 0.12);
+    vec3 sunken = mix(ground * (1.0 - 0.15 * wet), DEEP_COLOUR, clamp(depth / DEEP, 0.0, 1.0));
     return mix(sunken, vec3(0.95), foam * 0.6);
 }
 
 vec4 surface()
 {
+#if defined(SHORE) && !defined(CUTOUT)
+    if (waterLevel - place.y > DEEP)
+        return vec4(DEEP_COLOUR, 1.0);
+#endif
 #if defined(TERRAIN)
     return terrain();
 #elif defined(WATER)

@@ -1,0 +1,135 @@
+namespace Emberfall.Tests;
+
+public class ScriptActionTests : ScriptScene
+{
+    [Fact]
+    public void Unknown_names_are_logged_and_change_nothing()
+    {
+        Scene.AddPlayer(5);
+        Actor guard = Scene.AddCreature(Soldier);
+        (string Script, string Error)[] cases =
+        [
+            ("createItem('x')", "ERROR: Script: createItem: no such item: x"),
+            ("createItem('Test|torch', 1, 5)", "Drop Item: Cannot find marker 5"),
+            ("spawnObject('puppet', 5)", "Spawn Object: Cannot find marker 5"),
+            ("createBot('x')", "ERROR: Script: createBot: no such race: x"),
+            ("givePlayerItem('x')", "ERROR: Script: givePlayerItem: no such item: x"),
+            ("replaceItem('Test|torch', 'x')", "ERROR: Script: Give Item: no such item as x\n"),
+            ("feedScript('hide', 'use')", "feedScript: script activation type not found: use"),
+            ("giveXP2(6)", "giveXP2 incorrect parameter:6"),
+            ("destroyActor(-1)", "Destroy target: Cannot destroy player"),
+        ];
+        foreach ((string script, string error) in cases)
+        {
+            Run(guard, script);
+            Assert.Equal([error], TakeErrors());
+        }
+        Assert.Equal(2, World.RegisteredActors.Count());
+    }
+
+    [Fact]
+    public void Spawned_things_appear_at_the_target_ahead_of_it_or_at_a_marker()
+    {
+        Actor guard = Scene.AddCreature(Soldier, 2, 2);
+        World.createItem(Marker, 1, 1, -7, 4, 0);
+        Run(guard, $"setAngle(90) AND spawnObject('puppet', -1)");
+        AssertAt(World.getMostRecentlySpawned()!, 3, 2);
+
+        Run(guard, $"createItem('Test|torch', 4, {Marker})");
+        Actor torches = World.getMostRecentlySpawned()!;
+        AssertAt(torches, -7, 4);
+        Assert.Equal((4, 4), (torches.itemCount, torches.itemFuelLeft));
+        Run(guard, "createItem('Test|torch', 0)");
+        Assert.Same(torches, World.getMostRecentlySpawned());
+
+        Run(guard, "createBot('Villager', 'Rook', 'Evildoers') AND targetSpawned() AND addTag('new')");
+        Actor rook = World.getMostRecentlySpawned()!;
+        Assert.True(rook.hasTag("new") && rook.getName(true) == "Rook" && rook.getRelations(guard.side) < 0);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void A_copy_does_not_go_on_with_the_script_that_made_it()
+    {
+        Actor crate = Scene.AddObject(), spot = Scene.AddObject(6, 1);
+        Run(crate, $"addTag('before') AND copyTarget({spot.id}) AND addTag('after')");
+        Actor copy = World.getMostRecentlySpawned()!;
+        AssertAt(copy, 6, 1);
+
+        Host.RunFrames(3);
+        Assert.Equal(["before"], copy.tags);
+        Assert.Equal(3, World.RegisteredActors.Count());
+    }
+
+    [Fact]
+    public void Items_are_given_counted_and_taken()
+    {
+        Actor guard = Scene.AddCreature(Soldier);
+        (string Script, int Torches)[] steps =
+        [
+            ("giveBotItem('Test|torch', 5)", 5), ("removeBotItem('Test|torch', 6)", 5), ("setObjectItemCount('Test|torch', 2)", 2),
+            ("setObjectItemCount('Test|torch', 0)", 2), ("giveBotItem('Test|arrow', 3) AND replaceItem('Test|arrow', 'Test|torch')", 5), ("giveBotItem('Test|torch', -9)", 0),
+        ];
+        foreach ((string script, int torches) in steps)
+        {
+            Run(guard, script);
+            Assert.Equal((script, torches), (script, guard.getItemCount(Torch)));
+        }
+
+        Run(guard, "spawnItem('Test|torch', 3) AND spawnItem('Test|torch', 3) AND removeItemFromGround('Test|torch', 5)");
+        Assert.Equal(1, Assert.Single(ActorsOfKind(ActorType.Item)).itemCount);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void A_change_of_race_unwields_the_old_bodys_own_items_and_keeps_the_rest()
+    {
+        Scene.AddPlayer(9);
+        Actor guard = Scene.AddCreature(Soldier);
+        Run(guard, "giveBotItem('Test|sword', 1, 0) AND giveBotItem('Test|torch') AND wieldWeapons()");
+        Assert.Equal(2, Variable(guard, "armor"));
+
+        Run(guard, "changeBotRace('Bandit')");
+        Assert.Equal(TestPackage.BanditRace, guard.actorRaceInternal_!.ID);
+        Assert.Equal((0, 0, 1), (Variable(guard, "armor"), guard.getItemCount(Sword), guard.getItemCount(Torch)));
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void Scripts_run_by_name_cannot_do_the_same_and_may_change_the_list()
+    {
+        Actor thing = Scene.AddObject();
+        Feed(thing, "IF hasTag('x') THEN addToVariable('n') AND runScriptActions('go', 1) AND removeScript('go first')", "Never", name: "go first");
+        Feed(thing, "addToVariable('n', 10)", "Never", name: "go second");
+        Run(thing, "runScripts('go', 1)");
+        Assert.Equal(10, Variable(thing));
+        Run(thing, "runScriptActions('go', 1)");
+        Assert.Equal(21, Variable(thing));
+
+        Run(thing, "changeScriptActivationType('', 'Timed')");
+        Host.RunFor(1.1);
+        Run(thing, "removeScript('go second')");
+        Host.RunFor(3);
+        Assert.Equal(31, Variable(thing));
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void Lines_are_said_in_turn()
+    {
+        Actor guard = Scene.AddCreature(Soldier);
+        foreach (string line in new[] { "One", "Two", "Three", "One" })
+        {
+            Run(guard, "sayNext('One/Two/Three', 0)");
+            Assert.Equal(line, Assert.Single(guard.monologueMessages).text);
+        }
+    }
+
+    [Fact]
+    public void Actions_on_the_player_do_nothing_without_one()
+    {
+        Actor shrine = Scene.AddObject();
+        Run(shrine, $"activateSkill('x') AND replaceSkill('x', 'y') AND giveSkill('x') AND removeSkill('x') AND curePartyPoison() AND teleportPlayer({shrine.id}) AND giveXP(5) AND giveItemsToPlayer()");
+        Assert.Empty(Host.Errors);
+    }
+}

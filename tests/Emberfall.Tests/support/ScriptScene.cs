@@ -3,7 +3,11 @@ namespace Emberfall.Tests;
 /// <summary>A world in which to run script text, with a few items for it to name.</summary>
 public abstract class ScriptScene : IDisposable
 {
-    protected const int Sword = 1, Bow = 2, Arrow = 3, Torch = 4, Marker = 5;
+    protected const int Sword = 1,
+        Bow = 2,
+        Arrow = 3,
+        Torch = 4,
+        Marker = 5;
     protected const int Soldier = 4;
 
     private const string Items = """
@@ -44,7 +48,9 @@ public abstract class ScriptScene : IDisposable
 
     protected ScriptScene(string presets = "")
     {
-        Scene = new TestWorld(package => package.Define("items", Items).Define("races", Races).Define("scripts", presets));
+        Scene = new TestWorld(package =>
+            package.Define("items", Items).Define("races", Races).Define("scripts", presets)
+        );
 
         // Scripts need a game to ask, but none of its screens.
         SinglePlayer.singleton ??= new SceneObject("SinglePlayer").AddComponent<SinglePlayer>();
@@ -73,14 +79,22 @@ public abstract class ScriptScene : IDisposable
     protected static bool Holds(Actor target, string conditions, Actor? caller = null) =>
         Run(target, $"IF {conditions} THEN comment()", caller);
 
-    protected static actorScript Feed(Actor owner, string text, string activation = "Use", int repeats = -1, string name = "", float interval = 1)
+    protected static actorScript Feed(
+        Actor owner,
+        string text,
+        string activation = "Use",
+        int repeats = -1,
+        string name = "",
+        float interval = 1
+    )
     {
         owner.feedScript(Parse(text), ScriptInterface.getScriptActivationType(activation), repeats, interval, interval);
         owner.map_scripts[^1].name = name;
         return owner.map_scripts[^1];
     }
 
-    protected static float Variable(Actor actor, string name = "n") => actor.getVariable(Actor.getVariableIdentifier(name));
+    protected static float Variable(Actor actor, string name = "n") =>
+        actor.getVariable(Actor.getVariableIdentifier(name));
 
     protected static void AssertAt(Actor actor, float x, float z, float tolerance = 0.001f)
     {

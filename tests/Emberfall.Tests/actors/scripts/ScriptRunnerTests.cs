@@ -14,7 +14,11 @@ public class ScriptRunnerTests() : ScriptScene(Presets)
     {
         Actor door = Scene.AddObject();
         Actor visitor = Scene.AddCreature(Soldier, 3);
-        Feed(door, $"IF targetCaller() AND objectHasItem('Test|torch') THEN {Count} AND WAIT(2) addTag('spoke') AND {Count} ELSE addTag('locked')", repeats: 1);
+        Feed(
+            door,
+            $"IF targetCaller() AND objectHasItem('Test|torch') THEN {Count} AND WAIT(2) addTag('spoke') AND {Count} ELSE addTag('locked')",
+            repeats: 1
+        );
 
         door.activate_map_scripts(visitor);
         Assert.Equal(["locked"], door.tags);
@@ -78,7 +82,11 @@ public class ScriptRunnerTests() : ScriptScene(Presets)
         Assert.Equal((1, 1), (Variable(thing), Variable(thing, "picks")));
 
         int TimesPicked(actorScript script) =>
-            Enumerable.Range(0, 1000).Count(_ => Actor.findStartProbabilityScriptToRun(thing.map_scripts) == thing.map_scripts.IndexOf(script));
+            Enumerable
+                .Range(0, 1000)
+                .Count(_ =>
+                    Actor.findStartProbabilityScriptToRun(thing.map_scripts) == thing.map_scripts.IndexOf(script)
+                );
     }
 
     [Fact]
@@ -87,7 +95,9 @@ public class ScriptRunnerTests() : ScriptScene(Presets)
         Scene.AddPlayer(5).addTag("hero");
         Actor thing = Scene.AddObject();
         thing.addTag("a");
-        AssertAnswers(thing, null,
+        AssertAnswers(
+            thing,
+            null,
             ("hasTag('b') AND timeOfDay() OR hasTag('a')", true),
             ("hasTag('a') AND NOT hasTag('a')", false),
             ("targetPlayer() AND hasTag('a') OR hasTag('hero')", true),
@@ -97,9 +107,17 @@ public class ScriptRunnerTests() : ScriptScene(Presets)
             ("targetTagged('hero') AND targetIsPlayer() AND targetSelf() AND hasTag('a')", true),
             ("targetTagged('hero', 1, 0) AND hasTag('a')", true),
             ("targetTagged('hero', 1, 1)", false),
-            ("targetPlayerFollower('', 0, 1) AND hasTag('hero')", true));
+            ("targetPlayerFollower('', 0, 1) AND hasTag('hero')", true)
+        );
 
-        foreach ((string first, string second, bool expected) in new[] { ("a", "b", true), ("b", "a", true), ("b", "b", false) })
+        foreach (
+            (string first, string second, bool expected) in new[]
+            {
+                ("a", "b", true),
+                ("b", "a", true),
+                ("b", "b", false),
+            }
+        )
         {
             actorScript script = Parse($"IF hasTag('{first}') AND hasTag('{second}') THEN comment()");
             script.conditions[0].Insert(1, new() { componentScriptNumber = (int)ScriptCondition.Or });
@@ -113,7 +131,10 @@ public class ScriptRunnerTests() : ScriptScene(Presets)
         Actor lever = Scene.AddObject();
         Actor[] gates = [Scene.AddObject(3), Scene.AddObject(6)];
         Array.ForEach(gates, gate => gate.setName("Gate"));
-        Feed(lever, $"SINGLE {Count} AND targetCaller() AND {Count} AND targetNamed('Gate', 1) AND {Count} AND targetNamed('Nobody') AND targetSelf() AND {Count}");
+        Feed(
+            lever,
+            $"SINGLE {Count} AND targetCaller() AND {Count} AND targetNamed('Gate', 1) AND {Count} AND targetNamed('Nobody') AND targetSelf() AND {Count}"
+        );
 
         lever.activate_map_scripts(null);
         lever.activate_map_scripts(null);
@@ -125,18 +146,35 @@ public class ScriptRunnerTests() : ScriptScene(Presets)
     public void Number_parameters_name_actors_and_their_variables()
     {
         Actor player = Scene.AddPlayer(9);
-        Actor owner = Scene.AddObject(), target = Scene.AddObject(2), caller = Scene.AddObject(4);
+        Actor owner = Scene.AddObject(),
+            target = Scene.AddObject(2),
+            caller = Scene.AddObject(4);
         caller.setName("Chest");
         foreach ((Actor actor, int money) in new[] { (player, 10), (owner, 20), (target, 30), (caller, 40) })
             actor.setVariable(ActorVariable.Money, money);
 
         (string Text, double Value)[] cases =
         [
-            ("0.5", 0.5), ("0.0", 0), ("player", 0), ("-this", -owner.id), ("target.this", target.id), ("caller", caller.id), ("spawned", caller.id),
-            ("money", 30), ("-player.money", -10), ("0.money", 10), ("this.money", 20), ($"{owner.id}.money", 20), ("Chest.money", 40), ("Nobody.money", 30),
+            ("0.5", 0.5),
+            ("0.0", 0),
+            ("player", 0),
+            ("-this", -owner.id),
+            ("target.this", target.id),
+            ("caller", caller.id),
+            ("spawned", caller.id),
+            ("money", 30),
+            ("-player.money", -10),
+            ("0.money", 10),
+            ("this.money", 20),
+            ($"{owner.id}.money", 20),
+            ("Chest.money", 40),
+            ("Nobody.money", 30),
         ];
         foreach ((string text, double value) in cases)
-            Assert.Equal((text, value), (text, owner.getValueMapScriptNumber(target.id, text, caller.id, tools.atof(text))));
+            Assert.Equal(
+                (text, value),
+                (text, owner.getValueMapScriptNumber(target.id, text, caller.id, tools.atof(text)))
+            );
     }
 
     [Fact]
@@ -156,7 +194,8 @@ public class ScriptRunnerTests() : ScriptScene(Presets)
     [Fact]
     public void Scripts_that_queue_themselves_without_a_wait_are_dropped_whole_with_one_error()
     {
-        Actor thing = Scene.AddObject(), other = Scene.AddObject(3);
+        Actor thing = Scene.AddObject(),
+            other = Scene.AddObject(3);
         Run(thing, "WAIT(1) addTag('bystander')");
         Feed(thing, "runScriptActions('loop') AND runScriptActions('loop')", name: "loop");
         thing.activate_map_scripts(null);
@@ -165,7 +204,12 @@ public class ScriptRunnerTests() : ScriptScene(Presets)
         Assert.Equal(["bystander"], thing.tags);
 
         foreach ((Actor owner, Actor partner) in new[] { (thing, other), (other, thing) })
-            Feed(owner, $"targetActor({partner.id}) AND runScripts('ping') AND runScripts('ping')", "Never", name: "ping");
+            Feed(
+                owner,
+                $"targetActor({partner.id}) AND runScripts('ping') AND runScripts('ping')",
+                "Never",
+                name: "ping"
+            );
         Run(thing, "runScripts('ping')");
         Host.RunFor(1);
         Assert.Single(TakeErrors());

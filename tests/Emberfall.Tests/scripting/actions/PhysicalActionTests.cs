@@ -5,7 +5,9 @@ public class PhysicalActionTests : ScriptScene
     [Fact]
     public void A_lever_swings_a_hinged_door_about_its_post()
     {
-        Actor post = Scene.AddObject(radius: 0.2f, density: 0), door = Scene.AddObject(2), lever = Scene.AddObject(-5);
+        Actor post = Scene.AddObject(radius: 0.2f, density: 0),
+            door = Scene.AddObject(2),
+            lever = Scene.AddObject(-5);
         Run(door, "createRotateJoint(0, -1, 2) AND setJointForces(0, 20)", caller: post);
         Assert.Equal((false, true), (Assert.Single(door.joints).dontCreate, Assert.Single(post.joints).dontCreate));
         Host.RunFor(1);
@@ -24,8 +26,14 @@ public class PhysicalActionTests : ScriptScene
     [Fact]
     public void Joints_are_made_once_changed_at_both_ends_and_deleted_by_kind()
     {
-        Actor a = Scene.AddObject(), b = Scene.AddObject(2), c = Scene.AddObject(-2);
-        Run(a, $"createDistanceJoint(250, 1, {b.id}) AND createDistanceJoint(2, 1, -1) AND createDistanceJoint(2, 1, this)", caller: c);
+        Actor a = Scene.AddObject(),
+            b = Scene.AddObject(2),
+            c = Scene.AddObject(-2);
+        Run(
+            a,
+            $"createDistanceJoint(250, 1, {b.id}) AND createDistanceJoint(2, 1, -1) AND createDistanceJoint(2, 1, this)",
+            caller: c
+        );
         Assert.Equal([100, 2], a.joints.Select(entry => entry.param1));
 
         Run(a, $"setJointLength(3) AND preventCollision({b.id}) AND targetActor({b.id}) AND preventCollision({a.id})");
@@ -38,7 +46,10 @@ public class PhysicalActionTests : ScriptScene
     [Fact]
     public void An_explosion_scatters_crates_the_nearer_the_faster()
     {
-        Actor bomb = Scene.AddObject(), near = Scene.AddObject(2), far = Scene.AddObject(0, -8), beyond = Scene.AddObject(-11);
+        Actor bomb = Scene.AddObject(),
+            near = Scene.AddObject(2),
+            far = Scene.AddObject(0, -8),
+            beyond = Scene.AddObject(-11);
         Run(bomb, "explosion()");
         Host.RunFrame();
 
@@ -73,9 +84,18 @@ public class PhysicalActionTests : ScriptScene
     public void A_move_stops_short_of_a_wall_and_stays_put_inside_one()
     {
         Actor crate = Scene.AddObject();
-        Actor wall = Scene.AddObject(6, radius: 1, density: 0);
+        World.freeLine.initialize(World);
+        World.freeLine.addLine(
+            new Line2D
+            {
+                x1 = 6,
+                y1 = -3,
+                x2 = 6,
+                y2 = 3,
+            }
+        );
         Run(crate, "moveInDirection(10, 0, 0, 2)");
-        Assert.InRange(crate.transform.Position.X, 4, 5);
+        Assert.InRange(crate.transform.Position.X, 5, 6);
 
         crate.setPosition(6, 0, true);
         Run(crate, "moveInDirection(10, 0, 0, 2)");

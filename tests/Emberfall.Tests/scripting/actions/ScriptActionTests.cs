@@ -24,7 +24,7 @@ public class ScriptActionTests : ScriptScene
             Run(guard, script);
             Assert.Equal([error], TakeErrors());
         }
-        Assert.Equal(2, World.RegisteredActors.Count());
+        Assert.Same(guard, World.getMostRecentlySpawned());
     }
 
     [Fact]
@@ -51,7 +51,8 @@ public class ScriptActionTests : ScriptScene
     [Fact]
     public void A_copy_does_not_go_on_with_the_script_that_made_it()
     {
-        Actor crate = Scene.AddObject(), spot = Scene.AddObject(6, 1);
+        Actor crate = Scene.AddObject(),
+            spot = Scene.AddObject(6, 1);
         Run(crate, $"addTag('before') AND copyTarget({spot.id}) AND addTag('after')");
         Actor copy = World.getMostRecentlySpawned()!;
         AssertAt(copy, 6, 1);
@@ -67,8 +68,12 @@ public class ScriptActionTests : ScriptScene
         Actor guard = Scene.AddCreature(Soldier);
         (string Script, int Torches)[] steps =
         [
-            ("giveBotItem('Test|torch', 5)", 5), ("removeBotItem('Test|torch', 6)", 5), ("setObjectItemCount('Test|torch', 2)", 2),
-            ("setObjectItemCount('Test|torch', 0)", 2), ("giveBotItem('Test|arrow', 3) AND replaceItem('Test|arrow', 'Test|torch')", 5), ("giveBotItem('Test|torch', -9)", 0),
+            ("giveBotItem('Test|torch', 5)", 5),
+            ("removeBotItem('Test|torch', 6)", 5),
+            ("setObjectItemCount('Test|torch', 2)", 2),
+            ("setObjectItemCount('Test|torch', 0)", 2),
+            ("giveBotItem('Test|arrow', 3) AND replaceItem('Test|arrow', 'Test|torch')", 5),
+            ("giveBotItem('Test|torch', -9)", 0),
         ];
         foreach ((string script, int torches) in steps)
         {
@@ -76,8 +81,25 @@ public class ScriptActionTests : ScriptScene
             Assert.Equal((script, torches), (script, guard.getItemCount(Torch)));
         }
 
-        Run(guard, "spawnItem('Test|torch', 3) AND spawnItem('Test|torch', 3) AND removeItemFromGround('Test|torch', 5)");
+        Run(
+            guard,
+            "spawnItem('Test|torch', 3) AND spawnItem('Test|torch', 3) AND removeItemFromGround('Test|torch', 5)"
+        );
         Assert.Equal(1, Assert.Single(ActorsOfKind(ActorType.Item)).itemCount);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void Items_handed_to_the_player_are_unwielded_first_and_the_player_loses_none()
+    {
+        Actor player = Scene.AddPlayer(9);
+        Actor guard = Scene.AddCreature(Soldier);
+        Run(guard, "giveBotItem('Test|sword') AND giveBotItem('Test|torch', 2, 0) AND wieldItem('Test|sword')");
+        Assert.Equal(2, Variable(guard, "armor"));
+
+        Run(guard, "giveItemsToPlayer() AND targetPlayer() AND giveItemsToPlayer()");
+        Assert.Equal((0, 0, 2), (Variable(guard, "armor"), guard.getItemCount(Sword), guard.getItemCount(Torch)));
+        Assert.Equal((1, 0), (player.getItemCount(Sword), player.getItemCount(Torch)));
         Assert.Empty(Host.Errors);
     }
 
@@ -99,7 +121,12 @@ public class ScriptActionTests : ScriptScene
     public void Scripts_run_by_name_cannot_do_the_same_and_may_change_the_list()
     {
         Actor thing = Scene.AddObject();
-        Feed(thing, "IF hasTag('x') THEN addToVariable('n') AND runScriptActions('go', 1) AND removeScript('go first')", "Never", name: "go first");
+        Feed(
+            thing,
+            "IF hasTag('x') THEN addToVariable('n') AND runScriptActions('go', 1) AND removeScript('go first')",
+            "Never",
+            name: "go first"
+        );
         Feed(thing, "addToVariable('n', 10)", "Never", name: "go second");
         Run(thing, "runScripts('go', 1)");
         Assert.Equal(10, Variable(thing));
@@ -129,7 +156,10 @@ public class ScriptActionTests : ScriptScene
     public void Actions_on_the_player_do_nothing_without_one()
     {
         Actor shrine = Scene.AddObject();
-        Run(shrine, $"activateSkill('x') AND replaceSkill('x', 'y') AND giveSkill('x') AND removeSkill('x') AND curePartyPoison() AND teleportPlayer({shrine.id}) AND giveXP(5) AND giveItemsToPlayer()");
+        Run(
+            shrine,
+            $"activateSkill('x') AND replaceSkill('x', 'y') AND giveSkill('x') AND removeSkill('x') AND curePartyPoison() AND teleportPlayer({shrine.id}) AND giveXP(5) AND giveItemsToPlayer()"
+        );
         Assert.Empty(Host.Errors);
     }
 }

@@ -13,39 +13,82 @@ public class ScriptConditionTests : ScriptScene
         Scene.AddObject(-2).addTag("loot");
         World.createItem(Torch, 3, 3, 0, -2, 0);
 
-        AssertAnswers(guard, player,
-            ("playerIsNear(3)", false), ("playerIsNear(3.1)", true), ("actorIsNear(-1, 3.1)", true), ("actorIsFar(-1, 3)", false),
-            ($"actorIsFar({bandit.id}, 7)", true), ("actorIsFar(999, 0)", false), ("callerIsPlayer()", true),
-            ("botCountIsLessOrEqual('Bandit', 0, 0)", false), ("botCountIsLessOrEqual('Bandit', 0, 5)", true),
-            ("botsAreNear(5, 1)", true), ("botsAreNear(5, 2)", false),
-            ("taggedAreNear('loot', 9, 2)", true), ("taggedAreNear('loot', 5, 2)", false), ("taggedAreNear('loot', 1, 0)", false),
-            ("namedBotIsNear('Rook', 9)", true), ("namedBotIsNear('rook', 9)", false),
-            ("itemCountIsLess('Test|torch', 3)", false), ("itemCountIsLess('Test|torch', 4)", true),
-            ("areEnemiesNear(9)", true), ("areEnemiesNear(7)", false), ($"areEnemiesNear(9, {bandit.id})", false),
-            ("isHostileToPlayer()", false), ("targetNamed('Rook') AND isHostileToPlayer()", true));
+        AssertAnswers(
+            guard,
+            player,
+            ("playerIsNear(3)", false),
+            ("playerIsNear(3.1)", true),
+            ("actorIsNear(-1, 3.1)", true),
+            ("actorIsFar(-1, 3)", false),
+            ($"actorIsFar({bandit.id}, 7)", true),
+            ("actorIsFar(999, 0)", false),
+            ("callerIsPlayer()", true),
+            ("botCountIsLessOrEqual('Bandit', 0, 0)", false),
+            ("botCountIsLessOrEqual('Bandit', 0, 5)", true),
+            ("botsAreNear(5, 1)", true),
+            ("botsAreNear(5, 2)", false),
+            ("taggedAreNear('loot', 9, 2)", true),
+            ("taggedAreNear('loot', 5, 2)", false),
+            ("taggedAreNear('loot', 1, 0)", false),
+            ("namedBotIsNear('Rook', 9)", true),
+            ("namedBotIsNear('rook', 9)", false),
+            ("itemCountIsLess('Test|torch', 3)", false),
+            ("itemCountIsLess('Test|torch', 4)", true),
+            ("areEnemiesNear(9)", true),
+            ("areEnemiesNear(7)", false),
+            ($"areEnemiesNear(9, {bandit.id})", false),
+            ("isHostileToPlayer()", false),
+            ("targetNamed('Rook') AND isHostileToPlayer()", true)
+        );
     }
 
     [Fact]
     public void Conditions_compare_with_their_stated_tolerances()
     {
         Actor guard = Scene.AddCreature(Soldier);
-        Run(guard, "setVariable('n', 1.005) AND setVariable('healthsecret', 49.5) AND setVariable('maxmana', 10) AND setVariable('mana', 5)");
+        Run(
+            guard,
+            "setVariable('n', 1.005) AND setVariable('healthsecret', 49.5) AND setVariable('maxmana', 10) AND setVariable('mana', 5)"
+        );
         Run(guard, "setAngle(90) AND addToStoredValue('wins', 2) AND multiplyStoredValue('wins', 3)");
 
-        AssertAnswers(guard, null,
-            ("variableEquals('n', 1)", true), ("variableEquals('n', 1.02)", false), ("variableIsGreater('n', 1)", true),
-            ("healthPercentIsLess(50)", false), ("healthPercentIsLess(51)", true), ("manaPercentIsLess(50)", false), ("manaPercentIsLess(51)", true),
-            ("isFacing(130, 90)", true), ("isFacing(140, 90)", false), ("isFacing(140, 270)", false), ("isFacing(-90, 180)", false),
-            ("storedValueEquals('wins', 6)", true), ("storedValueIsLess('wins', 6)", false), ("chance(0)", false), ("chance(101)", true),
-            ("playerVariableIsLess('n', 5)", false));
+        AssertAnswers(
+            guard,
+            null,
+            ("variableEquals('n', 1)", true),
+            ("variableEquals('n', 1.02)", false),
+            ("variableIsGreater('n', 1)", true),
+            ("healthPercentIsLess(50)", false),
+            ("healthPercentIsLess(51)", true),
+            ("manaPercentIsLess(50)", false),
+            ("manaPercentIsLess(51)", true),
+            ("isFacing(130, 90)", true),
+            ("isFacing(140, 90)", false),
+            ("isFacing(140, 270)", false),
+            ("isFacing(-90, 180)", false),
+            ("storedValueEquals('wins', 6)", true),
+            ("storedValueIsLess('wins', 6)", false),
+            ("chance(0)", false),
+            ("chance(101)", true),
+            ("playerVariableIsLess('n', 5)", false)
+        );
     }
 
     [Fact]
     public void Without_a_target_only_the_mana_condition_and_those_that_need_none_hold()
     {
         Scene.AddPlayer();
-        ScriptCondition[] needTarget = [ScriptCondition.HealthPercentIsLess, ScriptCondition.SpeedIsLess, ScriptCondition.BotsAreNear, ScriptCondition.TimeOfDay];
-        Assert.DoesNotContain(needTarget, number => MapScriptConditions.runCondition(null, World, (int)number, [], null));
+        ScriptCondition[] needTarget =
+        [
+            ScriptCondition.HealthPercentIsLess,
+            ScriptCondition.SpeedIsLess,
+            ScriptCondition.BotsAreNear,
+            ScriptCondition.TimeOfDay,
+        ];
+        Assert.DoesNotContain(
+            needTarget,
+            number => MapScriptConditions.runCondition(null, World, (int)number, [], null)
+        );
         Assert.True(MapScriptConditions.runCondition(null, World, (int)ScriptCondition.ManaPercentIsLess, [], null));
         Assert.True(MapScriptConditions.runCondition(null, World, (int)ScriptCondition.Comment, [], null));
         Assert.False(MapScriptConditions.runCondition(null, World, 300, [], null));
@@ -61,7 +104,13 @@ public class ScriptConditionTests : ScriptScene
         AssertAnswers(guard, null, ("canSeePlayer()", true), ("lineIsBlocked(4)", false));
 
         Scene.AddObject(0, 3, radius: 1.5f, density: 0);
-        AssertAnswers(guard, null, ("canSeePlayer()", false), ("lineIsBlocked(4)", true), ("lineIsBlocked(4, 90)", false));
+        AssertAnswers(
+            guard,
+            null,
+            ("canSeePlayer()", false),
+            ("lineIsBlocked(4)", true),
+            ("lineIsBlocked(4, 90)", false)
+        );
     }
 
     [Fact]
@@ -75,7 +124,12 @@ public class ScriptConditionTests : ScriptScene
         foreach ((int x, int y) in new[] { (-1, -1), (-1, 1), (1, 1), (1, -1), (-1, -1) })
             outline.add_pointZ(x, y, 0);
         plate.update_body_part(plate.graphics, plate.SceneObject);
-        Feed(plate, $"IF playerIsOnPolygon() THEN targetActor({door.id}) AND hide() ELSE targetActor({door.id}) AND show()", "Timed", interval: 0.1f);
+        Feed(
+            plate,
+            $"IF playerIsOnPolygon() THEN targetActor({door.id}) AND hide() ELSE targetActor({door.id}) AND show()",
+            "Timed",
+            interval: 0.1f
+        );
 
         foreach ((float x, bool open) in new[] { (11.5f, false), (10.2f, true), (8.5f, false) })
         {
@@ -91,7 +145,13 @@ public class ScriptConditionTests : ScriptScene
         Actor thing = Scene.AddObject();
         Feed(thing, "comment()", "Never", name: "plain");
         Feed(thing, "IF scriptConditionsHold('plain') THEN addTag('ran')", "Never", name: "asking");
-        AssertAnswers(thing, null, ("scriptConditionsHold('plain')", true), ("scriptConditionsHold('asking')", false), ("scriptConditionsHold('missing')", false));
+        AssertAnswers(
+            thing,
+            null,
+            ("scriptConditionsHold('plain')", true),
+            ("scriptConditionsHold('asking')", false),
+            ("scriptConditionsHold('missing')", false)
+        );
 
         Run(thing, "runScripts('asking', 1)");
         Assert.Equal(["ran"], thing.tags);

@@ -18,7 +18,8 @@ public class ScriptDefinitionTests : ScriptScene
         {
             Assert.Equal(
                 Enum.GetValues<T>().Select(member => (Convert.ToInt32(member), member.ToString().ToLowerInvariant())),
-                Definitions(actions).Select(header => (header.ID, header.name.ToLowerInvariant())));
+                Definitions(actions).Select(header => (header.ID, header.name.ToLowerInvariant()))
+            );
             Assert.Equal(ofRunner, Enum.GetValues<T>().Except(withBody).Select(member => Convert.ToInt32(member)));
         }
     }
@@ -27,7 +28,11 @@ public class ScriptDefinitionTests : ScriptScene
     public void Every_name_survives_the_text_form()
     {
         static List<actorScriptComponent> All(bool actions) =>
-            [.. Definitions(actions).Where(header => header.name != "OR").Select(header => new actorScriptComponent { componentScriptNumber = header.ID })];
+            [
+                .. Definitions(actions)
+                    .Where(header => header.name != "OR")
+                    .Select(header => new actorScriptComponent { componentScriptNumber = header.ID }),
+            ];
         static IEnumerable<int> Numbers(actorScript script) =>
             script.conditions[0].Concat(script.actions).Select(component => component.componentScriptNumber);
 
@@ -38,7 +43,10 @@ public class ScriptDefinitionTests : ScriptScene
     [Fact]
     public void Readers_truncate_and_fall_back_past_the_end()
     {
-        MapScriptVariable[] values = [.. new[] { -2.9, 0.00005, 0.0001 }.Select(value => new MapScriptVariable { valueDouble = value })];
+        MapScriptVariable[] values =
+        [
+            .. new[] { -2.9, 0.00005, 0.0001 }.Select(value => new MapScriptVariable { valueDouble = value }),
+        ];
         MapScriptConditions.paramIndex = 0;
         Assert.Equal(-2, MapScriptConditions.getNextParamInt(values));
         Assert.False(MapScriptConditions.getNextParamBool(values, true));

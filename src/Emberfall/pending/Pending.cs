@@ -7,8 +7,6 @@ public partial class SinglePlayer : Component { public int gameDifficultyLevel; 
 public partial class MysteryBoxInterface : Component { public bool skerryBonus; }
 public partial class Actor : Component { public float nextPossibleTextFloatTime; }
 public partial class Feedback { public bool feedbackOpen; }
-public partial class Question { public static bool isQuestionActive() => throw new NotImplementedException(); }
-public partial class QuestNotification { public static bool isQuestionActive() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public static bool isInitialized() => singleton.IsAlive(); }
 public partial class SinglePlayer { public static SinglePlayer getSinglePlayer() => singleton.OrNull() ?? throw new NotImplementedException(); }
 public partial class SinglePlayer { public static string? handleKeywords(string? text, Actor? NPC) => text is null || !(text.Contains('#') || text.Contains('{') || text.Contains("KEY_")) ? text : throw new NotImplementedException(); }
@@ -31,8 +29,6 @@ public partial class SinglePlayer : Component { public void newCurrentOpenedSave
 public partial class SinglePlayer : Component { public Menu getMenu() => throw new NotImplementedException(); }
 public partial class SinglePlayer : Component { public System.Collections.IEnumerator startSinglePlayerGame(View view, int forcePlayerRace, string map_name, int marker, bool startWithCheats, float playerOverrideX, float playerOverrideY, int difficulty, bool resetMap, bool loadingFromSave) => throw new NotImplementedException(); }
 public partial class Menu : Component { public void setState(menu_state state) => throw new NotImplementedException(); }
-public partial class Question : Component { public delegate void QuestionResult(bool result); }
-public partial class Question : Component { public static void AskQuestion(string question, string topic, string yesOption, string? noOption, LoadedTexture? icon, QuestionResult? callback, bool backbuttonWorks) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public static bool isPausedByEngine; }
 public partial class MysteryBoxInterface { public static bool playerExtraLight; }
 public partial class SinglePlayer { public void setLastSeenEnemyTime(double time) => throw new NotImplementedException(); }

@@ -10,6 +10,8 @@ internal static class BuildSteps
             new PictureStep(),
             new AtlasStep(),
             new SoundStep(),
+            new ModelStep(),
+            new ObjectStep(),
             // The index lists what all the others wrote, so it stays last.
             new IndexStep(),
         ];

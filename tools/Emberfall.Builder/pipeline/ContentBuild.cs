@@ -19,6 +19,9 @@ internal sealed class ContentBuild(string assetsFolder, string workFolder)
     int jobsRun;
     int jobsSkipped;
 
+    public Recipes Recipes => field ??= new Recipes(this);
+    public Definitions Definitions => field ??= new Definitions(this);
+
     public string PackagedFolder => Path.Combine(workFolder, JobOutput.Packaged);
     public string IntermediateFolder => Path.Combine(workFolder, JobOutput.Intermediate);
 

@@ -1,0 +1,40 @@
+namespace Emberfall.Builder;
+
+internal sealed record IniEntry(string Key, string Value, Place Place);
+
+internal sealed record IniSection(string Name, Place Place)
+{
+    public List<IniEntry> Entries { get; } = [];
+
+    public string? this[string key] => Entries.Find(entry => entry.Key == key)?.Value;
+
+    public int? Id => int.TryParse(this["id"], out int id) ? id : null;
+}
+
+/// <summary>A definition file with the line of everything in it, which the game's own reader does not keep.</summary>
+internal sealed class IniFile
+{
+    public IniFile(SourceFile? source)
+    {
+        foreach ((int index, string written) in (source?.ReadText().Split('\n') ?? []).Index())
+        {
+            var place = new Place(source!, index + 1);
+            string line = written.Trim();
+            if (line is "" or [';' or '#', ..])
+                continue;
+            if (line is ['[', .. string name, ']'])
+                Sections.Add(new IniSection(name.Trim(), place));
+            else if (line.Split('=', 2, StringSplitOptions.TrimEntries) is [string key, string value])
+                Sections.LastOrDefault()?.Entries.Add(new IniEntry(key, value, place));
+            else
+                Unreadable.Add(place);
+        }
+    }
+
+    public List<IniSection> Sections { get; } = [];
+
+    /// <summary>Lines that are no section, entry or comment. One of them makes the game ignore the whole file.</summary>
+    public List<Place> Unreadable { get; } = [];
+
+    public IniSection? Find(string name) => Sections.FindLast(section => section.Name == name);
+}

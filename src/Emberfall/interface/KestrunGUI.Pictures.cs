@@ -60,7 +60,14 @@ public partial class KestrunGUI
     public readonly LoadedTexture itemDropCursor = View.loadTexture("gui/dragging.png");
     public readonly LoadedTexture buyIcon = View.loadTexture("gui/buyicon.png");
     public readonly LoadedTexture[] inventoryTabBack = Pictures("gui/inventoryTab0.png", "gui/inventoryTab1.png");
-    public readonly LoadedTexture[] inventoryTabs = Pictures("gui/inventorytab_general0.png", "gui/inventorytab_paper0.png", "gui/inventorytab_crafting0.png", "gui/inventorytab_skills0.png", "gui/inventorytab_stats0.png", "gui/inventorytab_talents0.png");
+    public readonly LoadedTexture[] inventoryTabs = Pictures(
+        "gui/inventorytab_general0.png",
+        "gui/inventorytab_paper0.png",
+        "gui/inventorytab_crafting0.png",
+        "gui/inventorytab_skills0.png",
+        "gui/inventorytab_stats0.png",
+        "gui/inventorytab_talents0.png"
+    );
 
     // Conversation, journal and world map
     public readonly LoadedTexture dialogueFadeTexture = View.loadTexture("gui/dialoguefade.png");
@@ -80,7 +87,14 @@ public partial class KestrunGUI
     public readonly LoadedTexture statIconDexterity = View.loadTexture("gui/statIconDexterity.png");
     public readonly LoadedTexture statIconIntelligence = View.loadTexture("gui/statIconIntelligence.png");
     public readonly LoadedTexture statIconStrength = View.loadTexture("gui/statIconStrength.png");
-    public readonly LoadedTexture[] talentbutton = Pictures("gui/talentbutton.png", "gui/talentbutton2.png", "gui/talentbutton3.png", "gui/talentbutton4.png", "gui/talentbutton5.png", "gui/talentbutton6.png");
+    public readonly LoadedTexture[] talentbutton = Pictures(
+        "gui/talentbutton.png",
+        "gui/talentbutton2.png",
+        "gui/talentbutton3.png",
+        "gui/talentbutton4.png",
+        "gui/talentbutton5.png",
+        "gui/talentbutton6.png"
+    );
 
     // Menus and mystery box
     public readonly LoadedTexture backbutton = View.loadTexture("gui/backbutton.png");
@@ -97,7 +111,12 @@ public partial class KestrunGUI
     public readonly LoadedTexture mysteryboxicon = View.loadTexture("gui/mysteryboxicon.png");
     public readonly LoadedTexture mysteryboxkey = View.loadTexture("gui/mysteryboxkey.png");
     public readonly LoadedTexture achievementIcon = View.loadTexture("gui/trophy.png");
-    public readonly LoadedTexture[] mysteryboxlock = [.. Enumerable.Range(0, MysteryBoxLockPictures).Select(index => View.loadTexture($"gui/mysteryboxlock{index}.png"))];
+    public readonly LoadedTexture[] mysteryboxlock =
+    [
+        .. Enumerable
+            .Range(0, MysteryBoxLockPictures)
+            .Select(index => View.loadTexture($"gui/mysteryboxlock{index}.png")),
+    ];
 
     public readonly Texture? whiteTexture = Loaded("gui/white.psd");
     public readonly Texture? testTexture = Loaded("gui/test.psd");

@@ -17,9 +17,7 @@ public partial class SinglePlayer { public bool isShowingImageToPlayer() => thro
 public partial class SinglePlayer { public void DrawGUI(int layer) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void resolutionChanged() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public KestrunGUI gui; }
-public partial class KestrunGUI { public void CreateInventoryContainers() => throw new NotImplementedException(); }
-public partial class KestrunGUI { public void resolutionChanged() => throw new NotImplementedException(); }
-public partial class KestrunGUI { public bool forceHealthMeshUpdate; }
+public partial class KestrunGUI { public void CreateInventoryContainers() { if (player is not null) throw new NotImplementedException(); } }
 public partial class View : Component { }
 public partial class SinglePlayer : Component { public bool isDialogueActive() => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface : Component { public bool companionHealthBonus; }
@@ -47,11 +45,6 @@ public partial class SinglePlayer { public LoadedTexture healthFullSmall; }
 public partial class SinglePlayer { public LoadedTexture healthPoisonedSmall; }
 public partial class SinglePlayer { public LoadedTexture healthEmptySmall; }
 public partial class Menu { public menu_state current_menu_state; }
-public partial class KestrunGUI { public LoadedTexture speechBubbleBack; }
-public partial class KestrunGUI { public LoadedTexture speechBubbleTail; }
-public partial class KestrunGUI { public LoadedTexture speechBubbleTail2; }
-public partial class KestrunGUI { public bool IsQuestNotificationActive() => throw new NotImplementedException(); }
-public partial class KestrunGUI { public void tutorial(string tutorialMessage, Vector3 position) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public int getSinglePlayerActorID() => player.OrNull()?.id ?? -1; }
 public partial class SinglePlayer { public bool combatPaused; }
 public partial class SinglePlayer { public float getFlag(string flag) => throw new NotImplementedException(); }
@@ -62,8 +55,6 @@ public partial class SinglePlayer { public void askPlayerToPointToLocation(int t
 public partial class SinglePlayer { public void stopPlayerPointToLocation() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public Actor? getPlayerPointToLocationResult() => throw new NotImplementedException(); }
 public enum PlayerPointToLocationState { playerPointNotRunning, playerPointWaiting, playerPointCanceled, playerPointFound }
-public partial class KestrunGUI { public float notifyFoodTime; }
-public partial class KestrunGUI { public void flashInventory(int slot) => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface { public bool showFeather; }
 public partial class MysteryBoxInterface { public bool playerExtraDamage; }
 public partial class MysteryBoxInterface { public static void ActivateAchievement(string achievement) => throw new NotImplementedException(); }
@@ -84,11 +75,6 @@ public partial class SinglePlayer { public void fadeOut(float time, int r, int g
 public partial class SinglePlayer { public void fadeIn(float time) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void ShowMinimapFull(bool value) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void showMainMap(bool value, bool cameFromMinimap) => throw new NotImplementedException(); }
-public partial class KestrunGUI { public LoadedTexture feather; }
-public partial class KestrunGUI { public LoadedTexture exit0; }
-public partial class KestrunGUI { public LoadedTexture exit1; }
-public partial class KestrunGUI { public bool isShowWorldMapTutorial() => throw new NotImplementedException(); }
-public partial class KestrunGUI { public void renderFlash(float x, float y, float phase, float size) => throw new NotImplementedException(); }
 public partial class Quest { public string id; }
 public partial class Quest { public string state; }
 public partial class openedArea { }
@@ -132,4 +118,57 @@ public partial class SinglePlayer { public float minimapY1; }
 public partial class SinglePlayer { public float minimapWidth; }
 public partial class SinglePlayer { public float minimapHeight; }
 public partial class SinglePlayer { public void ShowTalentScreen() => throw new NotImplementedException(); }
-public partial class KestrunGUI { public LoadedTexture questIcon; }
+public partial class KestrunGUI { public ScrollBar? dialogueScrollBar; }
+public partial class KestrunGUI { public LoadedTexture? dialogueCameraTexture; }
+public partial class KestrunGUI { public float previousDialogueScale; }
+public partial class KestrunGUI { public List<string> showTextPages = []; }
+public partial class KestrunGUI { public void removeDialogueScrollBar() => RemoveScrollBar(ref dialogueScrollBar); }
+public partial class KestrunGUI { public partial class Container { public float slotSize; } }
+public partial class KestrunGUI { public partial class Container { public float firstSlotXPixels; } }
+public partial class KestrunGUI { public partial class Container { public float firstSlotYPixels; } }
+public partial class KestrunGUI { public partial class Container { public Rect SlotsMinimumRect; } }
+public partial class KestrunGUI { public partial class Container { public Rect backRect; } }
+public partial class KestrunGUI { public partial class Container { public bool needReDraw; } }
+public partial class KestrunGUI { public partial class Container { public ContainerSlot[] slots; } }
+public partial class KestrunGUI { public partial class ContainerSlot { public Rect rect; } }
+public partial class KestrunGUI { public partial class InfoBox { } }
+public partial class KestrunGUI { public delegate void InfoBoxCallback(); }
+public partial class KestrunGUI { public Container? quickSlotInventory; }
+public partial class KestrunGUI { public Container? skillInventory; }
+public partial class KestrunGUI { public WrappedText? skillInfoWrapped; }
+public partial class KestrunGUI { public ScrollBar? sellerScrollBar; }
+public partial class KestrunGUI { public InfoBox? infoBox; }
+public partial class KestrunGUI { public void CloseInfoBox() { if (infoBox is not null) throw new NotImplementedException(); } }
+public partial class KestrunGUI { public ContainerSlot? FindContainerSlot(int slot) => throw new NotImplementedException(); }
+public partial class KestrunGUI { public bool RenderTabs(Container container, float y, int firstTab, int endTab, ref int selectedTab, bool leftSide) => throw new NotImplementedException(); }
+public partial class KestrunGUI { public InfoBox createInfoBox(string name, LoadedTexture? icon, string description, Rect buttonThatCreatedThis, string disabledReason, string useVerb, Container? container, ContainerSlot? slot, CarriedItem? item, StatusIcon? statusIcon, bool checkItemUsable, InfoBoxCallback? callback) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public List<Quest> quests = []; }
+public partial class SinglePlayer { public List<IntroText> introTexts = []; }
+public partial class SinglePlayer { public bool minimapVisible; }
+public partial class SinglePlayer { public float staticonsX; }
+public partial class SinglePlayer { public float staticonsY; }
+public partial class SinglePlayer { public void toggleLog() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void gotoMenu() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void ToggleCombatPause() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public int getCurrentWeaponSet() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public int getWeaponSetItemType(int set) => throw new NotImplementedException(); }
+public partial class Quest { public bool isClosed; }
+public partial class Quest { public float changedTime; }
+public partial class Quest { public WrappedText? stateWrappedText; }
+public partial class StatusIcon { public string name; }
+public partial class StatusIcon { public string tooltip; }
+public partial class StatusIcon { public string script; }
+public partial class StatusIcon { public LoadedTexture iconTexture; }
+public partial class IntroText { public string text; }
+public partial class IntroText { public string background; }
+public partial class IntroText { public float leftMargin; }
+public partial class IntroText { public float rightMargin; }
+public partial class IntroText { public Colour color; }
+public partial class IntroText { public float currentAlpha; }
+public partial class IntroText { public string portrait; }
+public partial class IntroText { public float portraitX; }
+public partial class IntroText { public float portraitY; }
+public partial class IntroText { public float portraitScale; }
+public partial class IntroText { public LoadedTexture? loadedPortrait; }
+public partial class IntroText { public WrappedText? wrappedText; }
+public partial class IntroText { public float paging; }

@@ -13,4 +13,14 @@ public class QuestDefinition
 
     /// <summary>In file order.</summary>
     public List<QuestState> states = [];
+
+    public QuestState? getState(string? name)
+    {
+        foreach (QuestState state in states)
+        {
+            if (state.name == name)
+                return state;
+        }
+        return null;
+    }
 }

@@ -104,7 +104,20 @@ public partial class KestrunGUI
     void OpenStatusInfo(StatusIcon icon, Rect opener)
     {
         string verb = string.IsNullOrEmpty(icon.script) ? NoUseVerb : "Cancel";
-        createInfoBox(icon.name, icon.iconTexture, icon.tooltip, opener, "", verb, null, null, null, icon, true, Cancel);
+        createInfoBox(
+            icon.name,
+            icon.iconTexture,
+            icon.tooltip,
+            opener,
+            "",
+            verb,
+            null,
+            null,
+            null,
+            icon,
+            true,
+            Cancel
+        );
 
         void Cancel()
         {

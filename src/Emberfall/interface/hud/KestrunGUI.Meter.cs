@@ -39,7 +39,12 @@ public partial class KestrunGUI
     public float showManaUsageLast;
 
     Rect MeterArea =>
-        new((view.screenWidth - HealthBarWidth) / 2, view.screenHeight - HealthBarWidth, HealthBarWidth, HealthBarWidth);
+        new(
+            (view.screenWidth - HealthBarWidth) / 2,
+            view.screenHeight - HealthBarWidth,
+            HealthBarWidth,
+            HealthBarWidth
+        );
 
     public void renderHealthBars()
     {
@@ -123,7 +128,9 @@ public partial class KestrunGUI
     {
         float healing = actor.getKnownVariable(ActorVariable.RegenerateHealth);
         float? healed =
-            healing > 0 ? MeterShare(actor.getKnownVariable(ActorVariable.Health) + healing, actor.getMaxHealth()) : null;
+            healing > 0
+                ? MeterShare(actor.getKnownVariable(ActorVariable.Health) + healing, actor.getMaxHealth())
+                : null;
         float fillU = lastPoisoned ? MeterPoisonedU : MeterHealthU;
         AddMeterColumn(area, Maths.Clamp01(playerHealthPercentLast), healed, fillU, MeterHealthU);
     }

@@ -98,7 +98,14 @@ public partial class KestrunGUI
 
         y += descriptionHeight + tools.yl(15);
         view.gui_text(left, y, "Status", Heading);
-        view.gui_text(left, y + headingHeight, right, 1, quest.isClosed ? "COMPLETED: " + state.text : state.text, Body);
+        view.gui_text(
+            left,
+            y + headingHeight,
+            right,
+            1,
+            quest.isClosed ? "COMPLETED: " + state.text : state.text,
+            Body
+        );
     }
 
     /// <summary>Returns the icon's right edge.</summary>

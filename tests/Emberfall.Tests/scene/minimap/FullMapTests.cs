@@ -19,11 +19,7 @@ public sealed class FullMapTests : IDisposable
         test.Host.RunFor(0.5);
         SinglePlayer game = SinglePlayer.singleton =
             SinglePlayer.singleton.OrNull() ?? new SceneObject().AddComponent<SinglePlayer>();
-        game.gui ??= new KestrunGUI
-        {
-            exit0 = View.loadTexture("gui/exit0.png"),
-            exit1 = View.loadTexture("gui/exit1.png"),
-        };
+        game.gui = new KestrunGUI(View.getInstance());
         game.allowQuickTravel = false;
         World world = test.World;
         (world.worldSize, world.worldStartX, world.worldEndX, world.worldStartZ, world.worldEndZ) = (

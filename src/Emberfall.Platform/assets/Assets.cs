@@ -33,6 +33,13 @@ public static class Assets
         }
     }
 
+    /// <summary>Gives back the memory of the assets that nobody holds. It takes long enough to be seen, so do it under a load.</summary>
+    public static void UnloadUnused()
+    {
+        GC.Collect();
+        Unload(null);
+    }
+
     private static object? Load(string path, Predicate<string> accepts)
     {
         if (root?.Location != Runtime.Host.AssetRoot)

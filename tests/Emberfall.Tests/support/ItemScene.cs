@@ -125,8 +125,6 @@ public abstract class ItemScene : IDisposable
         ground.AddComponent<BoxCollider>().Size = new Vector3(80, 2, 80);
 
         // The rules keep their books in the game object, but neither it nor the screen has to run.
-        SinglePlayer.singleton ??= new SceneObject("SinglePlayer").AddComponent<SinglePlayer>();
-        SinglePlayer.singleton.Enabled = false;
         View.getInstance().Enabled = false;
         Host.ClearLog();
     }

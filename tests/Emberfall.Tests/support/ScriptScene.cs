@@ -53,7 +53,6 @@ public abstract class ScriptScene : IDisposable
         );
 
         // Scripts need a game to ask, but none of its screens.
-        SinglePlayer.singleton ??= new SceneObject("SinglePlayer").AddComponent<SinglePlayer>();
         View.getInstance().Enabled = false;
         Host.ClearLog();
     }

@@ -19,6 +19,9 @@ public sealed class TestWorld : IDisposable
         SceneObjectExtensions.RunRoutineFully(engine.initializeMod());
         engine.closeProgressBar();
 
+        // Likewise the game, which keeps its books but gets no interface and does no work of its own.
+        SinglePlayer.getSinglePlayer().Enabled = false;
+
         World.getWorld();
         Host.RunFrame();
     }
@@ -32,8 +35,12 @@ public sealed class TestWorld : IDisposable
     public Actor AddCreature(int race, float x = 0, float z = 0) => CreateBot(race, x, z, id: -1);
 
     /// <summary>Adds the creature with the player's id and makes it the game's player.</summary>
-    public Actor AddPlayer(float x = 0, float z = 0) =>
-        SinglePlayer.getSinglePlayer().player = CreateBot(TestPackage.PlayerRace, x, z, Actor.playerActorID);
+    public Actor AddPlayer(float x = 0, float z = 0)
+    {
+        Actor player = CreateBot(TestPackage.PlayerRace, x, z, Actor.playerActorID);
+        SinglePlayer.getSinglePlayer().controlBot(player);
+        return player;
+    }
 
     /// <summary>A round, solid object of one picture; a density of 0 fixes it in place.</summary>
     public Actor AddObject(float x = 0, float z = 0, float radius = 0.5f, float density = 1)

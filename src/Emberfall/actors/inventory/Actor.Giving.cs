@@ -68,7 +68,7 @@ public partial class Actor
         return false;
     }
 
-    void AddToVariable(ActorVariable variable, float amount) => setVariable(variable, getVariable(variable) + amount);
+    internal void AddToVariable(ActorVariable variable, float amount) => setVariable(variable, getVariable(variable) + amount);
 
     CarriedItem? PlaceInSuggestedSlot(Gift gift, int slot)
     {

@@ -20,7 +20,7 @@ public partial class Actor
         stream.Write(preventTalkingWithPlayer);
         stream.Write(botSpeedMultiplier);
         stream.Write(botSpeedMultiplierTime);
-        WritePoisonings(stream);
+        stream.WriteList8(poisonings, dose => dose.Write(stream));
         stream.WriteList32(removedBodyParts, stream.Write);
         stream.WriteList32(immuneToBots, stream.Write);
         WriteSkills(stream);
@@ -52,9 +52,9 @@ public partial class Actor
         ReadPoisonings(stream);
         ReadRemovedBodyParts(stream);
         immuneToBots.Refill(stream.ReadInt32(), stream.ReadInt32);
-        ReadSkills(stream, version);
+        ReadSkills(stream, version >= RecordVersion.SkillSwitch);
         ReadConversationLog(stream, version);
-        ReadSelectedAmmo(stream, version);
+        ReadSelectedAmmo(stream, version >= RecordVersion.SelectedAmmunition);
     }
 
     void ReadBrain(DByteStream stream, int version)
@@ -74,29 +74,9 @@ public partial class Actor
         AddBrain();
     }
 
-    void WritePoisonings(DWriteStream stream)
-    {
-        stream.WriteUInt8(poisonings.Count);
-        foreach (poisoning dose in poisonings)
-        {
-            stream.Write(dose.attackerID);
-            stream.Write(dose.damagePerSecond);
-            stream.Write(dose.time);
-        }
-    }
-
     void ReadPoisonings(DByteStream stream)
     {
-        poisonings.Refill(
-            stream.ReadByte(),
-            () =>
-                new poisoning
-                {
-                    attackerID = stream.ReadInt32(),
-                    damagePerSecond = stream.ReadSingle(),
-                    time = stream.ReadSingle(),
-                }
-        );
+        poisonings.Refill(stream.ReadByte(), () => poisoning.Read(stream));
         EnablePoisoningsHelper();
     }
 
@@ -107,7 +87,7 @@ public partial class Actor
             rememberRemovedBodyPart(stream.ReadInt32());
     }
 
-    void WriteSkills(DWriteStream stream)
+    internal void WriteSkills(DWriteStream stream)
     {
         stream.WriteUInt16(availableSkills.Count);
         foreach (AvailableSkill entry in availableSkills.Values)
@@ -119,7 +99,7 @@ public partial class Actor
         }
     }
 
-    void ReadSkills(DByteStream stream, int version)
+    internal void ReadSkills(DByteStream stream, bool withSwitch)
     {
         availableSkills.Clear();
         coolingSkills.Clear();
@@ -129,7 +109,7 @@ public partial class Actor
             {
                 coolOffTime = stream.ReadDouble(),
                 givenByGame = stream.ReadBoolean(),
-                enabled = version < RecordVersion.SkillSwitch || stream.ReadBoolean(),
+                enabled = !withSwitch || stream.ReadBoolean(),
                 disabledByCondition = true,
             };
             if (entry.skill is null)
@@ -144,7 +124,7 @@ public partial class Actor
         }
     }
 
-    void WriteSelectedAmmo(DWriteStream stream)
+    internal void WriteSelectedAmmo(DWriteStream stream)
     {
         stream.Write(selectedAmmo.Count);
         foreach ((int weapon, int ammoIndex) in selectedAmmo)
@@ -154,10 +134,10 @@ public partial class Actor
         }
     }
 
-    void ReadSelectedAmmo(DByteStream stream, int version)
+    internal void ReadSelectedAmmo(DByteStream stream, bool stored)
     {
         selectedAmmo.Clear();
-        for (int left = version >= RecordVersion.SelectedAmmunition ? stream.ReadInt32() : 0; left > 0; left--)
+        for (int left = stored ? stream.ReadCount(2 * sizeof(int)) : 0; left > 0; left--)
         {
             int weapon = stream.ReadInt32();
             selectedAmmo[weapon] = stream.ReadInt32();

@@ -12,17 +12,23 @@ public partial class Actor
         stream.Write((uint)slotsInUse);
         for (int slot = 0; slot < slotsInUse; slot++)
         {
-            CarriedItem item = carriedItems[slot];
-            WriteSlot(stream, item);
-            if (actorType != ActorType.Bot || item.count <= 0 || !item.wielded)
-                continue;
-            unWieldItem(item, visualUpdate: false);
-            item.wielded = true;
-            takenOff.Add(slot);
+            WriteSlot(stream, carriedItems[slot]);
+            TakeOffForRecord(slot, takenOff);
         }
     }
 
-    void PutBackOn(List<int> takenOff)
+    /// <summary>Takes a wielded item's bonuses away until <see cref="PutBackOn"/>, leaving it marked as wielded.</summary>
+    internal void TakeOffForRecord(int slot, List<int> takenOff)
+    {
+        CarriedItem item = carriedItems[slot];
+        if (actorType != ActorType.Bot || item.count <= 0 || !item.wielded)
+            return;
+        unWieldItem(item, visualUpdate: false);
+        item.wielded = true;
+        takenOff.Add(slot);
+    }
+
+    internal void PutBackOn(List<int> takenOff)
     {
         foreach (int slot in takenOff)
         {

@@ -10,4 +10,14 @@ public class poisoning
 
     /// <summary>The actor credited with the damage, who may no longer exist.</summary>
     public int attackerID;
+
+    public static poisoning Read(DByteStream stream) =>
+        new() { attackerID = stream.ReadInt32(), damagePerSecond = stream.ReadSingle(), time = stream.ReadSingle(), };
+
+    public void Write(DWriteStream stream)
+    {
+        stream.Write(attackerID);
+        stream.Write(damagePerSecond);
+        stream.Write(time);
+    }
 }

@@ -14,6 +14,9 @@ public class QuestDefinition
     /// <summary>In file order.</summary>
     public List<QuestState> states = [];
 
+    /// <summary>-1 for a state that is not listed.</summary>
+    public int IndexOf(string state) => states.FindIndex(listed => listed.name == state);
+
     public QuestState? getState(string? name)
     {
         foreach (QuestState state in states)

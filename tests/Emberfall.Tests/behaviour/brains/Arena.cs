@@ -38,7 +38,6 @@ sealed class Arena : IDisposable
         World.freeLine.initialize(World);
         World.pathFinder.newPaths([]);
 
-        SinglePlayer.singleton ??= new SceneObject("SinglePlayer").AddComponent<SinglePlayer>();
         Game.Enabled = false;
         Game.readyToPlay = true;
         LookAt(0, 0);

@@ -1,0 +1,101 @@
+namespace Emberfall;
+
+// What is watched in every frame of a running world: death, the map's edge, combat music and the quest reminder.
+public partial class SinglePlayer
+{
+    const double CombatMusicHoldSeconds = 1;
+    const float PeaceBeforeReminder = 10;
+    const float ReminderSeconds = 60;
+    const float ReminderSecondsPerQuest = 10;
+
+    static readonly string[] DeathLines =
+    [
+        "Bang, you're dead!",
+        "Ouch, that must have hurt!",
+        "Death, the final frontier.",
+        "It was a tough battle, and you lost!",
+        "That was one mean monster!",
+        "You died. Maybe try some other strategy?",
+    ];
+
+    static readonly string[] DeathTips =
+    [
+        "Cheats are available in the game options.",
+        "You can turn the combat difficulty down in the game options.",
+        "You can pause the game while in combat to think your strategy.",
+        "Don't forget to use your combat skills.",
+        "If you run out of health potions, you can make more with the proper ingredients.",
+        "You can always run away by using Reverse Slime Powder.",
+    ];
+
+    public bool showGameOver;
+    public string gameOverText = "";
+    public string gameOverTip = "";
+    public WrappedText? gameOverTipWrapped;
+
+    /// <summary>Seconds for which the combat music goes on without a fight.</summary>
+    public double inCombatTimer;
+
+    bool PlayerIsFighting => player?.brain is { } brain && (brain.isAttackingSomeone() || brain.isUnderAttack());
+
+    public void update_internal(float time)
+    {
+        if (player.IsAlive() && player.getHealthPercent() <= 0)
+        {
+            EndInDeath();
+            return;
+        }
+
+        CountDownStatusIcons(time);
+        if (!player.IsAlive())
+            return;
+        KeepInsideMap(player);
+        UpdateCombatMusic(time);
+        RemindOfQuest();
+    }
+
+    public void resolutionChanged() => gameOverTipWrapped = null;
+
+    void EndInDeath()
+    {
+        gameOverText = DeathLines[tools.randInt(0, DeathLines.Length)];
+        gameOverTip = "Tip: " + DeathTips[tools.randInt(0, DeathTips.Length)];
+        gameOverTipWrapped = null;
+        showGameOver = true;
+        view.clearMousePress();
+    }
+
+    void KeepInsideMap(Actor character)
+    {
+        // Writing the position moves the body too, so it is left alone while it is inside.
+        Vector3 position = character.transform.Position;
+        Vector3 inside = world.LimitToArea(position);
+        if (inside != position)
+            character.transform.Position = inside;
+    }
+
+    void UpdateCombatMusic(float time)
+    {
+        if (PlayerIsFighting)
+        {
+            if (inCombatTimer <= 0)
+                Music.getInstance().combatStarted();
+            inCombatTimer = CombatMusicHoldSeconds;
+        }
+        else if (inCombatTimer > 0)
+        {
+            inCombatTimer -= time;
+            if (inCombatTimer <= 0)
+                Music.getInstance().combatEnded();
+        }
+    }
+
+    void RemindOfQuest()
+    {
+        if (gui.IsQuestNotificationActive() || !isPeaceful(PeaceBeforeReminder))
+            return;
+        double sinceLastNotice = Time.RealNow - gui.lastQuestStateNotificationTime;
+        if (sinceLastNotice > ReminderSeconds + ReminderSecondsPerQuest * quests.Count)
+            gui.notifyCurrentQuest();
+    }
+}

@@ -1,0 +1,84 @@
+namespace Emberfall;
+
+// What the pointer is over, and what it has set going: walking, using, dragging, aiming.
+public partial class SinglePlayer
+{
+    /// <summary>Where the pointer was when the conversation opened, in pixels.</summary>
+    public float mouseXWas,
+        mouseYWas;
+
+    /// <summary>The usable actor under the pointer, looked for at most once a frame.</summary>
+    public Actor? possibleClosestActivateable;
+    public bool possibleClosestActivateableCalculated;
+    public Vector3 mouseWorldOnPlayerLevel;
+    public bool mouseOnGUI,
+        mouseWasOnGUI,
+        mouseOnInventory;
+    public bool permanentHighlightToggled;
+    public bool playerUnderRoof;
+
+    /// <summary>The character walks towards the held pointer.</summary>
+    public bool playerMoving;
+    public float movedTime;
+    public bool playerUsedKeyControls;
+    public bool movingRequiresPressingDown;
+    public int gotoUseObjectInternal = NoActor;
+    public bool gotoUseObjectCanceled;
+
+    /// <summary>The id of the object that is being dragged, and where it is held, in its own space.</summary>
+    public int mouseJointAttachedObject = NoActor;
+    public Vector3 mouseJointAnchor;
+
+    /// <summary>How far from the character an object can be dragged.</summary>
+    public double moveObjectsDistance = 20;
+    public float mouseDragDistanceFromCamera;
+    public float draggedObjectTime,
+        draggedDistance;
+
+    /// <summary>The id of the object that a click has marked for dragging.</summary>
+    public int highLightedToDragObject = NoActor;
+    public float highLightedToDragObjectTime;
+    public float highLightedToDragObjectTimeMax = 4;
+    public Vector3 draggingSpriteOffset;
+
+    public PlayerPointToLocationState pointToState;
+    public Actor? playerPointToLocationActor;
+    public int playerPointType;
+    public string playerPointText = "";
+
+    public bool needTargetingSprite;
+    public float targetingSpriteTimer;
+    public int showHealthMeterForActor;
+    public bool wieldingARangedWeapon;
+    public bool pausedForNearDeath;
+    public int mousePressedDownCounter;
+    public float mousePressedDownCounterTimer;
+
+    /// <summary>The world time at which the pointer last rested on an enemy.</summary>
+    public double lastSeenEnemyTime;
+
+    /// <summary>The id of the actor that the character is walking to use.</summary>
+    public int gotoUseObject
+    {
+        get => gotoUseObjectInternal;
+        set
+        {
+            gotoUseObjectInternal = value;
+            if (value > 0)
+                return;
+            ShowMarker(moveToSprite, false);
+            ShowMarker(moveToSprite2, false);
+        }
+    }
+
+    public void playerUseObjectCancel()
+    {
+        if (gotoUseObject != NoActor)
+            gotoUseObjectCanceled = true;
+        gotoUseObject = NoActor;
+    }
+
+    public bool wasPreviousUseCanceled() => gotoUseObjectCanceled;
+
+    static void ShowMarker(SceneObject marker, bool shown) => marker.GetComponent<Renderer>()?.Enabled = shown;
+}

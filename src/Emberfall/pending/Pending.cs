@@ -53,3 +53,24 @@ public partial class KestrunGUI { public InfoBox createInfoBox(string name, Load
 public partial class SinglePlayer { public void gotoMenu() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public int getCurrentWeaponSet() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public int getWeaponSetItemType(int set) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void RenderEnemyTargetingReticle() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void handleMouseDrag() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void endDrag() => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void handleHighlighting(float time) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void handleCombat(float time) => throw new NotImplementedException(); }
+public partial class SinglePlayer { public void handleRoofVisibility() => throw new NotImplementedException(); }
+public partial class Feedback { public void renderFeedback() { if (feedbackOpen) throw new NotImplementedException(); } }
+public partial class Menu { public void quitGame(bool canShowRatings) => throw new NotImplementedException(); }
+public partial class MysteryBoxInterface { public List<string> extraGlobalFlags = []; }
+public partial class MysteryBoxInterface { public bool karmaBonus; }
+public partial class KestrunGUI { public float dialogueLastMovedTime; }
+public partial class KestrunGUI { public void mainMapOpen(bool open) => throw new NotImplementedException(); }
+public partial class KestrunGUI { public void endDialogue() => throw new NotImplementedException(); }
+public partial class KestrunGUI { public void startDialogue(int NPCID) => throw new NotImplementedException(); }
+public partial class KestrunGUI { public void setDialogueLine(int line, int NPCID, List<dialogueHistory> dialogues) => throw new NotImplementedException(); }
+public partial class KestrunGUI { public void startShowPlayerImage() => throw new NotImplementedException(); }
+public partial class KestrunGUI { public Container? lootContainer; }
+public partial class KestrunGUI { public Container? shopContainer; }
+public partial class KestrunGUI { public partial class Container { public Actor? owner; } }
+public partial class KestrunGUI { public int selectedMainMapPlace = -1; }
+public partial class KestrunGUI { public float mainMapFadeInTimer; }

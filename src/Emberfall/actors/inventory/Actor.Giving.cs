@@ -68,7 +68,8 @@ public partial class Actor
         return false;
     }
 
-    internal void AddToVariable(ActorVariable variable, float amount) => setVariable(variable, getVariable(variable) + amount);
+    internal void AddToVariable(ActorVariable variable, float amount) =>
+        setVariable(variable, getVariable(variable) + amount);
 
     CarriedItem? PlaceInSuggestedSlot(Gift gift, int slot)
     {

@@ -12,7 +12,12 @@ public class poisoning
     public int attackerID;
 
     public static poisoning Read(DByteStream stream) =>
-        new() { attackerID = stream.ReadInt32(), damagePerSecond = stream.ReadSingle(), time = stream.ReadSingle(), };
+        new()
+        {
+            attackerID = stream.ReadInt32(),
+            damagePerSecond = stream.ReadSingle(),
+            time = stream.ReadSingle(),
+        };
 
     public void Write(DWriteStream stream)
     {

@@ -48,7 +48,12 @@ public partial class SinglePlayer
             actor.setVariable(ActorVariable.Food, Math.Max(food - rate * time, 0));
         }
 
-        if (health < HungryHealthFraction && !foodComplained && food <= HungryFood && isPeaceful(PeaceBeforeHungerRemark))
+        if (
+            health < HungryHealthFraction
+            && !foodComplained
+            && food <= HungryFood
+            && isPeaceful(PeaceBeforeHungerRemark)
+        )
         {
             actor.talk("If I had some food, I could recover my health.", true, 0, true);
             foodComplained = true;

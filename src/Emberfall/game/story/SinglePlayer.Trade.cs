@@ -11,7 +11,7 @@ public partial class SinglePlayer
         shopSeller = seller;
         DialogueVisible = true;
         dialogueNPCID = seller.id;
-        gui?.shopContainer.owner = seller;
+        gui?.shopContainer?.owner = seller;
         GiveShopGroundItems(seller);
         redrawGUI();
     }

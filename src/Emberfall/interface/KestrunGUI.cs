@@ -59,7 +59,7 @@ public partial class KestrunGUI
     /// <summary>Hears of every change of the player's items.</summary>
     public void method()
     {
-        quickSlotInventory?.needReDraw = true;
+        quickSlotInventory.needReDraw = true;
         CloseInfoBox();
     }
 

@@ -6,7 +6,6 @@ public partial class MysteryBoxInterface : Component { public bool skerryBonus; 
 public partial class Actor : Component { public float nextPossibleTextFloatTime; }
 public partial class Feedback { public bool feedbackOpen; }
 public partial class SinglePlayer { public void DrawGUI(int layer) => throw new NotImplementedException(); }
-public partial class KestrunGUI { public void CreateInventoryContainers() { if (player is not null) throw new NotImplementedException(); } }
 public partial class View : Component { }
 public partial class MysteryBoxInterface : Component { public bool companionHealthBonus; }
 public partial class Menu : Component { public void setState(menu_state state) => throw new NotImplementedException(); }
@@ -31,25 +30,6 @@ public partial class KestrunGUI { public LoadedTexture? dialogueCameraTexture; }
 public partial class KestrunGUI { public float previousDialogueScale; }
 public partial class KestrunGUI { public List<string> showTextPages = []; }
 public partial class KestrunGUI { public void removeDialogueScrollBar() => RemoveScrollBar(ref dialogueScrollBar); }
-public partial class KestrunGUI { public partial class Container { public float slotSize; } }
-public partial class KestrunGUI { public partial class Container { public float firstSlotXPixels; } }
-public partial class KestrunGUI { public partial class Container { public float firstSlotYPixels; } }
-public partial class KestrunGUI { public partial class Container { public Rect SlotsMinimumRect; } }
-public partial class KestrunGUI { public partial class Container { public Rect backRect; } }
-public partial class KestrunGUI { public partial class Container { public bool needReDraw; } }
-public partial class KestrunGUI { public partial class Container { public ContainerSlot[] slots; } }
-public partial class KestrunGUI { public partial class ContainerSlot { public Rect rect; } }
-public partial class KestrunGUI { public partial class InfoBox { } }
-public partial class KestrunGUI { public delegate void InfoBoxCallback(); }
-public partial class KestrunGUI { public Container? quickSlotInventory; }
-public partial class KestrunGUI { public Container? skillInventory; }
-public partial class KestrunGUI { public WrappedText? skillInfoWrapped; }
-public partial class KestrunGUI { public ScrollBar? sellerScrollBar; }
-public partial class KestrunGUI { public InfoBox? infoBox; }
-public partial class KestrunGUI { public void CloseInfoBox() { if (infoBox is not null) throw new NotImplementedException(); } }
-public partial class KestrunGUI { public ContainerSlot? FindContainerSlot(int slot) => throw new NotImplementedException(); }
-public partial class KestrunGUI { public bool RenderTabs(Container container, float y, int firstTab, int endTab, ref int selectedTab, bool leftSide) => throw new NotImplementedException(); }
-public partial class KestrunGUI { public InfoBox createInfoBox(string name, LoadedTexture? icon, string description, Rect buttonThatCreatedThis, string disabledReason, string useVerb, Container? container, ContainerSlot? slot, CarriedItem? item, StatusIcon? statusIcon, bool checkItemUsable, InfoBoxCallback? callback) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void gotoMenu() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public int getCurrentWeaponSet() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public int getWeaponSetItemType(int set) => throw new NotImplementedException(); }
@@ -69,8 +49,8 @@ public partial class KestrunGUI { public void endDialogue() => throw new NotImpl
 public partial class KestrunGUI { public void startDialogue(int NPCID) => throw new NotImplementedException(); }
 public partial class KestrunGUI { public void setDialogueLine(int line, int NPCID, List<dialogueHistory> dialogues) => throw new NotImplementedException(); }
 public partial class KestrunGUI { public void startShowPlayerImage() => throw new NotImplementedException(); }
-public partial class KestrunGUI { public Container? lootContainer; }
-public partial class KestrunGUI { public Container? shopContainer; }
-public partial class KestrunGUI { public partial class Container { public Actor? owner; } }
 public partial class KestrunGUI { public int selectedMainMapPlace = -1; }
 public partial class KestrunGUI { public float mainMapFadeInTimer; }
+public partial class SinglePlayer { public bool isShopOpen() => shopSeller is not null; }
+public partial class KestrunGUI { public bool renderStats() => throw new NotImplementedException(); }
+public partial class KestrunGUI { public int statsTab = 3; }

@@ -50,6 +50,14 @@ public partial class Actor
         }
     }
 
+    /// <summary>Whether some of another actor's items, with so much fuel, would join the stack in a slot.</summary>
+    public bool WouldJoinStack(CarriedItem offered, float fuel, int slot) =>
+        offered.itemType_ is { } type
+        && getCarriedItemInSlot(slot) is { } stack
+        && new Gift(offered.itemType, type, offered.count, fuel, GivenByGame: false, offered.randomValue).CanJoin(
+            stack
+        );
+
     bool TakeAsFoodOrMoney(ItemType type, int count)
     {
         if (type.foodAmount > 0)

@@ -23,7 +23,7 @@ public partial class SinglePlayer
         openContainerActorID = container.id;
         openContainerSize = containerSize;
         ResolveRandomItems(container);
-        gui?.lootContainer?.owner = container;
+        gui?.lootContainer.owner = container;
         toggleInventory();
     }
 

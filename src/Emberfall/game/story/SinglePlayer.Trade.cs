@@ -11,7 +11,7 @@ public partial class SinglePlayer
         shopSeller = seller;
         DialogueVisible = true;
         dialogueNPCID = seller.id;
-        gui?.shopContainer?.owner = seller;
+        gui?.shopContainer.owner = seller;
         GiveShopGroundItems(seller);
         redrawGUI();
     }
@@ -22,6 +22,7 @@ public partial class SinglePlayer
         if (shopSeller.IsAlive())
             removeShopGroundItems(shopSeller);
         shopSeller = null;
+        gui?.ClearShopScreen();
         redrawGUI();
     }
 
@@ -53,7 +54,7 @@ public partial class SinglePlayer
         }
     }
 
-    public void redrawGUI() => gui?.quickSlotInventory?.needReDraw = true;
+    public void redrawGUI() => gui?.quickSlotInventory.needReDraw = true;
 
     List<Actor> GroundGoodsOf(Actor merchant) =>
         [

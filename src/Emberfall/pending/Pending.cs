@@ -25,11 +25,6 @@ public partial class SinglePlayer { public void playerUseObject(Actor actor) => 
 public partial class SinglePlayer { public void handleCamera(float time, bool skipToTarget) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void SetChapter(int chapter) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void ShowTalentScreen() => throw new NotImplementedException(); }
-public partial class KestrunGUI { public ScrollBar? dialogueScrollBar; }
-public partial class KestrunGUI { public LoadedTexture? dialogueCameraTexture; }
-public partial class KestrunGUI { public float previousDialogueScale; }
-public partial class KestrunGUI { public List<string> showTextPages = []; }
-public partial class KestrunGUI { public void removeDialogueScrollBar() => RemoveScrollBar(ref dialogueScrollBar); }
 public partial class SinglePlayer { public void gotoMenu() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public int getCurrentWeaponSet() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public int getWeaponSetItemType(int set) => throw new NotImplementedException(); }
@@ -43,14 +38,6 @@ public partial class Feedback { public void renderFeedback() { if (feedbackOpen)
 public partial class Menu { public void quitGame(bool canShowRatings) => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface { public List<string> extraGlobalFlags = []; }
 public partial class MysteryBoxInterface { public bool karmaBonus; }
-public partial class KestrunGUI { public float dialogueLastMovedTime; }
-public partial class KestrunGUI { public void mainMapOpen(bool open) => throw new NotImplementedException(); }
-public partial class KestrunGUI { public void endDialogue() => throw new NotImplementedException(); }
-public partial class KestrunGUI { public void startDialogue(int NPCID) => throw new NotImplementedException(); }
-public partial class KestrunGUI { public void setDialogueLine(int line, int NPCID, List<dialogueHistory> dialogues) => throw new NotImplementedException(); }
-public partial class KestrunGUI { public void startShowPlayerImage() => throw new NotImplementedException(); }
-public partial class KestrunGUI { public int selectedMainMapPlace = -1; }
-public partial class KestrunGUI { public float mainMapFadeInTimer; }
 public partial class SinglePlayer { public bool isShopOpen() => shopSeller is not null; }
-public partial class KestrunGUI { public bool renderStats() => throw new NotImplementedException(); }
-public partial class KestrunGUI { public int statsTab = 3; }
+public partial class MysteryBoxInterface { public bool conversationExtraXP; }
+public partial class SinglePlayer { public void showNewLevelDialog() => throw new NotImplementedException(); }

@@ -42,7 +42,14 @@ public partial class KestrunGUI
             view.getScreenCoordinates(npc.getMouseUsePosition())
             - view.getScreenCoordinates(listener.getMouseUsePosition());
         (float offsetX, float offsetY) = (shift.X / view.screenWidth, shift.Y / view.screenHeight);
-        view.setCameraPosition(view.cameraPosition, view.cameraLookAtPosition, view.cameraAngle, offsetX, offsetY, camera);
+        view.setCameraPosition(
+            view.cameraPosition,
+            view.cameraLookAtPosition,
+            view.cameraAngle,
+            offsetX,
+            offsetY,
+            camera
+        );
 
         if (dialogueBackScreenshot is not null)
             Log.Error("dialogueBackScreenshot not null");

@@ -15,7 +15,12 @@ public partial class KestrunGUI
 
     public void CreateDialogueLines(Actor player, float rightX, float leftX, dialogueHistory d)
     {
-        var layout = new DialogueLayout(view, d.playerSaidThis ? DialogueLayout.Player : DialogueLayout.Character, leftX, rightX);
+        var layout = new DialogueLayout(
+            view,
+            d.playerSaidThis ? DialogueLayout.Player : DialogueLayout.Character,
+            leftX,
+            rightX
+        );
         layout.LayOut(d, d.playerSaidThis ? player.getName(false) : d.npcName);
     }
 

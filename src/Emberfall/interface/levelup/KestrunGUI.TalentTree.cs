@@ -94,7 +94,10 @@ public partial class KestrunGUI
         else
             view.Picture(box, TalentPicture(shown.Owned ? TalentLook.Owned : TalentLook.Unavailable));
 
-        view.Picture(box, View.loadTexture("graphics/items/" + (talent.icon.Length > 0 ? talent.icon : DefaultTalentIcon)));
+        view.Picture(
+            box,
+            View.loadTexture("graphics/items/" + (talent.icon.Length > 0 ? talent.icon : DefaultTalentIcon))
+        );
         if (!shown.IsButton && !shown.Owned)
         {
             view.Picture(box, TalentPicture(TalentLook.LockOverlay));

@@ -41,13 +41,20 @@ public partial class KestrunGUI
         }
 
         float right = 0.5f + (book.FacingPages ? -0.01f : 0.4f) * area.Width;
-        Rect page = Rect.FromEdges(0.5f - 0.4f * area.Width, 0.5f - 0.4f * area.Height, right, 0.5f + 0.4f * area.Height);
+        Rect page = Rect.FromEdges(
+            0.5f - 0.4f * area.Width,
+            0.5f - 0.4f * area.Height,
+            right,
+            0.5f + 0.4f * area.Height
+        );
         if (showTextPages.Count == 0)
             Paginate(text, page, book);
 
         activepage = Math.Max(Math.Min(activepage, showTextPages.Count - 1), 0);
         bool rightPageShows = book.FacingPages && activepage + 1 < showTextPages.Count;
-        if (renderPage(page.X, book, activepage) && (!rightPageShows || renderPage(RightPageLeft, book, activepage + 1)))
+        if (
+            renderPage(page.X, book, activepage) && (!rightPageShows || renderPage(RightPageLeft, book, activepage + 1))
+        )
             PageArrows(page, area.MaxY, book.FacingPages);
         return true;
     }

@@ -110,7 +110,15 @@ public partial class KestrunGUI
         void Place(string text, string link)
         {
             var rect = new Rect(x, page.Y + y, gui.view.gui_text_width(text, book.Font), lineHeight);
-            gui.showTextDebug[^1].Add(new BookLine { text = text, rect = rect, link = link });
+            gui.showTextDebug[^1]
+                .Add(
+                    new BookLine
+                    {
+                        text = text,
+                        rect = rect,
+                        link = link,
+                    }
+                );
         }
 
         void NewLine() => (x, y) = (0, y + lineHeight);

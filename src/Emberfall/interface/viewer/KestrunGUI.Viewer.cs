@@ -39,7 +39,14 @@ public partial class KestrunGUI
         }
 
         int pageWas = activepage;
-        var book = new BookStyle(showImage, showImageAlpha, floatPage, showImageTextX, showImageTextY, showImageTextSize);
+        var book = new BookStyle(
+            showImage,
+            showImageAlpha,
+            floatPage,
+            showImageTextX,
+            showImageTextY,
+            showImageTextSize
+        );
         if (string.IsNullOrEmpty(text))
             ViewNote(showImage, time);
         else if (!ViewBook(book, text))

@@ -85,9 +85,18 @@ public partial class KestrunGUI
 
         // Over the icons that are drawn later.
         view.gui_layer(1);
-        Colour colour = IsPlayerAt(place) ? CurrentAreaName : visited ? VisitedAreaName : UnvisitedAreaName;
+        Colour colour =
+            IsPlayerAt(place) ? CurrentAreaName
+            : visited ? VisitedAreaName
+            : UnvisitedAreaName;
         view.ShadowedText(centre.X, centre.Y, place.visibleName, AreaNameFont, colour.WithAlpha(alpha));
-        view.ShadowedText(centre.X, centre.Y + view.gui_text_height(HintFont), "Click to travel", HintFont, Colour.White);
+        view.ShadowedText(
+            centre.X,
+            centre.Y + view.gui_text_height(HintFont),
+            "Click to travel",
+            HintFont,
+            Colour.White
+        );
 
         (int closed, int total) = CountQuestsOf(place);
         float countY = centre.Y - 1.5f * view.gui_text_height(CountFont);

@@ -129,7 +129,14 @@ public partial class KestrunGUI
 
         float halfWidth = 1.5f * view.gui_text_width("OK", TitleFont);
         float top = textBottom + Padding;
-        bool clicked = view.gui_button_textonly(0.5f - halfWidth, top, 0.5f + halfWidth, top + lineHeight, "OK", TitleFont);
+        bool clicked = view.gui_button_textonly(
+            0.5f - halfWidth,
+            top,
+            0.5f + halfWidth,
+            top + lineHeight,
+            "OK",
+            TitleFont
+        );
         if (!clicked && !WasConfirmKeyPressed())
             return;
 

@@ -27,7 +27,7 @@ public static class StartScene
         engine.draggingParticleSystem.SetActive(false);
 
         // After the engine, whose first run loads the preferences that size the view.
-        root.AddComponent<View>();
+        AddConversationCameras(root.AddComponent<View>());
         return engine;
     }
 
@@ -41,6 +41,29 @@ public static class StartScene
         new SceneObject("GUI Camera")
             .Add(new Camera { CullingMask = 0, Order = 1 })
             .Enabled = false;
+    }
+
+    private static void AddConversationCameras(View view)
+    {
+        int world = ~GameLayers.Mask(GameLayers.UIParticles);
+
+        // Its near plane cuts away roofs and branches above the speaker.
+        view.dialogueCamera = new SceneObject("Dialogue Camera").Add(
+            new Camera
+            {
+                CullingMask = world,
+                Order = -1,
+                FieldOfView = 22,
+                Near = 4,
+                Far = 40,
+            }
+        );
+        view.dialogueCamera.Enabled = false;
+
+        var backdrop = new SceneObject("Dialogue Backdrop Camera");
+        view.dialogueBackCamera = backdrop.Add(new Camera { CullingMask = world });
+        view.dialogueBackCamera.Enabled = false;
+        backdrop.AddComponent<PostProcessingBlur>();
     }
 
     private static void AddListener()

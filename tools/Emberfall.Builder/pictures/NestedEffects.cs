@@ -9,18 +9,19 @@ namespace Emberfall.Builder;
 /// </summary>
 internal static class NestedEffects
 {
-    public static void Restore(SKPicture? picture)
+    /// <param name="stitched">All of the drawing's noise is to repeat.</param>
+    public static void Restore(SKPicture? picture, bool stitched)
     {
         foreach (CanvasCommand command in picture?.Commands ?? [])
         {
             if (command is DrawPictureCanvasCommand nested)
-                Restore(nested.Picture);
+                Restore(nested.Picture, stitched);
             else if (command is SaveLayerCanvasCommand { Paint: { } paint })
-                paint.ImageFilter = ReadingTheLayer(paint.ImageFilter);
+                paint.ImageFilter = ReadingTheLayer(paint.ImageFilter, stitched);
         }
     }
 
-    static SKImageFilter? ReadingTheLayer(SKImageFilter? filter)
+    static SKImageFilter? ReadingTheLayer(SKImageFilter? filter, bool stitched)
     {
         // A filter without an input reads the layer.
         if (filter is PictureImageFilter)
@@ -31,10 +32,10 @@ internal static class NestedEffects
         {
             object? value = property.GetValue(filter);
             if (value is SKImageFilter input)
-                property.SetValue(filter, ReadingTheLayer(input));
+                property.SetValue(filter, ReadingTheLayer(input, stitched));
             else if (value is SKImageFilter[] inputs)
-                property.SetValue(filter, Array.ConvertAll(inputs, ReadingTheLayer));
+                property.SetValue(filter, Array.ConvertAll(inputs, each => ReadingTheLayer(each, stitched)));
         }
-        return filter;
+        return stitched ? StitchedNoise.Apply(filter) : filter;
     }
 }

@@ -11,7 +11,7 @@ internal static class SvgRenderer
     {
         using var svg = new SKSvg();
         svg.FromSvg(text);
-        NestedEffects.Restore(svg.Model);
+        NestedEffects.Restore(svg.Model, StitchedNoise.IsWanted(text));
         SKPicture drawing = svg.RebuildFromModel() ?? throw new InvalidDataException("The drawing is empty.");
         var size = SKRectI.Round(drawing.CullRect).Size;
         var format = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);

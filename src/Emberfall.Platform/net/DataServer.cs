@@ -6,10 +6,12 @@ public static class DataServer
     /// <summary>An HTTPS address; plain HTTP is accepted only for this machine.</summary>
     public static string Address { get; set; } = Environment.GetEnvironmentVariable("EMBERFALL_SERVER") ?? "";
 
+    public static bool HasAddress => !string.IsNullOrWhiteSpace(Address);
+
     /// <summary>Starts a post to a path on the server. It never throws: a failure shows in the result.</summary>
     public static FormPost Post(string path, WebForm form)
     {
-        if (string.IsNullOrWhiteSpace(Address))
+        if (!HasAddress)
             return FormPost.Failed("no connection");
         if (
             !Uri.TryCreate(Address.Trim().TrimEnd('/') + path, UriKind.Absolute, out Uri? address)

@@ -2,25 +2,16 @@
 #pragma warning disable
 namespace Emberfall;
 
-public partial class MysteryBoxInterface : Component { public bool skerryBonus; }
 public partial class Actor : Component { public float nextPossibleTextFloatTime; }
-public partial class Feedback { public bool feedbackOpen; }
 public partial class SinglePlayer { public void DrawGUI(int layer) => throw new NotImplementedException(); }
 public partial class View : Component { }
-public partial class MysteryBoxInterface : Component { public bool companionHealthBonus; }
-public partial class Menu : Component { public void setState(menu_state state) => throw new NotImplementedException(); }
-public partial class MysteryBoxInterface { public static bool playerExtraLight; }
 public partial class SinglePlayer { public bool playerIsAttacking() => throw new NotImplementedException(); }
-public partial class Menu { public menu_state current_menu_state; }
 public partial class SinglePlayer { public Actor? getPlayerUseObject() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public PlayerPointToLocationState getPlayerPointToLocationState() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void askPlayerToPointToLocation(int type, string text) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void stopPlayerPointToLocation() => throw new NotImplementedException(); }
 public partial class SinglePlayer { public Actor? getPlayerPointToLocationResult() => throw new NotImplementedException(); }
 public enum PlayerPointToLocationState { playerPointNotRunning, playerPointWaiting, playerPointCanceled, playerPointFound }
-public partial class MysteryBoxInterface { public bool showFeather; }
-public partial class MysteryBoxInterface { public bool playerExtraDamage; }
-public partial class MysteryBoxInterface { public static void ActivateAchievement(string achievement) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void playerUseObject(Actor actor) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void handleCamera(float time, bool skipToTarget) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void SetChapter(int chapter) => throw new NotImplementedException(); }
@@ -38,6 +29,14 @@ public partial class Feedback { public void renderFeedback() { if (feedbackOpen)
 public partial class Menu { public void quitGame(bool canShowRatings) => throw new NotImplementedException(); }
 public partial class MysteryBoxInterface { public List<string> extraGlobalFlags = []; }
 public partial class MysteryBoxInterface { public bool karmaBonus; }
+public partial class KestrunGUI { public float dialogueLastMovedTime; }
+public partial class KestrunGUI { public void mainMapOpen(bool open) => throw new NotImplementedException(); }
+public partial class KestrunGUI { public void endDialogue() => throw new NotImplementedException(); }
+public partial class KestrunGUI { public void startDialogue(int NPCID) => throw new NotImplementedException(); }
+public partial class KestrunGUI { public void setDialogueLine(int line, int NPCID, List<dialogueHistory> dialogues) => throw new NotImplementedException(); }
+public partial class KestrunGUI { public void startShowPlayerImage() => throw new NotImplementedException(); }
+public partial class KestrunGUI { public int selectedMainMapPlace = -1; }
+public partial class KestrunGUI { public float mainMapFadeInTimer; }
 public partial class SinglePlayer { public bool isShopOpen() => shopSeller is not null; }
 public partial class MysteryBoxInterface { public bool conversationExtraXP; }
 public partial class SinglePlayer { public void showNewLevelDialog() => throw new NotImplementedException(); }

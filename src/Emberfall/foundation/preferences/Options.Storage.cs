@@ -3,7 +3,7 @@ namespace Emberfall;
 // Most fields are stored under their own names, so renaming one loses what players have stored.
 public partial class Options
 {
-    private const int DefaultReadingSpeed = 115;
+    public const int DefaultReadingSpeed = 115;
     private const int DefaultQuality = 2;
     private const string AchievementPrefix = "achievements_";
 

@@ -26,6 +26,31 @@ internal static class SceneEffects
         }
     );
 
+    /// <summary>Golden stars that fly apart, flat on the ground, as a prize is revealed.</summary>
+    public static readonly Template PrizeBurst = new(
+        "PrizeBurst",
+        effect =>
+        {
+            var stars = ParticleSystem.AddTo(effect, new Material(Shader.ParticleAdditive, EffectPictures.Star));
+            stars.SimulatesLocally = stars.Shrinks = true;
+            stars.BurstCount = 120;
+            stars.MakeParticle = MakePrizeStar;
+            stars.Restart();
+        }
+    );
+
+    private static Particle MakePrizeStar()
+    {
+        (float sin, float cos) = MathF.SinCos(tools.randFloat(0, MathF.Tau));
+        return new Particle
+        {
+            Velocity = new Vector3(cos, 0, sin) * tools.randFloat(1, 6),
+            Size = tools.randFloat(0.5f, 1.4f),
+            Colour = new Colour(1, tools.randFloat(0.6f, 0.95f), 0.35f),
+            Lifetime = tools.randFloat(1.2f, 2.6f),
+        };
+    }
+
     private static void AddStars(SceneObject effect, int count, float radius, Colour colour)
     {
         const float StarSize = 0.4f;

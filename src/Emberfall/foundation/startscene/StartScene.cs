@@ -3,6 +3,8 @@ namespace Emberfall;
 /// <summary>The objects that exist before the first frame. The game finds most of them by name.</summary>
 public static class StartScene
 {
+    internal const string PrizeBurstPlace = "MysteryBoxEffectPos";
+
     /// <summary>All that a host calls after <see cref="Runtime.Start"/>: the game then starts with the first frame.</summary>
     public static Engine Build()
     {
@@ -21,13 +23,15 @@ public static class StartScene
             new Engine
             {
                 draggingParticleSystem = SceneEffects.DragBeam.Create(),
-                mysteryBox = new SceneObject("MysteryBox").AddComponent<MysteryBoxInterface>(),
             }
         );
         engine.draggingParticleSystem.SetActive(false);
 
         // After the engine, whose first run loads the preferences that size the view.
-        AddConversationCameras(root.AddComponent<View>());
+        View view = root.AddComponent<View>();
+        AddConversationCameras(view);
+        view.uiParticleCamera = AddInterfaceParticleCamera();
+        engine.mysteryBox = new SceneObject("MysteryBox").AddComponent<MysteryBoxInterface>();
         return engine;
     }
 
@@ -64,6 +68,25 @@ public static class StartScene
         view.dialogueBackCamera = backdrop.Add(new Camera { CullingMask = world });
         view.dialogueBackCamera.Enabled = false;
         backdrop.AddComponent<PostProcessingBlur>();
+    }
+
+    /// <summary>Draws effects over the darkened world and under the menu, looking down on a place of their own.</summary>
+    private static Camera AddInterfaceParticleCamera()
+    {
+        Vector3 place = new SceneObject(PrizeBurstPlace).Transform.Position;
+        Camera camera = new SceneObject("UI Particle Camera").Add(
+            new Camera
+            {
+                CullingMask = GameLayers.Mask(GameLayers.UIParticles),
+                Order = 2,
+                Background = null,
+                IsOrthographic = true,
+            }
+        );
+        camera.Transform.Position = place + Vector3.UnitY;
+        camera.Transform.LookAt(place);
+        camera.Enabled = false;
+        return camera;
     }
 
     private static void AddListener()

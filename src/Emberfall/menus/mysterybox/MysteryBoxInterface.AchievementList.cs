@@ -24,5 +24,19 @@ public partial class MysteryBoxInterface
     ];
 
     /// <param name="icon">The base name of its pictures.</param>
-    public partial record MysteryBoxAchievement(string id, string name, string description, string icon);
+    public class MysteryBoxAchievement(string id, string name, string description, string icon)
+    {
+        public readonly string id = id,
+            name = name,
+            description = description,
+            icon = icon;
+
+        LoadedTexture? icon2_,
+            icon_;
+
+        public LoadedTexture getIcon() => icon2_ ??= View.loadTexture($"gui/achievements/{icon}.png");
+
+        /// <summary>The picture for as long as it is not held.</summary>
+        public LoadedTexture getIconGrey() => icon_ ??= View.loadTexture($"gui/achievements/{icon}_l.png");
+    }
 }

@@ -105,7 +105,7 @@ public partial class World
         DLight light = source.lightDescription;
         var sway = new Vector3(0.2f * (Wave(9) + Wave(5)), 0.1f * (Wave(6) + Wave(3)), 0.2f * (Wave(7) + Wave(6)));
         float pulse = (MathF.Sin(10 * time) + MathF.Sin(3 * time)) * 0.015f;
-        float bonus = slot == 0 && MysteryBoxInterface.playerExtraLight ? ExtraLightFactor : 1;
+        float bonus = slot == 0 && Engine.getEngine()?.mysteryBox is { playerExtraLight: true } ? ExtraLightFactor : 1;
 
         lightPositionsToShader[slot] = new Vector4(source.Transform.Position + sway * light.flicker, 0);
         lightColorsToShader[slot] = new Vector4(light.color.r, light.color.g, light.color.b, 0) / 256;

@@ -1,0 +1,8 @@
+namespace Emberfall;
+
+/// <summary>What the e-mail form asks for.</summary>
+public enum ReminderScreenMode
+{
+    Newsletter = 1,
+    DiscountCodeMode = 2,
+}

@@ -15,7 +15,8 @@ public static class Application
     public static string StorePage { get; set; } = Environment.GetEnvironmentVariable("EMBERFALL_STORE_PAGE") ?? "";
 
     /// <summary>The e-mail address at which the makers help players; empty when there is none.</summary>
-    public static string SupportAddress { get; set; } = Environment.GetEnvironmentVariable("EMBERFALL_SUPPORT_EMAIL") ?? "";
+    public static string SupportAddress { get; set; } =
+        Environment.GetEnvironmentVariable("EMBERFALL_SUPPORT_EMAIL") ?? "";
 
     public static bool OpenWebSite() => Open(WebSite);
 

@@ -25,18 +25,5 @@ public partial class SinglePlayer { public void endDrag() => throw new NotImplem
 public partial class SinglePlayer { public void handleHighlighting(float time) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void handleCombat(float time) => throw new NotImplementedException(); }
 public partial class SinglePlayer { public void handleRoofVisibility() => throw new NotImplementedException(); }
-public partial class Feedback { public void renderFeedback() { if (feedbackOpen) throw new NotImplementedException(); } }
-public partial class Menu { public void quitGame(bool canShowRatings) => throw new NotImplementedException(); }
-public partial class MysteryBoxInterface { public List<string> extraGlobalFlags = []; }
-public partial class MysteryBoxInterface { public bool karmaBonus; }
-public partial class KestrunGUI { public float dialogueLastMovedTime; }
-public partial class KestrunGUI { public void mainMapOpen(bool open) => throw new NotImplementedException(); }
-public partial class KestrunGUI { public void endDialogue() => throw new NotImplementedException(); }
-public partial class KestrunGUI { public void startDialogue(int NPCID) => throw new NotImplementedException(); }
-public partial class KestrunGUI { public void setDialogueLine(int line, int NPCID, List<dialogueHistory> dialogues) => throw new NotImplementedException(); }
-public partial class KestrunGUI { public void startShowPlayerImage() => throw new NotImplementedException(); }
-public partial class KestrunGUI { public int selectedMainMapPlace = -1; }
-public partial class KestrunGUI { public float mainMapFadeInTimer; }
 public partial class SinglePlayer { public bool isShopOpen() => shopSeller is not null; }
-public partial class MysteryBoxInterface { public bool conversationExtraXP; }
 public partial class SinglePlayer { public void showNewLevelDialog() => throw new NotImplementedException(); }

@@ -19,12 +19,7 @@ public static class StartScene
     private static Engine AddEngine()
     {
         var root = new SceneObject("Engine");
-        Engine engine = root.Add(
-            new Engine
-            {
-                draggingParticleSystem = SceneEffects.DragBeam.Create(),
-            }
-        );
+        Engine engine = root.Add(new Engine { draggingParticleSystem = SceneEffects.DragBeam.Create() });
         engine.draggingParticleSystem.SetActive(false);
 
         // After the engine, whose first run loads the preferences that size the view.

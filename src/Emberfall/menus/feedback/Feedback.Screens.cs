@@ -116,7 +116,15 @@ public partial class Feedback
         float left = 0.5f + 1.25f * CheckBoxWidth;
         float height = 2.5f * Line(Body);
         float width = height * screenshot.aspect / view.aspect_ratio;
-        view.gui_image(left, y, left + width, y + height, screenshot, feedbackSendScreenshot ? Colour.White : Colour.Grey, true);
+        view.gui_image(
+            left,
+            y,
+            left + width,
+            y + height,
+            screenshot,
+            feedbackSendScreenshot ? Colour.White : Colour.Grey,
+            true
+        );
     }
 
     void DrawSendButton(float y)
@@ -125,7 +133,17 @@ public partial class Feedback
         float left = 0.5f - width / 2;
         if (feedbackText.Length < ShortestText)
         {
-            view.gui_button_text(left, y, left + width, y + Line(Normal), "Send", Control, true, Grey(50, 200), textColor: Grey(100));
+            view.gui_button_text(
+                left,
+                y,
+                left + width,
+                y + Line(Normal),
+                "Send",
+                Control,
+                true,
+                Grey(50, 200),
+                textColor: Grey(100)
+            );
         }
         else if (BoxButton(left, y, width, Line(Normal), "Send"))
         {

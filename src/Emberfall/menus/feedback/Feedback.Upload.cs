@@ -49,7 +49,9 @@ public partial class Feedback
     static byte[] Compress(FileInfo file)
     {
         using var packed = new MemoryStream();
-        using (var gzip = new GZipStream(packed, new ZLibCompressionOptions { CompressionLevel = SaveCompressionLevel }))
+        using (
+            var gzip = new GZipStream(packed, new ZLibCompressionOptions { CompressionLevel = SaveCompressionLevel })
+        )
             gzip.Write(File.ReadAllBytes(file.FullName));
         return packed.ToArray();
     }
@@ -67,7 +69,10 @@ public partial class Feedback
             .AddField("email", Options.getOptions().feedbackEmail)
             .AddField("name", "")
             .AddField("version", Engine.getCompileDateString())
-            .AddField("device", $" [{Device.Model}] {Device.OperatingSystem} ---- {graphics.Name} shaderlevel: {graphics.ShaderLevel}")
+            .AddField(
+                "device",
+                $" [{Device.Model}] {Device.OperatingSystem} ---- {graphics.Name} shaderlevel: {graphics.ShaderLevel}"
+            )
             .AddField("difficulty", tools.itoa(SinglePlayer.getSinglePlayer().gameDifficultyLevel))
             .AddField("fps", tools.itoa(averageFPS))
             .AddField("fromrating", fromRating.ToString());

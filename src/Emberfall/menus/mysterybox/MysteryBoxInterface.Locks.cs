@@ -23,7 +23,8 @@ public partial class MysteryBoxInterface
         showFeather,
         skerryBonus;
 
-    public static bool IsLockOpen(int lockIndex) => Settings.getAchievementCount() >= locks[lockIndex].requiredAchievements;
+    public static bool IsLockOpen(int lockIndex) =>
+        Settings.getAchievementCount() >= locks[lockIndex].requiredAchievements;
 
     /// <summary>None while the lock is not activated, and when what is stored for it names no prize.</summary>
     public static MysteryBoxPrize? PrizeInLock(int lockIndex) => FindPrize(Settings.MysteryLockActivated[lockIndex]);

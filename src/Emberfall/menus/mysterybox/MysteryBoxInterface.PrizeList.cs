@@ -86,6 +86,8 @@ public partial class MysteryBoxInterface
         LoadedTexture? icon_;
 
         public LoadedTexture getIcon() =>
-            icon_ ??= View.loadTexture(icon.StartsWith("graphics", StringComparison.Ordinal) ? $"{icon}.png" : $"gui/{icon}.png");
+            icon_ ??= View.loadTexture(
+                icon.StartsWith("graphics", StringComparison.Ordinal) ? $"{icon}.png" : $"gui/{icon}.png"
+            );
     }
 }

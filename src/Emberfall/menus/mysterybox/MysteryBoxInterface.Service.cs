@@ -115,7 +115,11 @@ public partial class MysteryBoxInterface
     static void LogReply(string reply) => Log.Warning("server response " + reply);
 
     static void StoreAccount(string token, string restoreCode, string publicID) =>
-        (Settings.MysteryBoxToken, Settings.MysteryBoxPassword, Settings.MysteryBoxPublicID) = (token, restoreCode, publicID);
+        (Settings.MysteryBoxToken, Settings.MysteryBoxPassword, Settings.MysteryBoxPublicID) = (
+            token,
+            restoreCode,
+            publicID
+        );
 
     void AttemptWhenDue()
     {
@@ -154,7 +158,9 @@ public partial class MysteryBoxInterface
         switch (reply.Split('\n'))
         {
             case [Accepted, string shares, string opened, .. var rest]:
-                Settings.MysteryBoxCount = int.TryParse(shares, CultureInfo.InvariantCulture, out int count) ? count : 0;
+                Settings.MysteryBoxCount = int.TryParse(shares, CultureInfo.InvariantCulture, out int count)
+                    ? count
+                    : 0;
                 Settings.MysteryBoxOpenedAlready = bool.TryParse(opened, out bool isOpened) && isOpened;
                 Settings.MysteryBoxEverShared |= Settings.MysteryBoxCount > 0;
                 foreach (string id in rest.FirstOrDefault("").Split(',', StringSplitOptions.TrimEntries))

@@ -56,7 +56,17 @@ public partial class Menu
             bool selected = selectedDifficulty == EasiestDifficulty + row;
             string text = selected ? Difficulties[row].SelectedLabel : Difficulties[row].Label;
             float y = top + row * rowHeight;
-            if (view.gui_button_textonly(left, y, right, y + rowHeight, text, Normal, selected ? Colour.White : LightGrey))
+            if (
+                view.gui_button_textonly(
+                    left,
+                    y,
+                    right,
+                    y + rowHeight,
+                    text,
+                    Normal,
+                    selected ? Colour.White : LightGrey
+                )
+            )
                 selectedDifficulty = EasiestDifficulty + row;
         }
     }

@@ -44,7 +44,14 @@ public partial class Menu
     void DrawSoundTab()
     {
         float y = OptionsMiddle - (3 * Line(Control) + 2.5f * RowHeight) / 2;
-        y = DrawVolume(ref soundVolumeBar, y, Settings.soundVolume, soundVolumeLabel, "Sound Volume - off", SoundSlider);
+        y = DrawVolume(
+            ref soundVolumeBar,
+            y,
+            Settings.soundVolume,
+            soundVolumeLabel,
+            "Sound Volume - off",
+            SoundSlider
+        );
         DrawVolume(ref volumeBar, y, Settings.musicVolume, musicVolumeLabel, "Music Volume - off", MusicSlider);
     }
 }

@@ -24,7 +24,13 @@ public partial class Menu
         float y = Math.Max(0.5f - view.gui_text_height(Greeting, width, Small) / 2, PageTextTop);
         float halfPicture = PictureHeight / view.aspect_ratio / 2;
         float pictureTop = y - PageTextTop;
-        view.gui_image(0.5f - halfPicture, pictureTop, 0.5f + halfPicture, pictureTop + PictureHeight, Gui.aboutpicture);
+        view.gui_image(
+            0.5f - halfPicture,
+            pictureTop,
+            0.5f + halfPicture,
+            pictureTop + PictureHeight,
+            Gui.aboutpicture
+        );
 
         y = Paragraph(0.5f - width / 2, y, 0.5f + width / 2, Greeting, Small) + Line(Small) / 2;
         if (!HasWebSite || y + Line(Small) >= 1)

@@ -29,7 +29,12 @@ public partial class Menu
     {
         if (BackTo(menu_state.options) || Game.player.OrNull() is not { } player)
             return;
-        Game.cheatsEnabledInSettings = CheckBox(CheatsLeft, CheatRowTop(0), Game.cheatsEnabledInSettings, "Enable cheats");
+        Game.cheatsEnabledInSettings = CheckBox(
+            CheatsLeft,
+            CheatRowTop(0),
+            Game.cheatsEnabledInSettings,
+            "Enable cheats"
+        );
         if (!Game.cheatsEnabledInSettings)
             return;
 

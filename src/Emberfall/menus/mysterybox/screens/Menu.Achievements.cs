@@ -37,7 +37,13 @@ public partial class Menu
         float height = 2 * Line(Small);
         float iconWidth = height / view.aspect_ratio;
         float iconLeft = x2 - 1.1f * iconWidth;
-        view.gui_image(iconLeft, y1, iconLeft + iconWidth, y1 + height, held ? achievement.getIcon() : achievement.getIconGrey());
+        view.gui_image(
+            iconLeft,
+            y1,
+            iconLeft + iconWidth,
+            y1 + height,
+            held ? achievement.getIcon() : achievement.getIconGrey()
+        );
         view.gui_text(x2, y1, achievement.name, Small, textColor: held ? EarnedGreen : Grey(220));
         view.gui_text(x2, y1 + Line(Small), achievement.description, Small, textColor: held ? Colour.White : Grey(190));
         if (view.gui_click(x2, y1, x2 + buttonWidth, y1 + height, mouseUp: true))

@@ -75,7 +75,18 @@ public partial class Menu
         int visible = (int)(ScrollRange / ListHeight);
         if (mysteryScrollBar is not { } bar)
         {
-            bar = new ScrollBar(false, mysteryScrollBarPositionWas, visible, 0, ScrollRange, 1, 1 - Across(25), 0, 1, 1);
+            bar = new ScrollBar(
+                false,
+                mysteryScrollBarPositionWas,
+                visible,
+                0,
+                ScrollRange,
+                1,
+                1 - Across(25),
+                0,
+                1,
+                1
+            );
             view.addScrollBar(mysteryScrollBar = bar, OverlayLayer);
         }
         bar.setValues(bar.value, visible, 0, ScrollRange, 1);

@@ -55,17 +55,29 @@ public partial class Menu
         view.gui_image(x1 + shakeX, y1 + shakeY, x1 + shakeX + iconWidth, y1 + shakeY + iconHeight, picture);
         return y1 + 1.1f * iconHeight;
 
-        void Label(string text, Colour colour) => view.gui_text(x2, y1 + iconHeight / 2, text, Small, false, true, colour);
+        void Label(string text, Colour colour) =>
+            view.gui_text(x2, y1 + iconHeight / 2, text, Small, false, true, colour);
     }
 
-    static string[] NumberedLabels(string text) => [.. Enumerable.Range(1, locks.Count).Select(number => text + number)];
+    static string[] NumberedLabels(string text) =>
+        [.. Enumerable.Range(1, locks.Count).Select(number => text + number)];
 
     float DrawLockList(float y)
     {
         bool infoTextWritten = false;
         for (int index = 0; index < locks.Count && !IsRevealingPrize; index++)
         {
-            y = DrawMysteryLock(view, IconHeight, IconWidth, ListIconLeft, ListTextWidth, y, ListTextLeft, index, ref infoTextWritten);
+            y = DrawMysteryLock(
+                view,
+                IconHeight,
+                IconWidth,
+                ListIconLeft,
+                ListTextWidth,
+                y,
+                ListTextLeft,
+                index,
+                ref infoTextWritten
+            );
         }
         return y;
     }

@@ -89,7 +89,11 @@ public partial class Menu
                 Tell("Error", "The mystery box was not found.", CountWrongCode);
                 break;
             default:
-                Tell("Error", "Could not connect to the server. Maybe your internet is down?", () => hideUnlockButton = false);
+                Tell(
+                    "Error",
+                    "Could not connect to the server. Maybe your internet is down?",
+                    () => hideUnlockButton = false
+                );
                 break;
         }
     }

@@ -44,4 +44,60 @@ public class SkillTests() : ItemScene(package => package.Define("skills", Skills
         Assert.False(mage.coolingSkillsUpdater!.Enabled);
         Assert.Equal(2, Counter(target, "sparks"));
     }
+
+    [Fact]
+    public void A_skill_explains_the_first_of_its_conditions_that_fails()
+    {
+        Actor mage = Scene.AddObject();
+        mage.giveSkill("blaze", false);
+        AvailableSkill blaze = mage.getSkills().Values.Single();
+        Assert.Equal((true, "Too calm"), (blaze.disabledByCondition, blaze.conditionExplanation));
+
+        mage.tags.Add("angry");
+        Assert.False(mage.activateSkill("blaze", mage, null));
+        Assert.Equal("Too wet", blaze.conditionExplanation);
+
+        mage.tags.Add("dry");
+        mage.CheckSkillConditions(1.2f);
+        Assert.True(blaze.disabledByCondition);
+        mage.CheckSkillConditions(0);
+        Assert.False(blaze.disabledByCondition);
+    }
+
+    [Fact]
+    public void The_player_pays_mana_for_a_skill_used_from_the_quick_bar()
+    {
+        Actor player = Scene.AddPlayer();
+        player.giveSkill("spark", false);
+        player.setVariable(ActorVariable.Mana, 11);
+
+        Use(player, Quick);
+        player.UpdateSkillCooloffs(2);
+        Use(player, Quick);
+
+        Assert.Equal((1, 5), (Counter(player, "sparks"), player.getVariable(ActorVariable.Mana)));
+    }
+
+    [Fact]
+    public void The_quick_bar_follows_the_skills_that_are_given_replaced_and_dragged()
+    {
+        Actor player = Scene.AddPlayer();
+        Give(player, Potion, 2, slot: Quick);
+        player.giveSkill("spark", false);
+        player.giveSkill("spark", false);
+        player.replaceSkill("spark", "blaze");
+        Assert.Equal(
+            [(Potion, 2), (ItemOf("blaze"), 1), (-1, 0)],
+            Enumerable.Range(Quick, 3).Select(slot => Shown(player, slot))
+        );
+
+        Give(player, ItemOf("blaze"), slot: Actor.skillSlotsStart);
+        player.moveItem(Actor.skillSlotsStart, Quick, 1);
+        Assert.Equal([(Potion, 2), (ItemOf("blaze"), 1)], new[] { 1, Quick }.Select(slot => Shown(player, slot)));
+
+        player.moveItem(Quick + 1, 2, 1);
+        Assert.Equal(2, player.getItemCount(ItemOf("blaze")));
+        player.replaceSkill("blaze", "aura");
+        Assert.Equal(0, player.getItemCount(ItemOf("blaze")));
+    }
 }

@@ -1,8 +1,10 @@
 namespace Emberfall.Tests;
 
-public class DeathTests() : ItemScene(package => package.Define("races", Races))
+public class DeathTests() : ItemScene(package => package.Define("races", Races).Define("levels", Levels))
 {
     private const int Wolf = 5;
+
+    private const string Levels = "[1]\nxpRequirement=0\n[2]\nxpRequirement=1000\n[3]\nxpRequirement=2000";
 
     private const string Races = """
         [Wolf]
@@ -105,5 +107,20 @@ public class DeathTests() : ItemScene(package => package.Define("races", Races))
 
         Assert.Equal(second.id, player.brainNormal.getAttackTarget());
         Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void A_hungry_player_gets_experience_and_food_for_an_enemy()
+    {
+        Actor player = Scene.AddPlayer();
+        player.setVariable(ActorVariable.Food, 50);
+        Hit(Scene.AddCreature(Wolf, x: 2), 500, AddFighter(x: 4));
+        Assert.Empty(GroundItems);
+        TakeFloatedTexts();
+
+        Hit(Scene.AddCreature(Wolf, x: -2), 500, player);
+
+        Assert.Equal(["100", "40 xp"], TakeFloatedTexts());
+        Assert.Equal([(Bread, 2)], GroundItems.Select(item => (item.itemType, item.itemCount)));
     }
 }

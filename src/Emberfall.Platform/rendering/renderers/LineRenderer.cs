@@ -7,6 +7,8 @@ public sealed class LineRenderer : Renderer
 
     public Vector3 From { get; set; }
     public Vector3 To { get; set; }
+    public Colour FromColour { get; set; } = Colour.White;
+    public Colour ToColour { get; set; } = Colour.White;
     public float Width { get; set; } = 0.1f;
 
     public override Bounds Bounds =>
@@ -18,6 +20,7 @@ public sealed class LineRenderer : Renderer
     {
         Vector3 side = Vector3.Cross(From - camera.Transform.Position, To - From).Normalised() * (Width / 2);
         band.Vertices = [From - side, From + side, To + side, To - side];
+        band.Colours = [FromColour, FromColour, ToColour, ToColour];
         return band;
     }
 }

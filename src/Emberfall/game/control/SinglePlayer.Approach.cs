@@ -1,0 +1,112 @@
+namespace Emberfall;
+
+// Walking to an actor in order to use it, take it or talk to it.
+public partial class SinglePlayer
+{
+    const float ApproachCutOffSeconds = 200;
+    const float TalkRadius = 3.3f;
+    const float ImmobileTalkRadius = 4;
+    const float PlainPropRadius = 1;
+    const float ItemReachFactor = 1.5f;
+
+    static readonly Colour RefusalColour = Colour.FromBytes(255, 0, 0, 200);
+
+    static float UseDistance => (float)Mod.getMod().getObjectUseDistance();
+
+    public Actor? getPlayerUseObject() => gotoUseObject < 0 ? null : world.OrNull()?.getActor(gotoUseObject);
+
+    public void playerUseObject(Actor actor)
+    {
+        if (ControlledBrain is not { } brain || brain.isStopped())
+            return;
+        brain.cancelActions();
+        gotoUseObject = actor.id;
+        gotoUseObjectCanceled = false;
+    }
+
+    static void Halt(BrainNormal brain)
+    {
+        brain.cancelActions();
+        brain.holdPosition();
+    }
+
+    void ApproachUseObject(Actor character, BrainNormal brain, Actor goal)
+    {
+        highLightedToDragObject = NoActor;
+        endDrag();
+
+        // An enemy is closed in on by the attack itself.
+        if (goal.actorType != ActorType.Bot || !IsHostile(goal))
+        {
+            ShowWalkMarker(goal.currentPosition);
+            brain.dontHoldPosition();
+            brain.cancelActions();
+            brain.moveToLocation(goal.getPosition(), ApproachCutOffSeconds);
+            UseIfReached(character, brain, goal);
+        }
+
+        if (view.isMouseRightDown() || playerUsedKeyControls || (view.isMouseLeftDown() && !mouseOnGUI))
+            AbandonOrders(brain);
+    }
+
+    void ShowWalkMarker(Vector3 position)
+    {
+        ShowMarker(moveToSprite, true);
+        moveToSprite.Transform.Position = position;
+        if (world.isPaused())
+            moveToSpriteAnimation.Advance(Time.UnscaledDelta);
+    }
+
+    void UseIfReached(Actor character, BrainNormal brain, Actor goal)
+    {
+        float distance = GroundDistance(goal.getPosition(), character.getPosition());
+        switch (goal.actorType)
+        {
+            case ActorType.Bot when !world.isPaused():
+                if (distance < (goal.getRace().moveSpeed == 0 ? ImmobileTalkRadius : TalkRadius))
+                    AddressCreature(character, brain, goal);
+                break;
+            case ActorType.Normal when !world.isPaused():
+                UsePropIfReached(character, brain, goal, distance);
+                break;
+            case ActorType.Item when distance < UseDistance * ItemReachFactor && CharacterSees(goal):
+                Halt(brain);
+                PickUpItem(goal);
+                gotoUseObject = NoActor;
+                break;
+        }
+    }
+
+    void AddressCreature(Actor character, BrainNormal brain, Actor creature)
+    {
+        Halt(brain);
+        if (IsFighting(brain) || IsFighting(creature.brain))
+        {
+            FloatRemark(creature, "Not Possible During Combat", creature.getHeadPosition(), RefusalColour, speed: 0.6f, seconds: 2);
+        }
+        else if (!creature.preventTalkingWithPlayer)
+        {
+            character.clearTalk();
+            creature.clearTalk();
+            startDialogue(creature.id);
+        }
+        gotoUseObject = NoActor;
+    }
+
+    void UsePropIfReached(Actor character, BrainNormal brain, Actor prop, float distance)
+    {
+        if (prop.hasActivateableMapScripts())
+        {
+            if ((distance >= UseDistance && !brain.hasTouched(prop.id)) || !CharacterSees(prop))
+                return;
+            Halt(brain);
+            RunUseScripts(prop);
+        }
+        else if (distance < PlainPropRadius && CharacterSees(prop))
+        {
+            prop.activate_map_scripts(character);
+            Halt(brain);
+            gotoUseObject = NoActor;
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+
+namespace Emberfall;
+
+public partial class SinglePlayer
+{
+    // The chapter screen's timeline, in real seconds.
+    const float ChapterEndFadesAt = 3;
+    const float ChapterTitleAt = 4;
+    const float ChapterContinueAt = 8;
+
+    const float ChapterFadeRate = 0.3f;
+    const float ChapterTitleTop = 0.3f;
+
+    string ChapterTitle =>
+        currentChapter switch
+        {
+            1 => "\"The beginning\"",
+            2 => "\"An Empty House\"",
+            3 => "\"The Hunter's Pupil\"",
+            4 => "\"A Long Way Round\"",
+            5 => "\"The Fortress\"",
+            _ => "",
+        };
+
+    public void SetChapter(int chapter) => StartRoutine(SetChapterInternal(chapter));
+
+    /// <summary>Moves on to a later chapter once the conversation, if any, has ended.</summary>
+    public IEnumerator SetChapterInternal(int chapter)
+    {
+        while (dialogueVisible)
+            yield return Wait.EndOfFrame;
+        if (currentChapter >= chapter)
+            yield break;
+        currentChapter = chapter;
+        TimedSaveImmediate();
+        ShowNewChapterScreen();
+    }
+
+    public void ShowNewChapterScreen()
+    {
+        Log.Info("Show new chapter screen");
+        newChapterScreenTimer = 0;
+        showNewChapterScreen = true;
+    }
+
+    public void RenderNewChapterScreen()
+    {
+        Music music = Music.getInstance();
+        if (music.getCurrentMusic() is null)
+            music.playCue("music_intro0", loop: true);
+        float time = newChapterScreenTimer += Time.UnscaledDelta;
+
+        view.gui_layer(SceneLayer);
+        view.fade(Colour.FromBytes(0, 0, 0, (byte)(Math.Clamp(ChapterFadeRate * time, 0, 0.5f) * byte.MaxValue)));
+        if (time < ChapterTitleAt)
+        {
+            float opacity = time <= ChapterEndFadesAt ? time / 2 : ChapterTitleAt - time;
+            DrawChapterLine(0.5f, $"End of chapter {currentChapter - 1}", fontID.scaledLargeBooter, opacity);
+            return;
+        }
+
+        float line = view.gui_text_height(BannerFont);
+        float shown = ChapterFadeRate * (time - ChapterTitleAt);
+        DrawChapterLine(ChapterTitleTop, $"Chapter {currentChapter}", fontID.scaledLargeBooter, shown);
+        DrawChapterLine(ChapterTitleTop + 1.4f * line, ChapterTitle, BannerFont, shown);
+        if (time > ChapterContinueAt && ContinuesToChapter(ChapterTitleTop + 2.4f * line, line))
+            CloseChapterScreen(music);
+    }
+
+    void DrawChapterLine(float y, string text, fontID font, float opacity) =>
+        view.gui_text(0.5f, y, text, font, true, true, Colour.White.WithAlpha(Maths.Clamp01(opacity)));
+
+    bool ContinuesToChapter(float top, float height)
+    {
+        const string Label = "Continue";
+        float reach = view.gui_text_width(Label, BannerFont);
+        return view.gui_button_textonly(0.5f - reach, top, 0.5f + reach, top + height, Label, BannerFont)
+            || view.wasKeyPressed(Key.Escape);
+    }
+
+    void CloseChapterScreen(Music music)
+    {
+        if (music.getCurrentMusic()?.Clip?.Name.Contains("Main Map") == true)
+            music.fadeOutCue(1);
+        view.clearAllKeyPresses();
+        view.clearMousePress();
+        showNewChapterScreen = false;
+    }
+}

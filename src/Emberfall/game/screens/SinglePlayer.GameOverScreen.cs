@@ -1,0 +1,52 @@
+namespace Emberfall;
+
+public partial class SinglePlayer
+{
+    const fontID GameOverFont = fontID.scaledLargeBooter;
+    const float GameOverTop = 0.2f;
+    const float GameOverTipWidth = 0.8f;
+
+    /// <summary>Radians per second at which the camera circles the body.</summary>
+    const float GameOverPanSpeed = 0.04f;
+
+    void RenderGameOver()
+    {
+        view.requiredCursor = mouse_cursors.cursor_normal;
+        view.gui_text(0.5f, GameOverTop, gameOverText, GameOverFont, centerX: true, textColor: Colour.White);
+        gameOverTipWrapped ??= View.CreateWrappedText(gameOverTip, GameOverTipWidth, fontID.scaledSmallBooter);
+        float tipTop = GameOverTop + 1.25f * view.gui_text_height(GameOverFont);
+        view.gui_text(0.5f - gameOverTipWrapped.width / 2, tipTop, gameOverTipWrapped, Colour.White);
+        cameraPanAroundTarget += GameOverPanSpeed * Time.UnscaledDelta;
+
+        if (TakeEscape() || view.gui_button_textonly(0, 0.6f, 1, 0.7f, "Return to menu", GameOverFont))
+            GiveUp();
+        else if (view.gui_button_textonly(0, 0.75f, 1, 0.85f, "Load last save", GameOverFont))
+            LoadLastSave();
+    }
+
+    void GiveUp()
+    {
+        getMenu().setState(menu_state.main);
+        showGameOver = false;
+        uninitialize();
+        world.OrNull()?.stopGame();
+        Engine.getEngine().start_menu();
+    }
+
+    void LoadLastSave()
+    {
+        world.setPaused(true);
+        showGameOver = false;
+        readyToPlay = false;
+        loadGame(
+            Engine.LASTSAVESLOT,
+            loaded =>
+            {
+                if (loaded)
+                    readyToPlay = true;
+                else if (!FailedLoadLeftToMenu)
+                    GiveUp();
+            }
+        );
+    }
+}

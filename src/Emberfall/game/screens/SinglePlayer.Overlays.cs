@@ -1,0 +1,149 @@
+namespace Emberfall;
+
+// What lies directly over the scene: the pause frame, scripted fades and the pulse of low health.
+public partial class SinglePlayer
+{
+    const fontID BannerFont = fontID.scaledNormalBooter;
+    const float PauseFramePixels = 3;
+    const float LowHealth = 0.2f;
+    const double FaintestOverlay = 0.02;
+
+    const float MinimapRevealStride = 2;
+    const int MinimapCellsAcross = 64;
+
+    const float ZoomPerWheelUnit = -1.6f;
+    const float NearestZoom = -10;
+    const float FurthestZoom = 12;
+    const float WheelZoomBoost = 10;
+
+    static readonly Colour PauseFrameColour = Colour.FromBytes(150, 30, 30, 128);
+
+    bool WorldIsInPlainView =>
+        player.IsAlive()
+        && !showGameOver
+        && !showMenu
+        && !logVisible
+        && !inventoryVisible
+        && !dialogueVisible
+        && !isShowingImageToPlayer()
+        && !Engine.getEngine().takeScreenShot;
+
+    public void render_scene()
+    {
+        if (showGameOver || !view.IsAlive())
+            return;
+        if (itemCheatMenuOpen && player.IsAlive())
+            RenderItemCheatList(player);
+        frameNumber++;
+
+        if (combatPaused || ShouldBePausedForNoInput())
+            DrawPauseFrame();
+        if (!dialogueVisible && !showMenu)
+        {
+            AdvanceOverlay(Time.UnscaledDelta);
+            DrawOverlay();
+            if (!logVisible && !newLevelDialogVisible)
+                ZoomByWheel();
+        }
+        if (WorldIsInPlainView && player is { } character)
+        {
+            if (character.getHealthPercent() < LowHealth)
+                DrawLowHealthPulse();
+            if (minimapAutoReveal)
+                RevealMinimapAround(character.getPosition());
+        }
+    }
+
+    /// <summary>A text in the middle of the screen's width, raised above a black copy.</summary>
+    void DrawBanner(float y, string text)
+    {
+        view.gui_text(0.5f, y, text, BannerFont, true, true, Colour.Black);
+        view.gui_text(0.5f + view.textShadowOffsetX(), y + view.textShadowOffsetY(), text, BannerFont, true, true, Colour.White);
+    }
+
+    void RenderItemCheatList(Actor character)
+    {
+        view.gui_layer(OverlayLayer);
+        float y = 0;
+        if (BotEditor.renderItemList(null, 0.2f, ref y, 0, character, ref itemCheatMenuOpen, ref selectedItemCategory, false))
+        {
+            view.clearMousePress();
+            mouseOnGUI = true;
+        }
+        view.gui_layer(SceneLayer);
+    }
+
+    void DrawPauseFrame()
+    {
+        float width = PauseFramePixels / view.screenHeight;
+        view.gui_layer(OverlayLayer);
+        view.gui_line(0, 0, 1, 0, PauseFrameColour, width);
+        view.gui_line(0, 1, 1, 1, PauseFrameColour, width);
+        view.gui_line(1, 0, 1, 1, PauseFrameColour, width);
+        view.gui_line(0, 0, 0, 1, PauseFrameColour, width);
+        DrawBanner(0.15f, "PAUSED");
+        view.gui_layer(SceneLayer);
+    }
+
+    /// <summary>The wait before the fade back runs alongside the fade itself.</summary>
+    void AdvanceOverlay(float seconds)
+    {
+        if (overlayAlphaTime > 0)
+        {
+            overlayAlphaTime -= seconds;
+            double gap = overlayAlphaTarget - overlayAlphaValue;
+            bool arrives = Math.Abs(gap) < 0.01 || overlayAlphaTime <= Math.Max(0.1, seconds);
+            overlayAlphaValue = arrives ? overlayAlphaTarget : overlayAlphaValue + gap / overlayAlphaTime * seconds;
+        }
+
+        if (overlayFadeInTime <= 0)
+            return;
+        overlayFadeInTime -= seconds;
+        if (overlayFadeInTime > 0)
+            return;
+        overlayAlphaTarget = 0;
+        overlayAlphaTime = (float)overlayTime;
+        if (overlayAlphaTime == 0)
+            overlayAlphaValue = 0;
+    }
+
+    void DrawOverlay()
+    {
+        if (overlayAlphaValue <= FaintestOverlay)
+            return;
+        view.gui_layer(SceneLayer);
+        view.fade(Colour.FromBytes(overlayRed, overlayGreen, overlayBlue, (byte)(overlayAlpha * overlayAlphaValue)));
+        if (!string.IsNullOrEmpty(overlayText))
+            DrawBanner(0.45f, overlayText);
+    }
+
+    void DrawLowHealthPulse()
+    {
+        float opacity = MathF.Abs(MathF.Sin(2 * (float)totalPlayTime + 1)) / 4;
+        view.gui_layer(OverlayLayer);
+        view.gui_rect(-0.01f, -0.01f, 1.01f, 1.01f, null, Colour.Red.WithAlpha(opacity));
+        view.gui_layer(SceneLayer);
+    }
+
+    void RevealMinimapAround(Vector3 place)
+    {
+        if (Math.Abs(place.X - minimapUpdateX) <= MinimapRevealStride && Math.Abs(place.Z - minimapUpdateY) <= MinimapRevealStride)
+            return;
+        (minimapUpdateX, minimapUpdateY) = (place.X, place.Z);
+
+        float x = Maths.Clamp01((place.X - minimapX1) / minimapWidth);
+        float y = 1 - Maths.Clamp01((place.Z - minimapY1) / minimapHeight);
+        int cell = (int)(y * (MinimapCellsAcross - 1)) + MinimapCellsAcross * (int)(x * (MinimapCellsAcross - 1));
+        if (world.openedMinimapLocations[cell])
+            return;
+        world.openedMinimapLocations[cell] = true;
+        Minimap.getInstance().revealMinimap(x, y, 1);
+    }
+
+    void ZoomByWheel()
+    {
+        if (view.wheelScrolled != 0)
+            overrideZoomSpeed = WheelZoomBoost;
+        userSelectedZoom = Math.Clamp(userSelectedZoom + view.wheelScrolled * ZoomPerWheelUnit, NearestZoom, FurthestZoom);
+    }
+}

@@ -45,9 +45,7 @@ public class QuestNotification : ModalBox
 
     public static void QuestCompleted(QuestDefinition definition, string? state)
     {
-        string text = definition.getState(state) is { } reached
-            ? $"{Completed}\n{reached.text}"
-            : Completed;
+        string text = definition.getState(state) is { } reached ? $"{Completed}\n{reached.text}" : Completed;
         AskQuestion(text, definition.visibleName, RunningGame.Gui?.questIcon);
     }
 

@@ -71,7 +71,8 @@ public partial class SinglePlayer
         Vector3 look = target == character ? LookAhead(character, speed, lead) : target.getHeadPosition();
 
         extraZoomBasedOnSpeed = Maths.Lerp(extraZoomBasedOnSpeed, lead, Maths.Clamp01(time));
-        float level = look.Y + CameraBaseDistance + userSelectedZoom + view.defaultZoomBasedOnDisplaySize + extraZoomBasedOnSpeed;
+        float level =
+            look.Y + CameraBaseDistance + userSelectedZoom + view.defaultZoomBasedOnDisplaySize + extraZoomBasedOnSpeed;
         var goal = new CameraGoal(look, level * WeaponZoomFactor(character), scriptedCameraSpeed * HeightRate);
 
         if (zoomToActor.IsAlive() && target == character)

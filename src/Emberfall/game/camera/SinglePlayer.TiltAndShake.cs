@@ -49,6 +49,7 @@ public partial class SinglePlayer
                 strength += shaker.getCameraShake(look.X, look.Z);
         }
         double now = world.currentTime;
-        return new Vector3((float)Math.Sin(now * ShakeRateX), 0, (float)Math.Sin(now * ShakeRateZ)) * (float)Math.Max(strength, 0);
+        return new Vector3((float)Math.Sin(now * ShakeRateX), 0, (float)Math.Sin(now * ShakeRateZ))
+            * (float)Math.Max(strength, 0);
     }
 }

@@ -6,7 +6,16 @@ public partial class SinglePlayer
     const float AmmoCountCorner = 0.87f;
 
     /// <summary>The ammunition in use, the stop button and the list of other ammunition; or the change to melee when it has run out.</summary>
-    public void RenderAmmo(CarriedItem weapon, ItemType weaponItem, bool inCombat, float marginY, ref float x1, ref float y1, float buttonHeight_, float buttonWidth_)
+    public void RenderAmmo(
+        CarriedItem weapon,
+        ItemType weaponItem,
+        bool inCombat,
+        float marginY,
+        ref float x1,
+        ref float y1,
+        float buttonHeight_,
+        float buttonWidth_
+    )
     {
         if (!player.IsAlive())
             return;
@@ -40,10 +49,27 @@ public partial class SinglePlayer
         x1 += buttonWidth_;
         AmmoListOpen &= !playerMoving;
         if (AmmoListOpen)
-            RenderAmmoList(player, weaponItem, selected, slot with { X = x1, Y = view.ToLogical(gui.JournalButton.rect).Y - pitch }, pitch);
+            RenderAmmoList(
+                player,
+                weaponItem,
+                selected,
+                slot with
+                {
+                    X = x1,
+                    Y = HudButtonBox(gui.JournalButton).Y - pitch,
+                },
+                pitch
+            );
     }
 
-    public void DrawAmmoCount(float x1, float y1, ItemType selectedAmmoItem, int selectedAmmoCount, float buttonHeight_, float buttonWidth_)
+    public void DrawAmmoCount(
+        float x1,
+        float y1,
+        ItemType selectedAmmoItem,
+        int selectedAmmoCount,
+        float buttonHeight_,
+        float buttonWidth_
+    )
     {
         const fontID Font = fontID.scaledSmallFont;
         string text = selectedAmmoItem.endlessAmmo ? "∞" : tools.itoa(selectedAmmoCount);
@@ -72,7 +98,7 @@ public partial class SinglePlayer
     void DrawAmmo(Actor character, Rect slot, ItemType ammo)
     {
         view.Picture(slot, ammo.getPicture());
-        DrawAmmoCount(slot.X, slot.Y, ammo, character.getItemCount(ammo.id), slot.Height, slot.Width);
+        DrawAmmoCount(slot.X, slot.Y, ammo, character.getItemCount(ammo.ID), slot.Height, slot.Width);
     }
 
     void RenderStopButton(Rect slot)
@@ -101,7 +127,7 @@ public partial class SinglePlayer
             {
                 AmmoListOpen = false;
                 view.clearMousePress();
-                character.setAmmo(weapon.id, index);
+                character.setAmmo(weapon.ID, index);
             }
             DrawAmmo(character, slot, ammo);
 

@@ -65,8 +65,8 @@ public partial class SinglePlayer
     {
         needTargetingSprite = true;
         targetingSpriteTimer += Time.UnscaledDelta;
-            targetingSprite.Transform.Position = target.getPosition() + Vector3.Up * 0.1f;
-            targetingSprite.Transform.LocalScale = new Vector3(2 * (1.3f + 0.15f * MathF.Sin(7 * targetingSpriteTimer)));
+        targetingSprite.Transform.Position = target.getPosition() + Vector3.Up * 0.1f;
+        targetingSprite.Transform.LocalScale = new Vector3(2 * (1.3f + 0.15f * MathF.Sin(7 * targetingSpriteTimer)));
 
         showHealthMeterForActor = target.id;
         int layer = view.gui_getlayer();
@@ -91,7 +91,11 @@ public partial class SinglePlayer
     bool KeepsTarget(BrainNormal brain) =>
         AttackTarget is { } target
         && !view.isMouseRightDown()
-        && (!wieldingARangedWeapon || target.visibleToCamera || Time.Now - brain.weaponFiredAtTime <= UnseenTargetSeconds);
+        && (
+            !wieldingARangedWeapon
+            || target.visibleToCamera
+            || Time.Now - brain.weaponFiredAtTime <= UnseenTargetSeconds
+        );
 
     /// <summary>Counts the presses of a fight, forgetting one a second.</summary>
     void WatchForNeedlessClicks(Actor character, float time)

@@ -41,9 +41,16 @@ public partial class SinglePlayer
     }
 
     /// <summary>Starts the left column, with the button that changes weapons when both sets are carried.</summary>
-    public void RenderMeleeRangedSwitchButton(float marginY, ref float x1, float buttonHeight, ref float y1, float buttonHeight_, float buttonWidth_)
+    public void RenderMeleeRangedSwitchButton(
+        float marginY,
+        ref float x1,
+        float buttonHeight,
+        ref float y1,
+        float buttonHeight_,
+        float buttonWidth_
+    )
     {
-        Rect journal = view.ToLogical(gui.JournalButton.rect);
+        Rect journal = HudButtonBox(gui.JournalButton);
         bool cornerIsFree = buttonWidth_ < journal.X;
         staticonsX = x1 = 0;
         y1 = cornerIsFree ? journal.MaxY - buttonHeight_ : journal.Y - buttonHeight_ - marginY;
@@ -59,9 +66,14 @@ public partial class SinglePlayer
         {
             mouseOnGUI = true;
             view.requiredCursor = mouse_cursors.cursor_normal;
-            view.gui_tooltip((set == RangedSet ? "Switch to Melee (" : "Switch to Ranged (") + tools.getKeyName(key) + ")");
+            view.gui_tooltip(
+                (set == RangedSet ? "Switch to Melee (" : "Switch to Ranged (") + tools.getKeyName(key) + ")"
+            );
         }
-        if (PictureButton(slot, gui.weaponSetButton[PlainFace], gui.weaponSetButton[LitFace], onRelease: false) && !playerMoving)
+        if (
+            PictureButton(slot, gui.weaponSetButton[PlainFace], gui.weaponSetButton[LitFace], onRelease: false)
+            && !playerMoving
+        )
         {
             view.clearMousePress();
             switchWeaponSet(OtherSet);
@@ -74,17 +86,19 @@ public partial class SinglePlayer
 
     void RenderCombatButtons(BrainNormal brain, CarriedItem weapon, ItemType weaponType, bool inCombat)
     {
-        Rect map = view.ToLogical(gui.MapButton.rect);
+        Rect map = HudButtonBox(gui.MapButton);
         bool cornerIsFree = 1 - map.MaxX > map.Width;
         float x = 1 - map.Width;
         float y = RenderNextSkills(0, map.Width, x, map.Height, (cornerIsFree ? 1 : map.Y) - map.Height);
 
-        Rect journal = view.ToLogical(gui.JournalButton.rect);
+        Rect journal = HudButtonBox(gui.JournalButton);
         RenderMeleeRangedSwitchButton(0, ref x, map.Height, ref y, journal.Height, journal.Width);
         brain.handleAmmo();
         RenderAmmo(weapon, weaponType, inCombat, 0, ref x, ref y, journal.Height, journal.Width);
         staticonsY = y;
     }
+
+    Rect HudButtonBox(GUIButton? button) => view.ToLogical(button?.rect ?? default);
 
     bool CombatButton(Rect slot, int face, bool disabled = false) =>
         PictureButton(slot, combatButtons[face], combatButtons[LitFace], onRelease: true, disabled);

@@ -9,11 +9,14 @@ public partial class SinglePlayer
 
     static readonly Colour OutOfAmmoColour = Colour.FromBytes(255, 255, 255, 200);
 
-    public int getCurrentWeaponSet() => player.OrNull()?.getWeapon(false)?.itemType_?.weaponSet == "ranged" ? RangedSet : MeleeSet;
+    public int getCurrentWeaponSet() =>
+        player.OrNull()?.getWeapon(false)?.itemType_?.weaponSet == "ranged" ? RangedSet : MeleeSet;
 
     /// <summary>The set's remembered item type; -1 unless the character carries one.</summary>
     public int getWeaponSetItemType(int set) =>
-        set is MeleeSet or RangedSet && player.IsAlive() && player.getItemCount((int)lastWeaponSet[set]) > 0 ? (int)lastWeaponSet[set] : -1;
+        set is MeleeSet or RangedSet && player.IsAlive() && player.getItemCount((int)lastWeaponSet[set]) > 0
+            ? (int)lastWeaponSet[set]
+            : -1;
 
     /// <param name="switchToType">0 for melee, 1 for ranged, negative for the set that is not in hand.</param>
     /// <returns>Whether a weapon was taken in hand.</returns>
@@ -28,9 +31,14 @@ public partial class SinglePlayer
             SayOutOfAmmo(player, player.getPosition());
             return false;
         }
-        player.activateItem(player.carriedItems.FindIndex(item => item.Holds(type)), muteSound: false, playerExpectsFeedback: true);
+        player.activateItem(
+            player.carriedItems.FindIndex(item => item.Holds(type)),
+            muteSound: false,
+            playerExpectsFeedback: true
+        );
         return true;
     }
 
-    void SayOutOfAmmo(Actor character, Vector3 place) => FloatRemark(character, "Out of ammo", place, OutOfAmmoColour, speed: 0, seconds: 3);
+    void SayOutOfAmmo(Actor character, Vector3 place) =>
+        FloatRemark(character, "Out of ammo", place, OutOfAmmoColour, speed: 0, seconds: 3);
 }

@@ -82,7 +82,14 @@ public partial class SinglePlayer
         Halt(brain);
         if (IsFighting(brain) || IsFighting(creature.brain))
         {
-            FloatRemark(creature, "Not Possible During Combat", creature.getHeadPosition(), RefusalColour, speed: 0.6f, seconds: 2);
+            FloatRemark(
+                creature,
+                "Not Possible During Combat",
+                creature.getHeadPosition(),
+                RefusalColour,
+                speed: 0.6f,
+                seconds: 2
+            );
         }
         else if (!creature.preventTalkingWithPlayer)
         {

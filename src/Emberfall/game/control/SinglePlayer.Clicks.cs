@@ -121,9 +121,21 @@ public partial class SinglePlayer
         if (creature.brainNormal.OrNull() is not { } brain || IsFighting(brain))
             return;
         if (brain.CanSee(visitor))
-            brain.queueAction(botActionType.look_at_actor, visitor, visitor.getPosition(), LookAtVisitorSeconds, addToFront: true);
+            brain.queueAction(
+                botActionType.look_at_actor,
+                visitor,
+                visitor.getPosition(),
+                LookAtVisitorSeconds,
+                addToFront: true
+            );
         else
-            brain.queueAction(botActionType.follow_actor, visitor, visitor.getPosition(), MeetVisitorSeconds, addToFront: true);
+            brain.queueAction(
+                botActionType.follow_actor,
+                visitor,
+                visitor.getPosition(),
+                MeetVisitorSeconds,
+                addToFront: true
+            );
     }
 
     void ReactToTheft(Actor owner)

@@ -30,7 +30,11 @@ public partial class SinglePlayer
     /// <summary>One physics step of the drag.</summary>
     public void handleMouseDrag()
     {
-        if (!player.IsAlive() || world.getActor(mouseJointAttachedObject) is not { } held || held.get_physics_rigidbody() is not { } body)
+        if (
+            !player.IsAlive()
+            || world.getActor(mouseJointAttachedObject) is not { } held
+            || held.get_physics_rigidbody() is not { } body
+        )
         {
             endDrag();
             view.requiredCursor = mouse_cursors.cursor_normal;
@@ -90,10 +94,15 @@ public partial class SinglePlayer
 
     static bool CanBeDragged(Actor actor) => actor.draggable && actor.getMass() > 0;
 
-    bool WithinDragReach(Vector3 place) => player.IsAlive() && GroundDistance(place, player.getPosition()) < moveObjectsDistance;
+    bool WithinDragReach(Vector3 place) =>
+        player.IsAlive() && GroundDistance(place, player.getPosition()) < moveObjectsDistance;
 
     void GrabAtPointer(Actor actor) =>
-        startDrag(actor, getMousePositionAtObjectLevel(actor), Vector3.Distance(mainCamera.Transform.Position, mouseWorldOnPlayerLevel));
+        startDrag(
+            actor,
+            getMousePositionAtObjectLevel(actor),
+            Vector3.Distance(mainCamera.Transform.Position, mouseWorldOnPlayerLevel)
+        );
 
     void MarkForDragging(Actor prop)
     {
@@ -112,8 +121,8 @@ public partial class SinglePlayer
         if (marked is not null)
         {
             marked.colorize(0.1f, 128, 128, 128);
-                draggingSprite.Transform.Position = marked.getPosition() + draggingSpriteOffset;
-                draggingSprite.Transform.LocalScale = new Vector3(GetDragSpriteScale(marked));
+            draggingSprite.Transform.Position = marked.getPosition() + draggingSpriteOffset;
+            draggingSprite.Transform.LocalScale = new Vector3(GetDragSpriteScale(marked));
             highLightedToDragObjectTime -= Time.Delta;
         }
         if (marked is null || highLightedToDragObjectTime < 0)

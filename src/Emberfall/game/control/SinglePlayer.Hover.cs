@@ -45,10 +45,16 @@ public partial class SinglePlayer
         }
 
         race kind = creature.getRace();
-        if (kind.draggable && CanBeDragged(creature) && !playerMoving && view.hasMouseDraggedCM(CreatureGrabCentimetres))
+        if (
+            kind.draggable
+            && CanBeDragged(creature)
+            && !playerMoving
+            && view.hasMouseDraggedCM(CreatureGrabCentimetres)
+        )
             GrabAtPointer(creature);
         if (creature.dialogues.Count > 0)
-            view.requiredCursor = kind.useObjectUI || kind.draggable ? mouse_cursors.cursor_pick_up : mouse_cursors.cursor_talk;
+            view.requiredCursor =
+                kind.useObjectUI || kind.draggable ? mouse_cursors.cursor_pick_up : mouse_cursors.cursor_talk;
     }
 
     static string? NameOfPile(Actor item) =>

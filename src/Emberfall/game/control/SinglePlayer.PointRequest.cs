@@ -48,7 +48,15 @@ public partial class SinglePlayer
         float width = 2 * view.gui_text_width(Label, BannerFont);
         float height = width * 0.25f * view.aspect_ratio;
         float top = PointPromptTop + view.gui_text_height(BannerFont);
-        bool clicked = view.gui_button(0.5f - width / 2, top, 0.5f + width / 2, top + height, gui.longButton0, gui.longButton1, mouseUp: true);
+        bool clicked = view.gui_button(
+            0.5f - width / 2,
+            top,
+            0.5f + width / 2,
+            top + height,
+            gui.longButton0,
+            gui.longButton1,
+            mouseUp: true
+        );
         view.gui_text(0.5f, top + height / 2, Label, BannerFont, true, true, Colour.Black);
         return clicked;
     }
@@ -56,7 +64,9 @@ public partial class SinglePlayer
     void PointAtGround()
     {
         Vector3 place = view.get_mouse_world();
-        view.requiredCursor = CharacterSees(place, null) ? mouse_cursors.cursor_target : mouse_cursors.cursor_targetBlocked;
+        view.requiredCursor = CharacterSees(place, null)
+            ? mouse_cursors.cursor_target
+            : mouse_cursors.cursor_targetBlocked;
         if (!view.leftMouseLeftUp() || !player.IsAlive())
             return;
 

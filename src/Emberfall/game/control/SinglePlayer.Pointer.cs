@@ -102,7 +102,13 @@ public partial class SinglePlayer
     /// <summary>Names the things near a tap on nothing, so that the player sees what could have been used.</summary>
     public void PlayerClickedButMissed()
     {
-        if (dialogueVisible || QuestNotification.isQuestionActive() || mainMapVisibleInternal || showGameOver || fullMapVisible)
+        if (
+            dialogueVisible
+            || QuestNotification.isQuestionActive()
+            || mainMapVisibleInternal
+            || showGameOver
+            || fullMapVisible
+        )
             return;
         foreach (Actor actor in world.objectsToHighlight)
         {

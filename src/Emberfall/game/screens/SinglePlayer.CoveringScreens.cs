@@ -63,7 +63,12 @@ public partial class SinglePlayer
         {
             Vector3 place = player.getPosition();
             view.gui_layer(SceneLayer);
-            minimap.renderFullMinimap((float)ShareOfWorld(place.X), (float)ShareOfWorld(place.Z), Time.Delta, getWaypointsForCurrentMap());
+            minimap.renderFullMinimap(
+                (float)ShareOfWorld(place.X),
+                (float)ShareOfWorld(place.Z),
+                Time.Delta,
+                getWaypointsForCurrentMap()
+            );
         }
 
         Options options = Options.getOptions();

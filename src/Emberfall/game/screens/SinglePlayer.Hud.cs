@@ -60,7 +60,10 @@ public partial class SinglePlayer
     void DrawInventoryAndHud()
     {
         bool pointerBusy = playerMoving || IsDraggingObject;
-        bool pointing = pointToState is PlayerPointToLocationState.playerPointWaiting or PlayerPointToLocationState.playerPointFound;
+        bool pointing =
+            pointToState
+            is PlayerPointToLocationState.playerPointWaiting
+                or PlayerPointToLocationState.playerPointFound;
         bool onInventory = gui.RenderInventory(
             playerMoving,
             pointerBusy || pointing,
@@ -75,7 +78,15 @@ public partial class SinglePlayer
         );
 
         view.gui_layer(HudLayer);
-        mouseOnGUI |= gui.ingameUI(pointerBusy, logVisible, inventoryVisible, Time.Delta, statusIcons, visibleItemTutorial, !itemCheatMenuOpen);
+        mouseOnGUI |= gui.ingameUI(
+            pointerBusy,
+            logVisible,
+            inventoryVisible,
+            Time.Delta,
+            statusIcons,
+            visibleItemTutorial,
+            !itemCheatMenuOpen
+        );
         getMenu().ingame = true;
         Engine.getEngine().mysteryBox.ShowAchievementsIfWaiting();
         if (onInventory)

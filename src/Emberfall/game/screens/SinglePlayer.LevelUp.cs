@@ -7,7 +7,13 @@ public partial class SinglePlayer
     /// <summary>Whether a level is due and this is a moment to offer it.</summary>
     public bool CheckToGiveNextLevel()
     {
-        if (!player.IsAlive() || player.getHealthPercent() <= 0 || !view.isPlayerInputActive() || dialogueVisible || Engine.RECORDMODE)
+        if (
+            !player.IsAlive()
+            || player.getHealthPercent() <= 0
+            || !view.isPlayerInputActive()
+            || dialogueVisible
+            || Engine.RECORDMODE
+        )
             return false;
         level next = infoHandler.getLevel((int)player.getVariable(ActorVariable.ExperienceLevelInternal) + 1);
         return player.getVariable(ActorVariable.ExperiencePointsInternal) >= next.xpRequirement;

@@ -18,6 +18,9 @@ public partial class SinglePlayer
 
     static readonly Colour PauseFrameColour = Colour.FromBytes(150, 30, 30, 128);
 
+    /// <summary>Counts the frames in which the scene was on screen.</summary>
+    public uint frameNumber;
+
     bool WorldIsInPlainView =>
         player.IsAlive()
         && !showGameOver
@@ -58,14 +61,33 @@ public partial class SinglePlayer
     void DrawBanner(float y, string text)
     {
         view.gui_text(0.5f, y, text, BannerFont, true, true, Colour.Black);
-        view.gui_text(0.5f + view.textShadowOffsetX(), y + view.textShadowOffsetY(), text, BannerFont, true, true, Colour.White);
+        view.gui_text(
+            0.5f + view.textShadowOffsetX(),
+            y + view.textShadowOffsetY(),
+            text,
+            BannerFont,
+            true,
+            true,
+            Colour.White
+        );
     }
 
     void RenderItemCheatList(Actor character)
     {
         view.gui_layer(OverlayLayer);
         float y = 0;
-        if (BotEditor.renderItemList(null, 0.2f, ref y, 0, character, ref itemCheatMenuOpen, ref selectedItemCategory, false))
+        if (
+            BotEditor.renderItemList(
+                null,
+                0.2f,
+                ref y,
+                0,
+                character,
+                ref itemCheatMenuOpen,
+                ref selectedItemCategory,
+                false
+            )
+        )
         {
             view.clearMousePress();
             mouseOnGUI = true;
@@ -127,7 +149,10 @@ public partial class SinglePlayer
 
     void RevealMinimapAround(Vector3 place)
     {
-        if (Math.Abs(place.X - minimapUpdateX) <= MinimapRevealStride && Math.Abs(place.Z - minimapUpdateY) <= MinimapRevealStride)
+        if (
+            Math.Abs(place.X - minimapUpdateX) <= MinimapRevealStride
+            && Math.Abs(place.Z - minimapUpdateY) <= MinimapRevealStride
+        )
             return;
         (minimapUpdateX, minimapUpdateY) = (place.X, place.Z);
 
@@ -144,6 +169,10 @@ public partial class SinglePlayer
     {
         if (view.wheelScrolled != 0)
             overrideZoomSpeed = WheelZoomBoost;
-        userSelectedZoom = Math.Clamp(userSelectedZoom + view.wheelScrolled * ZoomPerWheelUnit, NearestZoom, FurthestZoom);
+        userSelectedZoom = Math.Clamp(
+            userSelectedZoom + view.wheelScrolled * ZoomPerWheelUnit,
+            NearestZoom,
+            FurthestZoom
+        );
     }
 }

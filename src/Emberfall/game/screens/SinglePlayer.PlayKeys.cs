@@ -83,7 +83,7 @@ public partial class SinglePlayer
             bool hasMap = minimapVisible && player.IsAlive() && !string.IsNullOrEmpty(world.minimapName);
             if (hasMap && TakeKey(options.keybindOpenMap))
                 ShowMinimapFull(!fullMapVisible);
-            HandleCombatPauseKey(hud, options.keybindPauseCombat);
+            HandleCombatPauseKey(options.keybindPauseCombat);
         }
         if (view.isPlayerInputActive() && TakeKey(options.keybindQuickSave))
             QuickSave();

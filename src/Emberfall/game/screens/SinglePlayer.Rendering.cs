@@ -171,7 +171,11 @@ public partial class SinglePlayer
     /// <summary>Some things of the backdrop behind the main menu answer a click.</summary>
     void PlayWithBackdrop()
     {
-        if (getMenu().current_menu_state != menu_state.main || currentMapName != "menu.map" || !view.leftMousePressedDown())
+        if (
+            getMenu().current_menu_state != menu_state.main
+            || currentMapName != "menu.map"
+            || !view.leftMousePressedDown()
+        )
             return;
         Actor? thing = Nearest(gridContents.grid_objects);
         Actor? creature = Nearest(gridContents.grid_bots);

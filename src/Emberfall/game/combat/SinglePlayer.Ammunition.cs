@@ -98,7 +98,7 @@ public partial class SinglePlayer
     void DrawAmmo(Actor character, Rect slot, ItemType ammo)
     {
         view.Picture(slot, ammo.getPicture());
-        DrawAmmoCount(slot.X, slot.Y, ammo, character.getItemCount(ammo.ID), slot.Height, slot.Width);
+        DrawAmmoCount(slot.X, slot.Y, ammo, character.getItemCount(ammo.itemID), slot.Height, slot.Width);
     }
 
     void RenderStopButton(Rect slot)
@@ -127,7 +127,7 @@ public partial class SinglePlayer
             {
                 AmmoListOpen = false;
                 view.clearMousePress();
-                character.setAmmo(weapon.ID, index);
+                character.setAmmo(weapon.itemID, index);
             }
             DrawAmmo(character, slot, ammo);
 

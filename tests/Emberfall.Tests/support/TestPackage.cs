@@ -49,8 +49,7 @@ public sealed class TestPackage : IDisposable
 
     public TestPackage()
     {
-        foreach (string file in FilesUnder(BuiltResources).Where(file => Borrowed.Any(file.StartsWith)))
-            File.CreateSymbolicLink(Prepare(file), Path.Combine(BuiltResources, file));
+        Borrow(Borrowed);
         foreach (string name in EmptyDefinitions)
             Define(name, "");
         Define("sides", Sides).Define("items", DefaultItem).Define("races", Races);
@@ -115,6 +114,14 @@ public sealed class TestPackage : IDisposable
             id={BanditRace}
             overrideSide=Evildoers
             """;
+
+    /// <summary>Takes over the game's own files whose paths begin so; "mainmod/" gives the whole adventure.</summary>
+    public TestPackage Borrow(params string[] paths)
+    {
+        foreach (string file in FilesUnder(BuiltResources).Where(file => paths.Any(file.StartsWith)))
+            File.CreateSymbolicLink(Prepare(file), Path.Combine(BuiltResources, file));
+        return this;
+    }
 
     /// <summary>Adds sections to the definition file "script/<paramref name="name"/>.ini".</summary>
     public TestPackage Define(string name, string sections)

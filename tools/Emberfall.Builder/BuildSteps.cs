@@ -12,6 +12,7 @@ internal static class BuildSteps
             new SoundStep(),
             new ModelStep(),
             new ObjectStep(),
+            new MapStep(),
             // The index lists what all the others wrote, so it stays last.
             new IndexStep(),
         ];

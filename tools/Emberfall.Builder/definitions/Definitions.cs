@@ -23,6 +23,16 @@ internal sealed class Definitions(ContentBuild build)
         ?? this[file].Sections.Find(section => section.Name.EndsWith('|' + name) || section["id"] == name)
         ?? throw line.Error($"There is no \"{name}\" in {file}.ini.");
 
+    /// <summary>An item's or a race's value, or else that of its base, or else that of the file's first section.</summary>
+    public string? Inherited(string file, IniSection section, string key)
+    {
+        List<IniSection> sections = this[file].Sections;
+        if (section[key] is not null || ReferenceEquals(section, sections[0]))
+            return section[key];
+        IniSection? parent = sections[..sections.IndexOf(section)].Find(other => other.Name == section["baseClass"]);
+        return Inherited(file, parent ?? sections[0], key);
+    }
+
     public int IdOf(string file, string name, Line line) =>
         Find(file, name, line).Id ?? throw line.Error($"\"{name}\" has no id in {file}.ini.");
 }

@@ -8,6 +8,13 @@ internal sealed record IniSection(string Name, Place Place)
 
     public string? this[string key] => Entries.Find(entry => entry.Key == key)?.Value;
 
+    public string[] List(string key) => Items(this[key] ?? "");
+
+    public static string[] Items(string list) =>
+        list.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+
+    public float Number(string key, float fallback) => Arithmetic.Evaluate(this[key] ?? "") ?? fallback;
+
     public int? Id => int.TryParse(this["id"], out int id) ? id : null;
 }
 

@@ -40,6 +40,14 @@ internal sealed class ModelStep : IBuildStep
     /// <summary>The name of the model of a piece or part, from that of what holds it.</summary>
     public static string NameBelow(string holder, Line line) => $"{holder}-{line.Name}";
 
+    /// <summary>The line that holds each model's shapes, by the model's name.</summary>
+    public static Dictionary<string, Line> AllModels(Recipes recipes) =>
+        recipes
+            .Objects.SelectMany(thing => ShapeOwners("objects/" + thing.Key, thing.Value))
+            .Concat(recipes.Models.Select(model => (model.Key, model.Value)))
+            .DistinctBy(model => model.Item1)
+            .ToDictionary();
+
     static IEnumerable<(string Model, Line Owner)> ShapeOwners(string name, Line line)
     {
         var below = line.All("piece", "part").SelectMany(child => ShapeOwners(NameBelow(name, child), child));

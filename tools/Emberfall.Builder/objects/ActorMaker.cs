@@ -42,6 +42,12 @@ internal sealed partial class ActorMaker
             case "on":
                 Actor.map_scripts.Add(ReadTrigger(line, cast));
                 break;
+            case "dialogue":
+                ReadDialogue(line.Allow(0), cast);
+                break;
+            case "portrait":
+                Actor.portrait = shop.Mention(NameKind.Picture, line.Allow(1).Name, line);
+                break;
             case "name":
                 Actor.actorName = string.Join(' ', line.Words);
                 break;

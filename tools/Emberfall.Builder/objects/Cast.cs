@@ -6,6 +6,28 @@ namespace Emberfall.Builder;
 internal sealed partial class Cast
 {
     readonly Dictionary<string, ActorMaker> actors = [];
+    readonly Dictionary<string, int> lineIds = [];
+
+    /// <summary>The labels of dialogue lines that scripts name, with the first line that does.</summary>
+    public Dictionary<string, Line> LabelsInScripts { get; } = [];
+
+    /// <summary>The labels that dialogues define; and whether the conversation itself can lead there.</summary>
+    public List<(Line Line, bool Reached)> Labels { get; } = [];
+
+    /// <summary>Call it once every script and dialogue has been read.</summary>
+    public void CheckLabels()
+    {
+        foreach ((string label, Line line) in LabelsInScripts)
+        {
+            if (!Labels.Exists(defined => defined.Line.Name == label))
+                throw line.Error($"No dialogue line is labelled \"{label}\".");
+        }
+        foreach ((Line line, bool reached) in Labels)
+        {
+            if (!reached && !LabelsInScripts.ContainsKey(line.Name))
+                throw line.Error($"No reply or script leads to \"{line.Name}\".");
+        }
+    }
 
     public void Add(string name, ActorMaker actor, Line line)
     {
@@ -16,10 +38,26 @@ internal sealed partial class Cast
     public ActorMaker Find(string name, Line line) =>
         actors.GetValueOrDefault(name.TrimStart('@')) ?? throw line.Error($"No actor here is called \"{name}\".");
 
-    /// <summary>Puts ids in place of "@name".</summary>
-    public string FillIn(string script, Line line) =>
-        Reference().Replace(script, name => Find(name.Value, line).Actor.id.ToString());
+    /// <summary>A label has one number in every dialogue, so a script can name it before it is read.</summary>
+    public int LineId(string? label)
+    {
+        label ??= $" {lineIds.Count}";
+        lineIds.TryAdd(label, lineIds.Count + 1);
+        return lineIds[label];
+    }
 
-    [GeneratedRegex(@"(?<=[(,]\s*)@[\w/]+")]
+    /// <summary>Puts ids in place of "@actor" and "#label".</summary>
+    public string FillIn(string script, Line line) =>
+        Reference().Replace(script, name => IdOf(name.Value, line).ToString());
+
+    int IdOf(string reference, Line line)
+    {
+        if (reference[0] == '@')
+            return Find(reference, line).Actor.id;
+        LabelsInScripts.TryAdd(reference[1..], line);
+        return LineId(reference[1..]);
+    }
+
+    [GeneratedRegex(@"(?<=[(,]\s*)[@#][\w/]+")]
     private static partial Regex Reference();
 }

@@ -22,6 +22,7 @@ internal sealed class ObjectCopy
         }
         foreach ((Line owner, (_, ActorMaker maker)) in owners.Zip(Members))
             maker.Read(owner, owner == recipe ? model : ModelStep.NameBelow(model, owner), cast);
+        cast.CheckLabels();
     }
 
     public List<(string Name, ActorMaker Maker)> Members { get; } = [];

@@ -11,6 +11,25 @@ internal static class Polygons
     public static Vector2[] Anticlockwise(Vector2[] outline) =>
         Edges(outline).Sum(edge => Cross(edge.From, edge.To)) < 0 ? [.. Enumerable.Reverse(outline)] : outline;
 
+    public static Vector2 NearestOnEdge(Vector2 from, Vector2 to, Vector2 point) =>
+        from == to
+            ? from
+            : Vector2.Lerp(from, to, Math.Clamp(Vector2.Dot(point - from, to - from) / (to - from).LengthSquared(), 0, 1));
+
+    /// <summary>The distance to the outline, negative inside it.</summary>
+    public static float SignedDistance(Vector2[] outline, Vector2 point)
+    {
+        (float nearest, bool inside) = (float.MaxValue, false);
+        Vector2 from = outline[^1];
+        foreach (Vector2 to in outline)
+        {
+            nearest = MathF.Min(nearest, Vector2.Distance(NearestOnEdge(from, to, point), point));
+            inside ^= from.Y > point.Y != to.Y > point.Y && Cross(to - from, point - from) > 0 == to.Y > from.Y;
+            from = to;
+        }
+        return inside ? -nearest : nearest;
+    }
+
     /// <summary>Cuts an anticlockwise outline into triangles of its points' indices. Null if it crosses itself.</summary>
     public static List<(int A, int B, int C)>? Triangulate(Vector2[] outline)
     {

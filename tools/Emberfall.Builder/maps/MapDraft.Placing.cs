@@ -38,9 +38,7 @@ internal sealed partial class MapDraft
             _ => new ActorMaker(shop, pose),
         };
         Enrol(line, maker);
-        var rest = new Line(line.Place, line.Raw, line.UsedAt);
-        rest.Children.AddRange(line.Children.Where(child => line.Verb != "place" || child.Verb != "piece"));
-        unread.Add((rest, maker));
+        unread.Add((line.With(line.Children.Where(child => line.Verb != "place" || child.Verb != "piece")), maker));
     }
 
     void Enrol(Line line, ActorMaker maker, string piece = "")
@@ -59,7 +57,8 @@ internal sealed partial class MapDraft
     ActorMaker PlaceObject(Line line, Pose pose)
     {
         Line recipe =
-            shop.Recipes.Objects.GetValueOrDefault(line.Name) ?? throw line.Error($"There is no object \"{line.Name}\".");
+            shop.Recipes.Objects.GetValueOrDefault(line.Name)
+            ?? throw line.Error($"There is no object \"{line.Name}\".");
         var members = new ObjectCopy(shop, line.Name, recipe, pose).Members;
         foreach ((string name, ActorMaker member) in members)
             Enrol(line, member, '/' + name);

@@ -44,7 +44,10 @@ internal sealed partial class MapDraft
         Vector2[] points = [.. corners.Select(line.ToPair).Select(frame.ToWorld)];
         foreach ((Vector2 from, Vector2 to) in points.Zip(points.Skip(1)))
         {
-            int count = Math.Max((int)MathF.Round(Vector2.Distance(from, to) / MathF.Max(line.Number("step", 2), 0.2f)), 1);
+            int count = Math.Max(
+                (int)MathF.Round(Vector2.Distance(from, to) / MathF.Max(line.Number("step", 2), 0.2f)),
+                1
+            );
             float turn = -float.RadiansToDegrees(MathF.Atan2(to.Y - from.Y, to.X - from.X));
             for (int i = 0; i < count; i++)
             {
@@ -66,5 +69,7 @@ internal sealed partial class MapDraft
         && !Ground.IsCleared(spot)
         && HasFooting(spot)
         && !Structures.Exists(structure => structure.Covers(spot, RoomAroundOthers))
-        && others.All(other => MathF.Min(other.DistanceFrom(spot), Vector2.Distance(other.Spot, spot)) > RoomAroundOthers);
+        && others.All(other =>
+            MathF.Min(other.DistanceFrom(spot), Vector2.Distance(other.Spot, spot)) > RoomAroundOthers
+        );
 }

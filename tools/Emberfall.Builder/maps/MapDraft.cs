@@ -14,7 +14,10 @@ internal sealed partial class MapDraft
         Bounds = Area.Around([recipe.ToPair(Corner(1)), recipe.ToPair(Corner(2))]);
         Vector2 farthest = Vector2.Max(Vector2.Abs(Bounds.Min), Vector2.Abs(Bounds.Max));
         float reach = MathF.Max(farthest.X, farthest.Y) + recipe.Number("margin", 20);
-        if (BitOperations.RoundUpToPowerOf2((uint)(reach / 0.75f)) * 0.75f > LargestWorldSize || Bounds.Size is not { X: > 0, Y: > 0 })
+        if (
+            BitOperations.RoundUpToPowerOf2((uint)(reach / 0.75f)) * 0.75f > LargestWorldSize
+            || Bounds.Size is not { X: > 0, Y: > 0 }
+        )
             throw recipe.Error("The bounds must have an area, and lie within 360 of the origin.");
 
         (Line Line, Pose Frame)[] lines = [.. Ungroup(recipe, new Pose(Vector3.Zero))];
@@ -45,7 +48,8 @@ internal sealed partial class MapDraft
 
     World World => shop.World;
 
-    public Structure? BridgeAt(Vector2 point) => Structures.Find(structure => structure.IsBridge && structure.Covers(point));
+    public Structure? BridgeAt(Vector2 point) =>
+        Structures.Find(structure => structure.IsBridge && structure.Covers(point));
 
     /// <summary>Whether the ground or a bridge bears a walker, with a little room to spare.</summary>
     public bool HasFooting(Vector2 point) => Ground.BlockedAt(point, corner => BridgeAt(corner) is not null) < 0.3f;
@@ -72,6 +76,7 @@ internal sealed partial class MapDraft
             case "wall" or "bridge":
                 Structures.Add(new Structure(line, frame, Ground));
                 Enrol(line, Structures[^1].Build(shop));
+                unread.Add((line.With(line.Children.SkipWhile(Structure.IsPoints)), Actors[^1].Maker));
                 break;
             case "scatter":
                 Scatter(line, frame);
@@ -94,11 +99,21 @@ internal sealed partial class MapDraft
         switch (line.Verb)
         {
             case "sun":
-                (World.sunPresetRed, World.sunPresetGreen, World.sunPresetBlue) = palette.ReadBytes(line, line.Allow(1).Name);
+                (World.sunPresetRed, World.sunPresetGreen, World.sunPresetBlue) = palette.ReadBytes(
+                    line,
+                    line.Allow(1).Name
+                );
                 break;
             case "fog":
-                (World.fogRed, World.fogGreen, World.fogBlue) = palette.ReadBytes(line, line.Allow(1, "from= to=").Name);
-                (World.fogActive, World.fogStart, World.fogEnd) = (true, line.Number("from", 25), line.Number("to", 90));
+                (World.fogRed, World.fogGreen, World.fogBlue) = palette.ReadBytes(
+                    line,
+                    line.Allow(1, "from= to=").Name
+                );
+                (World.fogActive, World.fogStart, World.fogEnd) = (
+                    true,
+                    line.Number("from", 25),
+                    line.Number("to", 90)
+                );
                 break;
             case "music":
                 World.musicName = shop.Mention(NameKind.Sound, line.Allow(1).Name, line);

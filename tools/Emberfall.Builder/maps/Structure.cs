@@ -14,7 +14,7 @@ internal sealed class Structure
     public Structure(Line line, Pose frame, Ground ground)
     {
         this.line = line.Allow(0, "top= side= height= level= repeat= as= radius= width= curved passable unseen");
-        region = new Region(line, frame);
+        region = new Region(line.With(line.Children.TakeWhile(IsPoints)), frame);
         if (region.IsEverywhere)
             throw line.Error($"A {line.Verb} needs points after \" : \".");
         Outline = region.Outline();
@@ -47,6 +47,9 @@ internal sealed class Structure
     public bool IsSolid => !IsBridge && !line.Has("passable");
     public bool IsSeen => !line.Has("unseen");
     public string TopPicture => PicturePath(line.Required("top"));
+
+    /// <summary>The points may go on below the line, before its scripts and the like.</summary>
+    public static bool IsPoints(Line line) => !char.IsLetter(line.Raw[0]);
 
     public bool Covers(Vector2 point, float margin = 0) =>
         Box.Grown(margin).Contains(point) && Polygons.SignedDistance(Outline, point) <= margin;

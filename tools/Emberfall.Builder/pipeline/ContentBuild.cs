@@ -53,7 +53,11 @@ internal sealed class ContentBuild(string assetsFolder, string workFolder)
         ReportClashingOutputs();
         Folders.DeleteAllBut(PackagedFolder, PackagedFiles);
         JobRecord.Save(RecordsFile, finished);
-        return new BuildReport(jobsRun, jobsSkipped, [.. errors.DistinctBy(error => error.ToCompilerMessage()).OrderBy(error => (error.File, error.Line))]);
+        return new BuildReport(
+            jobsRun,
+            jobsSkipped,
+            [.. errors.DistinctBy(error => error.ToCompilerMessage()).OrderBy(error => (error.File, error.Line))]
+        );
     }
 
     void RunStep(IBuildStep step)

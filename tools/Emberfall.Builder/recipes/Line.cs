@@ -44,6 +44,8 @@ internal sealed partial class Line
 
     public string? this[string key] => settings.GetValueOrDefault(key);
 
+    public Line With(IEnumerable<Line> children) => new(Place, Raw, UsedAt) { Children = [.. children] };
+
     public bool Has(string flag) => Words.Contains(flag);
 
     public string Word(int index, string what) =>

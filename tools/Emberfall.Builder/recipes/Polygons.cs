@@ -14,7 +14,11 @@ internal static class Polygons
     public static Vector2 NearestOnEdge(Vector2 from, Vector2 to, Vector2 point) =>
         from == to
             ? from
-            : Vector2.Lerp(from, to, Math.Clamp(Vector2.Dot(point - from, to - from) / (to - from).LengthSquared(), 0, 1));
+            : Vector2.Lerp(
+                from,
+                to,
+                Math.Clamp(Vector2.Dot(point - from, to - from) / (to - from).LengthSquared(), 0, 1)
+            );
 
     /// <summary>The distance to the outline, negative inside it.</summary>
     public static float SignedDistance(Vector2[] outline, Vector2 point)

@@ -3,7 +3,8 @@ namespace Emberfall.Builder;
 /// <summary>The floor of a map, shaped by its "ground" lines in their order. Arrays are indexed [z, x].</summary>
 internal sealed class Ground
 {
-    public const float WaterLevel = FloorSceneNode.HEIGHT_MIN + FloorSceneNode.waterLevel * FloorSceneNode.HeightMultiplier;
+    public const float WaterLevel =
+        FloorSceneNode.HEIGHT_MIN + FloorSceneNode.waterLevel * FloorSceneNode.HeightMultiplier;
     const float Spacing = FloorSceneNode.gridsize;
     const float DefaultHeight = -6;
     const float PatchWavelength = 6;
@@ -33,7 +34,8 @@ internal sealed class Ground
     /// <summary>The game's floor, from <see cref="Finish"/> on.</summary>
     public FloorSceneNode Floor { get; } = new();
 
-    IEnumerable<(int X, int Z)> Everywhere => Enumerable.Range(0, Points * Points).Select(i => (i % Points, i / Points));
+    IEnumerable<(int X, int Z)> Everywhere =>
+        Enumerable.Range(0, Points * Points).Select(i => (i % Points, i / Points));
 
     public void Shape(Line line, Pose frame)
     {
@@ -42,7 +44,11 @@ internal sealed class Ground
         string? set = line["terrain"] is { } name ? SetName(name, line) : null;
         int? soundscape = line["soundscape"] is { } heard ? definitions.IdOf("soundscapes", heard, line) : null;
         Vector2? level = line["height"] is null ? null : line.Range("height");
-        (float raise, float hills, float swell) = (line.Number("raise"), line.Number("hills"), line.Number("swell", 14));
+        (float raise, float hills, float swell) = (
+            line.Number("raise"),
+            line.Number("hills"),
+            line.Number("swell", 14)
+        );
         (float blend, float cover) = (MathF.Max(line.Number("blend", 3), 0.01f), line.Number("cover", 1));
         (bool clears, int seed) = (line.Has("clear"), Noise.Seed(line.Raw));
         Area? reach = region.IsEverywhere ? null : region.Box.Grown(blend + Spacing);
@@ -65,7 +71,8 @@ internal sealed class Ground
                 sets[z, x] = set;
         }
 
-        bool IsCovered(Vector2 point) => cover >= 1 || 0.5f + 0.8f * Noise.Rolling(point / PatchWavelength, seed) < cover;
+        bool IsCovered(Vector2 point) =>
+            cover >= 1 || 0.5f + 0.8f * Noise.Rolling(point / PatchWavelength, seed) < cover;
     }
 
     /// <summary>Hands the grid to the game's floor, which rounds the heights and chooses each square's terrain.</summary>
@@ -98,7 +105,8 @@ internal sealed class Ground
                     : 0
         );
 
-    public string TerrainAt(Vector2 point) => Floor.floorTextures[Square(Floor.assignedTextures, point)].terrainType.name;
+    public string TerrainAt(Vector2 point) =>
+        Floor.floorTextures[Square(Floor.assignedTextures, point)].terrainType.name;
 
     public string SetAt(Vector2 point) => Square(sets, point);
 

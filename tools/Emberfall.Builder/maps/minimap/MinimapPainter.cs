@@ -61,7 +61,10 @@ internal sealed class MinimapPainter
         // Looking a little to one side makes the squares' borders wander like brush strokes.
         Vector2 stray = new(Noise.Rolling(point / 1.7f, 1), Noise.Rolling(point / 1.7f, 5));
         Vector3 colour = Vector3.Zero;
-        foreach (Vector2 aside in (ReadOnlySpan<Vector2>)[new(0.5f, 0.2f), new(-0.2f, 0.5f), new(-0.5f, -0.2f), new(0.2f, -0.5f)])
+        foreach (
+            Vector2 aside in (ReadOnlySpan<Vector2>)
+                [new(0.5f, 0.2f), new(-0.2f, 0.5f), new(-0.5f, -0.2f), new(0.2f, -0.5f)]
+        )
             colour += washes[map.Ground.TerrainAt(point + 0.8f * stray + aside)] / 4;
 
         point += 0.25f * stray;
@@ -71,7 +74,11 @@ internal sealed class MinimapPainter
         float depth = Ground.WaterLevel - height;
         colour *= 1 + Math.Clamp(0.4f * (slope.X - slope.Y), -0.25f, 0.15f) - 0.3f * Noise.Ease(slope.Length() - 1.2f);
         if (depth > 0)
-            colour = Vector3.Lerp(Vector3.Lerp(Shallows, Deeps, Noise.Ease(depth * 1.1f)), Vector3.One, 0.3f * Contour(depth - 0.55f));
+            colour = Vector3.Lerp(
+                Vector3.Lerp(Shallows, Deeps, Noise.Ease(depth * 1.1f)),
+                Vector3.One,
+                0.3f * Contour(depth - 0.55f)
+            );
 
         float cliffLines = Noise.Ease(slope.Length() - 1.4f) * Contour(MathF.IEEERemainder(height, 1.6f));
         return Vector3.Lerp(colour, Ink, MathF.Max(0.75f * Contour(depth), 0.45f * cliffLines));
@@ -101,7 +108,9 @@ internal sealed class MinimapPainter
     {
         float stains = 0.04f * Noise.Rolling(new Vector2(x, y) / 60, 9) + 0.015f * Noise.At(x, y, 3);
         float rim = Noise.Ease(1 - Math.Min(Math.Min(x, y), Side - Math.Max(x, y)) / 70f);
-        return Vector3.Lerp(colour, Parchment, 0.2f) * (1 + stains) * (Vector3.One - rim * new Vector3(0.14f, 0.2f, 0.28f));
+        return Vector3.Lerp(colour, Parchment, 0.2f)
+            * (1 + stains)
+            * (Vector3.One - rim * new Vector3(0.14f, 0.2f, 0.28f));
     }
 
     void DrawParts(bodyPart parent, Matrix4x4 placement)

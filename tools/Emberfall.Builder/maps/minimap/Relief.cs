@@ -43,7 +43,10 @@ internal sealed class Relief(int side, Area shown)
         foreach ((int x, int y) in PixelsIn(Area.Around([a, b, c])))
         {
             Vector2 point = ToGround(x, y) - a;
-            (float towardsB, float towardsC) = (Polygons.Cross(point, c - a) / area, Polygons.Cross(b - a, point) / area);
+            (float towardsB, float towardsC) = (
+                Polygons.Cross(point, c - a) / area,
+                Polygons.Cross(b - a, point) / area
+            );
             if (towardsB >= 0 && towardsC >= 0 && towardsB + towardsC <= 1)
                 Plot(x, y, face.A.Y + towardsB * (face.B.Y - face.A.Y) + towardsC * (face.C.Y - face.A.Y), colour);
         }
@@ -57,7 +60,10 @@ internal sealed class Relief(int side, Area shown)
 
     IEnumerable<(int X, int Y)> PixelsIn(Area area)
     {
-        (Vector2 low, Vector2 high) = ((area.Min - shown.Min) / shown.Size * side, (area.Max - shown.Min) / shown.Size * side);
+        (Vector2 low, Vector2 high) = (
+            (area.Min - shown.Min) / shown.Size * side,
+            (area.Max - shown.Min) / shown.Size * side
+        );
         for (int row = Math.Max((int)low.Y, 0); row <= Math.Min((int)high.Y, side - 1); row++)
         for (int x = Math.Max((int)low.X, 0); x <= Math.Min((int)high.X, side - 1); x++)
             yield return (x, side - 1 - row);

@@ -38,7 +38,9 @@ internal sealed class PathPlanner(WalkGrid grid)
     void Cover()
     {
         var seen = new bool[room.Length];
-        foreach (int cell in Enumerable.Range(0, room.Length).Where(cell => room[cell] > 0).OrderBy(cell => -room[cell]))
+        foreach (
+            int cell in Enumerable.Range(0, room.Length).Where(cell => room[cell] > 0).OrderBy(cell => -room[cell])
+        )
         {
             if (seen[cell])
                 continue;
@@ -57,7 +59,10 @@ internal sealed class PathPlanner(WalkGrid grid)
             foreach (int step in owner[cell] > 0 ? grid.Steps : [])
             {
                 (int, int) pair = (owner[cell], owner[cell + step]);
-                if (pair.Item2 > pair.Item1 && (!crossings.TryGetValue(pair, out var best) || room[cell] > room[best.Near]))
+                if (
+                    pair.Item2 > pair.Item1
+                    && (!crossings.TryGetValue(pair, out var best) || room[cell] > room[best.Near])
+                )
                     crossings[pair] = (cell, cell + step);
             }
         }
@@ -108,5 +113,6 @@ internal sealed class PathPlanner(WalkGrid grid)
         }
     }
 
-    bool Linked(int from, int to) => Vector2.Distance(grid.Middle(from), grid.Middle(to)) <= 2 * Sight && grid.Sees(from, to);
+    bool Linked(int from, int to) =>
+        Vector2.Distance(grid.Middle(from), grid.Middle(to)) <= 2 * Sight && grid.Sees(from, to);
 }

@@ -33,7 +33,8 @@ internal sealed class WalkGrid
 
         // Ground that nobody can get to, such as the tops of cliffs, needs no paths.
         Open = ReachedFrom(
-            map.Actors.Where(placed => placed.Actor.actorType is ActorType.Bot or ActorType.Item).Select(placed => placed.Spot)
+            map.Actors.Where(placed => placed.Actor.actorType is ActorType.Bot or ActorType.Item)
+                .Select(placed => placed.Spot)
         );
         Vacant = [.. Open];
         foreach (Placed prop in map.Actors.Where(placed => IsFixture(placed.Actor)))

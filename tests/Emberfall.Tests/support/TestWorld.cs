@@ -6,10 +6,10 @@ public sealed class TestWorld : IDisposable
     private bool hasPuppet;
 
     /// <param name="define">Adds the test's own definitions before the package loads.</param>
-    public TestWorld(Action<TestPackage>? define = null, int seed = 1)
+    public TestWorld(Action<TestPackage>? define = null, int seed = 1, string? dataFolder = null)
     {
         define?.Invoke(Package);
-        Host = Package.StartHost(seed: seed);
+        Host = Package.StartHost(dataFolder, seed);
 
         // Disabled, the engine never has the first run that would open the menu over a backdrop map.
         Engine engine = StartScene.Build();
@@ -92,6 +92,14 @@ public sealed class TestWorld : IDisposable
             World.deleteActor(actor);
     }
 
+    /// <summary>Makes the body that creatures are built from, unless that has been done.</summary>
+    public void PackagePuppet()
+    {
+        if (!hasPuppet)
+            SaveAsObject(TestPackage.Puppet, AddObject(radius: 0.4f));
+        hasPuppet = true;
+    }
+
     public void Dispose()
     {
         Host.Dispose();
@@ -100,9 +108,7 @@ public sealed class TestWorld : IDisposable
 
     private Actor CreateBot(int race, float x, float z, int id)
     {
-        if (!hasPuppet)
-            SaveAsObject(TestPackage.Puppet, AddObject(radius: 0.4f));
-        hasPuppet = true;
+        PackagePuppet();
         Actor bot = World.createBot(race, x, z, id);
         World.updateGridPositions();
         return bot;

@@ -17,7 +17,7 @@ public partial class Engine
         Options.UpdateGraphicsFramerateSetting();
         Log.Info("Starting menu");
         closeProgressBar();
-        errorLogger.Enabled = true;
+        errorLogger?.Enabled = true;
 
         SinglePlayer game = SinglePlayer.getSinglePlayer();
         game.newCurrentOpenedSave();

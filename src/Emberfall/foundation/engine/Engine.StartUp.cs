@@ -4,7 +4,7 @@ namespace Emberfall;
 
 public partial class Engine
 {
-    private DebugConsole errorLogger = null!;
+    private DebugConsole? errorLogger;
 
     public static ModEntry GetMainMod()
     {

@@ -10,8 +10,6 @@ public partial class Menu
     /// <summary>The slot that is being loaded or saved.</summary>
     public int loadingSlot;
 
-    bool hasLeftGameDuringLoad;
-
     public void LoadGameFinished(bool result)
     {
         if (result)
@@ -22,7 +20,7 @@ public partial class Menu
         }
 
         // A load that fails without a character has left for the main menu by itself.
-        if (hasLeftGameDuringLoad)
+        if (Game.FailedLoadLeftToMenu)
             return;
         OpenSlotList(menu_state.load);
         if (!Game.readyToPlay)
@@ -45,7 +43,6 @@ public partial class Menu
     void StartLoading()
     {
         setState(menu_state.loading3);
-        hasLeftGameDuringLoad = false;
         Game.loadGame(loadingSlot, LoadGameFinished);
     }
 

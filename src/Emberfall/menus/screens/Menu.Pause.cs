@@ -11,7 +11,6 @@ public partial class Menu
     public void quitGame(bool canShowRatings)
     {
         bool askForRating = canShowRatings && IsRatingDue();
-        hasLeftGameDuringLoad = true;
         Game.uninitialize();
         World.getWorld().stopGame();
         Engine.getEngine().start_menu();

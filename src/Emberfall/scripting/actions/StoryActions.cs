@@ -81,7 +81,7 @@ static class StoryActions
 
     static void QuitUnlessLoaded(bool loaded)
     {
-        if (!loaded)
+        if (!loaded && !Game.FailedLoadLeftToMenu)
             Game.quitGame();
     }
 }

@@ -48,17 +48,23 @@ sealed partial class PlayerRecordReader
             throw new LoadException("A follower's record is newer than this program.");
 
         foreach (joint tie in follower.joints.FindAll(link => link.otherActor == Actor.playerActorID))
-        {
-            joint mirror = tie.Clone();
-            mirror.dontCreate = !tie.dontCreate;
-            mirror.otherActor = follower.id;
-            player.addJoint(mirror);
-        }
+            MirrorOnPlayer(tie, follower);
         game.world.handleLoadedActor(follower);
 
         // The brain believes that it is following already, but nothing on this map knows of it.
         follower.brainNormal?.followActor(SinglePlayer.NoActor);
         follower.brainNormal?.followActor(player.id);
+    }
+
+    void MirrorOnPlayer(joint tie, Actor follower)
+    {
+        // A joint that was built with the follower's body has put its mirror there already.
+        if (!tie.dontCreate && player.joints.Exists(link => link.otherActor == follower.id && link.jointType == tie.jointType))
+            return;
+        joint mirror = tie.Clone();
+        mirror.dontCreate = !tie.dontCreate;
+        mirror.otherActor = follower.id;
+        player.addJoint(mirror);
     }
 
     void ReadInventory()

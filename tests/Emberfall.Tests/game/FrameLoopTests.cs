@@ -1,0 +1,97 @@
+namespace Emberfall.Tests;
+
+public class FrameLoopTests : PlayedGame
+{
+    public FrameLoopTests() => Test.Start();
+
+    /// <summary>The length of a frame, in whole milliseconds, once the pace has settled.</summary>
+    int FrameMilliseconds()
+    {
+        const int Measured = 4;
+        Host.RunFrames(2);
+        double started = Time.RealNow;
+        Host.RunFrames(Measured);
+        return (int)Math.Round(1000 * (Time.RealNow - started) / Measured);
+    }
+
+    [Fact]
+    public void Frames_stretch_while_nothing_moves_and_a_held_key_ends_that()
+    {
+        Assert.Equal(20, FrameMilliseconds());
+
+        Game.toggleInventory();
+        Assert.Equal(20, FrameMilliseconds());
+        Host.RunFor(1.2);
+        Assert.InRange(FrameMilliseconds(), 32, 34);
+        Host.RunFor(10);
+        Assert.InRange(FrameMilliseconds(), 65, 67);
+
+        Host.Press(Key.LeftControl);
+        Assert.Equal(20, FrameMilliseconds());
+    }
+
+    [Fact]
+    public void The_press_that_ends_the_pause_for_no_input_does_nothing_else()
+    {
+        Game.noInputTime = 44.9f;
+        Host.RunFor(0.5);
+        Assert.True(Game.ShouldBePausedForNoInput() && World.isPaused());
+
+        Host.MovePointer(900, 200);
+        Host.Press(Key.LeftButton);
+        Host.RunFrames(3);
+
+        Assert.False(Game.ShouldBePausedForNoInput() || World.isPaused() || Game.playerMoving);
+    }
+
+    [Fact]
+    public void The_character_stays_on_the_map_and_timed_icons_run_out()
+    {
+        Game.addStatusIcon("short", "", "coin0.png", 5, "", false);
+        Game.addStatusIcon("lasting", "", "coin0.png", 0, "", false);
+        Game.addStatusIcon("short", "replaced", "coin0.png", 0.1f, "", replace: true);
+        Game.addStatusIcon("extended", "", "coin0.png", 0.1f, "", replace: true);
+        Game.increaseStatusIconTime("extended", 5);
+        StatusIcon first = Game.statusIcons[0];
+        World.worldEndX = 10;
+        Player.setPosition(15, 0, true);
+
+        Host.RunFor(0.3);
+
+        Assert.True(first is { tooltip: "replaced", dead: true });
+        Assert.Equal(["lasting", "extended"], Game.statusIcons.Select(icon => icon.name));
+        Assert.Equal(10, Player.transform.Position.X, 0.05);
+        Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Cheat_keys_work_from_the_first_shift_and_F1()
+    {
+        Actor bandit = Test.Stage.AddCreature(TestPackage.BanditRace, 20, 20);
+        bandit.setVariable(ActorVariable.Health, 5);
+        Host.Tap(Key.F7, Key.LeftShift);
+        Assert.False(Player.botInvulnerable);
+
+        Host.Tap(Key.F1, Key.RightShift);
+        Host.Tap(Key.F2);
+        foreach (Key key in (Key[])[Key.F7, Key.Digit3, Key.F6, Key.F8])
+            Host.Tap(key, Key.LeftShift);
+
+        Assert.True(Player.botInvulnerable && Game.mainMapVisible && !Game.itemCheatMenuOpen);
+        Assert.Equal((100, 2), (bandit.getVariable(ActorVariable.Health), Game.openedAreas.Count));
+        Assert.Equal(110, Player.getVariable(ActorVariable.ExperiencePointsInternal));
+    }
+
+    [Fact]
+    public void Teleport_mode_needs_no_cheat_key_and_lasts_until_escape()
+    {
+        Game.teleportMode = true;
+        Host.RunFrames(2);
+
+        Host.Click(900, 360);
+        Assert.True(Player.transform.Position.X > 2 && Game.teleportMode);
+
+        Host.Tap(Key.Escape);
+        Assert.False(Game.teleportMode || Game.showMenu);
+    }
+}

@@ -1,0 +1,151 @@
+namespace Emberfall.Tests;
+
+public class SaveSlotTests : PlayedGame
+{
+    const string Retry = "Error saving game. Check that there is enough space to save. Retry?";
+
+    readonly List<bool> told = [];
+
+    string PathOf(int number) => Game.getSaveSlot(0) + "SAVE_" + number;
+
+    void RewritePlayerRecord(int number, Func<byte[], byte[]> change)
+    {
+        Dictionary<string, byte[]> entries = SaveContainer.Read(File.ReadAllBytes(PathOf(number)));
+        entries["player"] = change(entries["player"]);
+        File.WriteAllBytes(PathOf(number), SaveContainer.Write("", entries));
+    }
+
+    [Fact]
+    public void A_slot_keeps_its_five_newest_files_and_a_failed_write_leaves_them_all()
+    {
+        Test.Start();
+        Game.totalPlayTime = 59.9 * 60;
+        for (int i = 0; i < 6; i++)
+            Assert.True(Test.Save());
+        string[] kept = ["SAVE_2", "SAVE_3", "SAVE_4", "SAVE_5", "SAVE_6"];
+        Assert.Equal(kept, FilesIn(0));
+        Assert.Equal(Host.DataFolder + "/saves/mainmod/slot0/", Game.getSaveSlot(0));
+        Assert.Matches(@"Wren - \d{4}/[1-9]\d?/[1-9]\d? - 59 min\. - home\.map", File.ReadAllText(PathOf(6)));
+        Assert.Empty(Game.openedSaveFiles!);
+
+        // A folder in the new file's place makes the write fail at its very end.
+        Directory.CreateDirectory(PathOf(7));
+        Assert.False(Test.Save());
+        Game.saveGame(false, 0, told.Add);
+        Test.Answer(Retry);
+        Test.Answer(Retry, yes: false);
+        Host.RunFrames(2);
+        Assert.Equal([false], told);
+        Assert.Equal(kept, FilesIn(0));
+
+        Game.saveGame(false, 0, told.Add);
+        Directory.Delete(PathOf(7));
+        Test.Answer(Retry);
+        Host.RunFrames(2);
+        Assert.Equal([false, true], told);
+        Assert.Equal([.. kept[1..], "SAVE_7"], FilesIn(0));
+    }
+
+    [Fact]
+    public void A_record_that_cannot_be_written_is_a_failure_and_costs_the_character_nothing()
+    {
+        Test.Start();
+        Player.wieldItem(Give(Player, Armour), true, false);
+        Game.playerTalents.Add("Tough");
+        Game.activateTalent("Tough");
+        for (int i = 0; i <= byte.MaxValue; i++)
+            Feed(Player, "comment()", ScriptActivationType.ScriptActivationTypeUse);
+
+        Assert.False(Test.Save());
+        Assert.Null(Game.createTempSave());
+        Game.saveGame(false, 0, told.Add);
+        Test.Answer("Saving failed! Check that the disk is not full.");
+
+        Assert.Equal([false], told);
+        Assert.Empty(FilesIn(0));
+        Assert.Equal(10, Player.getVariable(ActorVariable.Armor));
+        Assert.Equal((0, Options.NoSaveSlot), (Options.getLastSaveOrLoadSlot(), Options.getLastSaveSlot()));
+    }
+
+    [Fact]
+    public void Nothing_is_written_in_a_scripted_scene_or_for_the_dead_but_feedback_gets_its_save()
+    {
+        Test.Start();
+        Game.view.playerInputActive = false;
+        Assert.True(Test.Save());
+        Assert.NotNull(Game.createTempSave());
+        Assert.NotNull(Game.createTempSave());
+        Player.setVariable(ActorVariable.Health, 0);
+        Assert.False(Test.Save());
+
+        Assert.Empty(FilesIn(0));
+        Assert.Equal(["SAVE_0"], FilesIn(Engine.FEEDBACKSLOT));
+        Assert.Equal(Options.NoSaveSlot, Options.getLastSaveSlot());
+    }
+
+    [Fact]
+    public void Pausing_quitting_and_low_memory_save_even_under_a_question()
+    {
+        Test.Start();
+        Game.autoSaveTimer = 100;
+        Question.AskQuestion("Well?", "", "Yes", "No", null, null, true);
+
+        Runtime.NotifyPause(true);
+        Assert.True(SinglePlayer.isPausedByEngine);
+        Runtime.NotifyPause(false);
+        Runtime.NotifyLowMemory();
+        Runtime.NotifyQuit();
+
+        Assert.Equal(["SAVE_1", "SAVE_2", "SAVE_3"], FilesIn(Engine.TIMEDSAVESLOT));
+        Assert.Equal(0, Game.autoSaveTimer);
+    }
+
+    [Fact]
+    public void Damaged_files_are_named_and_passed_over_newest_first()
+    {
+        Test.Start();
+        for (int number = 1; number <= 5; number++)
+        {
+            Game.setFlag("number", number);
+            Test.Save();
+        }
+        File.WriteAllBytes(PathOf(5), File.ReadAllBytes(PathOf(5))[..^2]);
+        RewritePlayerRecord(4, record => [55, .. record[1..]]);
+        RewritePlayerRecord(3, record => [42, .. record[1..]]);
+        RewritePlayerRecord(2, record => record[..(record.Length / 2)]);
+
+        Game.loadGame(Engine.LASTSAVESLOT, told.Add);
+        Test.Answer("Could not read to the end of the save file. Retry from backup #1?");
+        Test.Answer("This game was saved with a newer version of the game. Please update your version. Retry from backup #2?");
+        Test.Answer("This save file is corrupted. Retry from backup #3?");
+        Test.Answer("Error loading game. Retry from backup #4?");
+        Test.Await(() => told.Count > 0, "the load");
+
+        Assert.Equal([true], told);
+        Assert.Equal(1, Game.getFlag("number"));
+    }
+
+    [Fact]
+    public void A_failed_load_leaves_an_untouched_game_in_play_and_any_other_for_the_menu()
+    {
+        Test.Start();
+        Test.Save();
+        Actor before = Player;
+        Game.loadGame(1, told.Add);
+        RewritePlayerRecord(1, record => [55, .. record[1..]]);
+        Game.loadGame(0, told.Add);
+        Test.Answer("This game was saved with a newer version of the game. Please update your version.");
+        Host.RunFrames(2);
+        Assert.Equal([false, false], told);
+        Assert.Same(before, Game.player);
+        Assert.False(Game.FailedLoadLeftToMenu);
+
+        RewritePlayerRecord(1, record => [54, .. record[1..^40]]);
+        Game.loadGame(0, told.Add);
+        Test.Answer("Error loading game.");
+        AwaitMainMenu();
+        Assert.Equal([false, false, false], told);
+        Assert.True(Game.FailedLoadLeftToMenu);
+        Assert.Single(Host.Logged, line => line.Message == "Starting menu");
+    }
+}

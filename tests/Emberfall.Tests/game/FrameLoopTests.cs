@@ -37,7 +37,7 @@ public class FrameLoopTests : PlayedGame
         Host.RunFor(0.5);
         Assert.True(Game.ShouldBePausedForNoInput() && World.isPaused());
 
-        Host.MovePointer(900, 200);
+        Host.MovePointer(0.75f * Screen.Width, 0.3f * Screen.Height);
         Host.Press(Key.LeftButton);
         Host.RunFrames(3);
 
@@ -88,8 +88,9 @@ public class FrameLoopTests : PlayedGame
         Game.teleportMode = true;
         Host.RunFrames(2);
 
-        Host.Click(900, 360);
-        Assert.True(Player.transform.Position.X > 2 && Game.teleportMode);
+        Host.Click(0.75f * Screen.Width, 0.5f * Screen.Height);
+        Assert.InRange(Player.transform.Position.X, 1, 24);
+        Assert.True(Game.teleportMode);
 
         Host.Tap(Key.Escape);
         Assert.False(Game.teleportMode || Game.showMenu);

@@ -86,7 +86,10 @@ public class GameStartTests : PlayedGame
     public void Entering_a_map_runs_its_scripts_once_but_loading_does_not()
     {
         const string Count = "addToVariable(\"visits\",1)";
-        Test.AddMap(Cave, stage => Feed(stage.AddObject(5, 5), Count, ScriptActivationType.ScriptActivationTypeEnterMap));
+        Test.AddMap(
+            Cave,
+            stage => Feed(stage.AddObject(5, 5), Count, ScriptActivationType.ScriptActivationTypeEnterMap)
+        );
         float Visits() => World.RegisteredActors.Sum(actor => Value(actor, "visits"));
 
         Test.Start(Cave);

@@ -112,7 +112,10 @@ public abstract class PlayedGame(string? dataFolder = null) : IDisposable
                 """
             )
             .Define("levels", "[One]\nxpRequirement=0\n[Two]\nxpRequirement=100")
-            .Define("quests", "[gardener]\nname=Weeds\nasked=Pull the weeds.\npulled=Report.\nbadend=Oh.\n[bare]\nname=Bare")
+            .Define(
+                "quests",
+                "[gardener]\nname=Weeds\nasked=Pull the weeds.\npulled=Report.\nbadend=Oh.\n[bare]\nname=Bare"
+            )
             .Define("mainmap", "[Hills]\nmap=CAVE.map\nmapsUnder=cave.map\n[Vale]\nmap=home.map\nmapsUnder=HOME.map")
             .Define(
                 "settings",

@@ -11,7 +11,14 @@ public class PlayerRecordTests : PlayedGame
         Game.activateTalent("Tough");
         Feed(Player, "comment()", ScriptActivationType.ScriptActivationTypeUse);
         Actor follower = AddFollower();
-        follower.addJoint(new joint { otherActor = Player.id, jointType = jointType.distanceJoint, param1 = 3 });
+        follower.addJoint(
+            new joint
+            {
+                otherActor = Player.id,
+                jointType = jointType.distanceJoint,
+                param1 = 3,
+            }
+        );
         Dictionary<int, float> variables = new(Player.getVariables());
         (int Slots, int Scripts) sizes = (Player.carriedItems.Count, Player.map_scripts.Count);
 

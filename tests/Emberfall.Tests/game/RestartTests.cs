@@ -71,7 +71,10 @@ public class RestartTests
                 (Player.getName(false), Player.getVariable(ActorVariable.Armor), Player.poisonings.Count),
                 (Game.currentChapter, Game.currentTaskText, Game.gameDifficultyLevel, Game.userSelectedZoom),
                 (Game.getFlag("gate"), Game.isDroppedRandomItem(Armour), (int)Game.totalPlayTime),
-                Listed(Player.carriedItems.Where(item => item.count > 0), i => (i.slot, i.itemType, i.count, i.wielded)),
+                Listed(
+                    Player.carriedItems.Where(item => item.count > 0),
+                    i => (i.slot, i.itemType, i.count, i.wielded)
+                ),
                 Listed(Game.quests, quest => (quest.id, quest.state, quest.isClosed, quest.changedTime)),
                 Listed(Game.openedAreas, area => (area.name, area.visited)),
                 Listed(Game.wayPoints, point => (point.name, point.area, point.x, point.y, point.toWorldMap)),

@@ -27,6 +27,9 @@ public class SaveContainerTests
 
         foreach (int countAt in (int[])[4, 9, 13, 18])
         foreach (int count in (int[])[-1, int.MaxValue])
-            Assert.Equal(Unreadable, Refusal([.. Sample[..countAt], .. BitConverter.GetBytes(count), .. Sample[(countAt + 4)..]]));
+            Assert.Equal(
+                Unreadable,
+                Refusal([.. Sample[..countAt], .. BitConverter.GetBytes(count), .. Sample[(countAt + 4)..]])
+            );
     }
 }

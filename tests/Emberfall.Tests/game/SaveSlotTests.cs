@@ -116,7 +116,9 @@ public class SaveSlotTests : PlayedGame
 
         Game.loadGame(Engine.LASTSAVESLOT, told.Add);
         Test.Answer("Could not read to the end of the save file. Retry from backup #1?");
-        Test.Answer("This game was saved with a newer version of the game. Please update your version. Retry from backup #2?");
+        Test.Answer(
+            "This game was saved with a newer version of the game. Please update your version. Retry from backup #2?"
+        );
         Test.Answer("This save file is corrupted. Retry from backup #3?");
         Test.Answer("Error loading game. Retry from backup #4?");
         Test.Await(() => told.Count > 0, "the load");

@@ -133,7 +133,10 @@ public class StoryTests : PlayedGame
     public void A_book_takes_its_text_from_a_packaged_file_when_it_names_one()
     {
         Test.Stage.Package.Write("books/tale.txt", "One\r\nTwo\n");
-        foreach ((string text, string shown) in ((string, string)[])[("fi", "fi"), ("file = books/tale.txt ", "One\nTwo"), ("file=lost.txt", "")])
+        foreach (
+            (string text, string shown) in ((string, string)[])
+                [("fi", "fi"), ("file = books/tale.txt ", "One\nTwo"), ("file=lost.txt", "")]
+        )
         {
             Game.showImageToPlayer("book.png", null, text, false, 0, 0, 1);
             Assert.Equal(shown, Game.showImageText);

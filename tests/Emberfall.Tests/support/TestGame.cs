@@ -141,7 +141,11 @@ public sealed class TestGame : IDisposable
 
     public void Dispose() => Stage.Dispose();
 
-    string ErrorText() => string.Join('\n', Errors.Select(error => string.Join('\n', error.ToString().Split('\n').Take(TraceLines))).Distinct());
+    string ErrorText() =>
+        string.Join(
+            '\n',
+            Errors.Select(error => string.Join('\n', error.ToString().Split('\n').Take(TraceLines))).Distinct()
+        );
 
     /// <summary>Lets the game have its first run, which the stage holds back.</summary>
     void WakeGame()

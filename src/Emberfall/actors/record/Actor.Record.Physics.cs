@@ -122,7 +122,8 @@ public partial class Actor
     {
         // The player is in no map's record, but a follower is saved together with the player.
         List<joint> jointsToSavedActors = joints.FindAll(link =>
-            world.getActor(link.otherActor) is { } other && (other.allowSaving || (other.id == playerActorID && isPlayerFollower()))
+            world.getActor(link.otherActor) is { } other
+            && (other.allowSaving || (other.id == playerActorID && isPlayerFollower()))
         );
         stream.Write(rollingEnabled);
         stream.WriteList8(jointsToSavedActors, link => WriteJoint(stream, link));

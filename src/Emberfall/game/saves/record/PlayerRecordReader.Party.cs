@@ -59,7 +59,10 @@ sealed partial class PlayerRecordReader
     void MirrorOnPlayer(joint tie, Actor follower)
     {
         // A joint that was built with the follower's body has put its mirror there already.
-        if (!tie.dontCreate && player.joints.Exists(link => link.otherActor == follower.id && link.jointType == tie.jointType))
+        if (
+            !tie.dontCreate
+            && player.joints.Exists(link => link.otherActor == follower.id && link.jointType == tie.jointType)
+        )
             return;
         joint mirror = tie.Clone();
         mirror.dontCreate = !tie.dontCreate;

@@ -9,10 +9,6 @@ public partial class SinglePlayer
     static readonly Colour TaskLineColour = Colour.FromBytes(255, 255, 255, 128);
     static readonly Colour GameSavedColour = Colour.FromBytes(255, 255, 100, 200);
 
-    /// <summary>The loot box's "Take All" shares its key with the combat pause, and reads it later in the frame.</summary>
-    bool TakeAllIsOffered =>
-        inventoryVisible && !followerContainerMode && world.getActor(openContainerActorID)?.isCarryingItems() == true;
-
     public void renderIngame(float deltaTime)
     {
         if (gui is null || showGameOver)
@@ -100,7 +96,7 @@ public partial class SinglePlayer
     void HandleCombatPauseKey(int key)
     {
         bool resumed = combatPaused && (view.rightMousePressedDown() || view.wasKeyPressed(Key.Escape));
-        if (!resumed && (!view.wasKeyPressed(key) || TakeAllIsOffered))
+        if (!resumed && (!view.wasKeyPressed(key) || gui.IsTakeAllOffered))
             return;
 
         view.clearAllKeyPresses();

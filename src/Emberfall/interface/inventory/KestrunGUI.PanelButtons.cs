@@ -7,7 +7,7 @@ public partial class KestrunGUI
     const float TakeAllButtonOffset = 2.2f;
     const float CloseButtonOffset = 1.1f;
 
-    /// <summary>While it is, the combat-pause key takes everything instead of closing the inventory.</summary>
+    /// <summary>Take All shares its key with the combat pause, which must leave the key alone meanwhile.</summary>
     public bool IsTakeAllOffered =>
         Game is { inventoryVisible: true, openContainerActorID: >= 0, followerContainerMode: false }
         && lootContainer.owner.OrNull()?.isCarryingItems() == true;

@@ -56,7 +56,8 @@ public static partial class TextToTexture
         }
 
         /// <summary>Draws the label at once, in the current pixel frame.</summary>
-        public void Render()
+        /// <param name="shadowPixels">How far a black copy beneath it lies to the right and below; 0 for none.</param>
+        public void Render(float shadowPixels = 0)
         {
             if (font.Font is not { } face)
                 return;
@@ -66,6 +67,8 @@ public static partial class TextToTexture
                 mesh = CreateTextMesh(position, text_ ?? "", face, font.Size, anchor, maximumSize.X);
                 needsRedraw = false;
             }
+            if (shadowPixels > 0)
+                RenderText(mesh, face, Colour.Black, new Vector2(shadowPixels));
             RenderText(mesh, face, color);
         }
 

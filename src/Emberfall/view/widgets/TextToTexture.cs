@@ -93,10 +93,10 @@ public static partial class TextToTexture
     public static int GetTextWidth(string text, int fontSize, Font font) => font.Width(text, fontSize);
 
     /// <summary>Draws a text mesh at once, in the current pixel frame.</summary>
-    public static void RenderText(Mesh mesh, Font font, Colour color)
+    public static void RenderText(Mesh mesh, Font font, Colour color, Vector2 offset = default)
     {
         font.Material.Colour = color;
-        Canvas.DrawMesh(mesh, font.Material);
+        Canvas.DrawMesh(mesh, font.Material, offset);
     }
 
     /// <summary>Draws a text at once, on one line from the rectangle's top left.</summary>

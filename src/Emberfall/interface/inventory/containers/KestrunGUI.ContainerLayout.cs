@@ -30,7 +30,10 @@ public partial class KestrunGUI
         if (player.OrNull() is not { } owner)
             return;
 
+        // Both refer to the containers that are about to be replaced.
         EndItemDrag();
+        CloseInfoBox();
+
         LayOutQuickBar(owner);
         WatchQuickBar(owner);
 
@@ -175,7 +178,8 @@ public partial class KestrunGUI
         );
         panel.positionX = 1 - PanelWidth(panel, scale);
         panel.drawItemBack = true;
-        SetGrid(panel, columns: 4, rows: 7, firstSlot: new(16, 156), size: 55, margin: 5, scale);
+        // Any larger, and the last row would hang below the picture and cover the quick bar.
+        SetGrid(panel, columns: 4, rows: 7, firstSlot: new(30, 156), size: 49, margin: 5, scale);
         CalculateContainerSize(panel, scale);
 
         // The stats screen draws the picture, for all three of its tabs.

@@ -56,10 +56,10 @@ public partial class KestrunGUI
             shopCoinRect = new Rect(rect.MaxX + 0.35f * width, rect.Y + 0.25f * height, 0.5f * width, 0.5f * height);
 
             manaText = new(
-                new Vector2(manaRect.X + 0.26f * width, manaRect.Y),
+                new Vector2(manaRect.X + 0.26f * width, manaRect.Y + 0.4f * manaRect.Height),
                 ManaColour,
                 fontID.inventoryScaledSmallFont,
-                TextAnchor.UpperLeft,
+                TextAnchor.MiddleLeft,
                 maximumSize: default
             );
             countText = new(

@@ -3,6 +3,9 @@ namespace Emberfall;
 // An item in its cell: the tints that tell its state, its picture and its labels. All of it is drawn at once, not queued.
 public partial class KestrunGUI
 {
+    /// <summary>Numbers lie on top of pictures of every colour.</summary>
+    const float NumberShadowPerFontSize = 0.06f;
+
     static readonly Colour InUseTint = DColor.ARGB(70, 30, 200, 30);
     static readonly Colour SpareAmmoTint = DColor.ARGB(70, 30, 30, 200);
     static readonly Colour UntradableTint = DColor.ARGB(70, 255, 30, 10);
@@ -18,7 +21,7 @@ public partial class KestrunGUI
     {
         label.text = tools.itoa(number);
         label.color = colour;
-        label.Render();
+        label.Render(shadowPixels: MathF.Ceiling(label.Font.Size * NumberShadowPerFontSize));
     }
 
     void DrawCell(Container panel, ContainerSlot cell, in InventoryMode mode)

@@ -39,6 +39,9 @@ public partial class KestrunGUI
         {
             (box.moving, box.targetSlot, box.useVerb) = (true, slotNumber, "Move");
             (box.movingSource, box.movingTarget) = (giver, receiver);
+
+            // Handing a potion over is not drinking it: the player need not be hurt.
+            box.checkItemUsable = false;
         }
     }
 

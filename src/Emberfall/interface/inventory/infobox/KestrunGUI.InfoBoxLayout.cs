@@ -30,13 +30,14 @@ public partial class KestrunGUI
 
             float iconHeight = box.icon is null ? 0 : Math.Min(2.5f * line, 0.15f);
             iconSize = new Vector2(iconHeight / view.aspect_ratio, iconHeight);
-            bool titleFits = view.gui_text_width(title, fontID.scaledNormalBooter) + iconSize.X <= WidestText;
+            float iconRoom = iconSize.X + margin.X;
+            bool titleFits = view.gui_text_width(title, fontID.scaledNormalBooter) + iconRoom <= WidestText;
             TitleFont = titleFits ? fontID.scaledNormalBooter : InfoTextFont;
             titleHeight = view.gui_text_height(TitleFont);
 
             float narrowest = NarrowestTextInLines * view.gui_text_height(InfoTextFont) / view.aspect_ratio;
             float textWidth = Math.Min(
-                Math.Max(view.gui_text_width(title, TitleFont) + iconSize.X, narrowest),
+                Math.Max(view.gui_text_width(title, TitleFont) + iconRoom, narrowest),
                 WidestText
             );
             box.initialWrappedText ??= Wrap(body, textWidth, below: titleHeight);

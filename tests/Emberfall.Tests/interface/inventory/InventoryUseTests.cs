@@ -1,0 +1,169 @@
+namespace Emberfall.Tests;
+
+public class InventoryUseTests : InventoryScene
+{
+    private static Vector2 LootButton(float widthsFromRight) =>
+        new(
+            Gui.lootContainer.backRect.MaxX - widthsFromRight * View.buttonSizePixels,
+            Gui.lootContainer.backRect.Y + 20
+        );
+
+    [Fact]
+    public void Digit_keys_use_the_quick_slots_unless_shift_is_held()
+    {
+        Give(Player, Potion, 5, slot: Quick);
+        Give(Player, Potion, 5, slot: Quick + 9);
+
+        Host.Tap(Platform.Key.Digit1, Platform.Key.LeftShift);
+        Host.Tap(Platform.Key.Digit5);
+        Assert.Equal(10, Player.getItemCount(Potion));
+        Host.Tap(Platform.Key.Digit0);
+        Assert.Equal([(Potion, 5), (Potion, 4)], [Shown(Player, Quick), Shown(Player, Quick + 9)]);
+        Host.Tap(Platform.Key.Digit1);
+        Assert.Equal((Potion, 4), Shown(Player, Quick));
+    }
+
+    [Fact]
+    public void A_cooling_skill_shows_disabled_in_the_bar_until_it_is_ready_again()
+    {
+        Player.setVariable(ActorVariable.MaxMana, 20);
+        Player.setVariable(ActorVariable.Mana, 20);
+        Player.giveSkill("spark", false);
+        Player.moveItem(Quick, Quick + 2, 1);
+        KestrunGUI.ContainerSlot cell = Gui.quickSlotInventory.slots[2];
+
+        Assert.Equal("", OpenBox(Bar(2)).disabledReason);
+        Assert.Equal(6, Gui.showManaUsage);
+        PressUse();
+        Host.Tap(Platform.Key.Digit3);
+        Assert.Equal(1, Counter(Player, "sparks"));
+        Assert.True(cell.wasDisabledWhenLastRendered);
+        Player.getSkills().Values.Single().coolOffTime = 2.2;
+        Assert.Equal("Available in 3 seconds", OpenBox(Bar(2)).disabledReason);
+        PressUse();
+
+        Assert.True(Host.RunUntil(() => !cell.wasDisabledWhenLastRendered, seconds: 5));
+        Player.setVariable(ActorVariable.Mana, 0);
+        Assert.Equal("Not enough mana", OpenBox(Bar(2)).disabledReason);
+        PressUse();
+        Player.getSkills().Clear();
+        Assert.Equal("Not available", OpenBox(Bar(2)).disabledReason);
+    }
+
+    [Fact]
+    public void A_chest_is_emptied_by_take_by_take_all_and_by_its_key_and_closed_by_its_button()
+    {
+        Actor chest = OpenChest((Candle, 3), (Axe, 1), (Coin, 2));
+        Assert.Equal("Take", OpenBox(Loot(0)).useVerb);
+        PressUse();
+        Assert.Equal((3, 0), (Player.getItemCount(Candle), Player.getItemCount(Axe)));
+
+        Click(LootButton(1.7f));
+        Assert.Equal((1, 20f), (Player.getItemCount(Axe), Money));
+
+        Give(chest, Sword, slot: 25);
+        Host.Tap((Platform.Key)Options.getOptions().keybindPauseCombat);
+        Assert.Equal((1, false, true), (Player.getItemCount(Sword), chest.isCarryingItems(), Game.inventoryVisible));
+
+        Click(LootButton(0.6f));
+        Assert.False(Game.inventoryVisible);
+    }
+
+    [Theory]
+    [InlineData(Trader, "Light", 0)]
+    [InlineData(Mule, "Take", 1)]
+    public void A_follower_uses_its_own_items_but_a_pack_animal_hands_them_over(int race, string verb, int taken)
+    {
+        Actor follower = OpenFollower(race);
+        Give(follower, Candle, slot: 0);
+        Click(LootButton(1.7f));
+
+        Assert.Equal(verb, OpenBox(Loot(0)).useVerb);
+        PressUse();
+        Assert.Equal((taken, taken == 0), (Player.getItemCount(Candle), follower.carriedItems[0].wielded));
+    }
+
+    [Fact]
+    public void The_box_opens_beside_its_slot_and_a_long_text_widens_it_and_scrolls()
+    {
+        Give(Player, Candle, 2, slot: Quick + 1, fuel: 1.4f);
+        Give(Player, Tome, slot: 7);
+        OpenInventory();
+
+        KestrunGUI.InfoBox box = OpenBox(Bar(1));
+        KestrunGUI.ContainerSlot cell = Gui.quickSlotInventory.slots[1];
+        Assert.Equal("Candle (2) 40%", box.shownTexts?.Title);
+        Assert.Equal(cell.logicalX, box.x + box.width / 2, 0.001f);
+        Assert.Equal(cell.y1, box.y + box.height, 0.001f);
+        Click(Outside);
+        Assert.Equal((null, true), (Gui.infoBox, Game.inventoryVisible));
+
+        box = OpenBox(Pack(7));
+        Assert.Equal(Gui.playerInventory.slots[6].x2, box.x, 0.001f);
+        Assert.Equal((0f, 1f), (box.y, box.height));
+        Assert.Equal(1, box.x + box.width, 0.001f);
+
+        Drag(new Vector2(600, 500), new Vector2(600, 200));
+        float dragged = box.scrollPos;
+        Assert.InRange(dragged, 0.3f, 0.42f);
+        Host.TurnWheel(1);
+        Host.RunFrame();
+        Assert.InRange(box.scrollPos, 0.1f, dragged - 0.01f);
+        Assert.Same(box, Gui.infoBox);
+    }
+
+    [Fact]
+    public void A_status_box_tells_the_time_left_and_goes_with_its_icon()
+    {
+        foreach (
+            (double time, string reason) in ((double, string)[])
+                [(0, ""), (120, "Time left: 120 seconds\n"), (200, "Time left: 3 minutes\n")]
+        )
+        {
+            var icon = new StatusIcon { iconTexture = Gui.coin, time = time };
+            var box = Gui.createInfoBox(
+                "Haste",
+                Gui.coin,
+                "Quick.",
+                new Rect(0, 500, 80, 80),
+                "",
+                "Cancel",
+                null,
+                null,
+                null,
+                icon,
+                true,
+                () => { }
+            );
+            Host.RunFrame();
+            Assert.Equal((reason, time == 0), (box.disabledReason, box.HasButton));
+            icon.dead = true;
+            Host.RunFrame();
+            Assert.Null(Gui.infoBox);
+        }
+    }
+
+    [Fact]
+    public void Resizing_keeps_the_loot_box_open_the_panels_on_screen_and_one_skill_check()
+    {
+        Actor chest = OpenChest((Axe, 1));
+        foreach ((int width, int height) in ((int, int)[])[(1920, 1080), (800, 600), (1280, 720)])
+        {
+            (Host.Display.Width, Host.Display.Height) = (width, height);
+            Host.RunFor(0.3);
+            Assert.Same(chest, Gui.lootContainer.owner);
+            Rect bar = Gui.quickSlotInventory.SlotsMinimumRect;
+            Assert.InRange(bar.X, 2 * Gui.quickSlotInventory.slotSize - 1, width);
+            foreach (var panel in (KestrunGUI.Container[])[Gui.playerInventory, Gui.skillInventory, Gui.lootContainer])
+            {
+                Assert.InRange(Math.Max(panel.backRect.MaxY, panel.SlotsMinimumRect.MaxY), 0, bar.Y + 1);
+                Assert.InRange(panel.backRect.MaxX, 0, width + 1);
+            }
+        }
+
+        Game.toggleInventory();
+        Host.RunFor(1.1);
+        Assert.Equal(4, Gui.quickSlotInventory.checkingSlotIndex);
+        Assert.Empty(Host.Errors);
+    }
+}

@@ -1,0 +1,93 @@
+namespace Emberfall.Tests;
+
+public class NewGameTests : MenuPlayer
+{
+    [Fact]
+    public void A_first_run_leads_from_the_consent_page_to_a_game_with_the_chosen_character()
+    {
+        Options.AcceptedEULA = false;
+        Test.OpenMenu();
+        Host.Tap(Key.Escape);
+        Click("Accept");
+        Assert.True(Options.AcceptedEULA);
+        Assert.Equal(["New", "Load", "Options", "Exit"], Texts);
+
+        Click("New");
+        Host.Tap(Key.Return);
+        Assert.DoesNotContain("Continue", Texts);
+        TypeInto(0, "Wilhelminafairweather");
+        Host.Tap(Key.Return);
+        Slide(Menu.fontScaleBar, -0.05f);
+        Assert.Contains("Text size - 25%", Texts);
+        Assert.Equal(-0.25f, Preferences.GetFloat("fontScale"));
+
+        Click("Continue", " Champion", "Continue", "splus0");
+        Assert.Contains("Points left: 1", Texts);
+        Click("Back", "Continue");
+        Assert.Contains("Points left: 2", Texts);
+        ClickNth("splus0", 2);
+        Assert.DoesNotContain("Create Character", Texts);
+        Click("splus1");
+        Click("Create Character");
+        Test.Await(() => Game.player is not null, "the character");
+        Test.AwaitPlay();
+
+        Assert.Equal(("Wilhelminafa", 0, false), (Test.Player.getName(false), Game.gameDifficultyLevel, Game.showMenu));
+        ActorVariable[] stats = [ActorVariable.Strength, ActorVariable.Dexterity, ActorVariable.Agility, ActorVariable.Constitution, ActorVariable.Intelligence];
+        Assert.Equal([1, 1, 3, 1, 1], stats.Select(Test.Player.getVariable));
+        Assert.DoesNotContain(View.scrollBars, bar => bar.horizontal);
+        Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_hardest_difficulty_has_no_points_to_spend_and_can_be_lowered_during_the_game()
+    {
+        Test.OpenMenu();
+        Click("New");
+        TypeInto(0, "Ash");
+        Click("Continue", "Continue", " Guardian", "Create Character");
+        Test.Await(() => Game.player is not null, "the character");
+        Test.AwaitPlay();
+        Assert.Equal(2, Game.gameDifficultyLevel);
+
+        Pause();
+        Click("Options", "Difficulty");
+        Assert.Empty(View.scrollBars);
+        Click(" Adventurer", "backbutton", "Cheats");
+        Assert.Equal(-1, Game.gameDifficultyLevel);
+
+        Assert.DoesNotContain("Teleport", Texts);
+        Tick("Enable cheats");
+        Tick("Prevent dying");
+        Click("Teleport");
+        Assert.True(Test.Player.botInvulnerable && Game.teleportMode && !Game.showMenu);
+    }
+
+    [Fact]
+    public void Leaving_a_long_game_asks_for_a_rating_once()
+    {
+        Host.FrameLength = 0.25;
+        Assert.True(Host.RunUntil(() => Time.Now > 900, seconds: 1000));
+        Host.FrameLength = Time.PhysicsStep;
+        Test.Start();
+        Pause();
+        Click("Quit (without saving)");
+        Test.AwaitPlay();
+
+        Click("Submit");
+        Assert.False(Settings.ratedGame);
+        ClickNth("ratingbutton1", 3);
+        Click("Submit");
+        Assert.Equal((true, 4), (Settings.ratedGame, Settings.ratingGiven));
+        Assert.DoesNotContain("Rate/review on Play Store", Texts);
+        Click("Maybe later");
+
+        Settings.ratedGame = false;
+        Test.Start();
+        Pause();
+        Click("Quit (without saving)");
+        Test.AwaitPlay();
+        Click("Exit");
+        Assert.True(Runtime.QuitRequested);
+    }
+}

@@ -1,0 +1,76 @@
+namespace Emberfall.Tests;
+
+public class OptionsScreenTests : MenuPlayer
+{
+    public OptionsScreenTests() => Test.OpenMenu();
+
+    [Fact]
+    public void Changes_act_at_once_and_are_on_disk_for_the_next_start()
+    {
+        float buttonSize = View.buttonSizePixels;
+        Click("Options", "Key bindings", "Show Map  M");
+        Host.Tap(Key.K);
+        Click("Walk up  W");
+        Host.Tap(Key.Escape);
+        Slide(Menu.readingSpeedBar, 1);
+        Assert.Contains("Reading speed: 400 words/min", Texts);
+        Click("Reset");
+        Slide(Menu.uiScaleBar, 1.05f);
+        Assert.Equal(1.5f * buttonSize, View.buttonSizePixels, 0.01f);
+        Click("Sound");
+        Slide(Menu.soundVolumeBar, 0.04f);
+        Slide(Menu.volumeBar, 1.05f);
+        Assert.Equal(["Sound Volume - off", "Music Volume - 101%"], Texts[^2..]);
+        Click("Graphics");
+        Tick("Low");
+        Assert.Equal(30, Screen.TargetFrameRate);
+        Click("Settings", "Credits");
+        Assert.Empty(View.scrollBars);
+
+        Preferences.Reload();
+        var stored = new Options();
+        stored.Load();
+        Assert.Equal(((int)Key.K, (int)Key.W, 115, 0), (stored.keybindOpenMap, stored.keybindWalkUp, stored.readingSpeed, stored.graphicsQuality));
+        Assert.Equal((1, 0, 1.01f), (stored.uiScale, stored.soundVolume, stored.musicVolume));
+        Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Opening_a_tab_leaves_every_percentage_as_it_was()
+    {
+        Settings.fontScale = Settings.SoundVolume = 0.53f;
+        Settings.uiScale = Settings.MusicVolume = 0.59f;
+
+        Click("Options");
+        Assert.Contains("Text size - 103%", Texts);
+        Click("Sound");
+
+        Assert.Equal(["Sound Volume - 53%", "Music Volume - 59%"], Texts[^2..]);
+        Assert.Equal((0.53f, 0.59f, 0.53f, 0.59f), (Settings.fontScale, Settings.uiScale, Settings.soundVolume, Settings.musicVolume));
+    }
+
+    [Fact]
+    public void A_screen_mode_is_kept_only_when_it_is_confirmed_in_time()
+    {
+        Host.Display.Modes = [new(800, 600), new(1600, 900, 60), new(1600, 900, 144), new(1600, 1200)];
+        Click("Options", "Graphics");
+        Assert.Equal(["1920x1080", "1600x1200", "1600x900", "1024x768"], Texts[^4..]);
+
+        Tick("1600x900");
+        Host.RunFor(1.5);
+        Assert.Equal((1600, "Keep changes? (8)"), (Screen.Width, Test.OpenQuestion));
+        Host.RunFor(9);
+        Assert.Equal((1920, null), (Screen.Width, Test.OpenQuestion));
+
+        Tick("Fullscreen");
+        Assert.False(Screen.IsFullScreen);
+        Host.Tap(Key.Escape);
+        Assert.Equal((true, menu_state.options), (Screen.IsFullScreen, Menu.getState()));
+
+        Tick("1024x768");
+        Host.RunFor(1);
+        Click("Yes");
+        Host.RunFor(11);
+        Assert.Equal((1024, 1024), (Screen.Width, Preferences.GetInt("screenwidth")));
+    }
+}

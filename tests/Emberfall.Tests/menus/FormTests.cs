@@ -43,7 +43,10 @@ public class FormTests : MenuPlayer
             "feedback email name version device difficulty fps fromrating sendToModder screenshot.jpg SAVE.zip",
             string.Join(' ', post.Fields.Keys)
         );
-        Assert.Equal((Text, "wren@example.org", "", "1", "False"), (post["feedback"], post["email"], post["name"], post["difficulty"], post["fromrating"]));
+        Assert.Equal(
+            (Text, "wren@example.org", "", "1", "False"),
+            (post["feedback"], post["email"], post["name"], post["difficulty"], post["fromrating"])
+        );
         Assert.StartsWith(" [", post["device"]);
         Assert.Equal(Screen.Width, Texture.Decode(post.Fields["screenshot.jpg"]).Width);
 
@@ -144,7 +147,10 @@ public class FormTests : MenuPlayer
         Click("OK", "Subscribe");
 
         LoopbackServer.Request post = server.Next(Host);
-        Assert.Equal(("/emberfall_data/newsletter2/", "email=wren@example.org getNewsLetter=True"), (post.Path, post.ToString()));
+        Assert.Equal(
+            ("/emberfall_data/newsletter2/", "email=wren@example.org getNewsLetter=True"),
+            (post.Path, post.ToString())
+        );
         post.Reply("VALID");
         AwaitText("Done! We'll mail you as soon as we make our next game.");
         Click("OK");
@@ -168,7 +174,10 @@ public class FormTests : MenuPlayer
         post.Reply("VALID");
         AwaitText("OK");
         Click("OK");
-        Assert.Equal((1, true, false), (Game.getFlag("preventdiscount"), Settings.orderedDiscount, Game.showDiscountScreen));
+        Assert.Equal(
+            (1, true, false),
+            (Game.getFlag("preventdiscount"), Settings.orderedDiscount, Game.showDiscountScreen)
+        );
     }
 
     void WriteFeedback(string text)

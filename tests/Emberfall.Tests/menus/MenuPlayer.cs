@@ -72,7 +72,10 @@ public abstract class MenuPlayer : IDisposable
     {
         List<Shown> shown = Look();
         List<Shown> found = shown.FindAll(thing => thing.Name == name);
-        Assert.True(found.Count > index, $"No \"{name}\" among: {string.Join(" | ", shown.Select(thing => thing.Name))}");
+        Assert.True(
+            found.Count > index,
+            $"No \"{name}\" among: {string.Join(" | ", shown.Select(thing => thing.Name))}"
+        );
         return found[index].Point;
     }
 
@@ -100,8 +103,11 @@ public abstract class MenuPlayer : IDisposable
         static Shown? Read(GUIElement e) =>
             e switch
             {
-                { type: GUIElementType.Text, borderColor: not { R: 0, G: 0, B: 0 } } =>
-                    new Shown(e.text ?? "", new Vector2(e.x1 + 2, e.y1 + 2), true),
+                { type: GUIElementType.Text, borderColor: not { R: 0, G: 0, B: 0 } } => new Shown(
+                    e.text ?? "",
+                    new Vector2(e.x1 + 2, e.y1 + 2),
+                    true
+                ),
                 { type: GUIElementType.Image, texture: { } picture } => new Shown(
                     Path.GetFileNameWithoutExtension(picture.textureName),
                     new Vector2(e.x1 + e.x2, e.y1 + e.y3) / 2 * Screen.Size,

@@ -87,8 +87,14 @@ public class MysteryBoxTests : MenuPlayer
 
         Preferences.Reload();
         Settings.Load();
-        Assert.Equal((Token, RestoreCode, PublicID), (Settings.MysteryBoxToken, Settings.MysteryBoxPassword, Settings.MysteryBoxPublicID));
-        Assert.Equal((2, true, null), (Settings.getAchievementCount(), Settings.MysteryBoxOpenedAlready, PrizeInLock(0)));
+        Assert.Equal(
+            (Token, RestoreCode, PublicID),
+            (Settings.MysteryBoxToken, Settings.MysteryBoxPassword, Settings.MysteryBoxPublicID)
+        );
+        Assert.Equal(
+            (2, true, null),
+            (Settings.getAchievementCount(), Settings.MysteryBoxOpenedAlready, PrizeInLock(0))
+        );
         AssertNoCredentialIsLogged();
 
         void Restore(string reply, string message)
@@ -139,7 +145,10 @@ public class MysteryBoxTests : MenuPlayer
         Host.RunFor(16);
 
         Assert.Contains("The Mystery box couldn't be started.", Texts);
-        Assert.Equal((1, "ACH_BIRD"), (Preferences.GetInt("achievements_ACH_BIRD"), Preferences.GetString("achievementsToSend")));
+        Assert.Equal(
+            (1, "ACH_BIRD"),
+            (Preferences.GetInt("achievements_ACH_BIRD"), Preferences.GetString("achievementsToSend"))
+        );
         Assert.DoesNotContain(Host.Logged, line => line.Severity == LogSeverity.Warning);
     }
 
@@ -151,7 +160,10 @@ public class MysteryBoxTests : MenuPlayer
         Assert.Equal(drawn, DrawAll(PublicID));
         Assert.NotEqual(drawn, DrawAll("0"));
         Assert.Equal(DrawAll("0"), DrawAll("no number"));
-        Assert.Equal((17, 0, 0, "MYSTERY_THRUM"), (drawn.Distinct().Count(), drawn[0].category, drawn[1].category, drawn[16].id));
+        Assert.Equal(
+            (17, 0, 0, "MYSTERY_THRUM"),
+            (drawn.Distinct().Count(), drawn[0].category, drawn[1].category, drawn[16].id)
+        );
 
         (string Prize, Func<bool> Bonus)[] bonuses =
         [

@@ -33,7 +33,14 @@ public class NewGameTests : MenuPlayer
         Test.AwaitPlay();
 
         Assert.Equal(("Wilhelminafa", 0, false), (Test.Player.getName(false), Game.gameDifficultyLevel, Game.showMenu));
-        ActorVariable[] stats = [ActorVariable.Strength, ActorVariable.Dexterity, ActorVariable.Agility, ActorVariable.Constitution, ActorVariable.Intelligence];
+        ActorVariable[] stats =
+        [
+            ActorVariable.Strength,
+            ActorVariable.Dexterity,
+            ActorVariable.Agility,
+            ActorVariable.Constitution,
+            ActorVariable.Intelligence,
+        ];
         Assert.Equal([1, 1, 3, 1, 1], stats.Select(Test.Player.getVariable));
         Assert.DoesNotContain(View.scrollBars, bar => bar.horizontal);
         Test.AssertNoErrors();

@@ -30,7 +30,10 @@ public class OptionsScreenTests : MenuPlayer
         Preferences.Reload();
         var stored = new Options();
         stored.Load();
-        Assert.Equal(((int)Key.K, (int)Key.W, 115, 0), (stored.keybindOpenMap, stored.keybindWalkUp, stored.readingSpeed, stored.graphicsQuality));
+        Assert.Equal(
+            ((int)Key.K, (int)Key.W, 115, 0),
+            (stored.keybindOpenMap, stored.keybindWalkUp, stored.readingSpeed, stored.graphicsQuality)
+        );
         Assert.Equal((1, 0, 1.01f), (stored.uiScale, stored.soundVolume, stored.musicVolume));
         Test.AssertNoErrors();
     }
@@ -46,7 +49,10 @@ public class OptionsScreenTests : MenuPlayer
         Click("Sound");
 
         Assert.Equal(["Sound Volume - 53%", "Music Volume - 59%"], Texts[^2..]);
-        Assert.Equal((0.53f, 0.59f, 0.53f, 0.59f), (Settings.fontScale, Settings.uiScale, Settings.soundVolume, Settings.musicVolume));
+        Assert.Equal(
+            (0.53f, 0.59f, 0.53f, 0.59f),
+            (Settings.fontScale, Settings.uiScale, Settings.soundVolume, Settings.musicVolume)
+        );
     }
 
     [Fact]

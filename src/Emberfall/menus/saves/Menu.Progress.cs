@@ -5,7 +5,6 @@ namespace Emberfall;
 // Loading and saving take a frame to say so before the work starts, since that frame then stays on the screen.
 public partial class Menu
 {
-    static readonly Colour SavedFloaterColour = Colour.FromBytes(255, 255, 100, 200);
 
     /// <summary>The slot that is being loaded or saved.</summary>
     public int loadingSlot;
@@ -63,19 +62,7 @@ public partial class Menu
             return;
         }
 
-        if (Game.player.OrNull() is { } player)
-        {
-            view.gui_textFloater(
-                player,
-                "Game saved!",
-                player.getHeadPosition(),
-                SavedFloaterColour,
-                speed: 0.6f,
-                timeToShow: 2,
-                tiedToMouse: false,
-                immediate: true
-            );
-        }
+        Game.ShowGameSaved();
         Game.showMenu = false;
     }
 

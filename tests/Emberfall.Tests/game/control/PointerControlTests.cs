@@ -1,0 +1,161 @@
+namespace Emberfall.Tests;
+
+public class PointerControlTests : ControlledGame
+{
+    [Fact]
+    public void The_character_walks_towards_a_held_pointer_and_stops_on_release()
+    {
+        PointAt(new Vector3(6, 0, 0));
+        Hold(Key.LeftButton, 1);
+        Host.RunFor(1);
+        Vector2 stopped = Place;
+        Host.RunFor(1);
+
+        Assert.True(stopped.X > 2 && Math.Abs(stopped.Y) < 1, stopped.ToString());
+        Assert.True(Vector2.Distance(stopped, Place) < 0.1f);
+        Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_walking_keys_go_the_way_the_screen_shows_at_every_yaw()
+    {
+        (Key, Vector2)[] ways = [(Key.W, -Vector2.UnitY), (Key.D, Vector2.UnitX), (Key.Down, Vector2.UnitY), (Key.Left, -Vector2.UnitX)];
+        foreach (float yaw in new[] { 0, 0.9f, MathF.PI })
+        foreach ((Key key, Vector2 onScreen) in ways)
+        {
+            Game.cameraPanAroundTarget = yaw;
+            Vector3 from = Player.getPosition();
+            Hold(key, 0.5);
+            Host.RunFor(0.7);
+            Vector2 went = (PixelOf(Player.getPosition()) - PixelOf(from)).Normalised();
+            Assert.True(Vector2.Dot(went, onScreen) > 0.95f, $"{key} at {yaw} went {went}");
+        }
+    }
+
+    [Fact]
+    public void While_input_is_off_the_pointer_does_nothing_and_a_script_can_still_walk_the_character()
+    {
+        View.setPlayerInputActive(false);
+        Player.brainNormal!.moveToLocation(new Vector3(-8, 0, 0), 20);
+        PointAt(new Vector3(6, 0, 0));
+        Hold(Key.LeftButton, 3);
+        Assert.True(Place.X < -6, Place.ToString());
+    }
+
+    [Fact]
+    public void An_item_in_sight_is_taken_from_afar_and_an_owned_one_only_after_the_question()
+    {
+        ClickOn(World.createItem(Apple, 2, 1, 6, 2, 0));
+        Assert.Equal(2, Player.getItemCount(Apple));
+
+        Actor owner = AddTalker(-6, 4);
+        Actor owned = World.createItem(Apple, 1, 1, 5, -2, 0);
+        owned.setItemOwner(owner.id);
+        string question = $"Are you sure you want to steal 1 {owned.getItemType_()!.visibleName} from Pip?";
+        ClickOn(owned);
+        Test.Answer(question, yes: false);
+        Assert.Equal((2, false), (Player.getItemCount(Apple), owner.areEnemies(Player)));
+
+        ClickOn(owned);
+        Test.Answer(question);
+        Assert.Equal((3, true), (Player.getItemCount(Apple), owner.getRelations(Player.side) < 0));
+        Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_click_walks_to_a_usable_object_and_uses_it_once_unless_the_right_button_cancels()
+    {
+        Actor lever = Test.Stage.AddObject(8, 0, density: 0);
+        lever.feedScript(ScriptItems.parseScript("addToVariable(\"uses\",1)"), ScriptActivationType.ScriptActivationTypeUse, -1, 0, 0);
+        float Uses() => lever.getVariable(Actor.getVariableIdentifier("uses"));
+
+        ClickOn(lever);
+        Host.Tap(Key.RightButton);
+        Host.RunFor(3);
+        Assert.Equal((0, true), (Uses(), Game.wasPreviousUseCanceled()));
+
+        ClickOn(lever);
+        Host.RunFor(4);
+        Assert.Equal((1, false), (Uses(), Game.wasPreviousUseCanceled()));
+        Assert.InRange(Place.X, 4.9f, 7.2f);
+        Assert.DoesNotContain(lever.id, Player.excludeFromCollisionDetectionList);
+    }
+
+    [Fact]
+    public void A_click_starts_a_conversation_which_ends_when_the_partner_is_gone()
+    {
+        Actor villager = AddTalker(7, 0);
+        ClickOn(villager);
+        Test.Await(() => Game.dialogueVisible, "the conversation");
+        Assert.True(Vector2.Distance(Place, villager.getPosition().Ground()) < 3.4f);
+
+        World.deleteActor(villager);
+        Host.RunFrames(5);
+        Assert.False(Game.dialogueVisible);
+        Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_marked_crate_follows_the_pointer_and_only_a_brief_drag_counts_as_a_click()
+    {
+        Actor crate = Test.Stage.AddObject(3, 0);
+        ClickOn(crate);
+        Assert.Equal(crate.id, Game.highLightedToDragObject);
+
+        Host.Press(Key.LeftButton);
+        Host.RunFrame();
+        PointAt(new Vector3(3, 0, 4));
+        Host.RunFrames(2);
+        Assert.True(Engine.getEngine().draggingParticleSystem.IsActive);
+        Host.RunFor(1);
+        Host.Release(Key.LeftButton);
+        Host.RunFor(1.5);
+        Assert.True(crate.getPosition().Z > 1, crate.getPosition().ToString());
+        Assert.True(Place.Length() < 0.2f);
+        Assert.Equal((crate.id, -1), (Game.highLightedToDragObject, Game.mouseJointAttachedObject));
+        Assert.False(Engine.getEngine().draggingParticleSystem.IsActive);
+
+        ClickOn(crate);
+        Assert.Equal(-1, Game.highLightedToDragObject);
+        Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_request_to_point_ends_in_a_marker_or_is_cancelled_without_opening_the_menu()
+    {
+        Action[] cancellations = [() => Host.Tap(Key.Escape), () => ClickLogical(0.5f, 0.06f + View.gui_text_height(fontID.scaledNormalBooter))];
+        foreach (Action cancel in cancellations)
+        {
+            Game.askPlayerToPointToLocation(0, "Where?");
+            cancel();
+            Assert.Equal(PlayerPointToLocationState.playerPointCanceled, Game.getPlayerPointToLocationState());
+            Assert.True(Game.getPlayerPointToLocationResult() is null && !Game.showMenu);
+        }
+
+        Game.askPlayerToPointToLocation(0, "Where?");
+        PointAt(new Vector3(4, 0, 2));
+        Host.Tap(Key.LeftButton);
+        Assert.Equal(PlayerPointToLocationState.playerPointFound, Game.getPlayerPointToLocationState());
+        Assert.True(Vector2.Distance(new Vector2(4, 2), Game.getPlayerPointToLocationResult()!.getPosition().Ground()) < 0.3f);
+    }
+
+    [Fact]
+    public void The_highlight_key_shows_names_and_hides_them_once_they_are_toggled_on()
+    {
+        AddTalker(3, 0);
+        bool Named()
+        {
+            Host.RunFrames(3);
+            Game.handleHighlighting(0);
+            return View.gui_elements.Any(layer => layer.Exists(element => element.text == "Pip"));
+        }
+
+        Assert.False(Named());
+        Host.Press(Key.LeftControl);
+        Assert.True(Named());
+        Host.Tap(Key.CapsLock);
+        Assert.False(Named());
+        Host.Release(Key.LeftControl);
+        Assert.True(Named());
+    }
+}

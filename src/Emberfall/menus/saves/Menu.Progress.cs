@@ -5,7 +5,6 @@ namespace Emberfall;
 // Loading and saving take a frame to say so before the work starts, since that frame then stays on the screen.
 public partial class Menu
 {
-
     /// <summary>The slot that is being loaded or saved.</summary>
     public int loadingSlot;
 

@@ -22,7 +22,17 @@ public class CombatControlTests : ControlledGame
     public void The_fight_pauses_once_near_death_and_again_only_after_a_recovery()
     {
         Wield(Sword);
-        foreach ((float health, bool pauses) in new[] { (0.1f, true), (0.1f, false), (0.18f, false), (0.1f, false), (0.25f, false), (0.1f, true) })
+        foreach (
+            (float health, bool pauses) in new[]
+            {
+                (0.1f, true),
+                (0.1f, false),
+                (0.18f, false),
+                (0.1f, false),
+                (0.25f, false),
+                (0.1f, true),
+            }
+        )
         {
             SetHealth(health);
             Host.RunFrames(2);

@@ -135,7 +135,14 @@ public class GameScreenTests : ControlledGame
     [Fact]
     public void Escape_answers_only_a_question_that_allows_it_and_the_answer_comes_once()
     {
-        foreach ((string? no, bool backWorks, bool answer) in new[] { ("No", true, false), ("No", false, true), ((string?)null, true, true) })
+        foreach (
+            (string? no, bool backWorks, bool answer) in new[]
+            {
+                ("No", true, false),
+                ("No", false, true),
+                ((string?)null, true, true),
+            }
+        )
         {
             List<bool> answers = [];
             Question.AskQuestion("Well?", "Topic", "Yes", no, null, answers.Add, backWorks);

@@ -19,7 +19,13 @@ public class PointerControlTests : ControlledGame
     [Fact]
     public void The_walking_keys_go_the_way_the_screen_shows_at_every_yaw()
     {
-        (Key, Vector2)[] ways = [(Key.W, -Vector2.UnitY), (Key.D, Vector2.UnitX), (Key.Down, Vector2.UnitY), (Key.Left, -Vector2.UnitX)];
+        (Key, Vector2)[] ways =
+        [
+            (Key.W, -Vector2.UnitY),
+            (Key.D, Vector2.UnitX),
+            (Key.Down, Vector2.UnitY),
+            (Key.Left, -Vector2.UnitX),
+        ];
         foreach (float yaw in new[] { 0, 0.9f, MathF.PI })
         foreach ((Key key, Vector2 onScreen) in ways)
         {
@@ -66,7 +72,13 @@ public class PointerControlTests : ControlledGame
     public void A_click_walks_to_a_usable_object_and_uses_it_once_unless_the_right_button_cancels()
     {
         Actor lever = Test.Stage.AddObject(8, 0, density: 0);
-        lever.feedScript(ScriptItems.parseScript("addToVariable(\"uses\",1)"), ScriptActivationType.ScriptActivationTypeUse, -1, 0, 0);
+        lever.feedScript(
+            ScriptItems.parseScript("addToVariable(\"uses\",1)"),
+            ScriptActivationType.ScriptActivationTypeUse,
+            -1,
+            0,
+            0
+        );
         float Uses() => lever.getVariable(Actor.getVariableIdentifier("uses"));
 
         ClickOn(lever);
@@ -123,7 +135,11 @@ public class PointerControlTests : ControlledGame
     [Fact]
     public void A_request_to_point_ends_in_a_marker_or_is_cancelled_without_opening_the_menu()
     {
-        Action[] cancellations = [() => Host.Tap(Key.Escape), () => ClickLogical(0.5f, 0.06f + View.gui_text_height(fontID.scaledNormalBooter))];
+        Action[] cancellations =
+        [
+            () => Host.Tap(Key.Escape),
+            () => ClickLogical(0.5f, 0.06f + View.gui_text_height(fontID.scaledNormalBooter)),
+        ];
         foreach (Action cancel in cancellations)
         {
             Game.askPlayerToPointToLocation(0, "Where?");
@@ -136,7 +152,9 @@ public class PointerControlTests : ControlledGame
         PointAt(new Vector3(4, 0, 2));
         Host.Tap(Key.LeftButton);
         Assert.Equal(PlayerPointToLocationState.playerPointFound, Game.getPlayerPointToLocationState());
-        Assert.True(Vector2.Distance(new Vector2(4, 2), Game.getPlayerPointToLocationResult()!.getPosition().Ground()) < 0.3f);
+        Assert.True(
+            Vector2.Distance(new Vector2(4, 2), Game.getPlayerPointToLocationResult()!.getPosition().Ground()) < 0.3f
+        );
     }
 
     [Fact]

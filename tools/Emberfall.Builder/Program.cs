@@ -1,8 +1,9 @@
 using Emberfall.Builder;
 
-if (args is not [string assets, string workFolder, .. string[] destinations])
+bool checks = args is ["--check", ..];
+if (args[(checks ? 1 : 0)..] is not [string assets, string workFolder, .. string[] destinations])
 {
-    Console.Error.WriteLine("Usage: Emberfall.Builder <assets folder> <work folder> [<resources folder>...]");
+    Console.Error.WriteLine("Usage: Emberfall.Builder [--check] <assets folder> <work folder> [<resources folder>...]");
     return 2;
 }
 
@@ -10,9 +11,13 @@ if (args is not [string assets, string workFolder, .. string[] destinations])
 using IDisposable turn = FolderLock.Acquire(workFolder);
 var build = new ContentBuild(assets, workFolder);
 BuildReport report = build.Run(BuildSteps.All());
-foreach (ContentException error in report.Errors)
+IReadOnlyList<ContentException> errors =
+    checks && report.Errors.Count == 0
+        ? [.. ContentCheck.OfReferences(build), .. ContentCheck.OfProgramNames(build)]
+        : report.Errors;
+foreach (ContentException error in errors)
     Console.Error.WriteLine(error.ToCompilerMessage());
-if (report.Errors.Count > 0)
+if (errors.Count > 0)
     return 1;
 
 foreach (string destination in destinations)

@@ -39,6 +39,9 @@ internal sealed class ContentBuild(string assetsFolder, string workFolder)
         return found;
     }
 
+    /// <summary>The first line of a file under the assets folder, which need not exist.</summary>
+    public Place StartOf(string path) => new(new SourceFile(path, Path.GetFullPath(Path.Combine(assetsFolder, path))), 1);
+
     /// <summary>Fails the build but lets it go on, so that one run shows every mistake.</summary>
     public void Report(ContentException error) => errors.Enqueue(error);
 
@@ -140,7 +143,7 @@ internal sealed class ContentBuild(string assetsFolder, string workFolder)
         }
     }
 
-    static string LookupKey(string path)
+    public static string LookupKey(string path)
     {
         string kind = Path.GetExtension(path).ToLowerInvariant() switch
         {

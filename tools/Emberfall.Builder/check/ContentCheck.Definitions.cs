@@ -1,0 +1,106 @@
+using System.Text.RegularExpressions;
+
+namespace Emberfall.Builder;
+
+internal sealed partial class ContentCheck
+{
+    const string DefinitionFiles =
+        "settings sounds hardcodedsounds scripts items races sides levels talents skills terrainprops terrain "
+        + "terrainsets particles edges soundscapes mainmap quests globalflags";
+
+    const string ItemPictures = "graphics/items/";
+
+    /// <summary>The keys whose values are names, or lists of them, and the folder that the game puts before each.</summary>
+    static readonly (string Files, string Keys, NameKind Kind, string Folder)[] NamedByKeys =
+    [
+        ("settings", "startMap", NameKind.Map, ""),
+        ("settings", "levelUpObject", NameKind.Object, ""),
+        ("settings", "shopKarma statScreenGlobalFlags", NameKind.Flag, ""),
+        ("sounds hardcodedsounds", "files", NameKind.SoundFile, ""),
+        ("soundscapes", "loopSound randomSounds", NameKind.Sound, ""),
+        ("items skills", "picture pictureOnGround wieldPicture", NameKind.Picture, ItemPictures),
+        ("items", "ammoPicture", NameKind.Picture, "graphics/"),
+        ("items", "model wieldModel ammoModel", NameKind.Model, ""),
+        ("items", "objectFile ammoHitEffectObject", NameKind.Object, ""),
+        ("items", "activateSound weaponSound ammoSoundLoop", NameKind.Sound, ""),
+        ("items", "groundParticleEffect ammoParticles", NameKind.Particles, ""),
+        ("items", "baseClass ammoItems fuelItem turnIntoWhenFuelConsumed turnIntoWhenActivated", NameKind.Item, ""),
+        ("races", "baseClass", NameKind.Race, ""),
+        ("races", "objectName leftFootStepImage rightFootStepImage", NameKind.Object, ""),
+        ("races", "deathImage", NameKind.Picture, ""),
+        ("races", "bloodParticle", NameKind.Particles, ""),
+        ("races", "soundLoop hitYelp hitSound dieSound randomSound noticeEnemySound attackSound", NameKind.Sound, ""),
+        ("races", "defaultWeapon itemDrops deadFoodItem", NameKind.Item, ""),
+        ("races", "defaultSkills", NameKind.Skill, ""),
+        ("races", "overrideSide", NameKind.Side, ""),
+        ("talents", "icon", NameKind.Picture, ItemPictures),
+        ("levels", "talents", NameKind.Talent, ""),
+        ("terrain", "footStepSound", NameKind.Sound, ""),
+        ("terrain", "props", NameKind.TerrainProp, ""),
+        ("terrainsets", "ground slope sea coral beach upperbeach", NameKind.Terrain, ""),
+        ("terrainprops", "floorProp modelTexture rockTexture", NameKind.Picture, ""),
+        ("terrainprops", "model", NameKind.Model, ""),
+        ("terrainprops", "object", NameKind.Object, ""),
+        ("particles", "texture", NameKind.Picture, "graphics/particles/"),
+        ("mainmap", "icon", NameKind.Picture, "mainmap/"),
+        ("mainmap", "map mapsUnder", NameKind.Map, ""),
+        ("quests", "belongsToMap", NameKind.Place, ""),
+    ];
+
+    void CheckDefinitions()
+    {
+        foreach (string file in DefinitionFiles.Split(' '))
+        {
+            IniFile ini = build.Definitions[file];
+            findings.AddRange(ini.Unreadable.Select(place => place.Error("A line without \"=\" voids the whole file.")));
+            ReportRepeats(ini.Sections, section => section.Name, section => section.Place, "section");
+            ReportRepeats(ini.Sections.Where(section => section.Id is not null), section => $"{section.Id}", section => section.Place, "id");
+            foreach (IniSection section in ini.Sections)
+            {
+                ReportRepeats(section.Entries, entry => entry.Key, entry => entry.Place, "key");
+                foreach (IniEntry entry in section.Entries.Where(entry => entry.Value != ""))
+                    CheckEntry(file, entry);
+            }
+        }
+        foreach (IniSection terrain in build.Definitions["terrain"].Sections)
+            Expect(NameKind.Picture, "graphics/terrain/" + terrain.Name, terrain.Place);
+        foreach (IniSection item in build.Definitions["items"].Sections)
+            CheckShadow(item);
+    }
+
+    void CheckEntry(string file, IniEntry entry)
+    {
+        if (file != "quests" && ScriptKey().IsMatch(entry.Key))
+            CheckScript(entry.Value, entry.Place);
+        if (entry.Key is "availableCondition" or "availableCondition2")
+            Attempt(() => CheckScript(shop.ScriptReader.ReadCondition(entry.Value, entry.Place), entry.Place));
+        foreach ((string files, string keys, NameKind kind, string folder) in NamedByKeys)
+        {
+            if (!files.Split(' ').Contains(file) || !keys.Split(' ').Contains(entry.Key))
+                continue;
+
+            // Drops carry a count in brackets, and a soundscape's sounds a chance behind "=".
+            foreach (string listed in IniSection.Items(entry.Value).Where(listed => listed != "null"))
+                Expect(kind, folder + listed.Split('(', '=')[0].Trim(), entry.Place);
+        }
+    }
+
+    void CheckShadow(IniSection item)
+    {
+        bool liesAsPicture = Value("model") == "" && Value("objectFile") == "" && Value("onlyInEditor") != "true";
+        string picture = Value("pictureOnGround") is { Length: > 0 } own ? own : Value("picture");
+        if (liesAsPicture && picture != "" && Value("droppable") == "true" && Value("randomItemFromCategory") == "")
+            Expect(NameKind.Picture, $"{ItemPictures}shadows/{picture}", item.Place);
+
+        string Value(string key) => build.Definitions.Inherited("items", item, key) ?? "";
+    }
+
+    void ReportRepeats<T>(IEnumerable<T> things, Func<T, string> nameOf, Func<T, Place> placeOf, string what)
+    {
+        foreach (T repeat in things.GroupBy(nameOf).SelectMany(alike => alike.Skip(1)))
+            findings.Add(placeOf(repeat).Error($"The {what} \"{nameOf(repeat)}\" is there twice."));
+    }
+
+    [GeneratedRegex(@"Script$|^script\d*$")]
+    private static partial Regex ScriptKey();
+}

@@ -1,0 +1,69 @@
+namespace Emberfall.Builder;
+
+/// <summary>Finds the mistakes that the game would pass over in silence, or meet only in play. It needs a finished build.</summary>
+internal sealed partial class ContentCheck : IDisposable
+{
+    readonly ContentBuild build;
+    readonly PackageNames names;
+    readonly List<ContentException> findings = [];
+    readonly Workshop shop;
+
+    ContentCheck(ContentBuild build)
+    {
+        (this.build, names) = (build, new PackageNames(build));
+        shop = new Workshop(build);
+    }
+
+    /// <summary>What the definitions, objects and maps name, and whether the maps can be walked.</summary>
+    public static List<ContentException> OfReferences(ContentBuild build) =>
+        Run(
+            build,
+            check =>
+            {
+                check.CheckDefinitions();
+                check.CheckRecipes();
+            }
+        );
+
+    /// <summary>What the program itself loads by name.</summary>
+    public static List<ContentException> OfProgramNames(ContentBuild build) => Run(build, check => check.CheckProgramNames());
+
+    public void Dispose() => shop.Dispose();
+
+    static List<ContentException> Run(ContentBuild build, Action<ContentCheck> work)
+    {
+        using var check = new ContentCheck(build);
+        work(check);
+        return [.. check.findings.DistinctBy(finding => finding.ToCompilerMessage()).OrderBy(finding => (finding.File, finding.Line))];
+    }
+
+    void CheckRecipes()
+    {
+        foreach ((string name, Line recipe) in build.Recipes.Objects)
+            Attempt(() => _ = new ObjectCopy(shop, name, recipe, new Pose(Vector3.Zero)));
+        foreach ((string name, Line recipe) in build.Recipes.Maps)
+            Attempt(() => CheckMap(new MapDraft(shop, name, recipe)));
+        foreach (Mention mention in shop.Mentions)
+            Expect(mention.Kind, mention.Name, mention.Place);
+        foreach ((actorScript script, Place place) in shop.Scripts)
+            CheckScript(script, place);
+    }
+
+    void Expect(NameKind kind, string name, Place place)
+    {
+        if (!names.Has(kind, name))
+            findings.Add(place.Error($"{kind} \"{name}\" is missing."));
+    }
+
+    void Attempt(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (ContentException error)
+        {
+            findings.Add(error);
+        }
+    }
+}

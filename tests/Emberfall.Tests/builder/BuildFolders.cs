@@ -20,11 +20,14 @@ internal sealed class BuildFolders : IDisposable
     public void Draw(string path, string body, string attributes = "") =>
         Write(path, $"<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8' {attributes}>\n{body}\n</svg>");
 
+    public ContentBuild NewBuild() => new(Path.Combine(Root, "assets"), Path.Combine(Root, "work"));
+
     public BuildReport Build() =>
-        new ContentBuild(Path.Combine(Root, "assets"), Path.Combine(Root, "work")).Run([
+        NewBuild().Run([
             new CopyStep(),
             new PictureStep(),
             new AtlasStep(),
+ new ModelStep(), new ObjectStep(), new MapStep(),
             new IndexStep(),
         ]);
 

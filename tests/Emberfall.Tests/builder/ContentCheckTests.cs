@@ -1,0 +1,85 @@
+using Emberfall.Builder;
+
+namespace Emberfall.Tests;
+
+public sealed class ContentCheckTests
+{
+    [Fact]
+    public void Names_that_lead_nowhere_and_places_that_nobody_reaches_are_found_by_file_and_line()
+    {
+        using var package = new TestPackage();
+        using BuildFolders folders = RecipeStage.Sources(
+            package,
+            ("script/globalflags.ini", "[known]\nusage=a\nusage=b\nno equals sign"),
+            ("script/quests.ini", "[hen]\nlost=Find her."),
+            ("script/skills.ini", "[Bash]\npicture=bash.png\nactivateScript=playSound(\"thud\")\navailableCondition=isRaining()"),
+            (
+                "objects/things.object",
+                RecipeStage.Puppet
+                    + """
+                    object lever
+                      on use : setFlag("known", 1) AND setFlag("unknown", 1)
+                      on use : setQuestState("hen", "lost") AND setQuestState("hen", "found")
+                      on use : givePlayerItem("Money|coin", 1) AND givePlayerItem("coin", 1)
+                      on use : createBot("Ogre") AND closeQuest("fox")
+                    """
+            ),
+            (
+                "maps/cube.map",
+                """
+                map cube -20,-20 20,20
+                  ground height=-8 width=5 : 0,-40 0,40
+                  start at=-10,1
+                  item coin at=-15,5
+                  item coin at=12,5
+                  item coin at=12,-5 remote
+                """
+            ),
+            ("maps/well.map", "map well -9,-9 9,9\n  ground height=-8\n  start at=1,1")
+        );
+        folders.Draw("mainmod/graphics/surfaces.svg", "");
+        Assert.Empty(folders.Build().Errors);
+        (string Place, string Words)[] expected =
+        [
+            ("cube.map(5)", "No way leads here"),
+            ("well.map(3)", "The start lies in water"),
+            ("things.object(6)", "Flag \"unknown\""),
+            ("things.object(7)", "no state \"found\""),
+            ("things.object(8)", "Item \"coin\""),
+            ("things.object(9)", "Race \"Ogre\""),
+            ("things.object(9)", "Quest \"fox\""),
+            ("globalflags.ini(4)", "twice"),
+            ("globalflags.ini(5)", "voids"),
+            ("skills.ini(3)", "graphics/items/bash.png"),
+            ("skills.ini(4)", "Sound \"thud\""),
+            ("skills.ini(5)", "isRaining"),
+        ];
+
+        // The package's own items and terrain have no pictures here.
+        List<ContentException> findings = ContentCheck
+            .OfReferences(folders.NewBuild())
+            .FindAll(finding => Path.GetFileName(finding.File) is not ("items.ini" or "terrain.ini"));
+
+        Assert.Equal(
+            expected.Select(entry => entry.Place),
+            findings.Select(finding => $"{Path.GetFileName(finding.File)}({finding.Line})")
+        );
+        Assert.All(expected.Zip(findings), pair => Assert.Contains(pair.First.Words, pair.Second.Message));
+    }
+
+    [Fact]
+    public void What_the_program_loads_by_name_is_missed_until_it_is_there()
+    {
+        using var folders = new BuildFolders();
+        folders.Draw("mainmod/gui/Shop.svg", "");
+        folders.Build();
+
+        string[] missed = [.. ContentCheck.OfProgramNames(folders.NewBuild()).Select(finding => finding.ToCompilerMessage())];
+
+        Assert.DoesNotContain(missed, message => message.Contains("shop.png"));
+        Assert.All(
+            ["container.png", "menu.map", "quests.ini", "\"click\"", "\"Karma\"", "the feather"],
+            name => Assert.Contains(missed, message => message.Contains(name))
+        );
+    }
+}

@@ -23,13 +23,16 @@ internal sealed class BuildFolders : IDisposable
     public ContentBuild NewBuild() => new(Path.Combine(Root, "assets"), Path.Combine(Root, "work"));
 
     public BuildReport Build() =>
-        NewBuild().Run([
-            new CopyStep(),
-            new PictureStep(),
-            new AtlasStep(),
- new ModelStep(), new ObjectStep(), new MapStep(),
-            new IndexStep(),
-        ]);
+        NewBuild()
+            .Run([
+                new CopyStep(),
+                new PictureStep(),
+                new AtlasStep(),
+                new ModelStep(),
+                new ObjectStep(),
+                new MapStep(),
+                new IndexStep(),
+            ]);
 
     public byte[] Read(string resource) => File.ReadAllBytes(Path.Combine(Resources, resource));
 

@@ -12,7 +12,10 @@ public sealed class ContentCheckTests
             package,
             ("script/globalflags.ini", "[known]\nusage=a\nusage=b\nno equals sign"),
             ("script/quests.ini", "[hen]\nlost=Find her."),
-            ("script/skills.ini", "[Bash]\npicture=bash.png\nactivateScript=playSound(\"thud\")\navailableCondition=isRaining()"),
+            (
+                "script/skills.ini",
+                "[Bash]\npicture=bash.png\nactivateScript=playSound(\"thud\")\navailableCondition=isRaining()"
+            ),
             (
                 "objects/things.object",
                 RecipeStage.Puppet
@@ -74,7 +77,10 @@ public sealed class ContentCheckTests
         folders.Draw("mainmod/gui/Shop.svg", "");
         folders.Build();
 
-        string[] missed = [.. ContentCheck.OfProgramNames(folders.NewBuild()).Select(finding => finding.ToCompilerMessage())];
+        string[] missed =
+        [
+            .. ContentCheck.OfProgramNames(folders.NewBuild()).Select(finding => finding.ToCompilerMessage()),
+        ];
 
         Assert.DoesNotContain(missed, message => message.Contains("shop.png"));
         Assert.All(

@@ -76,7 +76,7 @@ public sealed class MapRecipeTests
     {
         using TestWorld game = Load();
         Pathfinder paths = game.World.pathFinder;
-        Vector2[] body = [new(0.3f, 0.3f), new(0.3f, -0.3f), new(-0.3f, 0.3f), new(-0.3f, -0.3f)];
+        Vector2[] body = [default, new(0.3f, 0.3f), new(0.3f, -0.3f), new(-0.3f, 0.3f), new(-0.3f, -0.3f)];
 
         Assert.Single(paths.nodes.Select(node => node.areaIndex).Distinct());
         Assert.InRange(paths.nodes.Count, 10, 80);
@@ -84,12 +84,16 @@ public sealed class MapRecipeTests
         for (float z = -23.6f; z < 24; z += 1.5f)
         {
             bool onCrag = Vector2.Distance(new Vector2(x, z), new Vector2(-16, 10)) < 10;
-            if (onCrag || body.Any(rim => game.World.isPointUnderWater(x + rim.X, z + rim.Y)))
+            if (onCrag || body.Any(rim => IsBlocked(x + rim.X, z + rim.Y)))
                 continue;
             PathFindNode spot = paths.addTempNode(new Vector3(x, -5.5f, z), "", 0, desperate: false);
             Assert.True(spot.HasLinks, $"No node is in sight of {x}, {z}.");
             paths.clearTempLinks(spot);
         }
+
+        bool IsBlocked(float x, float z) =>
+            game.World.isPointUnderWater(x, z)
+            || Physics.Raycast(new Vector3(x, 20, z), Vector3.Down, 40, GameLayers.Mask(GameLayers.Wall));
     }
 
     [Fact]

@@ -26,7 +26,9 @@ public sealed class ObjectRecipeTests
             ("mirror x z\n    box at=2,0,2", 4),
         ];
         string recipes = string.Concat(cases.Select((entry, i) => $"model m{i} sides=32\n  {entry.Shape}\n"));
-        using TestWorld game = RecipeStage.Start(("models/all.model", recipes + "model placed\n  box on=1,2,3 colour=#ff0000"));
+        using TestWorld game = RecipeStage.Start(
+            ("models/all.model", recipes + "model placed\n  box on=1,2,3 colour=#ff0000")
+        );
 
         foreach ((int i, (string shape, float expected)) in cases.Index())
         {
@@ -92,8 +94,18 @@ public sealed class ObjectRecipeTests
             ("h.object", "object h\n  on use : hide() show()", 2, "ignored"),
             ("i.object", "object i\n  on use : targetActor(@door)", 2, "@door"),
             ("j.map", "map j -9,-9 9,9\n  item Money|gem at=1,1", 2, "gem"),
-            ("k.map", "map k -9,-9 9,9\n  creature Bandit\n    dialogue\n      say : Hi\n        reply goto=lost : Eh?", 5, "lost"),
-            ("l.map", "map l -9,-9 9,9\n  creature Bandit\n    dialogue\n      say : Hi\n      say never : Bye", 5, "never"),
+            (
+                "k.map",
+                "map k -9,-9 9,9\n  creature Bandit\n    dialogue\n      say : Hi\n        reply goto=lost : Eh?",
+                5,
+                "lost"
+            ),
+            (
+                "l.map",
+                "map l -9,-9 9,9\n  creature Bandit\n    dialogue\n      say : Hi\n      say never : Bye",
+                5,
+                "never"
+            ),
         ];
         using var package = new TestPackage();
         using BuildFolders folders = RecipeStage.Sources(

@@ -52,9 +52,16 @@ internal sealed partial class ContentCheck
         foreach (string file in DefinitionFiles.Split(' '))
         {
             IniFile ini = build.Definitions[file];
-            findings.AddRange(ini.Unreadable.Select(place => place.Error("A line without \"=\" voids the whole file.")));
+            findings.AddRange(
+                ini.Unreadable.Select(place => place.Error("A line without \"=\" voids the whole file."))
+            );
             ReportRepeats(ini.Sections, section => section.Name, section => section.Place, "section");
-            ReportRepeats(ini.Sections.Where(section => section.Id is not null), section => $"{section.Id}", section => section.Place, "id");
+            ReportRepeats(
+                ini.Sections.Where(section => section.Id is not null),
+                section => $"{section.Id}",
+                section => section.Place,
+                "id"
+            );
             foreach (IniSection section in ini.Sections)
             {
                 ReportRepeats(section.Entries, entry => entry.Key, entry => entry.Place, "key");

@@ -45,5 +45,9 @@ internal sealed partial class ContentCheck
         actor.actorType == ActorType.Item || actor.dialogues.Count > 0 || actor.hasActivateableMapScripts();
 
     bool Is(Placed item, string key) =>
-        build.Definitions.Inherited("items", build.Definitions.Find("items", $"{item.Actor.itemTypeInternal}", item.Line), key) == "true";
+        build.Definitions.Inherited(
+            "items",
+            build.Definitions.Find("items", $"{item.Actor.itemTypeInternal}", item.Line),
+            key
+        ) == "true";
 }

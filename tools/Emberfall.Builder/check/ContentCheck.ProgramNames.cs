@@ -89,7 +89,9 @@ internal sealed partial class ContentCheck
             foreach (string name in Listed(listed))
                 Expect(kind, name, StartOf(file));
         }
-        foreach ((string file, string id, string meaning) in ProgramIds.Where(entry => !names.HasId(entry.File, entry.Id)))
+        foreach (
+            (string file, string id, string meaning) in ProgramIds.Where(entry => !names.HasId(entry.File, entry.Id))
+        )
             findings.Add(StartOf(file).Error($"The program takes id {id} for {meaning}, but it is missing."));
         if (build.Definitions["terrainsets"].Find("default.jpg") is null)
             findings.Add(StartOf("terrainsets").Error("The set \"default.jpg\" is missing."));

@@ -46,12 +46,19 @@ internal sealed partial class ContentCheck
         if (call.parameters.Count > header.parameters.Count)
             findings.Add(place.Error($"{header.name} takes at most {header.parameters.Count} parameters."));
         IniSection? quest = null;
-        foreach ((int index, (scriptParameter given, mapScriptParameter declared)) in call.parameters.Zip(header.parameters).Index())
+        foreach (
+            (int index, (scriptParameter given, mapScriptParameter declared)) in call
+                .parameters.Zip(header.parameters)
+                .Index()
+        )
         {
             if (declared.typeIsNumber || given.string_ is not { Length: > 0 } name)
                 continue;
             ScriptParameterFillType filling = declared.automaticFillInType;
-            if (NamedByParameters.TryGetValue(filling, out NameKind kind) || NamedByCalls.TryGetValue((header.name, index), out kind))
+            if (
+                NamedByParameters.TryGetValue(filling, out NameKind kind)
+                || NamedByCalls.TryGetValue((header.name, index), out kind)
+            )
                 Expect(kind, name, place);
             if (filling == ScriptParameterFillType.questName)
                 quest = build.Definitions["quests"].Find(name);

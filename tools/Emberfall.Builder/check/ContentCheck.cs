@@ -26,7 +26,8 @@ internal sealed partial class ContentCheck : IDisposable
         );
 
     /// <summary>What the program itself loads by name.</summary>
-    public static List<ContentException> OfProgramNames(ContentBuild build) => Run(build, check => check.CheckProgramNames());
+    public static List<ContentException> OfProgramNames(ContentBuild build) =>
+        Run(build, check => check.CheckProgramNames());
 
     public void Dispose() => shop.Dispose();
 
@@ -34,7 +35,12 @@ internal sealed partial class ContentCheck : IDisposable
     {
         using var check = new ContentCheck(build);
         work(check);
-        return [.. check.findings.DistinctBy(finding => finding.ToCompilerMessage()).OrderBy(finding => (finding.File, finding.Line))];
+        return
+        [
+            .. check
+                .findings.DistinctBy(finding => finding.ToCompilerMessage())
+                .OrderBy(finding => (finding.File, finding.Line)),
+        ];
     }
 
     void CheckRecipes()

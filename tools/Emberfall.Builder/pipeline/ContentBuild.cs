@@ -40,7 +40,8 @@ internal sealed class ContentBuild(string assetsFolder, string workFolder)
     }
 
     /// <summary>The first line of a file under the assets folder, which need not exist.</summary>
-    public Place StartOf(string path) => new(new SourceFile(path, Path.GetFullPath(Path.Combine(assetsFolder, path))), 1);
+    public Place StartOf(string path) =>
+        new(new SourceFile(path, Path.GetFullPath(Path.Combine(assetsFolder, path))), 1);
 
     /// <summary>Fails the build but lets it go on, so that one run shows every mistake.</summary>
     public void Report(ContentException error) => errors.Enqueue(error);

@@ -14,6 +14,9 @@ internal sealed class MinimapPainter
     readonly ContentBuild build;
     readonly Relief relief;
     readonly float pixel;
+
+    /// <summary>Ground above this is out of reach, like the rock around a cave, and is painted darker.</summary>
+    readonly float highestWalked;
     readonly Dictionary<string, Vector3> pictureColours = [];
     readonly Dictionary<string, Line> modelRecipes;
     readonly Dictionary<string, ModelMesh> models = [];
@@ -24,6 +27,12 @@ internal sealed class MinimapPainter
         float width = MathF.Max(map.Bounds.Size.X, map.Bounds.Size.Y);
         Area shown = new Area(map.Bounds.Middle, map.Bounds.Middle).Grown(width / 2);
         (relief, pixel) = (new Relief(Side, shown), width / Side);
+        var grid = new WalkGrid(map);
+        highestWalked = grid.CellsIn(map.Bounds)
+            .Where(cell => grid.Open[cell])
+            .Select(cell => map.Ground.HeightAt(grid.Middle(cell)))
+            .DefaultIfEmpty(FloorSceneNode.HEIGHT_MAX)
+            .Max();
 
         foreach (Structure structure in map.Structures.Where(structure => structure.IsSeen))
             relief.Draw(structure, ColourOf(structure.TopPicture));
@@ -73,6 +82,7 @@ internal sealed class MinimapPainter
         Vector2 slope = new Vector2(Rise(new(Step, 0)), Rise(new(0, Step))) / (2 * Step);
         float depth = Ground.WaterLevel - height;
         colour *= 1 + Math.Clamp(0.4f * (slope.X - slope.Y), -0.25f, 0.15f) - 0.3f * Noise.Ease(slope.Length() - 1.2f);
+        colour *= 1 - 0.5f * Noise.Ease((height - highestWalked - 1) / 5);
         if (depth > 0)
             colour = Vector3.Lerp(
                 Vector3.Lerp(Shallows, Deeps, Noise.Ease(depth * 1.1f)),

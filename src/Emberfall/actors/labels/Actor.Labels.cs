@@ -5,6 +5,9 @@ public partial class Actor
     /// <summary>The name given by content or scripts; may be empty.</summary>
     public string actorName = "";
 
+    /// <summary>When the next floating text may rise from the actor, so that they do not cover each other.</summary>
+    public float nextPossibleTextFloatTime;
+
     /// <summary>The name label's offset.</summary>
     public float nameX,
         nameY;

@@ -77,6 +77,9 @@ public class StoryTests : PlayedGame
         Give(merchant, Apple, 2);
         Actor heap = Drop(Apple, 6, 6, count: 5);
         heap.itemOwner = merchant.id;
+        Game.openShop(merchant);
+        Game.endDialogue();
+        Assert.Equal(2, merchant.getItemCount(Apple));
 
         foreach ((int sold, int stock, int ground) in ((int, int, int)[])[(1, 1, 5), (3, 0, 3), (3, 0, 0)])
         {

@@ -36,8 +36,9 @@ public sealed class TestGame : IDisposable
             dataFolder: dataFolder
         );
         Preferences.SetInt("AcceptedEULA", 1);
-        Stage.PackagePuppet();
-        byte[] empty = MakeMap(null);
+
+        // The body keeps the height that it is packaged at, so it needs a floor to stand on.
+        byte[] empty = MakeMap(stage => stage.PackagePuppet());
         foreach (string name in EmptyMaps)
             Stage.Package.Write("maps/" + name, empty);
     }

@@ -69,7 +69,10 @@ public partial class SinglePlayer
         }
         dialogueNPCID = NoActor;
         DialogueVisible = false;
-        shopSeller = null;
+
+        // Otherwise the merchant's ground goods would stay in the stock as well.
+        if (shopSeller is not null)
+            stopShop();
         zoomToActor = null;
 
         foreach (Actor actor in world.RegisteredActors)

@@ -62,9 +62,7 @@ sealed partial class CreatureRebuild
         bot.useBrain = kept.UseBrain;
         bot.WakeUp();
         bot.setHidden(false);
-
-        // Forced, because the file has brought a height of its own even where its x and z are the same.
-        bot.setPosition(kept.Pose.Position.X, kept.Pose.Position.Z, true);
+        bot.setPosition(kept.Pose.Position.X, kept.Pose.Position.Z, false);
         bot.setAngleDegrees(kept.Pose.Degrees);
         if (race.density >= 0)
             bot.setDensity(race.density);

@@ -20,6 +20,7 @@ internal sealed partial class ContentCheck
         ("soundscapes", "loopSound randomSounds", NameKind.Sound, ""),
         ("items skills", "picture pictureOnGround wieldPicture", NameKind.Picture, ItemPictures),
         ("items", "ammoPicture", NameKind.Picture, "graphics/"),
+        ("items", "showImage showImageAlpha", NameKind.Picture, ""),
         ("items", "model wieldModel ammoModel", NameKind.Model, ""),
         ("items", "objectFile ammoHitEffectObject", NameKind.Object, ""),
         ("items", "activateSound weaponSound ammoSoundLoop", NameKind.Sound, ""),

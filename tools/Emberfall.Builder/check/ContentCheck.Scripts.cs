@@ -19,6 +19,8 @@ internal sealed partial class ContentCheck
     {
         [("changeMap", 0)] = NameKind.Map,
         [("openArea", 0)] = NameKind.Place,
+        [("setPortrait", 0)] = NameKind.Picture,
+        [("showImage", 1)] = NameKind.Picture,
         [("giveSkill", 0)] = NameKind.Skill,
         [("removeSkill", 0)] = NameKind.Skill,
         [("hasSkill", 0)] = NameKind.Skill,

@@ -10,7 +10,7 @@ public partial class Menu
     const string Greeting =
         GreetingOpening
         + "\nWe made this world to be poked at. Talk to everyone, look behind things and try the odd idea: "
-        + "it often works. If something delights or annoys you, \"Send Feedback\" in the pause menu reaches us.";
+        + "it often works. We hope you enjoy the journey as much as we enjoyed building it.";
     const string ConsentText =
         "End User License Agreement\nWe collect some data from your gameplay to find out how to improve the game, and to see how many players the game has. We don't collect any sensitive information, and you will remain completely anonymous to us.";
 

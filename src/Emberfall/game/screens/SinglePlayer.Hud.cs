@@ -25,9 +25,9 @@ public partial class SinglePlayer
 
     public void DrawGUI(int layer)
     {
-        if (layer != HudLayer)
+        if (layer != HudLayer || gui is null)
             return;
-        if (gui is null || !PlayerIsInControl)
+        if (!PlayerIsInControl)
         {
             ControlledBrain?.set_speed(0, 0, true);
             ShowMarker(draggingSprite, false);

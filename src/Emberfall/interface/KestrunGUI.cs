@@ -74,13 +74,6 @@ public partial class KestrunGUI
     public float FindApproximateTextWidth(float textArea, float lineHeight) =>
         textArea / (view.screenHeight * lineHeight) * 1.1f / view.screenWidth;
 
-    /// <summary>A screen that hides the world swaps the world's camera for the one that draws nothing.</summary>
-    static void DrawWorldBehind(bool drawn)
-    {
-        View.mainCamera.Enabled = drawn;
-        View.guiCamera.Enabled = !drawn;
-    }
-
     /// <summary>The logical width of pixels that grow with the interface scale.</summary>
     static float ScaledX(float pixels) => tools.xl(pixels * View.guiScalingFactor);
 

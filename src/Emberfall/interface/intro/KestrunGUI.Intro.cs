@@ -49,7 +49,7 @@ public partial class KestrunGUI
 
     public void endIntro(List<IntroText> pages)
     {
-        DrawWorldBehind(true);
+        Game.CoverWorld(false);
         previousIntroBackground = "";
         introBackgroundImage = null;
         introPaging = 0;

@@ -41,7 +41,7 @@ public partial class KestrunGUI
 
         float width = Math.Min(FiftyLettersWidth, 1);
         Rect content = DrawLevelUpPaper(width);
-        DrawWorldBehind(width < 1);
+        Game.CoverWorld(width >= 1);
 
         if (newLevelDialogPhase == AttributePhase && player.getKnownVariable(ActorVariable.UnusedSkillPoints) <= 0)
             newLevelDialogPhase = TalentPhase;
@@ -155,6 +155,6 @@ public partial class KestrunGUI
         }
 
         Game.newLevelDialogVisible = false;
-        DrawWorldBehind(true);
+        Game.CoverWorld(false);
     }
 }

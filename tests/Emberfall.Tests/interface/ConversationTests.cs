@@ -1,0 +1,141 @@
+namespace Emberfall.Tests;
+
+public class ConversationTests : ScreenTest
+{
+    readonly Actor npc;
+
+    public ConversationTests()
+        : base(package => package.Define("globalflags", "[met]\nusage=Test\n[never]\nusage=Test")) =>
+        npc = Test.Stage.AddCreature(TestPackage.VillagerRace, 2);
+
+    Dialogue Line(int id, string text, int[] next, string? script = null)
+    {
+        var line = new Dialogue { id = id, text = text, replies = [.. next] };
+        if (script is not null)
+            line.scripts.Add(ScriptItems.parseScript(script.Replace('\'', '"')));
+        npc.dialogues.Add(line);
+        return line;
+    }
+
+    void Talk()
+    {
+        Game.startDialogue(npc.id);
+        Host.RunFrames(4);
+    }
+
+    IEnumerable<string> History => npc.dialogueHistories.Select(entry => entry.text);
+
+    [Fact]
+    public void Replies_follow_their_conditions_and_the_history_survives_a_load()
+    {
+        Engine.getEngine().mysteryBox.conversationExtraXP = true;
+        Line(0, "Hello.", [1, 2, 99]);
+        Line(1, "Again?", [4], "IF flagEquals('met',1) THEN setFlag('never',1)");
+        Line(2, "Who are you?", [3]);
+        Line(3, "A friend.", [], "setFlag('met',1)").showRepliesFrom = 0;
+        Line(4, "Farewell.", []);
+        Talk();
+        Assert.Equal([2], Gui.activeDialogueReplies);
+        Assert.Same(Gui.dialogueCamRenderTexture, View.dialogueCamera.Target);
+
+        ClickText("Who are you?");
+        Assert.Equal([1, 2], Gui.activeDialogueReplies);
+        Tap(Key.Keypad2, Key.Digit1);
+        Assert.Equal(2, Gui.conversationXP);
+        Host.RunFor(1.5);
+        ClickText("[End conversation]");
+
+        Assert.False(Game.dialogueVisible);
+        Assert.Empty(View.scrollBars);
+        Assert.NotEqual(0, View.mainCamera.CullingMask);
+        Assert.Equal(0, Game.getFlag("never"));
+        Assert.True(Test.Save());
+        int id = npc.id;
+        Test.Load();
+        Assert.Equal(
+            ["Hello.", "Who are you?", "A friend.", "Who are you?", "A friend.", "Again?", "Farewell."],
+            Test.World.getActor(id)!.dialogueHistories.Select(entry => entry.text)
+        );
+    }
+
+    [Fact]
+    public void Space_takes_the_way_out_or_else_the_last_reply_and_a_missing_line_ends_the_talk()
+    {
+        Line(0, "Hello.", [1, 2]);
+        Line(1, "First.", [0]);
+        Line(2, "", [3]);
+        Line(3, "Well?", [4, 1]);
+        Line(4, "Bye.", []);
+        Talk();
+        Assert.Contains("[Continue]", Shown.Texts);
+
+        Tap(Key.Space, Key.Space);
+        Assert.Equal(["Hello.", "Well?", "Bye."], History);
+        Assert.False(Game.dialogueVisible || Game.combatPaused);
+
+        npc.getDialogue(1)!.replies = [99];
+        Talk();
+        Tap(Key.Digit1);
+        Assert.Equal("First.", History.Last());
+        Assert.False(Game.dialogueVisible);
+    }
+
+    [Fact]
+    public void A_long_line_scrolls_by_arrow_key_wheel_and_drag_and_a_drag_chooses_nothing()
+    {
+        int lines = (int)(2.2f / View.gui_text_height(fontID.scaledNormalBooter));
+        Line(0, string.Join("\\n", Enumerable.Repeat("And so on.", lines)), [1]);
+        Line(1, "Enough.", []);
+        Talk();
+
+        Tap(Key.Space);
+        Host.RunFor(1.2);
+        Assert.Equal(0.7f, Gui.dialogueHistoryPosition, 0.01f);
+
+        Gui.removeDialogueScrollBar();
+        Host.RunFrames(2);
+        Host.TurnWheel(1);
+        Host.RunFrames(3);
+        Assert.InRange(Gui.dialogueHistoryPosition, 0.6f, 0.69f);
+
+        Hold(Shown.Picture("gui/downarrow.png"), 1.5);
+        Host.RunFor(1);
+        Assert.False(Gui.dialogueCanScrollDownVisible);
+
+        float end = Gui.dialogueHistoryPosition;
+        Vector2 reply = Shown.Text("Enough.").Centre;
+        Host.Drag(reply, reply + new Vector2(0, 40), frames: 10);
+        Host.RunFor(0.3);
+        Assert.True(Game.dialogueVisible);
+        Assert.True(Gui.dialogueHistoryPosition < end - 40f / Screen.Height, "It should glide on.");
+    }
+
+    [Fact]
+    public void A_resize_lays_the_talk_out_again_and_remakes_the_close_up()
+    {
+        Line(0, "Hello.", []);
+        Talk();
+        float height = Shown.Text("Hello.").Height;
+
+        Resize(1920, 1080);
+
+        Assert.Equal(324, View.dialogueCamera.Target?.Height);
+        Assert.True(Shown.Text("Hello.").Height > height);
+        Assert.Equal(1, Assert.Single(View.scrollBars).x2);
+    }
+
+    [Fact]
+    public void An_entry_is_set_in_runs_of_one_colour_that_wrap_with_an_indent()
+    {
+        var entry = new dialogueHistory { npcName = "Edda", text = "She says \"go home\" and \"stay\\nthere for good" };
+        Gui.CreateDialogueLines(Player, 1, 0.2f, entry);
+        List<DialogueParagraphWord> runs = [.. entry.paragraphs!.SelectMany(paragraph => paragraph.words)];
+        Assert.Equal(["Edda - ", "She says", "\"go home\"", "and", "\"stay", "there for good"], runs.Select(run => run.text));
+        Assert.Equal([runs[2].color, runs[2].color], [runs[4].color, runs[5].color]);
+
+        Gui.CreateDialogueLines(Player, runs[3].x + 0.001f, 0.2f, entry);
+        DialogueParagraphWord wrapped = entry.paragraphs![0].words.First(run => run.y > 0);
+        Assert.Equal(0.21f, wrapped.x, 1e-5f);
+        Assert.Equal(3 * wrapped.y, entry.height, 1e-5f);
+    }
+}

@@ -1,0 +1,77 @@
+namespace Emberfall.Tests;
+
+public class WorldMapTests() : ScreenTest(Define)
+{
+    const string Home = "mainmap/village.png";
+    const string Smithy = "mainmap/smithy.png";
+
+    static void Define(TestPackage package) =>
+        package
+            .Define(
+                "mainmap",
+                """
+                [home]
+                visibleName=Home
+                x=0.3
+                y=0.5
+                icon=village.png
+                map=home.map
+                mapsUnder=home.map
+                [smithy]
+                visibleName=Smithy
+                x=0.8
+                y=0.3
+                icon=smithy.png
+                map=smithy.map
+                mapsUnder=smithy.map
+                """
+            )
+            .Define("quests", "[a]\nbelongsToMap=smithy\n[b]\nbelongsToMap=smithy");
+
+    void OpenMap()
+    {
+        Game.openArea("nowhere");
+        Game.openArea("smithy");
+        Game.showMainMap(true, false);
+        Host.RunFrames(2);
+    }
+
+    [Fact]
+    public void A_first_tap_describes_an_area_and_a_second_travels_there()
+    {
+        Game.getQuest("a", true)!.isClosed = true;
+        OpenMap();
+
+        ClickPicture(Smithy);
+        Assert.Contains("Quests: 1/2", Shown.Texts);
+        Assert.DoesNotContain("mainmap/areacomplete.png", Shown.Pictures);
+        Click(new Rect(10, 10, 0, 0));
+        Assert.Empty(Shown.Texts);
+
+        ClickPicture(Home);
+        Assert.Contains("mainmap/areacomplete.png", Shown.Pictures);
+        ClickPicture(Home);
+        Assert.False(Game.mainMapVisible);
+        Assert.True(Game.readyToPlay);
+
+        OpenMap();
+        ClickPicture(Smithy);
+        ClickPicture(Smithy);
+        Test.Await(() => Game.currentMapName == "smithy.map" && Game.readyToPlay, "the smithy");
+    }
+
+    [Fact]
+    public void While_a_new_area_is_announced_the_map_takes_no_taps()
+    {
+        Game.openArea("smithy");
+        Game.renderMainMapOpening(infoHandler.getMapPlace("smithy")!, Game.openedAreas);
+        Host.RunFrames(2);
+        Assert.Contains("Opened new area: Smithy", Shown.Texts);
+
+        ClickPicture(Smithy);
+        Assert.Equal(-1, Gui.selectedMainMapPlace);
+        ClickText("OK");
+        Assert.False(Game.mainMapVisible);
+        Assert.Null(Gui.mainMap);
+    }
+}

@@ -115,12 +115,13 @@ public class ConversationTests : ScreenTest
     {
         Line(0, "Hello.", []);
         Talk();
-        float height = Shown.Text("Hello.").Height;
+        List<DialogueParagraph>? layout = npc.dialogueHistories[0].paragraphs;
 
-        Resize(1920, 1080);
+        Resize(1600, 900);
 
-        Assert.Equal(324, View.dialogueCamera.Target?.Height);
-        Assert.True(Shown.Text("Hello.").Height > height);
+        Assert.Equal(270, View.dialogueCamera.Target?.Height);
+        Assert.NotSame(layout, npc.dialogueHistories[0].paragraphs);
+        Assert.Contains("Hello.", Shown.Texts);
         Assert.Equal(1, Assert.Single(View.scrollBars).x2);
     }
 

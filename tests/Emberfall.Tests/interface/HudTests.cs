@@ -53,8 +53,8 @@ public class HudTests() : ScreenTest(Define)
         Assert.DoesNotContain(Gui.JournalButton, Gui.guiButtons);
         Assert.DoesNotContain(Gui.MapButton, Gui.guiButtons);
         Game.setQuestState("errand", "begun", false);
-        Resize(1920, 1080);
-        Assert.Equal(new Vector2(960, 1080), Gui.HealthMeterVertices[3].AsVector2());
+        Resize(1600, 900);
+        Assert.Equal(new Vector2(800, 900), Gui.HealthMeterVertices[3].AsVector2());
 
         Click(Gui.InventoryButton!.rect);
         Assert.True(Game.inventoryVisible);
@@ -79,7 +79,8 @@ public class HudTests() : ScreenTest(Define)
         Game.addStatusIcon("Blessed", "Lucky.", "coin0.png", 0, "", false);
         Game.addStatusIcon("Glowing", "Bright.", "coin0.png", 0, "Dispel", false);
         Host.RunFrames(2);
-        Rect first = Gui.JournalButton!.rect with { X = Game.staticonsX * Screen.Width, Y = Game.staticonsY * Screen.Height };
+        Rect journal = Gui.JournalButton!.rect;
+        Rect first = journal with { X = 0, Y = journal.Y - journal.Height };
 
         Click(first);
         Assert.Equal(("Blessed", "null"), (Gui.infoBox?.name, Gui.infoBox?.useVerb));

@@ -121,7 +121,9 @@ public class LevelUpTests() : ScreenTest(Define)
     [Fact]
     public void The_stats_page_sets_temporary_bonuses_apart()
     {
+        Player.setVariable(ActorVariable.Strength, 2.5f);
         Player.setVariable(ActorVariable.StrengthTemp, 1.5f);
+        Player.setVariable(ActorVariable.Agility, 0);
         Player.setVariable(ActorVariable.AgilityTemp, -1);
         Gui.statsTab = 4;
 

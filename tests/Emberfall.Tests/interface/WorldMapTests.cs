@@ -33,6 +33,7 @@ public class WorldMapTests() : ScreenTest(Define)
         Game.openArea("nowhere");
         Game.openArea("smithy");
         Game.showMainMap(true, false);
+        Game.openedAreas.Single(area => area.name == "home").visited = true;
         Host.RunFrames(2);
     }
 

@@ -16,6 +16,9 @@ internal sealed unsafe class GpuMemory
     private readonly GpuCache<FrameBuffer> targets = new(idleSeconds: double.PositiveInfinity);
     private readonly Dictionary<Sampling, uint> samplers = [];
     private readonly (uint Texture, Sampling Sampling)[] units = new (uint, Sampling)[UnitCount];
+
+    // Made up front: filling a texture flushes the canvas, which must not happen in the middle of a draw.
+    private readonly Texture nothing = Texture.Solid(Colour.Clear);
     private double nextSweep;
 
     public GpuMemory() => Gl.ActiveTexture(Gl.Texture0 + WorkUnit);
@@ -64,9 +67,7 @@ internal sealed unsafe class GpuMemory
 
     /// <summary>A target that nothing has drawn into is clear.</summary>
     private uint TextureOf(RenderTarget target) =>
-        targets.CopyOf(target) is { Width: > 0 } buffer ? buffer.Texture : Uploaded(Nothing, holdsWeights: false);
-
-    private static Texture Nothing { get; } = Texture.Solid(Colour.Clear);
+        targets.CopyOf(target) is { Width: > 0 } buffer ? buffer.Texture : Uploaded(nothing, holdsWeights: false);
 
     private uint Uploaded(Texture texture, bool holdsWeights)
     {

@@ -18,7 +18,9 @@ public partial class KestrunGUI
     /// <summary>"1:", "2:" and so on, as far as they have been needed.</summary>
     readonly List<string> replyNumberLabels = [];
 
-    static float ReplyNumbersRight(float textLeft) => textLeft + ScaledX(10);
+    /// <summary>The numbers hang out to the left of the text, but keep clear of the speaker's pictures.</summary>
+    float ReplyNumbersRight(float textLeft) =>
+        textLeft + Math.Max(ScaledX(10), view.gui_text_width("9:", ReplyFont) - SpeakerPictureGap / 3);
 
     static string ReplyText(Dialogue reply, Actor npc) =>
         SinglePlayer.handleKeywords(reply.text.Length > 0 ? reply.text : "[Continue]", npc) ?? "";

@@ -90,7 +90,11 @@ public partial class KestrunGUI
             return false;
 
         bool pointerOnIcon = false;
-        Rect box = view.ToLogical(JournalButton.rect) with { X = Game.staticonsX, Y = Game.staticonsY };
+        Rect box = view.ToLogical(JournalButton.rect);
+
+        // Without a weapon there are no combat controls to place the column.
+        box.Y = Game.staticonsY > 0 ? Game.staticonsY : box.Y - box.Height;
+        box.X = Game.staticonsX;
         foreach (StatusIcon icon in icons)
         {
             pointerOnIcon |= !pointerBusy && view.ClaimsPointer(box);

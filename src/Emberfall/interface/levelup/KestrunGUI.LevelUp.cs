@@ -5,6 +5,7 @@ public partial class KestrunGUI
 {
     const int AttributePhase = 0;
     const int TalentPhase = 1;
+    const fontID DialogButtonFont = fontID.scaledLargeBooter;
 
     public int newLevelDialogPhase;
 
@@ -14,7 +15,8 @@ public partial class KestrunGUI
     /// <summary>The dialog grants a talent but no level.</summary>
     public bool talentScreenOnly;
 
-    static float DialogButtonHeight => ScaledY(43.2f);
+    // The buttons grow when the text size outgrows them.
+    float DialogButtonHeight => Math.Max(ScaledY(43.2f), 1.1f * view.gui_text_height(DialogButtonFont));
 
     /// <summary>Draws and handles the button that begins a level-up. True while the pointer is on it.</summary>
     public bool renderNewLevelButton()
@@ -91,7 +93,7 @@ public partial class KestrunGUI
 
     bool DialogButton(string label, float centreX, float top)
     {
-        float halfWidth = ScaledX(160) / 2;
+        float halfWidth = Math.Max(ScaledX(160), view.gui_text_width(label, DialogButtonFont) + ScaledX(40)) / 2;
         bool pressed = view.Button9Patch(
             centreX - halfWidth,
             top,
@@ -100,7 +102,7 @@ public partial class KestrunGUI
             label,
             useButtonBack,
             Colour.White,
-            fontID.scaledLargeBooter
+            DialogButtonFont
         );
         if (pressed)
             view.clearMousePress();

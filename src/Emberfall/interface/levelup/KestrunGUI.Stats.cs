@@ -5,7 +5,8 @@ namespace Emberfall;
 // The inventory's right-hand column while it shows the player's numbers or talents in place of the skills.
 public partial class KestrunGUI
 {
-    const fontID StatsFont = fontID.inventoryScaledNormalBooter;
+    const fontID PanelFont = fontID.inventoryScaledNormalBooter;
+    const string LongestStatLabel = "Constitution ";
 
     /// <summary>The page's height in rows, without those of the package's flags.</summary>
     const int FixedStatsRows = 15;
@@ -14,6 +15,9 @@ public partial class KestrunGUI
 
     /// <summary>The column's selected tab, as a <see cref="ColumnTab"/>.</summary>
     public int statsTab = (int)ColumnTab.Skills;
+
+    /// <summary>The font of the rows: the panel's own where the labels fit their column, else its small one.</summary>
+    fontID statsFont = PanelFont;
 
     enum ColumnTab
     {
@@ -45,14 +49,14 @@ public partial class KestrunGUI
     public void renderStatScreenStat(float labelX, float valueX, float y, string label, float value, float temporary)
     {
         string ownValue = OneDecimal(value - temporary);
-        view.gui_text(labelX, y, label, StatsFont);
-        view.gui_text(valueX, y, ownValue, StatsFont);
+        view.gui_text(labelX, y, label, statsFont);
+        view.gui_text(valueX, y, ownValue, statsFont);
         if (temporary == 0)
             return;
 
-        float x = valueX + view.gui_text_width(ownValue, StatsFont) + tools.xl(5);
+        float x = valueX + view.gui_text_width(ownValue, statsFont) + tools.xl(5);
         string bonus = (temporary > 0 ? "(+" : "(") + OneDecimal(temporary) + ")";
-        view.gui_text(x, y, bonus, StatsFont, textColor: temporary < 0 ? Colour.Red : StatBonusColour);
+        view.gui_text(x, y, bonus, statsFont, textColor: temporary < 0 ? Colour.Red : StatBonusColour);
     }
 
     static string OneDecimal(float value) => string.Format(CultureInfo.InvariantCulture, "{0:0.#}", value);
@@ -61,17 +65,20 @@ public partial class KestrunGUI
 
     void DrawTalentsTab(Rect page)
     {
-        view.gui_text(page.X + ScaledX(15), page.Y + ScaledY(20), "Talents", StatsFont);
+        view.gui_text(page.X + ScaledX(15), page.Y + ScaledY(20), "Talents", PanelFont);
         float margin = 0.04f * page.Width;
-        float top = page.Y + 2 * view.gui_text_height(StatsFont);
-        renderTalents(page.X + margin, page.MaxX - margin, top, page.MaxY, allowChoosing: false);
+        float top = page.Y + 2 * view.gui_text_height(PanelFont);
+        renderTalents(page.X + margin, page.MaxX - margin, top, page.MaxY - margin * view.aspect_ratio, allowChoosing: false);
     }
 
     void DrawStatsTab(Actor actor, Rect page)
     {
         List<string> flags = Mod.getMod().statScreenGlobalFlags;
-        float labelX = page.X + 0.15f * page.Width;
-        float valueX = labelX + 0.5f * page.Width;
+        float labelWidth = 0.5f * page.Width;
+        bool labelsFit = view.gui_text_width(LongestStatLabel, PanelFont) <= labelWidth;
+        statsFont = labelsFit ? PanelFont : fontID.inventoryScaledSmallFont;
+        float valueX = page.X + 0.65f * page.Width;
+        float labelX = valueX - Math.Max(labelWidth, view.gui_text_width(LongestStatLabel, statsFont));
         float step = page.Height / (FixedStatsRows + flags.Count);
         float y = page.Y;
 
@@ -96,9 +103,9 @@ public partial class KestrunGUI
 
         void Row(string label, string? value = null)
         {
-            view.gui_text(labelX, y += step, label, StatsFont);
+            view.gui_text(labelX, y += step, label, statsFont);
             if (value is not null)
-                view.gui_text(valueX, y, value, StatsFont);
+                view.gui_text(valueX, y, value, statsFont);
         }
 
         void Attribute(string label, AttributeIndex attribute)

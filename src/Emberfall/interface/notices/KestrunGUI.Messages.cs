@@ -66,7 +66,10 @@ public partial class KestrunGUI
 
         var ground = new Rect(x - spaceWidth, y, text.width + 2 * spaceWidth, text.height);
         view.Fill(ground, Colour.Black.WithAlpha(alpha / 2));
-        view.gui_text(x, y, text, message.color);
+
+        // A message without a colour of its own would be black on black.
+        bool uncoloured = message.color.WithAlpha(1) == Colour.Black;
+        view.gui_text(x, y, text, uncoloured ? Colour.White.WithAlpha(alpha) : message.color);
         return text.height;
     }
 }

@@ -85,26 +85,25 @@ public partial class KestrunGUI
 
         // Over the icons that are drawn later.
         view.gui_layer(1);
-        Colour colour =
-            IsPlayerAt(place) ? CurrentAreaName
-            : visited ? VisitedAreaName
-            : UnvisitedAreaName;
-        view.ShadowedText(centre.X, centre.Y, place.visibleName, AreaNameFont, colour.WithAlpha(alpha));
-        view.ShadowedText(
-            centre.X,
-            centre.Y + view.gui_text_height(HintFont),
-            "Click to travel",
-            HintFont,
-            Colour.White
-        );
+        Colour colour = IsPlayerAt(place) ? CurrentAreaName : visited ? VisitedAreaName : UnvisitedAreaName;
+        DrawAreaLabel(centre, place.visibleName, AreaNameFont, colour.WithAlpha(alpha));
+        DrawAreaLabel(centre + LineAway(HintFont), "Click to travel", HintFont, Colour.White);
 
         (int closed, int total) = CountQuestsOf(place);
-        float countY = centre.Y - 1.5f * view.gui_text_height(CountFont);
         if (total > 0)
-            view.ShadowedText(centre.X, countY, "Quests: " + closed + "/" + total, CountFont, Colour.White);
+            DrawAreaLabel(centre - LineAway(CountFont), "Quests: " + closed + "/" + total, CountFont, Colour.White);
         if (visited && closed == total)
             DrawCompletionBadges(place, centre);
         view.restore_gui_layer();
+
+        Vector2 LineAway(fontID font) => new(0, (view.gui_text_height(AreaNameFont) + view.gui_text_height(font)) / 2);
+    }
+
+    void DrawAreaLabel(Vector2 centre, string text, fontID font, Colour colour)
+    {
+        float width = view.gui_text_width(text, font) + 2 * spaceWidth;
+        view.Fill(LogicalBoxes.Around(centre.X, centre.Y, width, view.gui_text_height(font)), MapTextShade);
+        view.ShadowedText(centre.X, centre.Y, text, font, colour);
     }
 
     void DrawCompletionBadges(mapPlace place, Vector2 centre)

@@ -7,6 +7,9 @@ public partial class KestrunGUI
 
     /// <summary>The world picture is taller than the screen and loses its top and bottom.</summary>
     static readonly Rect WorldPictureBox = Rect.FromEdges(0, -0.17f, 1, 1.17f);
+
+    /// <summary>Lies under every text, which would be lost in the busy picture.</summary>
+    static readonly Colour MapTextShade = Colour.Black.WithAlpha(0.7f);
     static readonly Colour NewAreaBorder = Colour.FromBytes(104, 87, 69);
     static readonly Colour NewAreaGround = Colour.FromBytes(26, 15, 4, 128);
     static readonly Colour NewAreaTitleColour = Colour.FromBytes(165, 166, 46);
@@ -122,7 +125,9 @@ public partial class KestrunGUI
         float width = Math.Max(wrapWidth, 2 * view.gui_text_width(Title, TitleFont)) + 2 * Padding;
         Rect box = LogicalBoxes.Around(0.5f, 0.5f, width, 2 * lineHeight + textHeight + 2 * Padding);
 
-        view.gui_rect(box.X - Padding, box.Y - Padding, box.MaxX + Padding, box.MaxY, NewAreaBorder, NewAreaGround);
+        var frame = Rect.FromEdges(box.X - Padding, box.Y - Padding, box.MaxX + Padding, box.MaxY);
+        view.Fill(frame, MapTextShade);
+        view.gui_rect(frame.X, frame.Y, frame.MaxX, frame.MaxY, NewAreaBorder, NewAreaGround);
         view.gui_text(box.X, box.Y, Title, TitleFont, textColor: NewAreaTitleColour);
         float textBottom = box.Y + lineHeight + textHeight;
         view.gui_text(box.X, box.Y + lineHeight, box.MaxX, textBottom, text, TextFont, NewAreaTextColour);

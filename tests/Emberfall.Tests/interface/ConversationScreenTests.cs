@@ -1,10 +1,10 @@
 namespace Emberfall.Tests;
 
-public class ConversationTests : ScreenTest
+public class ConversationScreenTests : ScreenTest
 {
     readonly Actor npc;
 
-    public ConversationTests()
+    public ConversationScreenTests()
         : base(package => package.Define("globalflags", "[met]\nusage=Test\n[never]\nusage=Test")) =>
         npc = Test.Stage.AddCreature(TestPackage.VillagerRace, 2);
 

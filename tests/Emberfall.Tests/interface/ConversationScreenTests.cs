@@ -10,7 +10,12 @@ public class ConversationScreenTests : ScreenTest
 
     Dialogue Line(int id, string text, int[] next, string? script = null)
     {
-        var line = new Dialogue { id = id, text = text, replies = [.. next] };
+        var line = new Dialogue
+        {
+            id = id,
+            text = text,
+            replies = [.. next],
+        };
         if (script is not null)
             line.scripts.Add(ScriptItems.parseScript(script.Replace('\'', '"')));
         npc.dialogues.Add(line);
@@ -131,7 +136,10 @@ public class ConversationScreenTests : ScreenTest
         var entry = new dialogueHistory { npcName = "Edda", text = "She says \"go home\" and \"stay\\nthere for good" };
         Gui.CreateDialogueLines(Player, 1, 0.2f, entry);
         List<DialogueParagraphWord> runs = [.. entry.paragraphs!.SelectMany(paragraph => paragraph.words)];
-        Assert.Equal(["Edda - ", "She says", "\"go home\"", "and", "\"stay", "there for good"], runs.Select(run => run.text));
+        Assert.Equal(
+            ["Edda - ", "She says", "\"go home\"", "and", "\"stay", "there for good"],
+            runs.Select(run => run.text)
+        );
         Assert.Equal([runs[2].color, runs[2].color], [runs[4].color, runs[5].color]);
 
         Gui.CreateDialogueLines(Player, runs[3].x + 0.001f, 0.2f, entry);

@@ -23,7 +23,10 @@ public class HudTests() : ScreenTest(Define)
                 .Select(first =>
                     (
                         Gui.HealthMeterUv[first].X,
-                        MathF.Round((Screen.Height - Gui.HealthMeterVertices[first + 1].Y) / Gui.HealthBarWidth / Full, 1),
+                        MathF.Round(
+                            (Screen.Height - Gui.HealthMeterVertices[first + 1].Y) / Gui.HealthBarWidth / Full,
+                            1
+                        ),
                         Gui.HealthMeterColors[first] != Colour.White
                     )
                 ),

@@ -81,7 +81,10 @@ public class LevelUpTests() : ScreenTest(Define)
         Test.Load();
         Assert.Equal(["Brawl"], Game.playerTalents);
         Assert.Equal(1, Game.getFlag("learned"));
-        Assert.Equal((1, 2, 1), (Value(ActorVariable.ExperienceLevelInternal), Value(ActorVariable.Strength), Value(ActorVariable.Agility)));
+        Assert.Equal(
+            (1, 2, 1),
+            (Value(ActorVariable.ExperienceLevelInternal), Value(ActorVariable.Strength), Value(ActorVariable.Agility))
+        );
         Assert.Equal((0, 0), (Value(ActorVariable.UnusedSkillPoints), Value(ActorVariable.UnusedTalentPoints)));
     }
 
@@ -130,6 +133,9 @@ public class LevelUpTests() : ScreenTest(Define)
         Gui.renderStats();
 
         List<string?> texts = [.. View.gui_elements.SelectMany(layer => layer).Select(element => element.text)];
-        Assert.Equal(["Strength", "1", "(+1.5)", "Dexterity", "1", "Agility", "1", "(-1)"], texts.Skip(texts.IndexOf("Strength")).Take(8));
+        Assert.Equal(
+            ["Strength", "1", "(+1.5)", "Dexterity", "1", "Agility", "1", "(-1)"],
+            texts.Skip(texts.IndexOf("Strength")).Take(8)
+        );
     }
 }

@@ -28,7 +28,13 @@ public abstract class ScreenTest : IDisposable
     public void Dispose()
     {
         // What the screens throw is logged and the frame goes on, so it would not fail a test by itself.
-        List<string> errors = [.. Host.Errors.Select(error => error.ToString()).Where(error => error.Contains(nameof(KestrunGUI))).Distinct()];
+        List<string> errors =
+        [
+            .. Host
+                .Errors.Select(error => error.ToString())
+                .Where(error => error.Contains(nameof(KestrunGUI)))
+                .Distinct(),
+        ];
         Test.Dispose();
         GC.SuppressFinalize(this);
         Assert.True(errors.Count == 0, string.Join('\n', errors));

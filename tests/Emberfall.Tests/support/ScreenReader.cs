@@ -27,9 +27,13 @@ public sealed class ScreenReader : Component
             if (element is { type: GUIElementType.Text, text: { } text })
                 texts.Add((text, LabelArea(element)));
             else if (element.wrappedText is { } wrapped)
-                texts.Add((Unwrap(wrapped), new Rect(element.x1, element.y1, wrapped.widthPixels, wrapped.heightPixels)));
+                texts.Add(
+                    (Unwrap(wrapped), new Rect(element.x1, element.y1, wrapped.widthPixels, wrapped.heightPixels))
+                );
             else if (element.texture?.originalTextureName is { } path)
-                pictures.Add((path, View.getInstance().ToPixels(Rect.FromEdges(element.x3, element.y3, element.x2, element.y2))));
+                pictures.Add(
+                    (path, View.getInstance().ToPixels(Rect.FromEdges(element.x3, element.y3, element.x2, element.y2)))
+                );
         }
     }
 
@@ -40,7 +44,12 @@ public sealed class ScreenReader : Component
         View view = View.getInstance();
         float width = view.gui_text_width_pp(label.text, label.font);
         float height = view.gui_text_height_pp(label.font);
-        return new Rect(label.x1 - (label.centerX ? width / 2 : 0), label.y1 - (label.centerY ? height / 2 : 0), width, height);
+        return new Rect(
+            label.x1 - (label.centerX ? width / 2 : 0),
+            label.y1 - (label.centerY ? height / 2 : 0),
+            width,
+            height
+        );
     }
 
     static Rect Find(List<(string Name, Rect Pixels)> among, string name)

@@ -68,7 +68,13 @@ public partial class KestrunGUI
         view.gui_text(page.X + ScaledX(15), page.Y + ScaledY(20), "Talents", PanelFont);
         float margin = 0.04f * page.Width;
         float top = page.Y + 2 * view.gui_text_height(PanelFont);
-        renderTalents(page.X + margin, page.MaxX - margin, top, page.MaxY - margin * view.aspect_ratio, allowChoosing: false);
+        renderTalents(
+            page.X + margin,
+            page.MaxX - margin,
+            top,
+            page.MaxY - margin * view.aspect_ratio,
+            allowChoosing: false
+        );
     }
 
     void DrawStatsTab(Actor actor, Rect page)

@@ -85,7 +85,10 @@ public partial class KestrunGUI
 
         // Over the icons that are drawn later.
         view.gui_layer(1);
-        Colour colour = IsPlayerAt(place) ? CurrentAreaName : visited ? VisitedAreaName : UnvisitedAreaName;
+        Colour colour =
+            IsPlayerAt(place) ? CurrentAreaName
+            : visited ? VisitedAreaName
+            : UnvisitedAreaName;
         DrawAreaLabel(centre, place.visibleName, AreaNameFont, colour.WithAlpha(alpha));
         DrawAreaLabel(centre + LineAway(HintFont), "Click to travel", HintFont, Colour.White);
 

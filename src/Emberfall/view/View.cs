@@ -7,8 +7,6 @@ namespace Emberfall;
 /// </summary>
 public partial class View : Component
 {
-    const string DefaultPicture = "graphics/default.png";
-
     static View? view;
 
     public Feedback feedback = null!;
@@ -38,7 +36,7 @@ public partial class View : Component
     public static LoadedTexture loadTexture(
         string textureName,
         bool direct = false,
-        string? defaultTextureName = DefaultPicture,
+        string? defaultTextureName = LoadedTexture.DefaultPicture,
         bool pathIsComplete = false
     ) => TextureLoader.loadTexture(textureName, direct, defaultTextureName, pathIsComplete);
 

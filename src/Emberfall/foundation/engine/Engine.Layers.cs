@@ -30,13 +30,8 @@ public partial class Engine
     /// <summary>Switches off every pair of layers of which either side does not want to meet the other.</summary>
     public static void SetLayerCollisions()
     {
-        // Shelves are only there for items to be placed on.
-        Physics.IgnoreLayers(TerrainItems, Default);
-        Physics.IgnoreLayers(TerrainItems, Player);
         for (int a = 0; a < BandSize; a++)
         {
-            Physics.IgnoreLayers(TerrainItems, normallayer + a);
-            Physics.IgnoreLayers(TerrainItems, botlayer + a);
             Physics.IgnoreLayers(botlayer + a, Roof);
             if (PassesWalls(a))
             {
@@ -53,6 +48,15 @@ public partial class Engine
                     Physics.IgnoreLayers(botlayer + a, botlayer + b);
             }
         }
+    }
+
+    /// <summary>Shelves are only there for items to be placed on, so nothing bumps into them.</summary>
+    private static void MakeShelvesIntangible()
+    {
+        Physics.IgnoreLayers(TerrainItems, Default);
+        Physics.IgnoreLayers(TerrainItems, Player);
+        for (int layer = normallayer; layer < botlayer + BandSize; layer++)
+            Physics.IgnoreLayers(TerrainItems, layer);
     }
 
     private static bool PassesObjects(int placeInBand) => placeInBand is 3 or 4 or 5 or 7;

@@ -49,6 +49,7 @@ public partial class Engine : Component
         CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         SetLayerCollisions();
+        MakeShelvesIntangible();
     }
 
     /// <summary>When the package was built; the first day of year 1 when it does not say.</summary>

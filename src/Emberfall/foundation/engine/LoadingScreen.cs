@@ -7,6 +7,7 @@ public class LoadingScreen : Component
     private const int IdleFramesHoldingLogo = 100;
     private const float NoteSeconds = 5;
     private const int StartsWithoutNote = 2;
+    private const float MessageDropPixels = 10;
 
     // The logo is four times as wide as it is high. Both are fractions of the screen's height.
     private const float LogoHalfWidth = 0.6f;
@@ -30,6 +31,18 @@ public class LoadingScreen : Component
         Time.RealNow < NoteSeconds && Options.getOptions().startedTimes > StartsWithoutNote
             ? "Also available for desktop!"
             : "";
+
+    /// <summary>Queues a line just below the middle of the screen. The overlay itself shows no progress text.</summary>
+    public void printLoading(string message) =>
+        view.gui_text(
+            0.5f,
+            0.5f + tools.yl(MessageDropPixels),
+            message,
+            fontID.scaledSmallFont,
+            centerX: true,
+            centerY: false,
+            Colour.White
+        );
 
     protected override void OnFirstRun()
     {

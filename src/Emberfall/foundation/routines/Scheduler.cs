@@ -20,11 +20,4 @@ public abstract class Scheduler : Component
             return false;
         }
     }
-
-    /// <summary>Switched off at once, so that a lookup by name cannot find it while it waits to be destroyed.</summary>
-    private protected void Retire()
-    {
-        SceneObject.SetActive(false);
-        SceneObject.Destroy();
-    }
 }

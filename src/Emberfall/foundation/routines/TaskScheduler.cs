@@ -22,7 +22,7 @@ public class TaskScheduler : Scheduler
     public void uninit()
     {
         scheduledEventsSingle.Clear();
-        Retire();
+        SceneObject.Discard();
         instance = null;
     }
 

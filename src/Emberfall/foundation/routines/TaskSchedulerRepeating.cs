@@ -55,7 +55,7 @@ public class TaskSchedulerRepeating : Scheduler
     public void uninit()
     {
         instance?.scheduledEventsRepeating.Clear();
-        instance.OrNull()?.Retire();
+        instance.OrNull()?.SceneObject.Discard();
         instance = null;
     }
 

@@ -28,6 +28,18 @@ public static partial class tools
     /// <summary>Pixels as a fraction of the screen's height.</summary>
     public static float yl(float pixelY) => pixelY / Screen.Height;
 
+    /// <summary>A logical x in pixels of the screen as the view last measured it.</summary>
+    public static float lpx(float logicalX) => logicalX * View.getInstance().screenWidth;
+
+    /// <summary>A logical y in pixels of the screen as the view last measured it.</summary>
+    public static float lpy(float logicalY) => logicalY * View.getInstance().screenHeight;
+
+    /// <summary>A logical x cut back to a whole pixel.</summary>
+    public static float ToPixelW(float x) => (int)lpx(x) / View.getInstance().screenWidth;
+
+    /// <summary>A logical y cut back to a whole pixel.</summary>
+    public static float ToPixelH(float y) => (int)lpy(y) / View.getInstance().screenHeight;
+
     public static string getKeyName(int code) => ((Key)code).Name();
 
     /// <summary>Whole milliseconds since a reading of <see cref="Time.RealNow"/>.</summary>

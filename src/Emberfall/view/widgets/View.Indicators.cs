@@ -9,6 +9,8 @@ public partial class View
     static readonly Colour CheckBoxRim = Colour.FromBytes(23, 20, 15);
     static readonly Colour CheckBoxFace = Colour.FromBytes(99, 88, 73);
 
+    static LoadedTexture CheckMark => field ??= loadTexture("ui/checkbox.png", direct: true);
+
     /// <summary>Returns the value after this frame's click. The label stands to the right of the box.</summary>
     public bool gui_checkBox(
         float x1,
@@ -31,13 +33,7 @@ public partial class View
         if (value)
         {
             (float marginX, float marginY) = ((x2 - x1) * CheckMarkMargin, (y2 - y1) * CheckMarkMargin);
-            gui_image(
-                x1 + marginX,
-                y1 + marginY,
-                x2 - marginX,
-                y2 - marginY,
-                loadTexture("ui/checkbox.png", direct: true)
-            );
+            gui_image(x1 + marginX, y1 + marginY, x2 - marginX, y2 - marginY, CheckMark);
         }
         if (!string.IsNullOrEmpty(text))
             gui_text(

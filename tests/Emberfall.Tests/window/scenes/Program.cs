@@ -13,7 +13,8 @@ public static class Program
                 [nameof(Yard)] => () => Yard.Build(),
                 [nameof(Swatches)] => Swatches.Build,
                 [nameof(Island)] => Island.Build,
-                _ => throw new ArgumentException("Name a scene: Yard, Swatches or Island."),
+                [nameof(WidgetPage)] => WidgetPage.Build,
+                _ => throw new ArgumentException("Name a scene: Yard, Swatches, Island or WidgetPage."),
             }
         );
 }

@@ -1,0 +1,104 @@
+using static Emberfall.GameLayers;
+
+namespace Emberfall.Tests;
+
+public class StartUpTests
+{
+    const string FailedStart = "Starting the game failed. There might be a bug in the game.";
+
+    [Fact]
+    public void The_package_loads_a_stage_a_frame_under_the_turning_overlay_and_ends_on_the_consent_page()
+    {
+        using var host = new HeadlessHost();
+        Preferences.SetInt("startedTimes", 2);
+        Engine engine = StartScene.Build();
+        LoadingScreen overlay = Scene.FindComponent<LoadingScreen>()!;
+        List<string?> states = [];
+        engine.SceneObject.Add(new EachFrame(() => states.Add(engine.state)));
+
+        host.FrameLength = 0.05;
+        host.RunFrames(4);
+        Assert.InRange(overlay.time, 0.11f, 0.1201f);
+        Assert.Equal("Also available for desktop!", overlay.text);
+        Assert.Contains(
+            host.Graphics.Batches,
+            batch => batch.State.Texture == overlay.companyLogoTexture!.loadActualTexture()
+        );
+
+        Assert.True(host.RunUntil(() => SinglePlayer.getSinglePlayer().readyToPlay, 60));
+        string[] stages =
+        [
+            "Loading resources...",
+            "Loading scripts...",
+            "Loading settings...",
+            "Loading atlases...",
+            "Precaching angles...",
+            "Loading sounds...",
+            "Loading definitions.",
+            "Loading definitions..",
+            "Loading definitions...",
+            "Loading definitions....",
+            "Loading Menu...",
+        ];
+        Assert.Equal(stages, states.Distinct().Take(stages.Length));
+        Assert.Equal(menu_state.EULA, SinglePlayer.getSinglePlayer().getMenu().getState());
+        Assert.Empty(host.Errors);
+
+        host.RunFrames(90);
+        Assert.NotNull(overlay.companyLogoTexture);
+        host.RunFrames(15);
+        Assert.Null(overlay.companyLogoTexture);
+
+        Engine.renderLevelLoadProgress("Later", 5, log: false);
+        host.RunFrame();
+        Assert.Equal("", overlay.text);
+    }
+
+    [Fact]
+    public void A_failed_stage_still_opens_the_menu_and_a_failed_backdrop_is_reported_and_tried_again()
+    {
+        using var package = new TestPackage().Write("graphics/broken.xml", "<TextureAtlas");
+        using HeadlessHost host = package.StartHost();
+        Options.AcceptedEULA = true;
+        StartScene.Build();
+
+        for (int attempt = 1; attempt <= 2; attempt++)
+        {
+            Assert.True(host.RunUntil(Question.isQuestionActive));
+            Assert.Equal(FailedStart, Question.GetQuestion()!.question);
+            Assert.Equal(attempt, host.Logged.Count(line => line.Message == "Starting menu"));
+            host.RunFrame();
+            host.Tap(Key.Return);
+        }
+
+        Assert.Equal(menu_state.main, SinglePlayer.getSinglePlayer().getMenu().getState());
+        Assert.DoesNotContain(host.Logged, line => line.Message.StartsWith("Mod loaded"));
+    }
+
+    [Fact]
+    public void Two_actors_collide_only_when_each_one_wants_to()
+    {
+        using var host = new HeadlessHost();
+        Engine.SetLayerCollisions();
+
+        // What each place in a band meets: creatures, terrain, objects.
+        string[] meets = ["cto", "to", "co", "ct", "c", "t", "o", ""];
+        var actors = (
+            from band in new[] { (First: Engine.normallayer, Kind: 'o'), (First: Engine.botlayer, Kind: 'c') }
+            from place in Enumerable.Range(0, meets.Length)
+            select (Layer: band.First + place, band.Kind, Meets: meets[place])
+        ).ToList();
+
+        foreach (var a in actors)
+        {
+            Assert.Equal(a.Meets.Contains('t'), Physics.LayersCollide(a.Layer, Wall));
+            Assert.Equal(a.Kind == 'o', Physics.LayersCollide(a.Layer, Roof));
+            Assert.True(Physics.LayersCollide(a.Layer, Floor));
+            foreach (var b in actors)
+                Assert.Equal(
+                    a.Meets.Contains(b.Kind) && b.Meets.Contains(a.Kind),
+                    Physics.LayersCollide(a.Layer, b.Layer)
+                );
+        }
+    }
+}

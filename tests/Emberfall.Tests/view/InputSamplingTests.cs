@@ -1,0 +1,100 @@
+namespace Emberfall.Tests;
+
+public class InputSamplingTests : ViewStage
+{
+    readonly List<string> seen = [];
+
+    [Fact]
+    public void A_click_reaches_every_reader_until_a_screen_clears_it()
+    {
+        Action? clear = null;
+        EveryUpdate = () =>
+        {
+            if (View.gui_click(0, 0, 0.5f, 0.5f, mouseUp: false))
+                clear?.Invoke();
+            Note("press", View.gui_click(0, 0, 1, 1, mouseUp: false));
+            Note("release", View.gui_click(0, 0, 1, 1, mouseUp: true));
+        };
+
+        Assert.Equal("press release", AfterClick(null));
+        Assert.Equal("", AfterClick(View.clearMousePress));
+        Assert.Equal("release", AfterClick(View.clearMouseOn));
+        Assert.Equal("press release", AfterClick(null));
+
+        string AfterClick(Action? clearing)
+        {
+            clear = clearing;
+            Host.Click(500, 250);
+            return TakeSeen();
+        }
+    }
+
+    [Fact]
+    public void A_tap_within_one_frame_is_seen_once_and_only_escape_counts_while_input_is_off()
+    {
+        EveryUpdate = () =>
+        {
+            Note("press", View.leftMousePressedDown());
+            Note("release", View.leftMouseLeftUp());
+            Note("W", View.wasKeyPressed(Key.W));
+            Note("/W", View.keyLeftUp(Key.W));
+            Note("Escape", View.wasKeyPressed(Key.Escape));
+        };
+
+        Assert.Equal("press release W Escape /W", AfterQuickTaps());
+        View.setPlayerInputActive(false);
+        Assert.Equal("Escape", AfterQuickTaps());
+        SinglePlayer.getSinglePlayer().showMenu = true;
+        Assert.Equal("press release W Escape /W", AfterQuickTaps());
+
+        string AfterQuickTaps()
+        {
+            foreach (Key key in new[] { Key.LeftButton, Key.W, Key.Escape })
+            {
+                Host.Press(key);
+                Host.Release(key);
+            }
+            Host.RunFrames(4);
+            return TakeSeen();
+        }
+    }
+
+    [Fact]
+    public void A_drag_is_measured_from_its_press_and_the_pointer_stays_on_the_screen()
+    {
+        Resize(1000, 500, dpi: 160);
+        Host.MovePointer(20, 20);
+        Host.Press(Key.LeftButton);
+        Host.RunFrame();
+        Assert.Equal(
+            (true, false),
+            (View.gui_mouseon_pp(10, 10, 20, 20), View.gui_mouseon_pp(new Rect(10, 10, 10, 10)))
+        );
+        Assert.Equal((true, false), (View.gui_mouseonCircle_pp(5, 5, 25, 25), View.gui_mouseonCircle_pp(1, 1, 21, 21)));
+
+        foreach ((float x, bool farEnough) in new[] { (51, false), (52, true) })
+        {
+            Host.MovePointer(x, 20);
+            Host.RunFrame();
+            Assert.Equal(farEnough, View.hasMouseDraggedCM(0.5f));
+        }
+
+        Host.MovePointer(-40, 900);
+        Host.RunFrame();
+        Assert.Equal((new Vector2(0, 500), 0), (View.getMousePosition(), View.get_mouse_y()));
+        Assert.False(View.anyKeyPressed());
+    }
+
+    void Note(string what, bool happened)
+    {
+        if (happened)
+            seen.Add(what);
+    }
+
+    string TakeSeen()
+    {
+        string taken = string.Join(' ', seen);
+        seen.Clear();
+        return taken;
+    }
+}

@@ -10,15 +10,7 @@ public class PlayerRecordTests : PlayedGame
         Game.playerTalents.Add("Tough");
         Game.activateTalent("Tough");
         Feed(Player, "comment()", ScriptActivationType.ScriptActivationTypeUse);
-        Actor follower = AddFollower();
-        follower.addJoint(
-            new joint
-            {
-                otherActor = Player.id,
-                jointType = jointType.distanceJoint,
-                param1 = 3,
-            }
-        );
+        AddFollower();
         Dictionary<int, float> variables = new(Player.getVariables());
         (int Slots, int Scripts) sizes = (Player.carriedItems.Count, Player.map_scripts.Count);
 
@@ -31,8 +23,32 @@ public class PlayerRecordTests : PlayedGame
 
         Assert.Equal(variables, Player.getVariables());
         Assert.Equal(sizes, (Player.carriedItems.Count, Player.map_scripts.Count));
-        follower = Assert.Single(Creatures(TestPackage.VillagerRace));
-        Assert.True(follower.isPlayerFollower());
+        Assert.True(Assert.Single(Creatures(TestPackage.VillagerRace)).isPlayerFollower());
+        Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_followers_joint_to_the_player_is_mirrored_once_if_its_record_holds_it()
+    {
+        Test.Start();
+        AddFollower()
+            .addJoint(
+                new joint
+                {
+                    otherActor = Player.id,
+                    jointType = jointType.distanceJoint,
+                    param1 = 3,
+                }
+            );
+        Assert.True(Test.Save(slot: 1));
+        Player.setDoNotSave(false); // A record keeps only joints to actors that are saved with the map.
+        Assert.True(Test.Save(slot: 2));
+
+        Test.Load(slot: 1);
+        Assert.Empty(Assert.Single(Creatures(TestPackage.VillagerRace)).joints.Concat(Player.joints));
+
+        Test.Load(slot: 2);
+        Actor follower = Assert.Single(Creatures(TestPackage.VillagerRace));
         Assert.Single(follower.joints);
         Assert.Equal(
             follower.joints.Select(tie => (follower.id, tie.jointType, !tie.dontCreate)),

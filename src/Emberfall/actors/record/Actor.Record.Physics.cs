@@ -120,10 +120,8 @@ public partial class Actor
 
     void WriteDynamics(DWriteStream stream)
     {
-        // The player is in no map's record, but a follower is saved together with the player.
         List<joint> jointsToSavedActors = joints.FindAll(link =>
-            world.getActor(link.otherActor) is { } other
-            && (other.allowSaving || (other.id == playerActorID && isPlayerFollower()))
+            world.getActor(link.otherActor) is { allowSaving: true }
         );
         stream.Write(rollingEnabled);
         stream.WriteList8(jointsToSavedActors, link => WriteJoint(stream, link));

@@ -39,17 +39,33 @@ public class DefinitionReaderTests
         Assert.Single(Each(["Preset", "Preset"], ini => ini.ReadScript("S", "k", null)).Distinct());
 
         // Broken script text is reported by the parser, and never ends the load.
-        string[] broken =
+        string[] pieces =
         [
-            "IF (",
-            "IF NOT",
-            "IF THEN ELSE",
-            "WAIT(",
-            "THEN WAIT() SINGLE",
-            ")(",
-            "IF a(\") OR  OR THEN b(,",
+            "IF ",
+            " THEN ",
+            " ELSE ",
+            " AND ",
+            " OR ",
+            "NOT",
+            "SINGLE",
+            "WAIT",
+            "addTag",
+            "(",
+            ")",
+            "\"",
+            ",",
+            " ",
+            "1",
         ];
-        Each(broken, ini => (ini.ReadScript("S", "k", null), ini.ReadCondition("S", "k", null)));
+        var random = new Random(1);
+        var junk = new ConfigBase("Junk", new IniConfigSource());
+        var reader = new CIniReader("none.ini");
+        for (int i = 0; i < 1000; i++)
+        {
+            junk.Set("k", string.Concat(random.GetItems(pieces, random.Next(12))));
+            Assert.NotNull(reader.ReadScript(junk, "k", null));
+            reader.ReadCondition(junk, "k", null);
+        }
 
         List<T> Each<T>(string[] values, Func<CIniReader, T> read) =>
             [

@@ -5,9 +5,6 @@ namespace Emberfall;
 /// <summary>What every source shares: its collection, merging, events and the expansion of references.</summary>
 public abstract partial class ConfigSourceBase : IConfigSource
 {
-    protected const string CannotSave = "Source cannot be saved in this state";
-    protected const string CannotReload = "Error reloading: You must have the loaded the source from a file";
-
     readonly HashSet<IConfigSource> sourceList = [];
 
     protected ConfigSourceBase() => Configs = new ConfigCollection(this);

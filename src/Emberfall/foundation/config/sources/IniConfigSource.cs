@@ -4,7 +4,7 @@ namespace Emberfall;
 /// One configuration for each section of an INI document. Text is read in the standard dialect; for another, pass a
 /// document.
 /// </summary>
-public class IniConfigSource : ConfigSourceBase
+public class IniConfigSource : FileConfigSource
 {
     IniDocument iniDocument = new();
 
@@ -20,7 +20,6 @@ public class IniConfigSource : ConfigSourceBase
 
     /// <summary>Applies to key names only.</summary>
     public bool CaseSensitive { get; set; } = true;
-    public string? SavePath { get; private set; }
 
     public void Load(string filePath)
     {
@@ -45,42 +44,23 @@ public class IniConfigSource : ConfigSourceBase
         }
     }
 
-    public override void Save()
-    {
-        string path = SavePath ?? throw new ArgumentException(CannotSave);
-        UpdatedDocument().Save(path);
-        base.Save();
-    }
-
-    public void Save(string path)
-    {
-        SavePath = path;
-        Save();
-    }
-
-    public void Save(Stream stream) => Save(new StreamWriter(stream));
-
-    /// <summary>Closes the target, and forgets the file that the source came from.</summary>
-    public void Save(TextWriter target)
-    {
-        UpdatedDocument().Save(target);
-        SavePath = null;
-        base.Save();
-    }
-
-    public override void Reload()
-    {
-        var stored = new IniConfigSource(SavePath ?? throw new ArgumentException(CannotReload));
-        iniDocument = stored.iniDocument;
-        UpdateFrom(stored.Configs);
-        base.Reload();
-    }
-
     public override string ToString()
     {
         var text = new StringWriter();
         UpdatedDocument().Save(text);
         return text.ToString();
+    }
+
+    protected override void WriteTo(string path) => UpdatedDocument().Save(path);
+
+    /// <summary>Closes the target.</summary>
+    protected override void WriteTo(TextWriter target) => UpdatedDocument().Save(target);
+
+    protected override ConfigCollection ReadAgain(string path)
+    {
+        var stored = new IniConfigSource(path);
+        iniDocument = stored.iniDocument;
+        return stored.Configs;
     }
 
     /// <summary>Brings the document in line with the configurations. Its comment lines survive.</summary>

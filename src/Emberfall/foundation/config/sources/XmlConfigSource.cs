@@ -4,7 +4,7 @@ using System.Xml.Linq;
 namespace Emberfall;
 
 /// <summary>Configurations kept as Section elements that hold Key elements. Other nodes are left as they are.</summary>
-public class XmlConfigSource : ConfigSourceBase
+public class XmlConfigSource : FileConfigSource
 {
     const string RootElement = "Tarnix";
     const string SectionElement = "Section";
@@ -19,8 +19,6 @@ public class XmlConfigSource : ConfigSourceBase
     public XmlConfigSource(string filePath) => Load(filePath);
 
     public XmlConfigSource(XmlReader reader) => Load(reader);
-
-    public string? SavePath { get; private set; }
 
     XElement Root => configDoc.Element(RootElement) ?? throw new ArgumentException("Did not find Tarnix XML root node");
 
@@ -44,39 +42,22 @@ public class XmlConfigSource : ConfigSourceBase
         }
     }
 
-    public override void Save()
-    {
-        string path = SavePath ?? throw new ArgumentException(CannotSave);
-        UpdatedDocument().Save(path);
-        base.Save();
-    }
+    public override string ToString() => UpdatedDocument().ToString();
 
-    public void Save(string path)
-    {
-        SavePath = path;
-        Save();
-    }
+    protected override void WriteTo(string path) => UpdatedDocument().Save(path);
 
-    public void Save(Stream stream) => Save(new StreamWriter(stream));
-
-    /// <summary>Forgets the file that the source came from.</summary>
-    public void Save(TextWriter target)
+    protected override void WriteTo(TextWriter target)
     {
         UpdatedDocument().Save(target);
         target.Flush();
-        SavePath = null;
-        base.Save();
     }
 
-    public override void Reload()
+    protected override ConfigCollection ReadAgain(string path)
     {
-        var stored = new XmlConfigSource(SavePath ?? throw new ArgumentException(CannotReload));
+        var stored = new XmlConfigSource(path);
         configDoc = stored.configDoc;
-        UpdateFrom(stored.Configs);
-        base.Reload();
+        return stored.Configs;
     }
-
-    public override string ToString() => UpdatedDocument().ToString();
 
     XDocument UpdatedDocument()
     {

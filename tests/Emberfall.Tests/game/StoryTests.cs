@@ -145,6 +145,6 @@ public class StoryTests : PlayedGame
             Assert.Equal(shown, Game.showImageText);
         }
         Assert.True(World.isPaused() && Game.isShowingImageToPlayer());
-        Assert.Contains("lost.txt", Assert.Single(Test.Errors).Message);
+        Assert.Contains("mainmod/lost", Assert.Single(Test.Errors).Message);
     }
 }

@@ -14,6 +14,9 @@ public sealed class TestWorld : IDisposable
         // Disabled, the engine never has the first run that would open the menu over a backdrop map.
         Engine engine = StartScene.Build();
         engine.Enabled = false;
+
+        // Reading the preferences resizes the screen, which must be over before the view measures it.
+        Options.getOptions();
         Engine.getEngine();
         Mod.getMod().initialize(Engine.GetMainMod());
         SceneObjectExtensions.RunRoutineFully(engine.initializeMod());

@@ -21,7 +21,7 @@ public partial class Actor
         stream.Write(script.timer);
 
         // A fast timed script outruns this field in a long game, which must not keep the game from being saved.
-        stream.Write(ushort.CreateSaturating(script.runCount));
+        stream.Write((ushort)script.runCount);
         stream.WriteList8(
             script.conditions,
             group => stream.WriteList8(group, condition => WriteCondition(stream, condition))

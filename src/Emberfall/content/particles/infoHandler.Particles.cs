@@ -17,7 +17,7 @@ public static partial class infoHandler
         particleTypes.Clear();
         particleTypes[DefaultParticleID] = getDefaultParticleType();
         maxParticleID = 1;
-        var reader = OpenPackageFile("script/particles.ini");
+        CIniReader reader = OpenPackageFile("script/particles.ini");
         foreach ((int index, string name) in reader.getSectionNames().Index())
         {
             int id = reader.ReadInteger(name, "id", DefaultParticleID);
@@ -25,9 +25,7 @@ public static partial class infoHandler
                 Log.Error($"Info Handler: ERROR: Particle has no ID: {name}\n");
             if (id is < DefaultParticleID or > HighestParticleID)
             {
-                Log.Error(
-                    $"Info Handler: ERROR: Particle with ID {id}. Should be {DefaultParticleID}-{HighestParticleID}.\n"
-                );
+                ReportIDOutOfRange("Particle", id, DefaultParticleID, HighestParticleID);
                 continue;
             }
             particleType type = ReadParticleType(reader, name, id, particleTypes[DefaultParticleID]);
@@ -84,7 +82,7 @@ public static partial class infoHandler
         {
             ID = id,
             name = name,
-            texture = reader.ReadString(name, "texture", defaults.texture)!,
+            texture = reader.ReadString(name, "texture", defaults.texture),
             blend_type = reader.ReadInteger(name, "blend_type", defaults.blend_type),
             fadeType = reader.ReadInteger(name, "fadeType", defaults.fadeType),
             sizeMin = reader.ReadFloat(name, "sizeMin", defaults.sizeMin),
@@ -115,7 +113,7 @@ public static partial class infoHandler
 
         (List<int>, Colour) Read(string key, List<int> fallback)
         {
-            List<int> argb = reader.ReadIntegerList(type.name, key, fallback)!;
+            List<int> argb = reader.ReadIntegerList(type.name, key, fallback);
             if (argb.Count < ColourChannels)
             {
                 Log.Error($"Info Handler: ERROR: Particle {type.name} needs four numbers in {key}.");
@@ -150,25 +148,10 @@ public static partial class infoHandler
     {
         if (type.ID > 0 && particleTypes.ContainsKey(type.ID))
         {
-            Log.Error(
-                $"ERROR: Two particles with ID: {type.ID}. {type.name} was ignored. Next free ID: {NextFreeParticleID(reader)}."
-            );
+            ReportTakenID("particles", type.ID, type.name, reader, particleTypes.ContainsKey);
             return;
         }
         particleTypes[type.ID] = type;
         maxParticleID = Math.Max(maxParticleID, type.ID);
-    }
-
-    static int NextFreeParticleID(CIniReader reader)
-    {
-        HashSet<int> taken =
-        [
-            .. particleTypes.Keys,
-            .. reader.Sections.Select(section => reader.ReadInteger(section, "id", 0)),
-        ];
-        int id = DefaultParticleID;
-        while (taken.Contains(id))
-            id++;
-        return id;
     }
 }

@@ -34,15 +34,7 @@ public static partial class infoHandler
         }
     }
 
-    public static soundRef? getSound(string? name)
-    {
-        foreach (soundRef sound in soundRefs)
-        {
-            if (sound.name == name)
-                return sound;
-        }
-        return null;
-    }
+    public static soundRef? getSound(string? name) => FindNamed(soundRefs, name, static sound => sound.name);
 
     public static EmberfallSoundClip getSoundClip(string file)
     {
@@ -77,11 +69,11 @@ public static partial class infoHandler
             name = name,
             clips =
             [
-                .. from file in reader.ReadStringList(name, "files", null) ?? []
+                .. from file in reader.ReadStringList(name, "files", [])
                 where file != ""
                 select getSoundClip(PackagePath("sound/" + file)),
             ],
-            bus = reader.ReadString(name, "bus", "ingame")!,
+            bus = reader.ReadString(name, "bus", "ingame"),
             minFreq = reader.ReadFloat(name, "minFreq", 1),
             maxFreq = reader.ReadFloat(name, "maxFreq", 1),
             minVol = reader.ReadFloat(name, "minVol", 1),

@@ -8,6 +8,9 @@ public static partial class infoHandler
     const int SkerryRaceID = 105;
     const float SkerryBonusFactor = 1.5f;
 
+    /// <summary>Even "override" has a limit, since every id below a race's own takes a slot.</summary>
+    const int LastOverridingRaceID = 1_000_000;
+
     /// <summary>Indexed by id. The template in slot 0 and the gaps are dead.</summary>
     public static readonly List<race> races = [];
     public static readonly Dictionary<string, int> raceNames = [];
@@ -71,7 +74,7 @@ public static partial class infoHandler
     {
         int id = file.ReadInteger(section, "id", 0);
         bool overrides = file.ReadBoolean(section, "override", false);
-        if (id < 0 || (id > LastOrdinaryID && !overrides))
+        if (id < 0 || id > (overrides ? LastOverridingRaceID : LastOrdinaryID))
         {
             ReportIDOutOfRange("Race", id);
             return;
@@ -91,8 +94,8 @@ public static partial class infoHandler
             ReportTakenID("races", id, section.Name, file, IsLiveRace);
             return;
         }
-        while (races.Count <= id)
-            races.Add(new race { dead = true });
+        if (id >= races.Count)
+            races.AddRange(Enumerable.Repeat(new race { dead = true }, id + 1 - races.Count));
         races[id] = race;
         raceIDs.Add(id);
     }

@@ -107,8 +107,8 @@ public static partial class infoHandler
         }
     }
 
-    static void ReportIDOutOfRange(string kind, int id) =>
-        tools.showErrorMessage($"Info Handler: ERROR: {kind} with ID {id}. Should be 0-{LastOrdinaryID}.\n");
+    static void ReportIDOutOfRange(string kind, int id, int first = 0, int last = LastOrdinaryID) =>
+        tools.showErrorMessage($"Info Handler: ERROR: {kind} with ID {id}. Should be {first}-{last}.\n");
 
     /// <summary>Also suggests the lowest id that is neither in use nor declared anywhere in the file.</summary>
     static void ReportTakenID(string kinds, int id, string name, CIniReader file, Predicate<int> isInUse)

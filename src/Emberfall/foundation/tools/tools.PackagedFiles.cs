@@ -31,7 +31,9 @@ public static partial class tools
 
     /// <summary>The packaged asset of any kind, whatever extension its file has.</summary>
     public static object? loadResource(string szFileName, bool whine) =>
-        Assets.Load(szFileName) ?? Assets.Load(WithoutExtension(szFileName)) ?? NotFound<object>(szFileName, whine);
+        Assets.Load(szFileName)
+        ?? Assets.Load(WithoutExtension(szFileName))
+        ?? NotFound<object>(WithoutExtension(szFileName), whine);
 
     /// <summary>The picture's entry in an atlas, or else an entry for the packaged picture of that name.</summary>
     public static AtlasEntry? loadTexture(string szFileName, bool whine) =>

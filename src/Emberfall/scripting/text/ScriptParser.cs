@@ -23,10 +23,9 @@ static class ScriptParser
         string[] branches = halves[halves.Length > 1 ? 1 : 0].Trim().Split("ELSE");
         for (int i = 0; i < branches.Length; i++)
         {
+            List<actorScriptComponent> actions = i == 0 ? script.actions : script.elseActions;
             if (!string.IsNullOrWhiteSpace(branches[i]))
-                (i == 0 ? script.actions : script.elseActions).AddRange(
-                    ParseActions(branches[i], text, ref nextSingleUseID)
-                );
+                actions.AddRange(ParseActions(branches[i], text, ref nextSingleUseID));
         }
         return script;
     }
@@ -117,9 +116,12 @@ static class ScriptParser
     static List<scriptParameter>? ParseParameters(string list)
     {
         List<scriptParameter> parameters = [];
-        for (string rest = list.Trim(); rest.Length > 0; rest = AfterComma(rest))
+        if (string.IsNullOrWhiteSpace(list))
+            return parameters;
+
+        for (string? rest = list.Trim(); rest != null; rest = AfterComma(rest))
         {
-            if (rest[0] != '"')
+            if (!rest.StartsWith('"'))
             {
                 parameters.Add(new scriptParameter { typeIsNumber = true, string_ = rest.Split(',', 2)[0].Trim() });
                 continue;
@@ -134,5 +136,5 @@ static class ScriptParser
         return parameters;
     }
 
-    static string AfterComma(string text) => text.Split(',', 2) is [_, string rest] ? rest.Trim() : "";
+    static string? AfterComma(string text) => text.Split(',', 2) is [_, string rest] ? rest.Trim() : null;
 }

@@ -1,0 +1,95 @@
+namespace Emberfall.Tests;
+
+// Single quotes stand for double ones throughout.
+public sealed class ScriptTextTests : IDisposable
+{
+    readonly ScriptTables tables = new();
+
+    public void Dispose() => tables.Dispose();
+
+    [Fact]
+    public void A_text_is_parsed_into_groups_actions_and_parameters()
+    {
+        actorScript script = Parse(
+            "IF NOT a(1) AND b() OR c() THEN SINGLE WAIT(2.5) y('hi, you' 'lost', me.n ,,) ELSE z()"
+        );
+
+        Assert.Equal(
+            [
+                [(1, true), (2, false)],
+                [(3, false)],
+            ],
+            script.conditions.Select(group =>
+                group.Select(test => (test.componentScriptNumber, test.negative)).ToList()
+            )
+        );
+        actorScriptComponent action = Assert.Single(script.actions);
+        Assert.Equal((2, true, 2.5), (action.componentScriptNumber, action.singleUse, action.waitToExecute));
+        Assert.Equal(
+            [(false, "hi, you"), (true, "me.n"), (true, ""), (true, "")],
+            action.parameters.Select(parameter => (parameter.typeIsNumber, parameter.string_))
+        );
+        Assert.Empty(Assert.Single(script.elseActions).parameters);
+        Assert.Empty(tables.Logged);
+    }
+
+    [Fact]
+    public void A_script_is_written_as_a_text_that_reads_back_the_same()
+    {
+        (string Text, string Written)[] cases =
+        [
+            (
+                "IF NOT a(1) AND b() OR c() THEN SINGLE WAIT(2) x(5, -1, 7)",
+                "IF NOT a(1) AND b() OR c() THEN SINGLE WAIT(2) x(5,'-1')"
+            ),
+            ("IF a() THEN ELSE y()", "IF a() THEN ELSE y()"),
+            ("IF a() THEN x() THEN y()", "IF a() THEN x()"),
+            ("a() THEN x('two words', '')", "x('two words',)"),
+            ("x() AND y() ELSE z() ELSE x(0.5)", "x() AND y() ELSE z() AND x(0.5)"),
+            ("x()", ""),
+        ];
+        foreach ((string text, string written) in cases)
+            Assert.Equal((written, written), (Rewrite(text), Rewrite(written)));
+        Assert.Empty(tables.Logged);
+    }
+
+    [Fact]
+    public void What_cannot_be_read_is_logged_and_left_out()
+    {
+        (string Text, string Kept, string Error)[] cases =
+        [
+            ("w (1) AND y()", "y()", "ERROR: Invalid script component 'w '\nw (1) AND y()"),
+            ("IF w() AND a() THEN y()", "IF a() THEN y()", "ERROR: Invalid script component 'w'\n w() AND a() "),
+            ("x AND y()", "y()", "ERROR: Invalid script 'x'\nScript: x AND y()"),
+            ("x)( AND y()", "y()", "ERROR: Invalid script 'x)('"),
+            ("x('open) AND y()", "y()", "ERROR: Invalid script 'x('open)'"),
+            ("x('SAND') AND y()", "y()", "ERROR: Invalid script 'x('S'"),
+            ("SINGLE AND WAIT AND y()", "y()", "ERROR: Invalid script ''"),
+            ("IF NOT THEN y()", "y()", "ERROR: Invalid script ''"),
+        ];
+        foreach ((string text, string kept, string error) in cases)
+        {
+            tables.Host.ClearLog();
+            Assert.Equal(kept, Rewrite(text));
+            Assert.StartsWith(error, tables.Logged.First().Replace('"', '\''));
+        }
+
+        Assert.Empty(Assert.Single(ScriptItems.parseCondition("w(1)")));
+        Assert.Null(ScriptItems.ParseCondition("a()"));
+    }
+
+    [Fact]
+    public void Single_use_keys_which_saves_hold_count_up_from_a_hash_of_the_text()
+    {
+        actorScript script = Parse("SINGLE x() AND y() AND SINGLE w() ELSE SINGLE z()");
+
+        Assert.Equal(
+            [-1479295561, 0, -1479295559],
+            script.actions.Concat(script.elseActions).Select(action => action.singleUseID)
+        );
+    }
+
+    static actorScript Parse(string text) => ScriptItems.parseScript(text.Replace('\'', '"'));
+
+    static string Rewrite(string text) => ScriptItems.scriptToText(Parse(text)).Replace('"', '\'');
+}

@@ -113,7 +113,7 @@ public partial class World
     {
         freeLine?.removeActor(actor);
         DeleteJointsLeadingTo(actor);
-        DetachActorsAttachedTo(actor);
+        actor.DetachCarriedActors();
         if (actor.isStaticFromScene)
             deletedStaticActors.Add(actor.id);
         visibleObjects.Remove(actor);
@@ -166,13 +166,5 @@ public partial class World
                 if (other.joints[i].otherActor == gone.id)
                     other.deleteJoint(i);
         }
-    }
-
-    /// <summary>Attached actors hang under their parent's object, and would be destroyed with it.</summary>
-    private void DetachActorsAttachedTo(Actor gone)
-    {
-        foreach (var attachment in gone.attachedActors.ToArray())
-            if (getActor(attachment.id) is { } attached && attached.attachedToActor == gone.id)
-                attached.detachActor();
     }
 }

@@ -42,6 +42,26 @@ public sealed class TexturePackerTests : IDisposable
         Assert.Equal([7, 255, 255, 255], atlas.At(2, 3).ToArray());
     }
 
+    [Fact]
+    public void A_packed_sprite_draws_where_the_loose_one_did()
+    {
+        Picture arm = Block(32, 32, new Rectangle(4, 10, 8, 20));
+        arm.At(5, 12)[0] = 7;
+        Save("packed/a_first.png", Block(8, 8, new Rectangle(0, 0, 8, 8)));
+        Save("packed/arm.png", arm);
+        TexturePacker.pack(Sprites, 64, 64);
+        using var test = new TestWorld(package =>
+        {
+            package.Write("art/loose/arm.png", arm.ToPng(withAlpha: true));
+            foreach (string file in Directory.GetFiles(root))
+                package.Write("art/" + Path.GetFileName(file), File.ReadAllBytes(file));
+        });
+
+        Assert.True(View.loadTexture("art/packed/arm.png").load()?.IsAtlas());
+        Assert.Equal(8 * 20, VisiblePixels("art/loose/arm.png").Count);
+        Assert.Equal(VisiblePixels("art/loose/arm.png"), VisiblePixels("art/packed/arm.png"));
+    }
+
     [Theory]
     [InlineData(4, 256, 256)]
     [InlineData(5, 512, 256)]
@@ -75,6 +95,29 @@ public sealed class TexturePackerTests : IDisposable
         Save("a/long.png", Block(spriteWidth, 1, new Rectangle(0, 0, spriteWidth, 1)));
         Assert.Throws(error, () => TexturePacker.pack(Sprites, startingSide, startingSide));
         Assert.Empty(Directory.GetFiles(root));
+    }
+
+    /// <summary>What a sprite shows on the ground, sampled on a grid of 32 by 32 over its square.</summary>
+    static List<(Vector2, Colour)> VisiblePixels(string name)
+    {
+        LoadedTexture handle = View.loadTexture(name);
+        Mesh quad = SpriteSceneNode.GenerateMesh(handle, twoSided: false)!;
+        Texture picture = handle.loadActualTexture()!;
+        (Vector2 low, Vector2 high) = (
+            quad.Uv.ToArray().Aggregate(Vector2.Min),
+            quad.Uv.ToArray().Aggregate(Vector2.Max)
+        );
+        return
+        [
+            .. from cell in Enumerable.Range(0, 32 * 32)
+            let ground = new Vector2(cell % 32 + 0.5f, cell / 32 + 0.5f) / 16 - Vector2.One
+            let inQuad = (ground - quad.Bounds.Min.Ground()) / quad.Bounds.Size.Ground()
+            where inQuad is { X: > 0 and < 1, Y: > 0 and < 1 }
+            let uv = low + (high - low) * inQuad
+            let colour = picture.GetPixel((int)(uv.X * picture.Width), (int)(uv.Y * picture.Height))
+            where colour.A > 0
+            select (ground, colour),
+        ];
     }
 
     /// <summary>A clear picture with a white block, measured from the top left.</summary>

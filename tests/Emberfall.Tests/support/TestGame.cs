@@ -37,7 +37,6 @@ public sealed class TestGame : IDisposable
         );
         Preferences.SetInt("AcceptedEULA", 1);
 
-        // The body keeps the height that it is packaged at, so it needs a floor to stand on.
         byte[] empty = MakeMap(stage => stage.PackagePuppet());
         foreach (string name in EmptyMaps)
             Stage.Package.Write("maps/" + name, empty);
@@ -159,9 +158,7 @@ public sealed class TestGame : IDisposable
 
     byte[] MakeMap(Action<TestWorld>? furnish)
     {
-        SceneObjectExtensions.RunRoutineFully(World.uninit());
-        World.getWorld();
-        Host.RunFrame();
+        Stage.RenewWorld();
         Stage.AddFloor(FloorResolution, _ => (0, "grass"));
         World.pathFinder.newPaths([]);
         furnish?.Invoke(Stage);

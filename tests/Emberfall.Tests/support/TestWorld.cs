@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Emberfall.Tests;
 
 /// <summary>An empty, flat world on the headless host, with a <see cref="TestPackage"/> loaded and no menu.</summary>
@@ -103,10 +105,33 @@ public sealed class TestWorld : IDisposable
         hasPuppet = true;
     }
 
+    /// <summary>Ends the world, and leaves an empty one that has had its first run.</summary>
+    public void RenewWorld()
+    {
+        SceneObjectExtensions.RunRoutineFully(World.uninit());
+        World.getWorld();
+        Host.RunFrame();
+    }
+
+    /// <summary>Loads a map stream into a new world, without a frame in between. A load error is thrown.</summary>
+    public LoadResult LoadMap(byte[] map, string name = "cube.map")
+    {
+        RenewWorld();
+        RunToEnd(World.load(map, name, false));
+        return World.mapLoadResult;
+    }
+
     public void Dispose()
     {
         Host.Dispose();
         Package.Dispose();
+    }
+
+    private static void RunToEnd(IEnumerator routine)
+    {
+        while (routine.MoveNext())
+            if (routine.Current is IEnumerator inner)
+                RunToEnd(inner);
     }
 
     private Actor CreateBot(int race, float x, float z, int id)

@@ -57,6 +57,16 @@ public partial class Actor
         actor.attachedToActor = -1;
     }
 
+    /// <summary>Puts down everything this actor carries, so that it is not destroyed with the carrier.</summary>
+    public void DetachCarriedActors()
+    {
+        foreach (AttachedActorStruct entry in attachedActors.ToArray())
+        {
+            if (world.getActor(entry.id) is { } carried && carried.attachedToActor == id)
+                detachActor(carried);
+        }
+    }
+
     /// <summary>Restores a stored attachment, once all actors of the map exist.</summary>
     public void handleAttachedActors()
     {

@@ -40,6 +40,10 @@ public partial class Actor
         }
     }
 
+    /// <summary>The effects on the actor itself, without those on its body parts or on what it carries.</summary>
+    public IEnumerable<EmberfallParticleSystem> OwnEmitters() =>
+        transform.Children.SelectMany(child => child.SceneObject.GetComponents<EmberfallParticleSystem>());
+
     public void stripParticles() => Emitters().ForEach(DropParticleSystem);
 
     IEnumerator AddParticleSystemInternal(

@@ -73,14 +73,7 @@ public partial class Actor
     public void serializeParticles(DWriteStream stream)
     {
         List<EmberfallParticleSystem> emitters =
-            actorType == ActorType.Item
-                ? []
-                :
-                [
-                    .. transform
-                        .Children.SelectMany(child => child.SceneObject.GetComponents<EmberfallParticleSystem>())
-                        .Where(emitter => emitter.time >= 0),
-                ];
+            actorType == ActorType.Item ? [] : [.. OwnEmitters().Where(emitter => emitter.time >= 0)];
 
         stream.Write(Engine.currentActorDataVersion);
         stream.Write(emitters.Count);

@@ -26,6 +26,7 @@ sealed class CreatureKeepsake
     public readonly Dictionary<int, int> SelectedAmmo;
     public readonly List<force> Forces;
     public readonly List<AttachedActorStruct> AttachedActors;
+    public readonly List<EmberfallParticleSystem> Emitters;
     public readonly Brain? Brain;
     public readonly string Name;
     public readonly (int Guid, int Unserialized, int Carrier) IDs;
@@ -66,6 +67,7 @@ sealed class CreatureKeepsake
         SelectedAmmo = new(bot.selectedAmmo);
         Forces = [.. bot.forces];
         AttachedActors = [.. bot.attachedActors];
+        Emitters = [.. bot.OwnEmitters()];
         Brain = bot.brain;
         Name = bot.getName(false);
         IDs = (bot.guid, bot.unserializedID, bot.attachedToActor);

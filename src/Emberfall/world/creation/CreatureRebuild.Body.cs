@@ -17,22 +17,18 @@ sealed partial class CreatureRebuild
         shadow.Transform.LocalRotation = Quaternion.Identity;
     }
 
-    /// <summary>Scales the root's own children; deeper parts inherit from them.</summary>
-    void ScaleToRace()
+    /// <summary>The race's file brings its effects at every rebuild, and the creature's record has stored them too.</summary>
+    void RemoveRepeatedEmitters()
     {
-        if (race.size == 1 && race.physicsScale == 1)
-            return;
-        foreach (bodyPart part in bot.graphics.children)
+        foreach (EmberfallParticleSystem added in bot.OwnEmitters().Except(kept.Emitters).ToArray())
         {
-            part.size *= race.size;
-            part.positionX *= race.size;
-            part.positionY *= race.size;
-            part.offsetX *= race.size;
-            part.offsetY *= race.size;
-            part.zOffset *= race.size;
+            if (
+                kept.Emitters.Exists(old =>
+                    old.ptype == added.ptype && old.offsetX == added.offsetX && old.offsetZ == added.offsetZ
+                )
+            )
+                added.SceneObject.DestroyNow();
         }
-        bot.physics_radiusX *= race.size * race.physicsScale;
-        bot.physics_radiusY *= race.size * race.physicsScale;
     }
 
     void ApplyGraphicsRules()
@@ -62,7 +58,7 @@ sealed partial class CreatureRebuild
         bot.useBrain = kept.UseBrain;
         bot.WakeUp();
         bot.setHidden(false);
-        bot.setPosition(kept.Pose.Position.X, kept.Pose.Position.Z, false);
+        bot.setPosition(kept.Pose.Position.X, kept.Pose.Position.Z, force: true);
         bot.setAngleDegrees(kept.Pose.Degrees);
         if (race.density >= 0)
             bot.setDensity(race.density);

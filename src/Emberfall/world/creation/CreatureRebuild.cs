@@ -20,7 +20,7 @@ sealed partial class CreatureRebuild(Actor bot, int raceID, bool loadForEditor)
         bot.visibleUpdateEnabled = false;
         LoadRaceFile();
         AddShadow();
-        ScaleToRace();
+        bot.Resize(race.size, race.size * race.physicsScale);
         ApplyGraphicsRules();
         RestorePose();
         RestoreState();
@@ -43,6 +43,7 @@ sealed partial class CreatureRebuild(Actor bot, int raceID, bool loadForEditor)
         if (!bot.load(file + ".ob2", true, false))
             bot.load(file + ".obj", true, false);
         bot.brain ??= kept.Brain;
+        RemoveRepeatedEmitters();
 
         bot.setName(kept.Name);
         bot.setRace(raceID);

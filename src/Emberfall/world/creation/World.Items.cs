@@ -29,7 +29,7 @@ public partial class World
         item.itemCount = count;
         item.itemRandomValue = randomValue;
         item.setZOffset(itemOffset);
-        item.setPosition(x, z, false);
+        item.setPosition(x, z, force: true);
         initializeItem(item);
         updateGridPositions();
         return item;
@@ -163,7 +163,7 @@ public partial class World
         float facing = actor.getAngleRadians();
         actor.load("objects\\" + WithoutSuffix(objectFile, ".ob2") + ".ob2", true, true);
         actor.setActorType(ActorType.Item);
-        actor.setPosition(position.X, position.Z, false);
+        actor.setPosition(position.X, position.Z, force: true);
         actor.setAngleRadiansNoUnfreeze(facing);
     }
 

@@ -12,9 +12,7 @@ public partial class World
     private const int FirstVersionWithFeathers = 31;
 
     private const sbyte LongRecordVersionMarker = 111;
-    private const int LastIncompatibleRecord = 166;
-    private const int LastRecordWithShortID = 185;
-    private const int FirstLoadableRecord = 198;
+    private const int FirstLoadableRecord = RecordVersion.ScriptReferenceMark;
 
     /// <summary>Finishes an actor that has just been read from a record.</summary>
     public void handleLoadedActor(Actor actor)
@@ -80,10 +78,24 @@ public partial class World
         Actor actor = create_actor_id(id, placeHolders);
         if (!actor.unserialize(entry, true, loading.ForEditor, loading.loadedBackgroundScene, null))
             throw new LoadException($"The record of actor {id} was refused.");
-        handleLoadedActor(actor);
+        FinishWithoutSinking(actor);
         actor.brain.OrNull()?.SetEnabled(false);
         actor.Enabled = false;
         return true;
+    }
+
+    /// <summary>
+    /// A rebuilt body is rested on what has been read so far, which may lack the bridge or table that it stood on.
+    /// </summary>
+    private void FinishWithoutSinking(Actor actor)
+    {
+        Vector3 stored = actor.Transform.Position;
+        handleLoadedActor(actor);
+        if (actor.Transform.Position.Y >= stored.Y)
+            return;
+        actor.Transform.Position = stored;
+        actor.updatePositionProxy();
+        actor.Sleep();
     }
 
     /// <summary>Looks at the start of a record. Null for one that is to be passed over.</summary>
@@ -91,12 +103,12 @@ public partial class World
     {
         sbyte first = entry.ReadSByte();
         int version = first == LongRecordVersionMarker ? entry.ReadUInt16() : first;
-        if (version <= LastIncompatibleRecord)
+        if (version < RecordVersion.OldestObjectFile)
         {
             Log.Error("Incompatible map file.");
             return null;
         }
-        int id = version <= LastRecordWithShortID ? entry.ReadInt16() : entry.ReadInt32();
+        int id = version < RecordVersion.WideIDs ? entry.ReadInt16() : entry.ReadInt32();
         entry.ReadInt32();
         if (version < FirstLoadableRecord)
         {

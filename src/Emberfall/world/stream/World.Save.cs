@@ -4,7 +4,6 @@ public partial class World
 {
     private const int EndMarker = 0x1F1298C3;
 
-    private const byte GroupFileMarker = 27;
     private const byte GroupFileVersion = 1;
 
     /// <summary>Holds one record at a time while the map is saved, and grows to the longest.</summary>
@@ -40,7 +39,7 @@ public partial class World
 
     private static void WriteGroup(DWriteStream group, List<Actor> members)
     {
-        group.Write(GroupFileMarker);
+        group.Write(Actor.GroupFileFormat);
         group.Write(GroupFileVersion);
         group.Write(checked((ushort)members.Count));
         Vector2 centre = CentreOf(members);

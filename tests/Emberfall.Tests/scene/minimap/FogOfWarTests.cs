@@ -11,8 +11,7 @@ public sealed class FogOfWarTests : IDisposable
 
     public FogOfWarTests()
     {
-        SinglePlayer.singleton = SinglePlayer.singleton.OrNull() ?? new SceneObject().AddComponent<SinglePlayer>();
-        player = SinglePlayer.singleton.player = test.AddObject();
+        player = test.AddPlayer();
         World world = test.World;
         (world.worldSize, world.worldStartX, world.worldEndX, world.worldStartZ, world.worldEndZ) = (
             100,
@@ -34,7 +33,10 @@ public sealed class FogOfWarTests : IDisposable
         player.setVariable(ActorVariable.MinimapReveal, 1);
         map.revealMinimap(0.5f, 0.25f, 1.5f);
 
-        Assert.Equal([Stamp(0, 0, StampSide), Stamp(256, 85, StampSide), Stamp(128, 64, 3 * StampSide)], Stamps());
+        Assert.Equal(
+            [Stamp(0, 0, StampSide), Stamp(256, 85, StampSide), Stamp(128, 64, 3 * StampSide)],
+            Stamps(test.Host)
+        );
     }
 
     [Fact]
@@ -43,7 +45,10 @@ public sealed class FogOfWarTests : IDisposable
         map.getMinimap()!.DestroyNow();
         map.revealMinimap(0.5f, 0.5f, 1);
 
-        Assert.Equal([Stamp(0, 0, StampSide), Stamp(256, 85, StampSide), Stamp(128, 128, StampSide)], Stamps());
+        Assert.Equal(
+            [Stamp(0, 0, StampSide), Stamp(256, 85, StampSide), Stamp(128, 128, StampSide)],
+            Stamps(test.Host)
+        );
     }
 
     [Fact]
@@ -53,15 +58,16 @@ public sealed class FogOfWarTests : IDisposable
         map.restoreFullMinimapFromOpenedLocations();
         map.revealMinimap(0.5f, 0.5f, 1);
 
-        Assert.Empty(Stamps());
+        Assert.Empty(Stamps(test.Host));
     }
 
     private static Vector3 Stamp(float x, float y, float side) => Vector3.Round(new Vector3(x, y, side));
 
-    private IEnumerable<Vector3> Stamps() =>
-        from batch in test.Host.Graphics.Batches
-        where batch.State.Target == map.getMinimap()
-        from quad in test.Host.Graphics.VerticesOf(batch).Chunk(6)
+    /// <summary>The centre and the side of each stamp that the last frame drew into the fog.</summary>
+    internal static IEnumerable<Vector3> Stamps(HeadlessHost host) =>
+        from batch in host.Graphics.Batches
+        where batch.State.Target == Minimap.getInstance().getMinimap()
+        from quad in host.Graphics.VerticesOf(batch).Chunk(6)
         let box = Bounds.Of([.. quad.Select(corner => new Vector3(corner.Position, 0))])
         select Stamp(box.Centre.X, box.Centre.Y, box.Size.X);
 }

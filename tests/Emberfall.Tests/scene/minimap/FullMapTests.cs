@@ -1,78 +1,143 @@
 namespace Emberfall.Tests;
 
+/// <summary>The map is sharp, and neither square nor centred: its picture spans x from -8 to 24 and z from -4 to 28.</summary>
 public sealed class FullMapTests : IDisposable
 {
-    private readonly TestWorld test = new(package => package.WritePicture("maps/isle.png"));
-    private readonly Minimap map = Minimap.getInstance();
+    private const string Isle = "isle.map";
 
-    /// <summary>At (55, 20), which is three quarters across the playable square and half way up.</summary>
-    private readonly WayPoint harbour = new()
-    {
-        name = "Harbour",
-        logicalx = 0.775,
-        logicaly = 0.6,
-    };
+    private static readonly Vector2 Start = new(9.6f, 13.6f);
+    private static readonly Vector2 Harbour = new(16, 12);
+
+    private readonly TestGame test = new(package => package.WritePicture("maps/isle_picture.png"));
 
     public FullMapTests()
     {
+        test.AddMap(
+                Isle,
+                stage =>
+                {
+                    World world = stage.World;
+                    (world.worldStartX, world.worldEndX, world.worldStartZ, world.worldEndZ) = (-8, 24, 4, 20);
+                    world.minimapName = "maps/isle_picture.png";
+                    world.createItem(TestGame.StartPlace, 1, 1, Start.X, Start.Y, 0);
+                }
+            )
+            .Start(Isle);
+        Game.createWayPoint(Harbour.X, Harbour.Y, "Harbour", false);
         // The view takes a moment to follow the screen size that the options set.
-        test.Host.RunFor(0.5);
-        SinglePlayer game = SinglePlayer.singleton =
-            SinglePlayer.singleton.OrNull() ?? new SceneObject().AddComponent<SinglePlayer>();
-        game.gui = new KestrunGUI(View.getInstance());
-        game.allowQuickTravel = false;
-        World world = test.World;
-        (world.worldSize, world.worldStartX, world.worldEndX, world.worldStartZ, world.worldEndZ) = (
-            100,
-            -20,
-            80,
-            0,
-            40
-        );
-        map.loadMinimap("maps/isle.png");
-        map.SetFullMapVisible(true);
-        // The player stands at (35, 25): a twentieth of the square to the right of its middle, and as much above.
-        new SceneObject().Add(new AfterCamera(() => map.renderFullMinimap(0.675f, 0.625f, 0, [harbour])));
-        test.Host.RunFrame();
+        Host.RunFor(0.5);
+        Open();
     }
 
+    private static Minimap Map => Minimap.getInstance();
+
+    private HeadlessHost Host => test.Host;
+
+    private SinglePlayer Game => test.Game;
+
     private Rect Picture =>
-        test.Host.Graphics.AreaOf(test.Host.Graphics.Batches.Single(batch => batch.State.Texture == map.minimapBack));
+        Host.Graphics.AreaOf(Host.Graphics.Batches.Single(batch => batch.State.Texture == Map.minimapBack));
+
+    private Vector2 Flag => PixelOf(Harbour) - new Vector2(0, 10);
 
     public void Dispose() => test.Dispose();
 
     [Fact]
     public void The_map_opens_on_the_player_and_a_tap_selects_a_waypoint_without_dragging()
     {
-        Assert.True(Vector2.Distance(Screen.Size / 2, InPicture(0.55f, 0.45f)) < 1);
+        Assert.True(Vector2.Distance(Screen.Size / 2, PixelOf(Start)) < 1);
 
-        Vector2 flag = InPicture(0.75f, 0.5f) - new Vector2(0, 10);
-        test.Host.Drag(flag, flag + new Vector2(5, 0));
-        Assert.Same(harbour, map.possiblePoint);
-        Assert.True(Vector2.Distance(Screen.Size / 2, InPicture(0.55f, 0.45f)) < 1);
+        Host.Drag(Flag, Flag + new Vector2(5, 0));
+        Assert.Equal("Harbour", Map.possiblePoint?.name);
+        Assert.True(Vector2.Distance(Screen.Size / 2, PixelOf(Start)) < 1);
 
-        test.Host.Click(300, 300);
-        Assert.Null(map.possiblePoint);
+        Host.Click(300, 300);
+        Assert.Null(Map.possiblePoint);
+    }
+
+    [Fact]
+    public void A_second_tap_travels_unless_travel_is_barred_or_the_player_is_under_attack()
+    {
+        Game.allowQuickTravel = false;
+        TapTwice();
+        Game.allowQuickTravel = true;
+        test.Player.brainNormal!.attackingUs.Add(test.Stage.AddCreature(TestPackage.BanditRace));
+        TapTwice();
+        Assert.True(Game.fullMapVisible);
+        Assert.True(Vector2.Distance(Start, test.Player.getPosition().Ground()) < 0.1f);
+
+        test.Player.brainNormal.attackingUs.Clear();
+        TapTwice();
+        Assert.False(Game.fullMapVisible);
+        Assert.True(Vector2.Distance(Harbour, test.Player.getPosition().Ground()) < 0.1f);
+
+        void TapTwice()
+        {
+            Vector2 flag = Flag;
+            Host.Click(flag.X, flag.Y);
+            Host.Click(flag.X, flag.Y);
+        }
+    }
+
+    [Fact]
+    public void The_corner_buttons_close_the_map_and_lead_to_the_world_map()
+    {
+        float buttonWidth = View.getInstance().buttonSizeWidthLogical * Screen.Width;
+        Game.createWayPoint(0, 5, "Road", toWorldMap: true);
+
+        Host.Click(Screen.Width - buttonWidth / 2, Screen.Height - 10);
+        Assert.False(Game.fullMapVisible || Game.mainMapVisible);
+        Open();
+        Host.Click(Screen.Width - 1.5f * buttonWidth, Screen.Height - 10);
+        Assert.Equal((false, true), (Game.fullMapVisible, Game.mainMapVisible));
     }
 
     [Fact]
     public void A_flung_map_glides_on_and_stops_short_of_the_screens_edge()
     {
-        test.Host.Drag(new Vector2(300, 300), new Vector2(320, 300));
+        Host.Drag(new Vector2(300, 300), new Vector2(320, 300));
         float released = Picture.X;
-        test.Host.RunFor(1);
+        Host.RunFor(1);
         Assert.InRange(Picture.X - released, 5, 40);
 
-        test.Host.Drag(new Vector2(1000, 100), new Vector2(10, 700));
-        test.Host.RunFor(2);
+        Host.Drag(new Vector2(1000, 100), new Vector2(10, 700));
+        Host.RunFor(2);
         Assert.Equal(0.1f * Screen.Height, Picture.X, 1f);
         Assert.Equal(0.1f * Screen.Height, Picture.Y, 1f);
     }
 
-    private Vector2 InPicture(float x, float y) => Picture.Position + Picture.Size * new Vector2(x, y);
-
-    private sealed class AfterCamera(Action draw) : Component
+    [Fact]
+    public void The_fog_clears_where_the_map_shows_the_player_and_is_clear_there_again_after_a_load()
     {
-        protected override void OnCameraRendered(Camera camera) => draw();
+        Game.ShowMinimapFull(false);
+        test.Player.setPosition(Harbour.X, Harbour.Y, force: true);
+        Host.RunFrame();
+        AssertStampsAt(Harbour);
+
+        Assert.True(test.Save());
+        test.Load();
+        Map.restoreFullMinimapFromOpenedLocations();
+        AssertStampsAt(Start, Harbour);
+    }
+
+    private static Vector2 InPicture(Vector2 ground) => new Vector2(ground.X + 8, 28 - ground.Y) / 32;
+
+    private Vector2 PixelOf(Vector2 ground) => Picture.Position + Picture.Size * InPicture(ground);
+
+    private void Open()
+    {
+        Game.ShowMinimapFull(true);
+        Host.RunFrames(2);
+    }
+
+    /// <summary>The stamps of the last frame, to within one of the 63 steps between opened cells.</summary>
+    private void AssertStampsAt(params Vector2[] places)
+    {
+        Vector2[] stamps = [.. FogOfWarTests.Stamps(Host).Select(stamp => stamp.AsVector2() / 256)];
+        Assert.Equal(places.Length, stamps.Length);
+        Assert.All(
+            places.Zip(stamps),
+            pair => Assert.InRange(Vector2.Distance(InPicture(pair.First), pair.Second), 0, 1.5 / 63)
+        );
     }
 }

@@ -137,11 +137,7 @@ public sealed class FloorStreamingTests : IDisposable
 
         for (int visit = 0; visit < 2; visit++)
         {
-            byte[] saved = test.World.saveToFile();
-            SceneObjectExtensions.RunRoutineFully(World.uninit());
-            World.getWorld();
-            test.Host.RunFrame();
-            SceneObjectExtensions.RunRoutineFully(test.World.load(saved, "yard.map", false));
+            test.LoadMap(test.World.saveToFile());
             Assert.Empty(Places());
 
             test.World.floor!.GenerateAll();

@@ -12,22 +12,6 @@ internal sealed partial class PropPlacer
 
     private static readonly Vector3[] DecalCorners = [new(-1, 0, -1), new(-1, 0, 1), new(1, 0, -1), new(1, 0, 1)];
 
-    private static void Resize(Actor actor, float size)
-    {
-        foreach (bodyPart part in actor.graphics.children)
-        {
-            part.size *= size;
-            part.positionX *= size;
-            part.positionY *= size;
-            part.offsetX *= size;
-            part.offsetY *= size;
-            part.zOffset *= size;
-        }
-        actor.physics_radiusX *= size;
-        actor.physics_radiusY *= size;
-        actor.UpdatePhysicsSize();
-    }
-
     private SceneObject PlaceObstacle(terrainProp prop, Spot spot)
     {
         var centre = new Vector3(0, prop.physicsOffsetHeight, 0);
@@ -75,7 +59,8 @@ internal sealed partial class PropPlacer
         {
             actor.setDoNotSave(true);
             World.getWorld().propActorIDs.Add(actor.id);
-            Resize(actor, spot.Size);
+            actor.Resize(spot.Size, spot.Size);
+            actor.UpdatePhysicsSize();
             if (actor.notAffectedByTerrainHeight)
                 actor.setZOffset(actor.zOffset + spot.Position.Y + Uniform(0, LargestObjectLift));
             else

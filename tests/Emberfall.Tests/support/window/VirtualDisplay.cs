@@ -38,15 +38,20 @@ public sealed class VirtualDisplay : IDisposable
     public Screenshot Screenshot() => Tests.Screenshot.FromXwd(File.ReadAllBytes(Path.Combine(folder, "Xvfb_screen0")));
 
     /// <summary>The first screenshot that satisfies a condition. Fails, and keeps the last one, if none does in time.</summary>
-    public Screenshot WaitFor(Func<Screenshot, bool> condition, string what, double seconds = 30)
+    public Screenshot WaitFor(
+        Func<Screenshot, bool> condition,
+        string what,
+        double seconds = 30,
+        int pollMilliseconds = 100
+    )
     {
-        for (var waited = Stopwatch.StartNew(); ; Thread.Sleep(100))
+        for (var waited = Stopwatch.StartNew(); ; Thread.Sleep(pollMilliseconds))
         {
             Screenshot shot = Screenshot();
             if (condition(shot))
                 return shot;
             if (waited.Elapsed.TotalSeconds > seconds)
-                Assert.Fail($"The screen never showed {what}: see {shot.Save(what)}");
+                throw new TimeoutException($"The screen never showed {what}: see {shot.Save(what)}");
         }
     }
 
@@ -80,7 +85,8 @@ public sealed class VirtualDisplay : IDisposable
         if (!tool.WaitForExit(TimeSpan.FromSeconds(60)))
             tool.Kill();
         tool.WaitForExit();
-        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', arguments)} failed.");
+        if (tool.ExitCode != 0)
+            throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed.");
         return tool.StandardOutput.ReadToEnd().Trim();
     }
 

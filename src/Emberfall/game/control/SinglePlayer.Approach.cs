@@ -43,6 +43,9 @@ public partial class SinglePlayer
             brain.cancelActions();
             brain.moveToLocation(goal.getPosition(), ApproachCutOffSeconds);
             UseIfReached(character, brain, goal);
+
+            // Or the keys could not free a character who is stuck on the way.
+            ReadWalkingKeys();
         }
 
         if (view.isMouseRightDown() || playerUsedKeyControls || (view.isMouseLeftDown() && !mouseOnGUI))

@@ -69,7 +69,7 @@ public class PointerControlTests : ControlledGame
     }
 
     [Fact]
-    public void A_click_walks_to_a_usable_object_and_uses_it_once_unless_the_right_button_cancels()
+    public void A_click_walks_to_a_usable_object_and_uses_it_once_unless_the_right_button_or_a_walking_key_cancels()
     {
         Actor lever = Test.Stage.AddObject(8, 0, density: 0);
         lever.feedScript(
@@ -81,10 +81,13 @@ public class PointerControlTests : ControlledGame
         );
         float Uses() => lever.getVariable(Actor.getVariableIdentifier("uses"));
 
-        ClickOn(lever);
-        Host.Tap(Key.RightButton);
-        Host.RunFor(3);
-        Assert.Equal((0, true), (Uses(), Game.wasPreviousUseCanceled()));
+        foreach (Key cancel in new[] { Key.RightButton, Key.Left })
+        {
+            ClickOn(lever);
+            Host.Tap(cancel);
+            Host.RunFor(3);
+            Assert.Equal((0, true), (Uses(), Game.wasPreviousUseCanceled()));
+        }
 
         ClickOn(lever);
         Host.RunFor(4);

@@ -4,6 +4,9 @@ public partial class Actor
 {
     public const int MAX_ACTIVE_ANIMATIONS = 20;
 
+    /// <summary>A part's id comes from a record, so it must not decide how much memory an animation takes.</summary>
+    const int HighestReservedTrack = 1000;
+
     /// <summary>Counts the poses written in this frame; the world resets it.</summary>
     public static int animatedTimesAll;
 
@@ -37,7 +40,7 @@ public partial class Actor
             list.Add(new animation { ID = list.Count, dead = true });
 
         list[animationID] = new animation { ID = animationID };
-        list[animationID].EnsureParts(getFreeBodyPartID(null) - 1);
+        list[animationID].EnsureParts(Math.Min(getFreeBodyPartID(null) - 1, HighestReservedTrack));
         return animationID;
     }
 

@@ -168,6 +168,16 @@ public class RecordTests : RecordScene
         Assert.Throws<InvalidDataException>(() => Read(record));
     }
 
+    [Fact]
+    public void A_huge_part_id_takes_no_more_memory_than_any_other()
+    {
+        Actor thing = Scene.AddObject();
+        AddTurn(thing, 10);
+        BodyStage.AddPart(thing, 2_000_000_000, 1, SampleRecord.Picture);
+
+        Assert.InRange(Copy(thing).animations[0].parts.Length, 2, 2000);
+    }
+
     static void Repeat(int times, Action<int> action)
     {
         for (int i = 0; i < times; i++)

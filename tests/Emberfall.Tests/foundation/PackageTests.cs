@@ -133,7 +133,7 @@ public sealed class PackageTests : IDisposable
         Assert.Null(TextureLoader.loadTexture("../photo.png", direct: true).load());
         Assert.Null(TextureLoader.loadTexture(photo, pathIsComplete: true).load());
         Assert.Null(tools.getTextFile(escape, true));
-        Assert.Equal($"File not found: \"{escape}\"", Assert.Single(host.Errors).Message);
+        Assert.Equal("File not found: \"mainmod/../../secret\"", Assert.Single(host.Errors).Message);
     }
 
     static int? WidthOf(string picture, string fallback = "") =>

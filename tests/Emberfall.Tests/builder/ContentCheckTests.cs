@@ -84,8 +84,31 @@ public sealed class ContentCheckTests
 
         Assert.DoesNotContain(missed, message => message.Contains("shop.png"));
         Assert.All(
-            ["container.png", "menu.map", "quests.ini", "\"click\"", "\"Karma\"", "the feather"],
+            ["container.png", "menu.map", "quests.ini", "\"click\"", "\"Karma\"", "the feather", "id 105"],
             name => Assert.Contains(missed, message => message.Contains(name))
+        );
+    }
+
+    [Fact]
+    public void Skill_numbers_and_templates_that_the_program_does_not_build_are_found()
+    {
+        using var folders = new BuildFolders();
+        folders.Write(
+            "mainmod/script/items.ini",
+            "[Bag]\nid=9500\n[Gust]\nid=2\nwieldSceneObject=Tornado\n[Cloud]\nid=3\nwieldSceneObject=Cloud"
+        );
+        folders.Write("mainmod/script/races.ini", "[Blob]\nid=1\nshadow=blob");
+        folders.Build();
+
+        Assert.Equal(
+            [
+                "items.ini(1): Item ids from 9500 belong to the skills.",
+                "items.ini(8): Template \"Cloud\" is missing.",
+                "races.ini(3): Template \"mainmod/graphics/blob\" is missing.",
+            ],
+            ContentCheck
+                .OfReferences(folders.NewBuild())
+                .Select(finding => $"{Path.GetFileName(finding.File)}({finding.Line}): {finding.Message}")
         );
     }
 }

@@ -25,11 +25,13 @@ internal sealed partial class ContentCheck
         ("items", "objectFile ammoHitEffectObject", NameKind.Object, ""),
         ("items", "activateSound weaponSound ammoSoundLoop", NameKind.Sound, ""),
         ("items", "groundParticleEffect ammoParticles", NameKind.Particles, ""),
+        ("items", "wieldSceneObject", NameKind.Template, ""),
         ("items", "baseClass ammoItems fuelItem turnIntoWhenFuelConsumed turnIntoWhenActivated", NameKind.Item, ""),
         ("races", "baseClass", NameKind.Race, ""),
         ("races", "objectName leftFootStepImage rightFootStepImage", NameKind.Object, ""),
         ("races", "deathImage", NameKind.Picture, ""),
         ("races", "bloodParticle", NameKind.Particles, ""),
+        ("races", "shadow", NameKind.Template, "mainmod/graphics/"),
         ("races", "soundLoop hitYelp hitSound dieSound randomSound noticeEnemySound attackSound", NameKind.Sound, ""),
         ("races", "defaultWeapon itemDrops deadFoodItem", NameKind.Item, ""),
         ("races", "defaultSkills", NameKind.Skill, ""),
@@ -73,7 +75,18 @@ internal sealed partial class ContentCheck
         foreach (IniSection terrain in build.Definitions["terrain"].Sections)
             Expect(NameKind.Picture, "graphics/terrain/" + terrain.Name, terrain.Place);
         foreach (IniSection item in build.Definitions["items"].Sections)
+        {
             CheckShadow(item);
+            CheckItemId(item);
+        }
+    }
+
+    /// <summary>The skills' own items are numbered from 9500, and would take the place of an item there.</summary>
+    void CheckItemId(IniSection item)
+    {
+        const int FirstSkillItem = 9500;
+        if (item.Id >= FirstSkillItem)
+            findings.Add(item.Place.Error($"Item ids from {FirstSkillItem} belong to the skills."));
     }
 
     void CheckEntry(string file, IniEntry entry)

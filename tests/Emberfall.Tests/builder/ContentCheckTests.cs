@@ -90,20 +90,21 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
-    public void Skill_numbers_and_templates_that_the_program_does_not_build_are_found()
+    public void Skill_numbers_unknown_templates_and_words_that_the_game_passes_over_are_found()
     {
         using var folders = new BuildFolders();
         folders.Write(
             "mainmod/script/items.ini",
-            "[Bag]\nid=9500\n[Gust]\nid=2\nwieldSceneObject=Tornado\n[Cloud]\nid=3\nwieldSceneObject=Cloud"
+            "[Bag]\nid=9500\n[Gust]\nid=2\nwieldSceneObject=Tornado\n[Cloud]\nid=3\nwieldSceneObject=Cloud\nAIHint=weapon"
         );
-        folders.Write("mainmod/script/races.ini", "[Blob]\nid=1\nshadow=blob");
+        folders.Write("mainmod/script/races.ini", "[Blob]\nid=1\nshadow=blob\nattackWithStrategy=ranged");
         folders.Build();
 
         Assert.Equal(
             [
                 "items.ini(1): Item ids from 9500 belong to the skills.",
                 "items.ini(8): Template \"Cloud\" is missing.",
+                "items.ini(9): The game knows no AIHint \"weapon\": weapon_melee, weapon_ranged, weapon_ranged_stay, shield.",
                 "races.ini(3): Template \"mainmod/graphics/blob\" is missing.",
             ],
             ContentCheck

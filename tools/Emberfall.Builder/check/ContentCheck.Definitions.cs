@@ -50,6 +50,17 @@ internal sealed partial class ContentCheck
         ("quests", "belongsToMap", NameKind.Place, ""),
     ];
 
+    /// <summary>Keys whose other values the game passes over in silence.</summary>
+    static readonly (string File, string Key, string[] Values)[] ClosedValues =
+    [
+        ("items", "AIHint", [WeaponHint.Melee, WeaponHint.Ranged, WeaponHint.RangedStay, "shield"]),
+        (
+            "races",
+            "attackWithStrategy",
+            [AttackStrategy.Melee, AttackStrategy.Ranged, AttackStrategy.LikeHost, AttackStrategy.LikeHostOrRanged]
+        ),
+    ];
+
     void CheckDefinitions()
     {
         foreach (string file in DefinitionFiles.Split(' '))
@@ -95,6 +106,13 @@ internal sealed partial class ContentCheck
             CheckScript(entry.Value, entry.Place);
         if (entry.Key is "availableCondition" or "availableCondition2")
             Attempt(() => CheckScript(shop.ScriptReader.ReadCondition(entry.Value, entry.Place), entry.Place));
+        foreach ((string valueFile, string key, string[] values) in ClosedValues)
+        {
+            if (file == valueFile && entry.Key == key && !values.Contains(entry.Value))
+                findings.Add(
+                    entry.Place.Error($"The game knows no {key} \"{entry.Value}\": {string.Join(", ", values)}.")
+                );
+        }
         foreach ((string files, string keys, NameKind kind, string folder) in NamedByKeys)
         {
             if (!files.Split(' ').Contains(file) || !keys.Split(' ').Contains(entry.Key))

@@ -49,7 +49,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void Keys_text_buttons_and_the_wheel_arrive_however_briefly_they_are_used()
+    public void Keys_text_buttons_and_the_wheel_arrive_however_briefly_they_are_used_and_leave_with_the_focus()
     {
         using var display = new VirtualDisplay();
         using var yard = WindowedProgram.Scene(nameof(Yard), display, ("EMBERFALL_SERVER", "https://data.example"));
@@ -82,6 +82,13 @@ public class WindowTests
         display.Tap("ctrl+a", "ctrl+c", "End", "ctrl+v");
         display.Xdotool("sleep", "0.3", "key", "F1");
         Assert.Equal("Hi!Hi!", yard.WaitForLine("The sign reads "));
+
+        // A key that is held while the window loses the keyboard is released at once.
+        display.Xdotool("keydown", "w");
+        yard.WaitForLine("W down");
+        display.TakeFocusAway();
+        yard.WaitForLine("W up");
+        display.Xdotool("keyup", "w");
 
         Assert.Equal(0, yard.Close());
         Assert.Contains("Goodbye", yard.Output);

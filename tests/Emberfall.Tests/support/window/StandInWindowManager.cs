@@ -4,7 +4,7 @@ namespace Emberfall.Tests;
 
 /// <summary>
 /// Does to a window what a window manager would, since the virtual display has none: asks it to close, as a close
-/// button does, and marks it minimised or restored.
+/// button does, marks it minimised or restored, and takes the keyboard away from it.
 /// </summary>
 internal static class StandInWindowManager
 {
@@ -14,6 +14,9 @@ internal static class StandInWindowManager
     private const long NormalState = 1;
     private const long IconicState = 3;
     private const string X11 = "libX11.so.6";
+    private const int RevertToNone = 0;
+    private static readonly IntPtr NoWindow = IntPtr.Zero;
+    private static readonly IntPtr CurrentTime = IntPtr.Zero;
 
     public static void AskToClose(string displayName, string window) =>
         WithDisplay(
@@ -44,6 +47,10 @@ internal static class StandInWindowManager
                 XChangeProperty(display, WindowId(window), state, state, FormatOf32Bits, ReplaceProperty, value, 2);
             }
         );
+
+    /// <summary>Gives the keyboard to no window at all, as clicking on another program would take it away.</summary>
+    public static void TakeFocusAway(string displayName) =>
+        WithDisplay(displayName, display => XSetInputFocus(display, NoWindow, RevertToNone, CurrentTime));
 
     private static IntPtr WindowId(string window) => (IntPtr)long.Parse(window);
 
@@ -110,6 +117,9 @@ internal static class StandInWindowManager
         long[] data,
         int elements
     );
+
+    [DllImport(X11)]
+    private static extern int XSetInputFocus(IntPtr display, IntPtr window, int revertTo, IntPtr time);
 
     [DllImport(X11)]
     private static extern int XFlush(IntPtr display);

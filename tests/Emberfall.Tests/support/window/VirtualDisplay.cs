@@ -82,6 +82,8 @@ public sealed class VirtualDisplay : IDisposable
     public void SetMinimised(string window, bool minimised) =>
         StandInWindowManager.SetMinimised(Name, window, minimised);
 
+    public void TakeFocusAway() => StandInWindowManager.TakeFocusAway(Name);
+
     /// <summary>Returns what it printed.</summary>
     public string Xdotool(params string[] arguments)
     {

@@ -14,7 +14,8 @@ public static class Program
                 [nameof(Swatches)] => Swatches.Build,
                 [nameof(Island)] => Island.Build,
                 [nameof(WidgetPage)] => WidgetPage.Build,
-                _ => throw new ArgumentException("Name a scene: Yard, Swatches, Island or WidgetPage."),
+                [nameof(Troupe)] => Troupe.Build,
+                _ => throw new ArgumentException("Name a scene: Yard, Swatches, Island, WidgetPage or Troupe."),
             }
         );
 }

@@ -51,12 +51,12 @@ public class TroupeTests
 
         Screenshot standing = display.Screenshot();
         Vector2 flameWhileStanding = FlameBesideCharacter(standing, Place(troupe, Character));
-        Vector2 fromTwinWhileStanding = Place(troupe, Character) - Place(troupe, 1);
+        Vector2 fromTwinWhileStanding = Place(troupe, Character) - Place(troupe, OtherTwin);
         display.Xdotool("keydown", "s", "sleep", "0.8", "keyup", "s");
         AwaitNextShow(troupe, display);
         Screenshot walked = display.Screenshot();
         Vector2 flameAfterWalking = FlameBesideCharacter(walked, Place(troupe, Character));
-        Vector2 fromTwinAfterWalking = Place(troupe, Character) - Place(troupe, 1);
+        Vector2 fromTwinAfterWalking = Place(troupe, Character) - Place(troupe, OtherTwin);
         standing.Save("troupe torch");
         walked.Save("troupe torch after a walk");
         Assert.True(Vector2.Distance(fromTwinWhileStanding, fromTwinAfterWalking) > 40, "The character walks away.");
@@ -80,7 +80,10 @@ public class TroupeTests
         Assert.Empty(troupe.Errors);
     }
 
-    private const int Bandit = 2,
+    // In the order of the log's places: the fading twin, the other twin, the bandit, the fisher, the character.
+    private const int FadingTwin = 0,
+        OtherTwin = 1,
+        Bandit = 2,
         Character = 4;
 
     /// <summary>Waits for the next line of places.</summary>
@@ -118,9 +121,10 @@ public class TroupeTests
     }
 
     /// <summary>Where the twins stood when the last show began.</summary>
-    private static (Vector2 Fading, Vector2 Twin) Twins(WindowedProgram troupe) => (Place(troupe, 0), Place(troupe, 1));
+    private static (Vector2 Fading, Vector2 Twin) Twins(WindowedProgram troupe) =>
+        (Place(troupe, FadingTwin), Place(troupe, OtherTwin));
 
-    /// <summary>Where one of the troupe was when the last show began: the twins, the bandit, the fisher, the character.</summary>
+    /// <summary>Where one of the troupe was when the last show began.</summary>
     private static Vector2 Place(WindowedProgram troupe, int member)
     {
         float[] places =
@@ -130,7 +134,7 @@ public class TroupeTests
         return new(places[2 * member], places[2 * member + 1]);
     }
 
-    /// <summary>The middle of the flame's brightest pixels, from the character's middle. The hand holds it higher.</summary>
+    /// <summary>The middle of the flame's brightest pixels, from the character's middle.</summary>
     private static Vector2 FlameBesideCharacter(Screenshot shot, Vector2 character)
     {
         var around = new Rect(character.X - 60, character.Y - 60, 120, 120);

@@ -1,10 +1,10 @@
 namespace Emberfall.Tests;
 
 /// <summary>
-/// The adventure's own people in the mouth of the village's cave, each showing off one thing that bodies do. West of the character stand
-/// two villagers, one of whom keeps fading out and back, glowing and flashing; east of it a bandit walks up and down
-/// while it swings its club; north of it a fisher with its name above it talks. The character holds a lit torch. What
-/// happens goes to the log, one line as each show begins.
+/// The adventure's own people in the mouth of the village's cave, each showing off one thing that bodies do. West of
+/// the character stand two villagers, one of whom keeps fading out and back, glowing and flashing; east of it a bandit
+/// walks up and down while it swings its club; north of it a fisher with its name above it talks. The character holds
+/// a lit torch. As each show begins, the log tells where everyone is on the screen.
 /// </summary>
 public sealed class Troupe : Component
 {

@@ -16,8 +16,8 @@ public class TroupeTests
 
         Screenshot glowing = ShotDuring(troupe, display, "The twin glows", 0.5);
         Screenshot flashing = BrightestOf(ShotsDuring(troupe, display, "The twin flashes", 0.1, count: 6), troupe);
-        Screenshot faded = ShotDuring(troupe, display, "The twin fades out", 1.5);
-        Screenshot back = ShotDuring(troupe, display, "The twin comes back", 1.5);
+        Screenshot faded = ShotDuring(troupe, display, "The twin is gone", 0.2);
+        Screenshot back = ShotDuring(troupe, display, "The twin is whole", 0.2);
         (Vector2 fading, Vector2 twin) = Twins(troupe);
 
         foreach (

@@ -40,6 +40,7 @@ public sealed class Troupe : Component
     double swingStarted;
     int show;
     bool started;
+    bool fadeTold = true;
 
     public static void Build()
     {
@@ -110,10 +111,12 @@ public sealed class Troupe : Component
     void Perform()
     {
         WalkAndSwing();
+        TellWhenTheFadeIsOver();
         if (Time.Now - showStarted < ShowSeconds)
             return;
         showStarted = Time.Now;
         show = (show + 1) % 4;
+        fadeTold = false;
         Log.Info($"Places: {Where(fading!)} {Where(twin!)} {Where(bandit!)} {Where(fisher!)} {Where(Game.player!)}");
         switch (show)
         {
@@ -135,6 +138,14 @@ public sealed class Troupe : Component
                 Log.Info("The twin fades out");
                 break;
         }
+    }
+
+    void TellWhenTheFadeIsOver()
+    {
+        if (fadeTold || show is not (0 or 3) || fading!.currentAlpha != (show == 0 ? 1 : 0))
+            return;
+        fadeTold = true;
+        Log.Info(show == 0 ? "The twin is whole" : "The twin is gone");
     }
 
     /// <summary>The middle of the body on the screen, in pixels from the top left.</summary>

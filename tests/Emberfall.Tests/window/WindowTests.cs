@@ -86,7 +86,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void The_picture_follows_the_window_and_is_enlarged_for_full_screen()
+    public void The_picture_follows_the_window_and_full_screen_and_minimising_pauses_and_closing_quits()
     {
         using var display = new VirtualDisplay(1600, 960);
         using var yard = WindowedProgram.Scene(nameof(Yard), display);
@@ -101,6 +101,14 @@ public class WindowTests
         display.WaitFor(shot => shot[new(150, 950)].G == 0 && shot[new(170, 950)].G > 0.2f, "full screen");
         display.Click(new Vector2(360, 800));
         Assert.Equal("100 400", yard.WaitForLine("Click at "));
+
+        display.SetMinimised(window, true);
+        yard.WaitForLine("Paused");
+        display.SetMinimised(window, false);
+        yard.WaitForLine("Resumed");
+        display.AskToClose(window);
+        Assert.Equal(0, yard.WaitForExit());
+        Assert.Contains("Goodbye", yard.Output);
         Assert.Empty(yard.Errors);
     }
 

@@ -1,3 +1,5 @@
+using Emberfall.Builder;
+
 namespace Emberfall.Tests;
 
 public sealed class MapRecipeTests
@@ -45,6 +47,24 @@ public sealed class MapRecipeTests
             """
         ),
     ];
+
+    [Fact]
+    public void Two_builds_of_the_same_sources_write_the_same_bytes()
+    {
+        using var package = new TestPackage();
+        using BuildFolders first = RecipeStage.Sources(package, Sources);
+        using var second = new BuildFolders();
+        foreach (string source in Folders.List(first.Source("")))
+            second.Write(source, File.ReadAllText(first.Source(source)));
+        Assert.Empty(first.Build().Errors);
+        Assert.Empty(second.Build().Errors);
+
+        // Only the date of the build may differ.
+        string[] files = [.. Folders.List(first.Resources).Where(file => file != "compiledate.txt")];
+        Assert.Equal(files, Folders.List(second.Resources).Where(file => file != "compiledate.txt"));
+        Assert.Contains("mainmod/maps/minimaps/cube.jpg", files);
+        Assert.All(files, file => Assert.True(first.Read(file).SequenceEqual(second.Read(file)), file));
+    }
 
     [Fact]
     public void The_game_loads_what_the_recipe_placed()

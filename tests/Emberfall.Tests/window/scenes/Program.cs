@@ -16,7 +16,9 @@ public static class Program
                 [nameof(WidgetPage)] => WidgetPage.Build,
                 [nameof(Torches)] => Torches.Build,
                 [nameof(Troupe)] => Troupe.Build,
-                _ => throw new ArgumentException("Name a scene: Yard, Swatches, Island, WidgetPage, Torches or Troupe."),
+                _ => throw new ArgumentException(
+                    "Name a scene: Yard, Swatches, Island, WidgetPage, Torches or Troupe."
+                ),
             }
         );
 }

@@ -93,8 +93,12 @@ public sealed class TestWorld : IDisposable
         }
         byte[] content = group.ToArray();
         Package.Write($"objects/{name}.ob2", [.. BitConverter.GetBytes(content.Length), .. content]);
+        // At once: until the frame ends they would still stand there, and the next creature would rest on top of them.
         foreach (Actor actor in actors)
+        {
             World.deleteActor(actor);
+            actor.SceneObject.DestroyNow();
+        }
     }
 
     /// <summary>Makes the body that creatures are built from, unless that has been done.</summary>

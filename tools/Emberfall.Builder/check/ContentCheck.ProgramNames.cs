@@ -69,6 +69,8 @@ internal sealed partial class ContentCheck
     [
         ("races", "0", "the defaults"),
         ("races", "1", "the player"),
+        ("races", "105", "the bird whose speed a prize raises"),
+        ("races", "124", "the last enemy, whose death ends the game"),
         ("items", "0", "the defaults"),
         ("items", "513", "the feather"),
         ("items", "604", "the torch"),

@@ -119,6 +119,8 @@ public sealed class WalkAnimatorTests : IDisposable
         AddAnimation(walker, 0, 20, new(), new() { frameID = 10, angleZ = 90 });
         stage.Game.SaveAsObject("walker", walker);
         Actor creature = stage.Watch(stage.Game.World.createBot(Walker, 0, 0, -1));
+        // The stage has no ground, so the new creature rests far below the camera's view.
+        creature.setPosition(Vector3.Zero);
         creature.brain!.SetEnabled(false);
         stage.Host.RunFrames(3);
 

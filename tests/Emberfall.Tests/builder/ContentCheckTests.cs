@@ -25,6 +25,7 @@ public sealed class ContentCheckTests
                       on use : setQuestState("hen", "lost") AND setQuestState("hen", "found")
                       on use : givePlayerItem("Money|coin", 1) AND givePlayerItem("coin", 1)
                       on use : createBot("Ogre") AND closeQuest("fox")
+                      on use : changeMap("well", 7) AND changeMap("well", 2)
                     """
             ),
             (
@@ -51,6 +52,7 @@ public sealed class ContentCheckTests
             ("things.object(8)", "Item \"coin\""),
             ("things.object(9)", "Race \"Ogre\""),
             ("things.object(9)", "Quest \"fox\""),
+            ("things.object(10)", "\"well\" has no travel marker 2"),
             ("globalflags.ini(4)", "twice"),
             ("globalflags.ini(5)", "voids"),
             ("skills.ini(3)", "graphics/items/bash.png"),

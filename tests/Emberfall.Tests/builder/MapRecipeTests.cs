@@ -88,6 +88,7 @@ public sealed class MapRecipeTests
         Actor leaf = actors.Single(actor => actor.joints is [{ dontCreate: false, platformJoint: HingeJoint }]);
         Assert.True(Vector2.Distance(new Vector2(14, -11), leaf.getPosition().Ground()) < 0.1f);
         Assert.InRange(leaf.transform.EulerAngles.Y, 87, 93);
+        Assert.Equal(1, game.World.floor!.waterSpeed);
         Assert.Empty(game.Host.Errors);
     }
 

@@ -14,6 +14,7 @@ public class WindowTests
         Yard.Build();
         yard.Focus();
         yard.WaitForLine("The crate rests");
+        Assert.Equal("", yard.WaitForLine("Data server: "));
 
         Screenshot day = display.Screenshot();
         day.Save("yard");
@@ -51,9 +52,10 @@ public class WindowTests
     public void Keys_text_buttons_and_the_wheel_arrive_however_briefly_they_are_used()
     {
         using var display = new VirtualDisplay();
-        using var yard = WindowedProgram.Scene(nameof(Yard), display);
+        using var yard = WindowedProgram.Scene(nameof(Yard), display, ("EMBERFALL_SERVER", "https://data.example"));
         yard.Focus();
         yard.WaitForLine("The crate rests");
+        Assert.Equal("https://data.example", yard.WaitForLine("Data server: "));
 
         // Escape and F12 are the keys that the window library would like for itself.
         display.Xdotool("key", "--delay", "0", "Escape", "F12", "a", "7", "slash", "Left", "KP_Add", "Shift_R");

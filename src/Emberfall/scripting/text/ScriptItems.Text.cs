@@ -25,7 +25,8 @@ public static partial class ScriptItems
             writeComponent(words, group, conditionMode: true);
         }
 
-        if (words.Count > 0 && script.actions.Count + script.elseActions.Count > 0)
+        // Without "THEN" the conditions would read back as actions, even when no action follows.
+        if (words.Count > 0)
             words.Add("THEN");
         writeComponent(words, script.actions, conditionMode: false);
 

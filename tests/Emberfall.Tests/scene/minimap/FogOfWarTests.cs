@@ -40,6 +40,20 @@ public sealed class FogOfWarTests : IDisposable
     }
 
     [Fact]
+    public void A_script_stamps_the_fog_where_its_target_stands_with_the_north_at_the_top()
+    {
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        // The minimap covers the playable area's square, here from (-20, -30) to (80, 70).
+        (game.minimapX1, game.minimapY1, game.minimapWidth, game.minimapHeight) = (-20, -30, 100, 100);
+        map.restoreFullMinimapFromOpenedLocations();
+        Actor beacon = test.AddObject(5, 25);
+
+        ScriptItems.runScript(beacon, ScriptItems.parseScript("revealMinimap(1)"), null, null);
+
+        Assert.Equal(Stamp(0.25f * 256, 0.45f * 256, StampSide), Stamps(test.Host).Last());
+    }
+
+    [Fact]
     public void A_lost_fog_is_redrawn_before_the_next_stamp()
     {
         map.getMinimap()!.DestroyNow();

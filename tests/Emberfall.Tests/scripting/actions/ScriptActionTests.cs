@@ -158,7 +158,7 @@ public class ScriptActionTests : ScriptScene
         Actor shrine = Scene.AddObject();
         Run(
             shrine,
-            $"activateSkill('x') AND replaceSkill('x', 'y') AND giveSkill('x') AND removeSkill('x') AND curePartyPoison() AND teleportPlayer({shrine.id}) AND giveXP(5) AND giveItemsToPlayer()"
+            $"activateSkill('x') AND replaceSkill('x', 'y') AND giveSkill('x') AND removeSkill('x') AND curePartyPoison() AND teleportPlayer({shrine.id}) AND giveXP(5) AND giveItemsToPlayer() AND changeReputation('karma', 5)"
         );
         Assert.Empty(Host.Errors);
     }

@@ -24,15 +24,25 @@ public class ItemUseTests() : ItemScene(package => package.Define("items", Items
         Actor fighter = AddFighter();
         fighter.setVariable(ActorVariable.Health, 50);
         Give(fighter, Potion, 2, slot: 7);
-        Assert.Equal(2, fighter.getItemCount(Potion));
+        Assert.True(HasPotion(fighter));
 
         fighter.activateItemType(Potion);
+        Assert.True(HasPotion(fighter));
         fighter.activateItemType(Potion);
+        Assert.False(HasPotion(fighter));
 
         Assert.Equal(100, Health(fighter));
         Assert.Equal(["30", "20"], TakeFloatedTexts());
         Assert.Equal((0, 2), (fighter.getItemCount(Potion), fighter.getItemCount(Bottle)));
         Assert.Equal((Bottle, 1), Shown(fighter, 7));
+    }
+
+    private static bool HasPotion(Actor actor)
+    {
+        actor.setVariable(Actor.getVariableIdentifier("potions"), 0);
+        string test = "IF objectHasItem(\"Supplies|potion\",1) THEN setVariable(\"potions\",1)";
+        ScriptItems.runScript(actor, ScriptItems.parseScript(test), null, null);
+        return Counter(actor, "potions") == 1;
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using CsCheck;
+
 namespace Emberfall.Tests;
 
 // Single quotes stand for double ones throughout.
@@ -43,6 +45,7 @@ public sealed class ScriptTextTests : IDisposable
                 "IF NOT a(1) AND b() OR c() THEN SINGLE WAIT(2) x(5,'-1')"
             ),
             ("IF a() THEN ELSE y()", "IF a() THEN ELSE y()"),
+            ("IF a() OR b() THEN", "IF a() OR b() THEN"),
             ("IF a() THEN x() THEN y()", "IF a() THEN x()"),
             ("a() THEN x('two words', '')", "x('two words',)"),
             ("x() AND y() ELSE z() ELSE x(0.5)", "x() AND y() ELSE z() AND x(0.5)"),
@@ -76,6 +79,51 @@ public sealed class ScriptTextTests : IDisposable
 
         Assert.Empty(Assert.Single(ScriptItems.parseCondition("w(1)")));
         Assert.Null(ScriptItems.ParseCondition("a()"));
+    }
+
+    [Fact]
+    public void Any_jumble_of_words_and_marks_reads_as_a_script_whose_text_reads_back_the_same()
+    {
+        string[] pieces =
+        [
+            "IF ",
+            " THEN ",
+            " ELSE ",
+            " AND ",
+            " OR ",
+            "NOT ",
+            "WAIT",
+            "SINGLE ",
+            "(",
+            ")",
+            ",",
+            "'",
+            " ",
+            "a",
+            "b",
+            "x",
+            "z",
+            "w",
+            "1",
+            "-2.5",
+            "me.n",
+            "THENa",
+        ];
+        CsCheck
+            .Gen.OneOf(pieces)
+            .Array[0, 24]
+            .Select(string.Concat)
+            .Sample(
+                text =>
+                {
+                    string written = Rewrite(text);
+                    // Only the one-letter names of these tables can write a text as short as "z()", which reads as nothing.
+                    if (written.Length > 3)
+                        Assert.Equal(written, Rewrite(written));
+                },
+                iter: 3000,
+                threads: 1
+            );
     }
 
     [Fact]

@@ -15,7 +15,10 @@ public static class Program
                 [nameof(Island)] => Island.Build,
                 [nameof(WidgetPage)] => WidgetPage.Build,
                 [nameof(Torches)] => Torches.Build,
-                _ => throw new ArgumentException("Name a scene: Yard, Swatches, Island, WidgetPage or Torches."),
+                [nameof(Troupe)] => Troupe.Build,
+                _ => throw new ArgumentException(
+                    "Name a scene: Yard, Swatches, Island, WidgetPage, Torches or Troupe."
+                ),
             }
         );
 }

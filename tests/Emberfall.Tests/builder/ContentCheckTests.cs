@@ -86,7 +86,16 @@ public sealed class ContentCheckTests
 
         Assert.DoesNotContain(missed, message => message.Contains("shop.png"));
         Assert.All(
-            ["container.png", "menu.map", "quests.ini", "\"click\"", "\"Karma\"", "the feather", "id 105"],
+            [
+                "container.png",
+                "menu.map",
+                "quests.ini",
+                "\"click\"",
+                "\"Karma\"",
+                "the feather",
+                "id 105",
+                "\"MYSTERY_THRUM\"",
+            ],
             name => Assert.Contains(missed, message => message.Contains(name))
         );
     }

@@ -56,8 +56,8 @@ public sealed class MapRecipeTests
         using var second = new BuildFolders();
         foreach (string source in Folders.List(first.Source("")))
             second.Write(source, File.ReadAllText(first.Source(source)));
-        Assert.Empty(first.Build().Errors);
-        Assert.Empty(second.Build().Errors);
+        Assert.Empty(first.Build().Errors.Select(error => error.ToCompilerMessage()));
+        Assert.Empty(second.Build().Errors.Select(error => error.ToCompilerMessage()));
 
         // Only the date of the build may differ.
         string[] files = [.. Folders.List(first.Resources).Where(file => file != "compiledate.txt")];
@@ -122,7 +122,7 @@ public sealed class MapRecipeTests
     {
         using var package = new TestPackage();
         using BuildFolders folders = RecipeStage.Sources(package, Sources);
-        folders.Build();
+        Assert.Empty(folders.Build().Errors.Select(error => error.ToCompilerMessage()));
         byte[] first = folders.Read("mainmod/maps/cube.map");
         Assert.Equal(0, folders.Build().JobsRun);
 

@@ -22,6 +22,7 @@ public sealed class PlaythroughTests
         player.TheStart();
         player.TheVillage();
         player.TheWayToTheCave();
+        player.TheCave();
         return true;
     }
 }

@@ -78,6 +78,31 @@ public sealed partial class Adventurer
         Fight(Find("Bandit Chief", 17.5f, 36));
         FightAll("Bandit", 16, 38, radius: 14);
         PickUp("QuestItems|winchCrank", 17.5f, 36);
-        Await(() => QuestState("ember") == "crank", "the letter on the crank");
+        ReadAndPutAway("the letter on the crank");
+        Assert.Equal("crank", QuestState("ember"));
+    }
+
+    /// <summary>Out by the back way, to Edda with the crank; the gate opens and the second chapter begins.</summary>
+    public void TheGate()
+    {
+        Chapter = "the gate";
+        ClickOn(Usable(16, 42.2f));
+        Await(() => Game.currentMapName == "village.map" && Game.readyToPlay, "the village");
+        WalkTo(new(31, 10), new(25, 4), new(19, 0), new(6, 0), new(-2, 1), new(-8, 8), new(-10, 14));
+        TalkTo(Find("Warden", -7.6f, 21.5f));
+        Say("I have the crank.", "Sold.", "What does he want with a smith?", "[Stand clear]");
+        Await(() => Game.showNewChapterScreen, "the end of the first chapter");
+        ClickText("Continue");
+        Await(() => QuestState("morvath") == "smithy", "the way to the smithy");
+        Assert.Equal((2, "done"), (Game.currentChapter, QuestState("ember")));
+    }
+
+    /// <summary>Saves by its key, as the tutorial says.</summary>
+    public void QuickSave()
+    {
+        Tap(Key.F12);
+        Host.RunFor(1);
+        Tap(Key.Escape);
+        Console.WriteLine("menu " + string.Join("|", Look()));
     }
 }

@@ -238,6 +238,22 @@ public sealed partial class Adventurer
 
     // ---- Pages
 
+    /// <summary>Waits for a letter, a note or a book to be shown, and puts it away with a key.</summary>
+    public void ReadAndPutAway(string what)
+    {
+        Await(Game.isShowingImageToPlayer, what);
+        Host.RunFor(0.5);
+        Await(
+            () =>
+            {
+                if (Game.isShowingImageToPlayer())
+                    Tap(Key.Escape);
+                return !Game.isShowingImageToPlayer();
+            },
+            $"{what} to be put away"
+        );
+    }
+
     /// <summary>Turns the story pages until the last one closes.</summary>
     public void ReadPages()
     {

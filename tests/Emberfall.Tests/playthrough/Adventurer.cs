@@ -75,7 +75,8 @@ public sealed partial class Adventurer : IDisposable
 
     /// <summary>
     /// Does what a player at the keys would do while waiting: takes a level that the game offers, which holds the
-    /// world until it is taken, and touches a key when the game has paused itself for want of input.
+    /// world until it is taken, continues past the notices of a completed quest and of an achievement, and touches a
+    /// key when the game has paused itself for want of input.
     /// </summary>
     bool KeptUp()
     {
@@ -83,9 +84,15 @@ public sealed partial class Adventurer : IDisposable
             return true;
         if (Game.ShouldBePausedForNoInput())
             Host.Tap(Key.LeftShift);
+        if (QuestNotification.isQuestionActive())
+            Host.Tap(Key.Return);
+        if (Game.showMenu && !keepingUp && Look().Contains(NewAchievement))
+            Click(screen.Text("Continue").Centre);
         TakeOfferedLevel();
         return true;
     }
+
+    const string NewAchievement = "New Achievement!";
 
     Exception Failure(string message)
     {

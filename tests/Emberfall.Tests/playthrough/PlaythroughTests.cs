@@ -23,6 +23,8 @@ public sealed class PlaythroughTests
         player.TheVillage();
         player.TheWayToTheCave();
         player.TheCave();
+        player.TheGate();
+        player.QuickSave();
         return true;
     }
 }

@@ -33,6 +33,13 @@ public sealed partial class Adventurer
                     throw Failure($"Got stuck on {what}, which began at {start:F1}.");
                 if (Game.dialogueVisible || Game.isShowingIntro())
                     throw Failure($"Was stopped on {what} by a conversation or a page.");
+                if (Game.showNewLevelButton)
+                {
+                    Host.Release(Key.LeftButton);
+                    TakeOfferedLevel();
+                    Host.Press(Key.LeftButton);
+                    lastMove = (Ground(Player), Host.Clock.Seconds);
+                }
                 PointTowards(place);
                 Host.RunFrame();
             }
@@ -77,6 +84,26 @@ public sealed partial class Adventurer
             )
             .MinBy(actor => Vector2.Distance(Ground(actor), new Vector2(x, z)));
 
+    /// <summary>The thing nearest to a place on the map that does something when used, such as a lever or a door.</summary>
+    public Actor Usable(float x, float z) =>
+        World
+            .RegisteredActors.Where(actor =>
+                !actor.delete_on_next_frame && actor.actorType == ActorType.Normal && actor.hasActivateableMapScripts()
+            )
+            .MinBy(actor => Vector2.Distance(Ground(actor), new Vector2(x, z)))
+        ?? throw Failure($"Nothing can be used near {x}, {z}.");
+
+    /// <summary>The draggable thing nearest to a place on the map.</summary>
+    Actor Draggable(float x, float z) =>
+        World
+            .RegisteredActors.Where(actor =>
+                !actor.delete_on_next_frame
+                && actor is { actorType: ActorType.Normal, draggable: true }
+                && actor.getMass() > 0
+            )
+            .MinBy(actor => Vector2.Distance(Ground(actor), new Vector2(x, z)))
+        ?? throw Failure($"Nothing can be dragged near {x}, {z}.");
+
     // ---- Clicking on things
 
     /// <summary>Walks up to the thing until it is well on the screen, and clicks on it.</summary>
@@ -88,6 +115,63 @@ public sealed partial class Adventurer
         Await(() => IsOnScreen(thing.getPosition(), Margin), $"{thing.getName(true)} to come into view");
         Vector2 pixel = OnScreen(thing.getPosition());
         Click(pixel);
+    }
+
+    /// <summary>
+    /// Clicks on an item on the ground until it is in the pack. Another thing that lies on it may be taken first, as
+    /// happens to a player.
+    /// </summary>
+    public void PickUp(string item, float x, float z)
+    {
+        const double SecondsPerTry = 4;
+        Actor lying = Find(item, x, z);
+        Await(
+            () =>
+            {
+                if (!Carries(item) && lying.IsAlive())
+                {
+                    ClickOn(lying);
+                    Host.RunUntil(() => Carries(item), SecondsPerTry);
+                }
+                return Carries(item);
+            },
+            $"{item} to be picked up"
+        );
+    }
+
+    /// <summary>
+    /// Takes hold of a thing by a tap and a press, and pulls it to a place with the button held, until what the pull
+    /// is for has happened: a thing let go too soon slides on.
+    /// </summary>
+    public void Drag(float x, float z, Vector2 place, Func<bool> done, string what)
+    {
+        Actor thing = Draggable(x, z);
+        ClickOn(thing);
+        Host.RunFrames(2);
+        Vector3 grip = thing.getPosition();
+        Host.MovePointer(OnScreen(grip).X, OnScreen(grip).Y);
+        Host.RunFrame();
+        Host.Press(Key.LeftButton);
+        Host.RunFrame();
+        double end = Host.Clock.Seconds + Patience;
+        try
+        {
+            while (!done())
+            {
+                if (Host.Clock.Seconds > end)
+                    throw Failure(
+                        $"Dragged the thing from {x}, {z} to {place} in vain for {what}; it is at {Ground(thing):F1}."
+                    );
+                Vector2 pointer = OnScreen(new Vector3(place.X, thing.getPosition().Y, place.Y));
+                Host.MovePointer(pointer.X, pointer.Y);
+                Host.RunFrame();
+            }
+        }
+        finally
+        {
+            Host.Release(Key.LeftButton);
+            Host.RunFrame();
+        }
     }
 
     // ---- Talking
@@ -153,6 +237,22 @@ public sealed partial class Adventurer
     }
 
     // ---- Pages
+
+    /// <summary>Waits for a letter, a note or a book to be shown, and puts it away with a key.</summary>
+    public void ReadAndPutAway(string what)
+    {
+        Await(Game.isShowingImageToPlayer, what);
+        Host.RunFor(0.5);
+        Await(
+            () =>
+            {
+                if (Game.isShowingImageToPlayer())
+                    Tap(Key.Escape);
+                return !Game.isShowingImageToPlayer();
+            },
+            $"{what} to be put away"
+        );
+    }
 
     /// <summary>Turns the story pages until the last one closes.</summary>
     public void ReadPages()
@@ -238,6 +338,7 @@ public sealed partial class Adventurer
                 throw Failure(
                     $"Waited in vain for the end of {what}; it has {enemy.getHealthPercent():P0} of its health."
                 );
+            TakeOfferedLevel();
             if (Player.getHealthPercent() < Wounded)
                 Heal();
             if (Player.brainNormal!.getAttackTarget() != enemy.id)

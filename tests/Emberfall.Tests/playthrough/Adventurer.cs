@@ -67,17 +67,42 @@ public sealed partial class Adventurer : IDisposable
 
     public void Await(Func<bool> condition, string what, double seconds = Patience)
     {
-        if (!Host.RunUntil(condition, seconds))
+        if (!Host.RunUntil(() => KeptUp() && condition(), seconds))
             throw Failure($"Waited in vain for {what}.");
     }
+
+    bool keepingUp;
+
+    /// <summary>
+    /// Does what a player at the keys would do while waiting: takes a level that the game offers, which holds the
+    /// world until it is taken, continues past the notices of a completed quest and of an achievement, and touches a
+    /// key when the game has paused itself for want of input.
+    /// </summary>
+    bool KeptUp()
+    {
+        if (Game.player is null)
+            return true;
+        if (Game.ShouldBePausedForNoInput())
+            Host.Tap(Key.LeftShift);
+        if (QuestNotification.isQuestionActive())
+            Host.Tap(Key.Return);
+        if (Game.showMenu && !keepingUp && Look().Contains(NewAchievement))
+            Click(screen.Text("Continue").Centre);
+        TakeOfferedLevel();
+        return true;
+    }
+
+    const string NewAchievement = "New Achievement!";
 
     Exception Failure(string message)
     {
         string where = Game.player.IsAlive()
             ? $" The character is at {Game.player!.getPosition().Ground():F1} on {Game.currentMapName}."
             : "";
+        string state =
+            $" Health {Game.player?.getHealthPercent():P0}; open: {(Game.dialogueVisible ? "a conversation " : "")}{(Game.showGameOver ? "the end of the game " : "")}{(Game.inventoryVisible ? "the pack " : "")}{(Game.isShowingIntro() ? "pages " : "")}{(Game.newLevelDialogVisible ? "the level page " : "")}{(Game.showMenu ? "the menu" : "")}";
         return new Xunit.Sdk.XunitException(
-            $"In {Chapter}: {message}{where}\nOn screen: {string.Join(" | ", Look())}\n{Problems()}"
+            $"In {Chapter}: {message}{where}{state}\nOn screen: {string.Join(" | ", Look())}\n{Problems()}"
         );
     }
 

@@ -22,6 +22,9 @@ public sealed class PlaythroughTests
         player.TheStart();
         player.TheVillage();
         player.TheWayToTheCave();
+        player.TheCave();
+        player.TheGate();
+        player.QuickSave();
         return true;
     }
 }

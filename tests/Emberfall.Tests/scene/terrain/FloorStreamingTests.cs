@@ -112,6 +112,14 @@ public sealed class FloorStreamingTests : IDisposable
         test.AddFloor(9, at => (at.X, "meadow")).GenerateAll();
         Assert.InRange(SceneObjectExtensions.FindAll("prop flower").Length, 64, 75);
 
+        // Objects that are placed roll their own dice too.
+        test.SaveAsObject("barrel", test.AddObject(density: 0));
+        floor = test.AddFloor(17, _ => (0, "yard"));
+        dice = SharedRandom.State;
+        floor.GenerateAll();
+        Assert.Equal(dice, SharedRandom.State);
+        Assert.NotEmpty(test.World.propActorIDs);
+
         static string[] Props() =>
             [
                 .. Scene

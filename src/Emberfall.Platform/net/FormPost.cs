@@ -7,13 +7,11 @@ public sealed class FormPost : Wait
 {
     internal const int MaxReplyBytes = 1 << 20;
 
-    private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(60);
-
-    // A redirect could carry the form to another host, or off HTTPS.
+    // A redirect could carry the form to another host, or off HTTPS. Each post keeps its own time limit.
     private static readonly Lazy<HttpClient> Client = new(() =>
         new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, ConnectTimeout = TimeSpan.FromSeconds(15) })
         {
-            Timeout = TimeLimit,
+            Timeout = Timeout.InfiniteTimeSpan,
             MaxResponseContentBufferSize = MaxReplyBytes,
         }
     );
@@ -25,6 +23,9 @@ public sealed class FormPost : Wait
     private volatile float uploadProgress;
 
     private FormPost() { }
+
+    /// <summary>How long a post may take from its start to the end of the reply.</summary>
+    internal static TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(60);
 
     public PostOutcome Outcome => outcome;
 
@@ -63,6 +64,7 @@ public sealed class FormPost : Wait
     {
         try
         {
+            cancellation.CancelAfter(TimeLimit);
             using var body = new ProgressContent(await form.ReadAsByteArrayAsync(), done => uploadProgress = done);
             body.Headers.ContentType = form.Headers.ContentType;
             using HttpResponseMessage reply = await Client.Value.PostAsync(address, body, cancellation.Token);

@@ -25,6 +25,7 @@ public sealed class ContentCheckTests
                       on use : setQuestState("hen", "lost") AND setQuestState("hen", "found")
                       on use : givePlayerItem("Money|coin", 1) AND givePlayerItem("coin", 1)
                       on use : createBot("Ogre") AND closeQuest("fox")
+                      on use : changeMap("well", 7) AND changeMap("well", 2)
                     """
             ),
             (
@@ -51,6 +52,7 @@ public sealed class ContentCheckTests
             ("things.object(8)", "Item \"coin\""),
             ("things.object(9)", "Race \"Ogre\""),
             ("things.object(9)", "Quest \"fox\""),
+            ("things.object(10)", "\"well\" has no travel marker 2"),
             ("globalflags.ini(4)", "twice"),
             ("globalflags.ini(5)", "voids"),
             ("skills.ini(3)", "graphics/items/bash.png"),
@@ -84,8 +86,41 @@ public sealed class ContentCheckTests
 
         Assert.DoesNotContain(missed, message => message.Contains("shop.png"));
         Assert.All(
-            ["container.png", "menu.map", "quests.ini", "\"click\"", "\"Karma\"", "the feather"],
+            [
+                "container.png",
+                "menu.map",
+                "quests.ini",
+                "\"click\"",
+                "\"Karma\"",
+                "the feather",
+                "id 105",
+                "\"MYSTERY_THRUM\"",
+            ],
             name => Assert.Contains(missed, message => message.Contains(name))
+        );
+    }
+
+    [Fact]
+    public void Skill_numbers_unknown_templates_and_words_that_the_game_passes_over_are_found()
+    {
+        using var folders = new BuildFolders();
+        folders.Write(
+            "mainmod/script/items.ini",
+            "[Bag]\nid=9500\n[Gust]\nid=2\nwieldSceneObject=Tornado\n[Cloud]\nid=3\nwieldSceneObject=Cloud\nAIHint=weapon"
+        );
+        folders.Write("mainmod/script/races.ini", "[Blob]\nid=1\nshadow=blob\nattackWithStrategy=ranged");
+        folders.Build();
+
+        Assert.Equal(
+            [
+                "items.ini(1): Item ids from 9500 belong to the skills.",
+                "items.ini(8): Template \"Cloud\" is missing.",
+                "items.ini(9): The game knows no AIHint \"weapon\": weapon_melee, weapon_ranged, weapon_ranged_stay, shield.",
+                "races.ini(3): Template \"mainmod/graphics/blob\" is missing.",
+            ],
+            ContentCheck
+                .OfReferences(folders.NewBuild())
+                .Select(finding => $"{Path.GetFileName(finding.File)}({finding.Line}): {finding.Message}")
         );
     }
 }

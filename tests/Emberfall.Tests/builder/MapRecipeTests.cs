@@ -1,3 +1,5 @@
+using Emberfall.Builder;
+
 namespace Emberfall.Tests;
 
 public sealed class MapRecipeTests
@@ -47,6 +49,24 @@ public sealed class MapRecipeTests
     ];
 
     [Fact]
+    public void Two_builds_of_the_same_sources_write_the_same_bytes()
+    {
+        using var package = new TestPackage();
+        using BuildFolders first = RecipeStage.Sources(package, Sources);
+        using var second = new BuildFolders();
+        foreach (string source in Folders.List(first.Source("")))
+            second.Write(source, File.ReadAllText(first.Source(source)));
+        Assert.Empty(first.Build().Errors.Select(error => error.ToCompilerMessage()));
+        Assert.Empty(second.Build().Errors.Select(error => error.ToCompilerMessage()));
+
+        // Only the date of the build may differ.
+        string[] files = [.. Folders.List(first.Resources).Where(file => file != "compiledate.txt")];
+        Assert.Equal(files, Folders.List(second.Resources).Where(file => file != "compiledate.txt"));
+        Assert.Contains("mainmod/maps/minimaps/cube.jpg", files);
+        Assert.All(files, file => Assert.True(first.Read(file).SequenceEqual(second.Read(file)), file));
+    }
+
+    [Fact]
     public void The_game_loads_what_the_recipe_placed()
     {
         using TestWorld game = Load();
@@ -68,6 +88,7 @@ public sealed class MapRecipeTests
         Actor leaf = actors.Single(actor => actor.joints is [{ dontCreate: false, platformJoint: HingeJoint }]);
         Assert.True(Vector2.Distance(new Vector2(14, -11), leaf.getPosition().Ground()) < 0.1f);
         Assert.InRange(leaf.transform.EulerAngles.Y, 87, 93);
+        Assert.Equal(1, game.World.floor!.waterSpeed);
         Assert.Empty(game.Host.Errors);
     }
 
@@ -101,7 +122,7 @@ public sealed class MapRecipeTests
     {
         using var package = new TestPackage();
         using BuildFolders folders = RecipeStage.Sources(package, Sources);
-        folders.Build();
+        Assert.Empty(folders.Build().Errors.Select(error => error.ToCompilerMessage()));
         byte[] first = folders.Read("mainmod/maps/cube.map");
         Assert.Equal(0, folders.Build().JobsRun);
 

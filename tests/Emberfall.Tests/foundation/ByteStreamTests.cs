@@ -40,6 +40,6 @@ public class ByteStreamTests
         Assert.Equal("ok\uFFFD", new DByteStream(unseekable).ReadDString());
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1_000_000);
 
-        Assert.Throws<ArgumentOutOfRangeException>(new DByteStream([0xFF, 0xFF, 0xFF, 0xFF]).ReadDString);
+        Assert.Throws<LoadException>(new DByteStream([0xFF, 0xFF, 0xFF, 0xFF]).ReadDString);
     }
 }

@@ -47,6 +47,26 @@ public class SaveSlotTests : PlayedGame
     }
 
     [Fact]
+    public void What_a_save_cut_short_by_a_killed_process_leaves_is_passed_over()
+    {
+        Test.Start();
+        Game.setFlag("number", 1);
+        Assert.True(Test.Save());
+        byte[] finished = File.ReadAllBytes(PathOf(1));
+        string leftover = Game.getSaveSlot(0) + ".0f3a.tmp";
+        File.WriteAllBytes(leftover, finished[..(finished.Length / 2)]);
+
+        Game.setFlag("number", 2);
+        Game.loadGame(0, told.Add);
+        Test.Await(() => told.Count > 0, "the load");
+        Assert.Equal([true], told);
+        Assert.Equal(1, Game.getFlag("number"));
+
+        Assert.True(Test.Save());
+        Assert.Equal([".0f3a.tmp", "SAVE_1", "SAVE_2"], FilesIn(0));
+    }
+
+    [Fact]
     public void A_record_that_cannot_be_written_is_a_failure_and_costs_the_character_nothing()
     {
         Test.Start();

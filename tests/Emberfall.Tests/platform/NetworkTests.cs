@@ -57,6 +57,18 @@ public sealed class NetworkTests : IDisposable
     }
 
     [Fact]
+    public void A_server_that_never_answers_is_given_up_on()
+    {
+        FormPost.TimeLimit = TimeSpan.FromSeconds(1);
+        FormPost post = DataServer.Post("/report", Form);
+        using Socket client = server.AcceptSocket();
+        ReadUpTo(client, "name=A+%26+B");
+
+        Assert.True(post.BlockUntilDone(TimeSpan.FromSeconds(20)));
+        Assert.Equal(PostOutcome.NetworkError, post.Outcome);
+    }
+
+    [Fact]
     public void Nothing_is_sent_to_a_server_whose_certificate_nobody_vouches_for()
     {
         using var key = ECDsa.Create();

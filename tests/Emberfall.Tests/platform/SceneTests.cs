@@ -12,17 +12,23 @@ public sealed class SceneTests : IDisposable
     [Fact]
     public void A_frame_calls_back_in_order_and_the_first_run_comes_once()
     {
+        Props.AddCamera(eye: Vector3.UnitY);
+        Input.KeyChanged += (key, isDown) => calls.Add($"{key} {(isDown ? "down" : "up")}");
         Probe probe = AddProbe("a");
         probe.StartRoutine(EveryFrame("routine"));
         Assert.Equal(["a create", "routine"], TakeCalls());
 
+        host.Press(Key.A);
         host.RunFrame();
-        Assert.Equal(["a first", "a step", "a update", "routine", "a late", "a gui"], TakeCalls());
+        Assert.Equal(
+            ["A down", "a first", "a step", "a update", "routine", "a late", "a camera", "a gui in a camera"],
+            TakeCalls()
+        );
 
         probe.Enabled = false;
         probe.Enabled = true;
         host.RunFrame();
-        Assert.Equal(["a step", "a update", "routine", "a late", "a gui"], TakeCalls());
+        Assert.Equal(["a step", "a update", "routine", "a late", "a camera", "a gui in a camera"], TakeCalls());
     }
 
     [Fact]
@@ -49,6 +55,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.0, 1f, 0)]
     [InlineData(0.1, 1f, 5)]
     [InlineData(0.1, 0.4f, 2)]
     [InlineData(0.1, 0f, 0)]
@@ -65,6 +72,7 @@ public sealed class SceneTests : IDisposable
         Assert.Contains("a update", calls);
         Assert.Equal(scale == 0, Time.Delta == 0);
         Assert.Equal(frameLength, Time.UnscaledDelta, 1e-4);
+        Assert.True(Time.UnscaledDelta > 0);
         Assert.Empty(host.Errors);
     }
 
@@ -90,6 +98,15 @@ public sealed class SceneTests : IDisposable
         calls.Clear();
         host.RunFrames(3);
         Assert.Empty(calls);
+
+        Probe doomed = AddProbe("doomed");
+        doomed.StartRoutine(EveryFrame("doomed tick"));
+        doomed.SceneObject.Destroy();
+        host.RunFrame();
+        calls.Clear();
+        host.RunFrames(3);
+        Assert.Empty(calls);
+        Assert.Empty(host.Errors);
     }
 
     [Fact]
@@ -147,6 +164,25 @@ public sealed class SceneTests : IDisposable
 
         parent.Position += Vector3.Up;
         AssertNear(new Vector3(12, 1, 0), carried.Position);
+    }
+
+    [Fact]
+    public void Real_time_sleep_and_chance_come_from_the_host()
+    {
+        host.Clock.Seconds = 7;
+        Time.Sleep(0.5);
+        Assert.Equal(7.5, Time.RealNow);
+        Assert.Equal(new DateTime(2026, 6, 1, 12, 0, 7, 500), Time.Calendar);
+
+        float[] drawn = [SharedRandom.Value, SharedRandom.Value];
+        Assert.Equal(drawn, FreshContext.Run(1, DrawTwiceWithSeed));
+        Assert.NotEqual(drawn, FreshContext.Run(2, DrawTwiceWithSeed));
+
+        static float[] DrawTwiceWithSeed(int seed)
+        {
+            using var seeded = new HeadlessHost(seed: seed);
+            return [SharedRandom.Value, SharedRandom.Value];
+        }
     }
 
     [Fact]
@@ -217,7 +253,9 @@ public sealed class SceneTests : IDisposable
 
         protected override void OnLateUpdate() => report("late");
 
-        protected override void OnGui() => report("gui");
+        protected override void OnCameraRendered(Camera camera) => report("camera");
+
+        protected override void OnGui() => report(Camera.Current is null ? "gui" : "gui in a camera");
 
         protected override void OnDestroyed() => report("destroyed");
     }

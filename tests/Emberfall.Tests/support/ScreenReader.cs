@@ -18,6 +18,10 @@ public sealed class ScreenReader : Component
     /// <param name="path">As the game asked for it, such as "gui/exit0.png".</param>
     public Rect Picture(string path) => Find(pictures, path);
 
+    /// <summary>Every place where a picture is shown, in the order of drawing.</summary>
+    public List<Rect> PicturesOf(string path) =>
+        pictures.FindAll(entry => entry.Name == path).ConvertAll(entry => entry.Pixels);
+
     protected override void OnCameraRendered(Camera camera)
     {
         texts.Clear();

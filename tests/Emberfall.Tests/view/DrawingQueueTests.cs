@@ -50,6 +50,7 @@ public class DrawingQueueTests : ViewStage
         AssertNear(new(400, 200), PlaceOf(upright, u: 0, v: 1));
         AssertNear(new(600, 300), PlaceOf(upright, u: 1, v: 0));
         AssertNear(new(550, 150), PlaceOf(turned, u: 0, v: 1));
+        AssertNear(new(450, 350), PlaceOf(turned, u: 1, v: 0));
     }
 
     [Fact]

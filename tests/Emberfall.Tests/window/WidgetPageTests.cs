@@ -21,10 +21,11 @@ public class WidgetPageTests
         Write(WidgetPage.Letter, "a", "Return", "b", "x", "BackSpace");
         display.Xdotool("sleep", "0.5", "key", "F1");
         Assert.Equal("Wren|a/b", page.WaitForLine("Written: "));
-        int smallInk = ShowTooltip("widgets");
+        int smallInk = ShowTooltip("widgets", ink => ink > 0);
 
+        // The page is laid out again within a fifth of a second of the resize, so the letters may grow a little later.
         size = Resize(1500, 900);
-        Assert.InRange(ShowTooltip("widgets enlarged"), 2 * smallInk, 6 * smallInk);
+        ShowTooltip("widgets enlarged", ink => ink >= 2 * smallInk && ink <= 6 * smallInk);
         Use(WidgetPage.Boxed, "Boxed");
         Assert.Empty(page.Errors);
 
@@ -53,12 +54,20 @@ public class WidgetPageTests
         }
 
         // Counts the button's fully black pixels, of which blurred or unscaled letters would have too few.
-        int ShowTooltip(string name)
+        int ShowTooltip(string name, Func<int, bool> expectedInk)
         {
             Vector2 pointer = (WidgetPage.Boxed.Position + WidgetPage.Boxed.Size) * size - new Vector2(5);
             display.MovePointer(pointer);
-            Screenshot shot = display.WaitFor(shot => shot[pointer + new Vector2(27)].R < 0.12f, "the tooltip");
+            Screenshot shot = display.WaitFor(
+                shot => shot[pointer + new Vector2(27)].R < 0.12f && expectedInk(InkOnTheButton(shot)),
+                name
+            );
             shot.Save(name);
+            return InkOnTheButton(shot);
+        }
+
+        int InkOnTheButton(Screenshot shot)
+        {
             (Vector2 corner, Vector2 extent) = (WidgetPage.Boxed.Position * size, WidgetPage.Boxed.Size * size);
             return shot.PixelsIn(new Rect(corner.X + 3, corner.Y + 3, extent.X - 20, extent.Y - 6))
                 .Count(pixel => pixel.R < 0.02f);

@@ -14,6 +14,7 @@ public class WindowTests
         Yard.Build();
         yard.Focus();
         yard.WaitForLine("The crate rests");
+        Assert.Equal("", yard.WaitForLine("Data server: "));
 
         Screenshot day = display.Screenshot();
         day.Save("yard");
@@ -48,12 +49,13 @@ public class WindowTests
     }
 
     [Fact]
-    public void Keys_text_buttons_and_the_wheel_arrive_however_briefly_they_are_used()
+    public void Keys_text_buttons_and_the_wheel_arrive_however_briefly_they_are_used_and_leave_with_the_focus()
     {
         using var display = new VirtualDisplay();
-        using var yard = WindowedProgram.Scene(nameof(Yard), display);
+        using var yard = WindowedProgram.Scene(nameof(Yard), display, ("EMBERFALL_SERVER", "https://data.example"));
         yard.Focus();
         yard.WaitForLine("The crate rests");
+        Assert.Equal("https://data.example", yard.WaitForLine("Data server: "));
 
         // Escape and F12 are the keys that the window library would like for itself.
         display.Xdotool("key", "--delay", "0", "Escape", "F12", "a", "7", "slash", "Left", "KP_Add", "Shift_R");
@@ -81,12 +83,19 @@ public class WindowTests
         display.Xdotool("sleep", "0.3", "key", "F1");
         Assert.Equal("Hi!Hi!", yard.WaitForLine("The sign reads "));
 
+        // A key that is held while the window loses the keyboard is released at once.
+        display.Xdotool("keydown", "w");
+        yard.WaitForLine("W down");
+        display.TakeFocusAway();
+        yard.WaitForLine("W up");
+        display.Xdotool("keyup", "w");
+
         Assert.Equal(0, yard.Close());
         Assert.Contains("Goodbye", yard.Output);
     }
 
     [Fact]
-    public void The_picture_follows_the_window_and_is_enlarged_for_full_screen()
+    public void The_picture_follows_the_window_and_full_screen_and_minimising_pauses_and_closing_quits()
     {
         using var display = new VirtualDisplay(1600, 960);
         using var yard = WindowedProgram.Scene(nameof(Yard), display);
@@ -101,6 +110,14 @@ public class WindowTests
         display.WaitFor(shot => shot[new(150, 950)].G == 0 && shot[new(170, 950)].G > 0.2f, "full screen");
         display.Click(new Vector2(360, 800));
         Assert.Equal("100 400", yard.WaitForLine("Click at "));
+
+        display.SetMinimised(window, true);
+        yard.WaitForLine("Paused");
+        display.SetMinimised(window, false);
+        yard.WaitForLine("Resumed");
+        display.AskToClose(window);
+        Assert.Equal(0, yard.WaitForExit());
+        Assert.Contains("Goodbye", yard.Output);
         Assert.Empty(yard.Errors);
     }
 
@@ -121,6 +138,60 @@ public class WindowTests
                     shot.Shows(swatch.Expected, Swatches.CentreOf(i)),
                     $"{swatch.Name}: {shot[Swatches.CentreOf(i)]}"
                 )
+        );
+    }
+
+    [Fact]
+    public void A_torchs_flames_glow_darken_or_blend_and_fade_as_they_rise_while_the_world_stands_still()
+    {
+        using var display = new VirtualDisplay();
+        using var torches = WindowedProgram.Scene(nameof(Torches), display);
+        using var twin = new HeadlessHost();
+        Torches.Build();
+        torches.WaitForLine("Lit");
+
+        Screenshot shot = display.Screenshot();
+        shot.Save("torches");
+        Vector4 floor = Torches.Floor.ToVector();
+        (Rect Low, Rect High)[] flames = [.. Torches.Flames.Select(FlameAreas)];
+        (Vector4 blended, Vector4 added, Vector4 takenAway) = (
+            Strongest(flames[0].Low),
+            Strongest(flames[1].Low),
+            Strongest(flames[2].Low)
+        );
+
+        Assert.True(blended is { X: > 0.8f, Z: < 0.3f }, $"A blended flame is orange: {blended}");
+        Assert.True(added is { X: > 0.95f, Y: > 0.85f, Z: > 0.45f }, $"An added flame is bright: {added}");
+        Assert.True(takenAway is { X: < 0.2f, Y: < 0.2f, Z: < 0.25f }, $"A flame taken away is dark: {takenAway}");
+        Assert.All(
+            flames,
+            flame =>
+                Assert.True(
+                    Change(flame.High) < 0.6f * Change(flame.Low),
+                    $"It fades as it rises: {Change(flame.High)} over {Change(flame.Low)}"
+                )
+        );
+
+        Colour[] before = [.. shot.PixelsIn(flames[1].Low)];
+        display.WaitFor(later => !later.PixelsIn(flames[1].Low).SequenceEqual(before), "flames that move");
+        Assert.Empty(torches.Errors);
+
+        Vector4 Strongest(Rect area) =>
+            shot.PixelsIn(area).Select(pixel => pixel.ToVector()).MaxBy(pixel => Vector4.Distance(pixel, floor));
+
+        float Change(Rect area) => shot.PixelsIn(area).Average(pixel => Vector4.Distance(pixel.ToVector(), floor));
+    }
+
+    /// <summary>Around the lower part of a flame, and higher up where its particles are older.</summary>
+    static (Rect Low, Rect High) FlameAreas(Vector3 flame)
+    {
+        const float HalfWidth = 50;
+        Vector2 foot = Props.OnScreen(flame);
+        float lowTop = Props.OnScreen(flame + Vector3.Up * 0.2f).Y;
+        float highTop = Props.OnScreen(flame + Vector3.Up * 0.6f).Y;
+        return (
+            Rect.FromEdges(foot.X - HalfWidth, lowTop, foot.X + HalfWidth, foot.Y + 30),
+            Rect.FromEdges(foot.X - HalfWidth, highTop, foot.X + HalfWidth, Props.OnScreen(flame + Vector3.Up * 0.4f).Y)
         );
     }
 

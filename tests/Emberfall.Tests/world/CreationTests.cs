@@ -56,12 +56,13 @@ public class CreationTests : FlatWorld
         outsider.addGroup(8);
         // Stored as 11, 12 and 13, the first copy becomes 12, 13 and 14: no id may be translated twice.
         World.running_actor_ID = 11;
-        Actor[] stored = [Stage.AddObject(-2, 0, density: 0), Stage.AddObject(0, 0), AddItem(2, 0)];
+        Actor[] stored = [Stage.AddObject(-2, 0, density: 0), Stage.AddObject(0, 0), AddItem(2, 0), AddItem(4, 0)];
         stored[1].addJoint(new joint { otherActor = 11, param1 = 2 });
         stored[1].addJoint(new joint { otherActor = outsider.id, jointType = jointType.preventCollision });
         stored[1].RecreateJoints();
         stored[2].updateAttach(12);
         stored[2].itemOwner = 11;
+        stored[3].updateAttach(outsider.id);
         stored[0].addGroup(5);
         stored[1].addGroup(5);
         Feed(stored[0], "IF actorExists(12) THEN targetActor(12) AND hide()");
@@ -76,6 +77,7 @@ public class CreationTests : FlatWorld
             Assert.Equal([copy[0].id], copy[1].joints.Select(link => link.otherActor));
             Assert.True(copy[1].joints[0].platformJoint?.ConnectedBody == copy[0].myRigidbody);
             Assert.Equal((copy[0].id, copy[1].Transform), (copy[2].itemOwner, copy[2].Transform.Parent));
+            Assert.Equal(-1, copy[3].attachedToActor);
             Assert.Equal([9 + (uint)number], copy.SelectMany(actor => actor.groupsWeBelongTo).Distinct());
             Assert.Equal([copy[0].id, copy[0].id], World.getAllReferencesToActor(copy[1].id));
         }

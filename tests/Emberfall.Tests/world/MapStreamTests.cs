@@ -36,6 +36,10 @@ public class MapStreamTests : FlatWorld
         }
         Assert.Empty(Errors);
 
+        World.defaultSoundScape = 300;
+        Stage.LoadMap(World.saveToFile());
+        Assert.Equal(0, World.defaultSoundScape);
+
         string Settings() =>
             string.Join(
                 ' ',
@@ -160,8 +164,10 @@ public class MapStreamTests : FlatWorld
         int busyBytes = map.Length - EndMarkerFromEnd + 8;
 
         for (int length = 0; length < busyBytes; length += 41)
-            Assert.NotNull(FailureOf(map[..length]));
-        Assert.NotNull(FailureOf(World.saveToFile()[..^40]));
+            Assert.True(IsDamage(FailureOf(map[..length])), $"cut at {length}");
+        Assert.True(IsDamage(FailureOf(World.saveToFile()[..^40])));
+        int name = map.AsSpan().IndexOf("Emberfall map"u8) - sizeof(int);
+        Assert.IsType<LoadException>(FailureOf(With(map, name, BitConverter.GetBytes(-2))));
         for (int place = 0; place < busyBytes; place += 7)
             FailureOf(With(map, place, [0xFF]));
 
@@ -172,6 +178,9 @@ public class MapStreamTests : FlatWorld
         Assert.Empty(Errors);
 
         Exception? FailureOf(byte[] bytes) => Record.Exception(() => Stage.LoadMap(bytes));
+
+        // The failures that a damaged file raises.
+        static bool IsDamage(Exception? failure) => failure is LoadException or EndOfStreamException;
     }
 
     [Fact]

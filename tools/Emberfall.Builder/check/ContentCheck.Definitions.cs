@@ -25,11 +25,13 @@ internal sealed partial class ContentCheck
         ("items", "objectFile ammoHitEffectObject", NameKind.Object, ""),
         ("items", "activateSound weaponSound ammoSoundLoop", NameKind.Sound, ""),
         ("items", "groundParticleEffect ammoParticles", NameKind.Particles, ""),
+        ("items", "wieldSceneObject", NameKind.Template, ""),
         ("items", "baseClass ammoItems fuelItem turnIntoWhenFuelConsumed turnIntoWhenActivated", NameKind.Item, ""),
         ("races", "baseClass", NameKind.Race, ""),
         ("races", "objectName leftFootStepImage rightFootStepImage", NameKind.Object, ""),
         ("races", "deathImage", NameKind.Picture, ""),
         ("races", "bloodParticle", NameKind.Particles, ""),
+        ("races", "shadow", NameKind.Template, "mainmod/graphics/"),
         ("races", "soundLoop hitYelp hitSound dieSound randomSound noticeEnemySound attackSound", NameKind.Sound, ""),
         ("races", "defaultWeapon itemDrops deadFoodItem", NameKind.Item, ""),
         ("races", "defaultSkills", NameKind.Skill, ""),
@@ -46,6 +48,17 @@ internal sealed partial class ContentCheck
         ("mainmap", "icon", NameKind.Picture, "mainmap/"),
         ("mainmap", "map mapsUnder", NameKind.Map, ""),
         ("quests", "belongsToMap", NameKind.Place, ""),
+    ];
+
+    /// <summary>Keys whose other values the game passes over in silence.</summary>
+    static readonly (string File, string Key, string[] Values)[] ClosedValues =
+    [
+        ("items", "AIHint", [WeaponHint.Melee, WeaponHint.Ranged, WeaponHint.RangedStay, "shield"]),
+        (
+            "races",
+            "attackWithStrategy",
+            [AttackStrategy.Melee, AttackStrategy.Ranged, AttackStrategy.LikeHost, AttackStrategy.LikeHostOrRanged]
+        ),
     ];
 
     void CheckDefinitions()
@@ -73,7 +86,18 @@ internal sealed partial class ContentCheck
         foreach (IniSection terrain in build.Definitions["terrain"].Sections)
             Expect(NameKind.Picture, "graphics/terrain/" + terrain.Name, terrain.Place);
         foreach (IniSection item in build.Definitions["items"].Sections)
+        {
             CheckShadow(item);
+            CheckItemId(item);
+        }
+    }
+
+    /// <summary>The skills' own items are numbered from 9500, and would take the place of an item there.</summary>
+    void CheckItemId(IniSection item)
+    {
+        const int FirstSkillItem = 9500;
+        if (item.Id >= FirstSkillItem)
+            findings.Add(item.Place.Error($"Item ids from {FirstSkillItem} belong to the skills."));
     }
 
     void CheckEntry(string file, IniEntry entry)
@@ -82,6 +106,13 @@ internal sealed partial class ContentCheck
             CheckScript(entry.Value, entry.Place);
         if (entry.Key is "availableCondition" or "availableCondition2")
             Attempt(() => CheckScript(shop.ScriptReader.ReadCondition(entry.Value, entry.Place), entry.Place));
+        foreach ((string valueFile, string key, string[] values) in ClosedValues)
+        {
+            if (file == valueFile && entry.Key == key && !values.Contains(entry.Value))
+                findings.Add(
+                    entry.Place.Error($"The game knows no {key} \"{entry.Value}\": {string.Join(", ", values)}.")
+                );
+        }
         foreach ((string files, string keys, NameKind kind, string folder) in NamedByKeys)
         {
             if (!files.Split(' ').Contains(file) || !keys.Split(' ').Contains(entry.Key))

@@ -5,11 +5,18 @@ internal sealed partial class ContentCheck
     /// <summary>How near the player must get to pick something up.</summary>
     const float ArmsReach = 2;
 
+    /// <summary>The item ids placed on each map, by its name without ".map"; a travel marker's id is its number.</summary>
+    readonly Dictionary<string, HashSet<int>> markersByMap = [];
+
+    /// <summary>Where scripts send the player: a map and the marker to arrive at.</summary>
+    readonly List<(string Map, int Marker, Place Place)> journeys = [];
+
     void CheckMap(MapDraft map)
     {
         if (!World.FeathersByMap.ContainsKey(map.Name + ".map"))
             findings.Add(map.Recipe.Error($"The game has no count of feathers for \"{map.Name}.map\"."));
         Placed[] items = [.. map.Actors.Where(placed => placed.Actor.actorType == ActorType.Item)];
+        markersByMap[map.Name] = [.. items.Select(item => item.Actor.itemTypeInternal)];
         if (items.FirstOrDefault(item => Is(item, "spawnNormalEnemy") || Is(item, "spawnHardEnemy")) is { } spawn)
         {
             if (!map.Recipe.All("enemies").Any(line => line["normal"] is not null))
@@ -21,6 +28,19 @@ internal sealed partial class ContentCheck
             CheckWalks(map, start);
         else if (map.Name != "menu")
             findings.Add(map.Recipe.Error("The map has no start."));
+    }
+
+    /// <summary>Without its marker, the player would arrive at the map's start instead.</summary>
+    void CheckJourneys()
+    {
+        foreach ((string map, int marker, Place place) in journeys)
+        {
+            if (
+                markersByMap.TryGetValue(Path.GetFileNameWithoutExtension(map), out HashSet<int>? markers)
+                && !markers.Contains(marker)
+            )
+                findings.Add(place.Error($"The map \"{map}\" has no travel marker {marker}."));
+        }
     }
 
     /// <summary>Doors and other props count as open: only the ground and the walls decide.</summary>

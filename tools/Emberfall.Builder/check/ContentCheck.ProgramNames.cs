@@ -69,6 +69,8 @@ internal sealed partial class ContentCheck
     [
         ("races", "0", "the defaults"),
         ("races", "1", "the player"),
+        ("races", "105", "the bird whose speed a prize raises"),
+        ("races", "124", "the last enemy, whose death ends the game"),
         ("items", "0", "the defaults"),
         ("items", "513", "the feather"),
         ("items", "604", "the torch"),
@@ -89,6 +91,10 @@ internal sealed partial class ContentCheck
             foreach (string name in Listed(listed))
                 Expect(kind, name, StartOf(file));
         }
+
+        // The mystery box sets a flag of each prize's id while the prize is in force.
+        foreach (MysteryBoxInterface.MysteryBoxPrize prize in MysteryBoxInterface.prizes)
+            Expect(NameKind.Flag, prize.id, StartOf("globalflags"));
         foreach (
             (string file, string id, string meaning) in ProgramIds.Where(entry => !names.HasId(entry.File, entry.Id))
         )

@@ -22,6 +22,7 @@ internal sealed partial class ContentCheck : IDisposable
             {
                 check.CheckDefinitions();
                 check.CheckRecipes();
+                check.CheckJourneys();
             }
         );
 

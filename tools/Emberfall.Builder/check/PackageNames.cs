@@ -16,6 +16,7 @@ internal sealed class PackageNames
             .Where(source => source.Path.Contains(AtlasStep.SpriteFolder))
             .Select(source => source.WithExtension(".png").Replace(AtlasStep.SpriteFolder, "/"));
         files = [.. Folders.List(build.PackagedFolder).Concat(sprites).Select(ContentBuild.LookupKey)];
+        WieldedEffects.RegisterAll();
     }
 
     public bool HasFile(string path) => files.Contains(ContentBuild.LookupKey(path.Replace('\\', '/')));
@@ -40,6 +41,7 @@ internal sealed class PackageNames
             NameKind.Particles => Defines("particles", name) || HasId("particles", name),
             NameKind.Script => Defines("scripts", name),
             NameKind.Terrain => Defines("terrain", name),
+            NameKind.Template => Template.Find(name) is not null,
             _ => Defines("terrainprops", name),
         };
 

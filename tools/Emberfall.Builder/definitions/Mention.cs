@@ -23,4 +23,7 @@ internal enum NameKind
     Script,
     Terrain,
     TerrainProp,
+
+    /// <summary>A scene object that the program builds itself, by name.</summary>
+    Template,
 }

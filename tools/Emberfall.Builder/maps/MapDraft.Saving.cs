@@ -2,6 +2,9 @@ namespace Emberfall.Builder;
 
 internal sealed partial class MapDraft
 {
+    /// <summary>How fast the sea drifts and how far it ripples; 0 stills it.</summary>
+    const float DefaultWaves = 1;
+
     public byte[] ToFile()
     {
         World.worldSize = Ground.HalfWidth;
@@ -11,6 +14,7 @@ internal sealed partial class MapDraft
         World.running_actor_ID = World.actors.Count;
         World.floor = shop.AddSceneObject().Add(Ground.Floor);
         World.floor.mapRandomBase = (ushort)Noise.Seed(Name);
+        World.floor.waterSpeed = Recipe.Number("waves", DefaultWaves);
         World.mainCamera = shop.AddSceneObject().Add(new Camera { Enabled = false });
         PaintSoundscapes();
 

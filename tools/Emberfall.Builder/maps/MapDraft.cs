@@ -10,7 +10,7 @@ internal sealed partial class MapDraft
 
     public MapDraft(Workshop shop, string name, Line recipe)
     {
-        (this.shop, Name, Recipe) = (shop, name, recipe.Allow(3, "margin= minimap="));
+        (this.shop, Name, Recipe) = (shop, name, recipe.Allow(3, "margin= minimap= waves="));
         Bounds = Area.Around([recipe.ToPair(Corner(1)), recipe.ToPair(Corner(2))]);
         Vector2 farthest = Vector2.Max(Vector2.Abs(Bounds.Min), Vector2.Abs(Bounds.Max));
         float reach = MathF.Max(farthest.X, farthest.Y) + recipe.Number("margin", 20);

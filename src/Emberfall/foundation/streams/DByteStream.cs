@@ -38,8 +38,11 @@ public class DByteStream(Stream input) : BinaryReader(input)
     /// Reads <paramref name="count"/> bytes, or all that are left. Counts come from files that may be damaged, so
     /// memory is taken only for bytes that are really there.
     /// </summary>
+    /// <exception cref="LoadException">The count is negative, which only a damaged file gives.</exception>
     public override byte[] ReadBytes(int count)
     {
+        if (count < 0)
+            throw new LoadException($"A count of {count} bytes cannot be read.");
         if (count <= ChunkSize)
             return base.ReadBytes(count);
         if (BaseStream.CanSeek)

@@ -47,6 +47,17 @@ public static class TextureLoader
             handle.resolutionChanged();
     }
 
+    /// <summary>
+    /// The pictures asked for by name so far that were missing, and for which a fallback or the default picture was
+    /// drawn. An empty name asks for the fallback itself.
+    /// </summary>
+    public static IEnumerable<string> StandIns =>
+        textureCache
+            .Values.Where(handle =>
+                handle is { lookedButNotFound: true, texture: not null, originalTextureName.Length: > 0 }
+            )
+            .Select(handle => $"{handle.originalTextureName}, for which {handle.usedTextureName} was drawn");
+
     /// <summary>Empties the table. Handles already given out go on working.</summary>
     public static void freeLoadedTextures() => textureCache.Clear();
 

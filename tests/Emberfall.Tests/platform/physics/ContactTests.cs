@@ -59,6 +59,39 @@ public class ContactTests : PhysicsScene
         Assert.Equal(("+-+-", 7), (listener.Events, listener.Last.OtherLayer));
     }
 
+    [Fact]
+    public void A_listener_made_inside_a_step_runs_first_before_its_first_contact()
+    {
+        Block(Vector3.Zero);
+        RigidBody crate = Crate(new Vector3(0.9f, 0, 0));
+        List<string> heard = [];
+        crate.SceneObject.Add(new StepAddition(() => crate.SceneObject.Add(new FirstListener(heard))));
+
+        Host.RunFrame();
+
+        Assert.Equal(["first", "+"], heard);
+    }
+
+    /// <summary>Makes something in the first physics step, after the frame's first runs.</summary>
+    private sealed class StepAddition(Action make) : Component
+    {
+        private bool made;
+
+        protected override void OnPhysicsStep()
+        {
+            if (!made)
+                make();
+            made = true;
+        }
+    }
+
+    private sealed class FirstListener(List<string> heard) : Component
+    {
+        protected override void OnFirstRun() => heard.Add("first");
+
+        protected override void OnContactBegan(Contact contact) => heard.Add("+");
+    }
+
     private sealed class Listener : Component
     {
         public string Events { get; private set; } = "";

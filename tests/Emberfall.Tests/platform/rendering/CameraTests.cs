@@ -76,6 +76,23 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void A_component_made_after_the_first_runs_runs_first_before_it_hears_that_it_is_seen()
+    {
+        List<string> heard = [];
+        new SceneObject().Add(
+            new LateAddition(() =>
+                Props
+                    .Add(Shapes.Box(Vector3.One), new Material(Shader.Diffuse), Vector3.Zero)
+                    .SceneObject.Add(new FirstWatcher(heard))
+            )
+        );
+
+        host.RunFrame();
+
+        Assert.Equal(["first", "seen"], heard);
+    }
+
+    [Fact]
     public void Bounds_follow_a_parent_before_anything_is_drawn()
     {
         MeshRenderer plank = Props.Add(Shapes.Box(new Vector3(4, 1, 1)), new Material(Shader.Diffuse), Vector3.Zero);
@@ -86,6 +103,26 @@ public sealed class CameraTests : IDisposable
         parent.EulerAngles = new Vector3(0, 0, 90);
         parent.LocalScale = new Vector3(3, 1, 1);
         Assert.Equal(6, plank.Bounds.Max.Y, tolerance: 0.001);
+    }
+
+    /// <summary>Makes something in its first late update, after the frame's first runs.</summary>
+    private sealed class LateAddition(Action make) : Component
+    {
+        private bool made;
+
+        protected override void OnLateUpdate()
+        {
+            if (!made)
+                make();
+            made = true;
+        }
+    }
+
+    private sealed class FirstWatcher(List<string> heard) : Component
+    {
+        protected override void OnFirstRun() => heard.Add("first");
+
+        protected override void OnBecameVisible() => heard.Add("seen");
     }
 
     private sealed class Watcher : Component

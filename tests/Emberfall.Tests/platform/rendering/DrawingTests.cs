@@ -9,6 +9,7 @@ public sealed class DrawingTests : IDisposable
     [Fact]
     public void Queues_come_in_order_and_transparent_things_back_to_front_with_steady_ties()
     {
+        Assert.Equal((2000, 3000), (Shader.Diffuse.Queue, Shader.Transparent.Queue));
         Props.AddCamera(eye: new Vector3(0, 20, 0));
         Renderer raised = Add(Shader.Transparent, height: -9, queueOffset: 1);
         Renderer near = Add(Shader.Transparent, height: 5);

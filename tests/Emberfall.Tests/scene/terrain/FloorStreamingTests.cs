@@ -175,12 +175,16 @@ public sealed class FloorStreamingTests : IDisposable
     }
 
     [Fact]
-    public void Rocks_are_shared_cones_whose_spokes_follow_their_randomness()
+    public void Rocks_are_shared_cones_whose_spokes_and_picture_follow_their_randomness()
     {
         Assert.Same(RockGenerator.create(0.15f, 1), RockGenerator.create(0.15f, 1.04f));
         Assert.Equal([1, 1, 1, 1, 1, 1], Spokes(RockGenerator.create(0, 3)));
         Assert.Equal([1.3f, 1, 0.6f, 0.3f, 1, 1], Spokes(RockGenerator.create(0.7f, 1.7f)));
         Assert.All(RockGenerator.create(0.25f, 0.5f).Normals.ToArray(), normal => Assert.True(normal.Y > 0));
+        Assert.Equal(
+            [0, 1, 2, 2],
+            new[] { 0, 0.34f, 0.99f, 1 }.Select(randomness => PropPlacer.RockPicture(randomness, 3))
+        );
 
         static float[] Spokes(Mesh rock) =>
             [.. rock.Vertices[1..].ToArray().Select(vertex => MathF.Round(vertex.Magnitude2D(), 2))];

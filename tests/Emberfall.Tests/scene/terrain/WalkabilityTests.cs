@@ -54,15 +54,25 @@ public sealed class WalkabilityTests : IDisposable
     }
 
     [Fact]
-    public void A_body_is_stopped_at_deep_water_but_crosses_on_a_bridge()
+    public void A_body_is_stopped_at_deep_water_and_below_a_cliff_but_crosses_on_a_bridge()
     {
-        FloorSceneNode floor = test.AddFloor(32, at => (MathF.Abs(at.X) < 2 ? -8 : Shore, "grass"));
+        // A deep channel, which at its southern end gives way to a step up too steep to walk.
+        FloorSceneNode floor = test.AddFloor(
+            32,
+            at =>
+                (
+                    at.Y < -5 ? (at.X > 0 ? Shore + 3.6f : Shore)
+                    : MathF.Abs(at.X) < 2 ? -8
+                    : Shore,
+                    "grass"
+                )
+        );
         var bridge = new SceneObject("bridge") { Layer = GameLayers.Bridge };
         bridge.Transform.Position = new Vector3(0, Shore - 0.7f, 9);
         bridge.Add(new BoxCollider { Size = new Vector3(8, 1, 4) });
         floor.calculateBlockedSquares();
 
-        Actor[] walkers = [test.AddObject(-6, 0), test.AddObject(-6, 9)];
+        Actor[] walkers = [test.AddObject(-6, 0), test.AddObject(-6, 9), test.AddObject(-6, -9)];
         for (int frame = 0; frame < 200; frame++)
         {
             foreach (Actor walker in walkers)
@@ -72,6 +82,7 @@ public sealed class WalkabilityTests : IDisposable
 
         Assert.InRange(walkers[0].Transform.Position.X, -3.2f, -2.25f);
         Assert.InRange(walkers[1].Transform.Position.X, 5, 11);
+        Assert.InRange(walkers[2].Transform.Position.X, -2, -0.5f);
     }
 
     [Fact]

@@ -76,6 +76,14 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Type(string text) => Xdotool("type", "--delay", "60", text);
 
+    /// <summary>Asks a window to close, as its close button would.</summary>
+    public void AskToClose(string window) => StandInWindowManager.AskToClose(Name, window);
+
+    public void SetMinimised(string window, bool minimised) =>
+        StandInWindowManager.SetMinimised(Name, window, minimised);
+
+    public void TakeFocusAway() => StandInWindowManager.TakeFocusAway(Name);
+
     /// <summary>Returns what it printed.</summary>
     public string Xdotool(params string[] arguments)
     {

@@ -24,6 +24,8 @@ public sealed class WindowedProgram : IDisposable
         start.Environment["DISPLAY"] = display?.Name;
         start.Environment["WAYLAND_DISPLAY"] = null;
         start.Environment["XDG_DATA_HOME"] = temporaryHome;
+        // A test reaches no real server unless it names one.
+        start.Environment["EMBERFALL_SERVER"] = null;
         foreach ((string name, string value) in variables)
             start.Environment[name] = value;
         DataFolder = Path.Combine(start.Environment["XDG_DATA_HOME"]!, "Emberfall");

@@ -14,7 +14,11 @@ public static class Program
                 [nameof(Swatches)] => Swatches.Build,
                 [nameof(Island)] => Island.Build,
                 [nameof(WidgetPage)] => WidgetPage.Build,
-                _ => throw new ArgumentException("Name a scene: Yard, Swatches, Island or WidgetPage."),
+                [nameof(Torches)] => Torches.Build,
+                [nameof(Troupe)] => Troupe.Build,
+                _ => throw new ArgumentException(
+                    "Name a scene: Yard, Swatches, Island, WidgetPage, Torches or Troupe."
+                ),
             }
         );
 }

@@ -48,6 +48,7 @@ public sealed class Yard : Component
         Props.PublishLight(Fire, new Colour(1, 0.7f, 0.35f), range: 8);
         Screen.SetPointerPicture(Texture.Generate(12, 12, _ => PointerColour), hotspot: new Vector2(6));
         Input.KeyChanged += (key, isDown) => Log.Info($"{key} {(isDown ? "down" : "up")}");
+        Log.Info("Data server: " + DataServer.Address);
     }
 
     protected override void OnUpdate()

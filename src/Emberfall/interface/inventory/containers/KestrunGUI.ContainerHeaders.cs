@@ -93,14 +93,12 @@ public partial class KestrunGUI
     {
         const fontID TitleFont = fontID.inventoryScaledNormalBooter;
         float top = panel.y1 + 0.05f * panel.height;
-        view.gui_text(panel.x1 + ScaledX(15), top, "Skills", TitleFont);
+
+        // The page's wooden frame is wider than a fixed inset, so the title keeps to the hint's column.
+        float left = panel.x1 + 0.1f * panel.width;
+        view.gui_text(left, top, "Skills", TitleFont);
 
         skillInfoWrapped ??= View.CreateWrappedText(SkillsHint, 0.8f * panel.width, fontID.inventoryScaledSmallFont);
-        view.gui_text(
-            panel.x1 + 0.1f * panel.width,
-            top + view.gui_text_height(TitleFont),
-            skillInfoWrapped,
-            Colour.Black
-        );
+        view.gui_text(left, top + view.gui_text_height(TitleFont), skillInfoWrapped, Colour.Black);
     }
 }

@@ -81,9 +81,12 @@ internal sealed partial class PropPlacer
             rockLayer
         );
         rock.Add(new SphereCollider { Radius = RockRadius, Centre = new Vector3(0, RockCentreHeight, 0) });
-        int choice = Math.Min((int)(randomness * pictures.Count), pictures.Count - 1);
-        ShowModel(rock, RockGenerator.create(randomness, spot.Size), pictures[choice]);
+        ShowModel(rock, RockGenerator.create(randomness, spot.Size), pictures[RockPicture(randomness, pictures.Count)]);
     }
+
+    /// <summary>The more irregular the rock, the later its picture in the list.</summary>
+    /// <param name="randomness">From 0 to 1, both included.</param>
+    internal static int RockPicture(float randomness, int count) => Math.Min((int)(randomness * count), count - 1);
 
     private void PlaceDecal(terrainProp prop, Spot spot)
     {

@@ -1,0 +1,108 @@
+namespace Emberfall.Tests;
+
+// The adventure's route, chapter by chapter.
+public sealed partial class Adventurer
+{
+    const string Raise = "gui/splus0.png";
+
+    /// <summary>From the consent page through the making of a character to the jetty.</summary>
+    public void TheStart()
+    {
+        Chapter = "the start";
+        ClickText("Accept");
+        ClickText("New");
+        TypeInto(0, "Linnet");
+        Host.Tap(Key.Return);
+
+        // The text size, then the difficulty, then three points: two for strength and one for constitution.
+        ClickText("Continue");
+        ClickText(">Adventurer");
+        ClickText("Continue");
+        ClickPicture(Raise, 0);
+        ClickPicture(Raise, 0);
+        ClickPicture(Raise, 3);
+        ClickText("Create Character");
+        Await(() => Game.player is not null && Game.readyToPlay, "the character on the jetty");
+        ReadPages();
+    }
+
+    /// <summary>Warden Edda sends the lamplighter to the cave.</summary>
+    public void TheVillage()
+    {
+        Chapter = "the village";
+        WalkTo(new(-22, -20), new(-20, -12), new(-14, -5), new(-10, 3), new(-11, 14));
+        TalkTo(Find("Warden", -7.6f, 21.5f));
+        Say("What happened to the Ember?", "Tell me where they went.", "I'll be back before dark.");
+        EndTalk();
+        Assert.Equal("cave", QuestState("ember"));
+    }
+
+    /// <summary>Over the bridge to the cave, past its lookout.</summary>
+    public void TheWayToTheCave()
+    {
+        Chapter = "the way to the cave";
+        Use("Weapons|shortSword");
+        Assert.True(Wields("Weapons|shortSword"));
+        WalkTo(new(-10, 14), new(-8, 8), new(-2, 1), new(6, 0), new(19, 0), new(25, 4), new(28, 8));
+        Fight(Find("Bandit", 31, 15));
+        WalkTo(new(33, 18), new(34, 21.3f));
+        Await(() => Game.currentMapName == "village_cave.map" && Game.readyToPlay, "the cave");
+    }
+
+    /// <summary>Through the dark, the lever and the plate, to Grell and the winch crank.</summary>
+    public void TheCave()
+    {
+        Chapter = "the cave";
+        Use("Tools|torch");
+        WalkTo(new Vector2(-26, -12));
+        FightAll("Rat", -27, -3);
+        WalkTo(new(-26, -4), new(-27, 4));
+        FightAll("Cave Spider", -30, 12);
+        ClickOn(Usable(-30, 17));
+        Await(() => Game.getFlag("caveLever") == 1, "the lever to be pulled");
+
+        WalkTo(new(-27, 4), new(-26, -4), new(-14, -4), new(-7, -4), new(-3, -4));
+        Drag(-5, -6.5f, new(-1, -1.5f), () => Game.getFlag("cavePlate") == 1, "the plate to give");
+
+        WalkTo(new(-2, 3), new(-2, 9));
+        FightAll("Bandit", 1, 19);
+        FightAll("Bandit Archer", 2, 21);
+        PickUp("Keys|caveKey", -0.8f, 23.4f);
+        WalkTo(new(6, 18), new(15, 18), new(15, 21));
+        ClickOn(Usable(15, 24));
+        Await(() => !Carries("Keys|caveKey"), "Grell's door to open");
+
+        WalkTo(new(15, 27), new(16.5f, 30.5f));
+        Await(() => Game.dialogueVisible, "Grell to speak");
+        Say("Hand over the crank", "[Fight]");
+        Fight(Find("Bandit Chief", 17.5f, 36));
+        FightAll("Bandit", 16, 38, radius: 14);
+        PickUp("QuestItems|winchCrank", 17.5f, 36);
+        ReadAndPutAway("the letter on the crank");
+        Assert.Equal("crank", QuestState("ember"));
+    }
+
+    /// <summary>Out by the back way, to Edda with the crank; the gate opens and the second chapter begins.</summary>
+    public void TheGate()
+    {
+        Chapter = "the gate";
+        ClickOn(Usable(16, 42.2f));
+        Await(() => Game.currentMapName == "village.map" && Game.readyToPlay, "the village");
+        WalkTo(new(31, 10), new(25, 4), new(19, 0), new(6, 0), new(-2, 1), new(-8, 8), new(-10, 14));
+        TalkTo(Find("Warden", -7.6f, 21.5f));
+        Say("I have the crank.", "Sold.", "What does he want with a smith?", "[Stand clear]");
+        Await(() => Game.showNewChapterScreen, "the end of the first chapter");
+        ClickText("Continue");
+        Await(() => QuestState("morvath") == "smithy", "the way to the smithy");
+        Assert.Equal((2, "done"), (Game.currentChapter, QuestState("ember")));
+    }
+
+    /// <summary>Saves by its key, as the tutorial says.</summary>
+    public void QuickSave()
+    {
+        Tap(Key.F12);
+        Host.RunFor(1);
+        Tap(Key.Escape);
+        Console.WriteLine("menu " + string.Join("|", Look()));
+    }
+}

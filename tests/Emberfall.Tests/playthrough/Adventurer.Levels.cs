@@ -1,0 +1,80 @@
+namespace Emberfall.Tests;
+
+// A new level: the button that offers it, an attribute, and a talent from the tree.
+public sealed partial class Adventurer
+{
+    /// <summary>The attributes taken at each new level in turn, by the labels of their buttons.</summary>
+    static readonly string[] Attributes = ["STR", "CON", "DEX", "STR", "CON", "AGI", "STR"];
+
+    int levelsTaken;
+
+    /// <summary>Takes a level that is on offer, as a player must before the world goes on.</summary>
+    void TakeOfferedLevel()
+    {
+        if (!Game.showNewLevelButton || !Game.CheckToGiveNextLevel() || keepingUp)
+            return;
+        keepingUp = true;
+        try
+        {
+            TakeLevel();
+        }
+        finally
+        {
+            keepingUp = false;
+        }
+    }
+
+    void TakeLevel()
+    {
+        int before = Level;
+        Await(
+            () =>
+            {
+                if (!Game.newLevelDialogVisible)
+                    Click(NewLevelButton());
+                return Game.newLevelDialogVisible;
+            },
+            "the level-up page"
+        );
+        if (Player.getKnownVariable(ActorVariable.UnusedSkillPoints) > 0)
+        {
+            ClickText(Attributes[levelsTaken % Attributes.Length]);
+            ClickText("Continue");
+        }
+        if (NextTalent() is { } talent)
+        {
+            ClickPicture("graphics/items/" + talent.icon);
+            ClickText("Select");
+        }
+        Await(() => !Game.newLevelDialogVisible && Level > before, "the new level");
+        levelsTaken++;
+    }
+
+    int Level => (int)Player.getKnownVariable(ActorVariable.ExperienceLevelInternal);
+
+    /// <summary>The fighter's column first, for a sword arm: the first talent that this level opens or still lacks.</summary>
+    talent? NextTalent()
+    {
+        for (int level = 0; level <= Level + 1 && level < infoHandler.getLevelsCount(); level++)
+        {
+            foreach (string name in infoHandler.getLevel(level).talents)
+            {
+                if (
+                    infoHandler.getTalent(name) is { } talent
+                    && !Game.hasTalent(name)
+                    && (talent.requirement.Length == 0 || Game.hasTalent(talent.requirement))
+                )
+                    return talent;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The middle of the flashing button beside "New level!", which is 64 pixels square at the GUI's scale.</summary>
+    static Vector2 NewLevelButton()
+    {
+        float width = tools.xl(64 * View.guiScalingFactor);
+        float height = tools.yl(64 * View.guiScalingFactor);
+        return new Vector2(0.5f + width / 2, 0.65f - 0.6f * height + height / 2) * Screen.Size;
+    }
+}

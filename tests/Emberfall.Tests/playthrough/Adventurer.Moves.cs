@@ -1,0 +1,375 @@
+namespace Emberfall.Tests;
+
+// Walking, talking and fighting, by pointer and keys.
+public sealed partial class Adventurer
+{
+    /// <summary>Metres from a place at which a walk to it is over.</summary>
+    const float Arrived = 1.2f;
+
+    /// <summary>A walk that has gone no further than this in so many seconds is stuck.</summary>
+    const float StuckDistance = 0.5f;
+    const double StuckSeconds = 3;
+
+    /// <summary>Walks through some places on the ground in turn, holding the left button as a player does.</summary>
+    public void WalkTo(params Vector2[] places)
+    {
+        foreach (Vector2 place in places)
+            WalkTowards(place, Arrived, $"the walk to {place}");
+    }
+
+    void WalkTowards(Vector2 place, float within, string what)
+    {
+        Vector2 start = Ground(Player);
+        double end = Host.Clock.Seconds + Patience;
+        (Vector2 Place, double Time) lastMove = (start, Host.Clock.Seconds);
+        Host.Press(Key.LeftButton);
+        try
+        {
+            while (Vector2.Distance(Ground(Player), place) > within)
+            {
+                if (Vector2.Distance(Ground(Player), lastMove.Place) > StuckDistance)
+                    lastMove = (Ground(Player), Host.Clock.Seconds);
+                if (Host.Clock.Seconds > Math.Min(end, lastMove.Time + StuckSeconds))
+                    throw Failure($"Got stuck on {what}, which began at {start:F1}.");
+                if (Game.dialogueVisible || Game.isShowingIntro())
+                    throw Failure($"Was stopped on {what} by a conversation or a page.");
+                if (Game.showNewLevelButton)
+                {
+                    Host.Release(Key.LeftButton);
+                    TakeOfferedLevel();
+                    Host.Press(Key.LeftButton);
+                    lastMove = (Ground(Player), Host.Clock.Seconds);
+                }
+                PointTowards(place);
+                Host.RunFrame();
+            }
+        }
+        finally
+        {
+            Host.Release(Key.LeftButton);
+            Host.RunFrame();
+        }
+    }
+
+    /// <summary>Holds the pointer a stride away from the character, in the place's direction on the screen.</summary>
+    void PointTowards(Vector2 place)
+    {
+        Vector3 feet = Player.getPosition();
+        Vector2 from = OnScreen(feet);
+        Vector2 to = OnScreen(new Vector3(place.X, feet.Y, place.Y));
+        Vector2 way = to - from;
+        float length = way.Length();
+        Vector2 pointer = from + (length < 1 ? Vector2.Zero : way / length * Math.Min(length, StrideRadius));
+        Host.MovePointer(pointer.X, pointer.Y);
+    }
+
+    static Vector2 Ground(Actor actor) => actor.getPosition().Ground();
+
+    // ---- Finding things
+
+    /// <summary>The living creature or the object of that name, or of that race, nearest to a place on the map.</summary>
+    public Actor Find(string name, float x, float z) =>
+        FindOrNull(name, x, z) ?? throw Failure($"There is no \"{name}\" near {x}, {z}.");
+
+    Actor? FindOrNull(string name, float x, float z) =>
+        World
+            .RegisteredActors.Where(actor =>
+                !actor.delete_on_next_frame
+                && (
+                    actor.getName(false) == name
+                    || actor.getName(true) == name
+                    || (actor.actorType == ActorType.Bot && actor.getRace().internalName == name)
+                    || (actor.actorType == ActorType.Item && actor.getItemType_()?.longName == name)
+                )
+            )
+            .MinBy(actor => Vector2.Distance(Ground(actor), new Vector2(x, z)));
+
+    /// <summary>The thing nearest to a place on the map that does something when used, such as a lever or a door.</summary>
+    public Actor Usable(float x, float z) =>
+        World
+            .RegisteredActors.Where(actor =>
+                !actor.delete_on_next_frame && actor.actorType == ActorType.Normal && actor.hasActivateableMapScripts()
+            )
+            .MinBy(actor => Vector2.Distance(Ground(actor), new Vector2(x, z)))
+        ?? throw Failure($"Nothing can be used near {x}, {z}.");
+
+    /// <summary>The draggable thing nearest to a place on the map.</summary>
+    Actor Draggable(float x, float z) =>
+        World
+            .RegisteredActors.Where(actor =>
+                !actor.delete_on_next_frame
+                && actor is { actorType: ActorType.Normal, draggable: true }
+                && actor.getMass() > 0
+            )
+            .MinBy(actor => Vector2.Distance(Ground(actor), new Vector2(x, z)))
+        ?? throw Failure($"Nothing can be dragged near {x}, {z}.");
+
+    // ---- Clicking on things
+
+    /// <summary>Walks up to the thing until it is well on the screen, and clicks on it.</summary>
+    public void ClickOn(Actor thing)
+    {
+        const float Margin = 120;
+        if (!IsOnScreen(thing.getPosition(), Margin))
+            WalkTowards(Ground(thing), 4, $"the walk up to {thing.getName(true)}");
+        Await(() => IsOnScreen(thing.getPosition(), Margin), $"{thing.getName(true)} to come into view");
+        Vector2 pixel = OnScreen(thing.getPosition());
+        Click(pixel);
+    }
+
+    /// <summary>
+    /// Clicks on an item on the ground until it is in the pack. Another thing that lies on it may be taken first, as
+    /// happens to a player.
+    /// </summary>
+    public void PickUp(string item, float x, float z)
+    {
+        const double SecondsPerTry = 4;
+        Actor lying = Find(item, x, z);
+        Await(
+            () =>
+            {
+                if (!Carries(item) && lying.IsAlive())
+                {
+                    ClickOn(lying);
+                    Host.RunUntil(() => Carries(item), SecondsPerTry);
+                }
+                return Carries(item);
+            },
+            $"{item} to be picked up"
+        );
+    }
+
+    /// <summary>
+    /// Takes hold of a thing by a tap and a press, and pulls it to a place with the button held, until what the pull
+    /// is for has happened: a thing let go too soon slides on.
+    /// </summary>
+    public void Drag(float x, float z, Vector2 place, Func<bool> done, string what)
+    {
+        Actor thing = Draggable(x, z);
+        ClickOn(thing);
+        Host.RunFrames(2);
+        Vector3 grip = thing.getPosition();
+        Host.MovePointer(OnScreen(grip).X, OnScreen(grip).Y);
+        Host.RunFrame();
+        Host.Press(Key.LeftButton);
+        Host.RunFrame();
+        double end = Host.Clock.Seconds + Patience;
+        try
+        {
+            while (!done())
+            {
+                if (Host.Clock.Seconds > end)
+                    throw Failure(
+                        $"Dragged the thing from {x}, {z} to {place} in vain for {what}; it is at {Ground(thing):F1}."
+                    );
+                Vector2 pointer = OnScreen(new Vector3(place.X, thing.getPosition().Y, place.Y));
+                Host.MovePointer(pointer.X, pointer.Y);
+                Host.RunFrame();
+            }
+        }
+        finally
+        {
+            Host.Release(Key.LeftButton);
+            Host.RunFrame();
+        }
+    }
+
+    // ---- Talking
+
+    /// <summary>Clicks on someone, and waits for the conversation.</summary>
+    public void TalkTo(Actor someone)
+    {
+        ClickOn(someone);
+        Await(() => Game.dialogueVisible, $"a conversation with {someone.getName(true)}");
+    }
+
+    /// <summary>Waits for a reply that holds the words, and gives it by its number key.</summary>
+    public void Say(string words)
+    {
+        int number = 0;
+        Await(
+            () =>
+            {
+                number = ReplyNumber(words);
+                return number > 0;
+            },
+            $"the reply \"{words}\" among: {string.Join(" / ", Replies())}"
+        );
+        Host.RunFrame();
+        Tap(Key.Digit0 + number);
+        Host.RunFrames(2);
+    }
+
+    /// <summary>Gives the replies in turn.</summary>
+    public void Say(params string[] replies) => Array.ForEach(replies, Say);
+
+    /// <summary>Leaves a conversation that has nothing more to say.</summary>
+    public void EndTalk()
+    {
+        Await(
+            () =>
+            {
+                if (Game.dialogueVisible)
+                    Tap(Key.Escape);
+                return !Game.dialogueVisible;
+            },
+            "the end of the conversation"
+        );
+    }
+
+    IEnumerable<string> Replies()
+    {
+        if (!Game.dialogueVisible || World.getActor(Game.dialogueNPCID) is not { } npc)
+            return [];
+        return Game.gui.activeDialogueReplies.Select(id => npc.getDialogue(id)?.text ?? "");
+    }
+
+    int ReplyNumber(string words)
+    {
+        int number = 1;
+        foreach (string reply in Replies())
+        {
+            if (reply.Contains(words, StringComparison.Ordinal))
+                return number;
+            number++;
+        }
+        return 0;
+    }
+
+    // ---- Pages
+
+    /// <summary>Waits for a letter, a note or a book to be shown, and puts it away with a key.</summary>
+    public void ReadAndPutAway(string what)
+    {
+        Await(Game.isShowingImageToPlayer, what);
+        Host.RunFor(0.5);
+        Await(
+            () =>
+            {
+                if (Game.isShowingImageToPlayer())
+                    Tap(Key.Escape);
+                return !Game.isShowingImageToPlayer();
+            },
+            $"{what} to be put away"
+        );
+    }
+
+    /// <summary>Turns the story pages until the last one closes.</summary>
+    public void ReadPages()
+    {
+        Await(Game.isShowingIntro, "a page to read");
+        // The button is lit while the pointer is on it.
+        Await(
+            () =>
+            {
+                Look();
+                string? button = screen.Pictures.Find(path =>
+                    path.StartsWith("gui/forward", StringComparison.Ordinal)
+                    || path.StartsWith("gui/exit", StringComparison.Ordinal)
+                );
+                if (button is not null)
+                    Click(screen.Picture(button).Centre);
+                return !Game.isShowingIntro();
+            },
+            "the pages to close"
+        );
+    }
+}
+
+// The pack, and fights.
+public sealed partial class Adventurer
+{
+    /// <summary>Health below this share sends the character to the pack for a potion or food.</summary>
+    const float Wounded = 0.45f;
+
+    public void OpenInventory()
+    {
+        if (!Game.inventoryVisible)
+            Tap(Key.Tab);
+        Await(() => Game.inventoryVisible, "the pack to open");
+    }
+
+    public void CloseInventory()
+    {
+        if (Game.inventoryVisible)
+            Tap(Key.Tab);
+        Await(() => !Game.inventoryVisible, "the pack to close");
+    }
+
+    public bool Carries(string item) => Player.hasItemBool(infoHandler.getItemTypeFromName(item));
+
+    /// <summary>Opens the pack, clicks the item and then the button that uses, wields or wears it.</summary>
+    public void Use(string item)
+    {
+        int type = infoHandler.getItemTypeFromName(item);
+        if (!Carries(item))
+            throw Failure($"The pack holds no {item}.");
+        OpenInventory();
+        KestrunGUI.ContainerSlot? cell = null;
+        Await(() => (cell = Game.gui.FindContainerSlot(Player.hasItemSlot(type))) is not null, $"{item} in the pack");
+        Click(cell!.rect.Centre);
+        Await(() => Game.gui.infoBox is { HasButton: true, height: > 0 }, $"the box that tells of {item}");
+        Click(UseButton(Game.gui.infoBox!));
+        Await(() => Game.gui.infoBox is null, $"the box of {item} to close");
+        CloseInventory();
+    }
+
+    /// <summary>The middle of the button at the foot of an item's box, which is a line and a quarter high.</summary>
+    static Vector2 UseButton(KestrunGUI.InfoBox box)
+    {
+        float row = 1.25f * View.gui_text_height(fontID.scaledNormalBooter);
+        float margin = tools.yl(10 * View.guiScalingFactor);
+        return new Vector2(box.x + box.width / 2, box.y + box.height - margin - row / 2) * Screen.Size;
+    }
+
+    public bool Wields(string item) =>
+        Player.carriedItems.Exists(carried =>
+            carried is { count: > 0, wielded: true } && carried.itemType == infoHandler.getItemTypeFromName(item)
+        );
+
+    /// <summary>Attacks an enemy until it is dead, and drinks or eats when the character is hurt.</summary>
+    public void Fight(Actor enemy)
+    {
+        string what = $"the fight with {enemy.getName(true)}";
+        double end = Host.Clock.Seconds + Patience;
+        while (enemy.IsAlive() && enemy.getHealthPercent() > 0)
+        {
+            if (Host.Clock.Seconds > end)
+                throw Failure(
+                    $"Waited in vain for the end of {what}; it has {enemy.getHealthPercent():P0} of its health."
+                );
+            TakeOfferedLevel();
+            if (Player.getHealthPercent() < Wounded)
+                Heal();
+            if (Player.brainNormal!.getAttackTarget() != enemy.id)
+                ClickOn(enemy);
+            Host.RunFor(0.5);
+        }
+    }
+
+    /// <summary>Fights every living creature of a race near a place, nearest first.</summary>
+    public void FightAll(string race, float x, float z, float radius = 8)
+    {
+        while (
+            FindOrNull(race, x, z) is { } enemy
+            && enemy.getHealthPercent() > 0
+            && Vector2.Distance(Ground(enemy), new Vector2(x, z)) < radius
+        )
+            Fight(enemy);
+    }
+
+    void Heal()
+    {
+        string? remedy = new[]
+        {
+            "Potions|healthPotion",
+            "Food|bread",
+            "Food|cheese",
+            "Food|meat",
+            "Food|fish",
+        }.FirstOrDefault(Carries);
+        if (remedy is null)
+            throw Failure("The character is hurt, and has nothing to heal with.");
+        Use(remedy);
+    }
+}

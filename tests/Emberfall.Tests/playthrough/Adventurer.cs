@@ -1,0 +1,164 @@
+namespace Emberfall.Tests;
+
+/// <summary>
+/// A player in front of the whole game and its adventure, on the headless host. It reads the game's state to know
+/// where to point, and acts by pointer and keys alone. Every wait ends on a condition and fails with what it waited for.
+/// </summary>
+public sealed partial class Adventurer : IDisposable
+{
+    /// <summary>Game seconds that any one wait may take before it fails.</summary>
+    const double Patience = 60;
+
+    /// <summary>How far from the character, in pixels, the pointer is held to walk: clear of the HUD at the edges.</summary>
+    const float StrideRadius = 180;
+
+    readonly ScreenReader screen;
+
+    /// <param name="dataFolder">Where the game keeps its preferences and saves, which outlive a restart.</param>
+    public Adventurer(string dataFolder)
+    {
+        Host = new HeadlessHost(dataFolder: dataFolder) { FrameLength = 1.0 / 30 };
+        StartScene.Build();
+        screen = new SceneObject("Screen reader").AddComponent<ScreenReader>();
+        Chapter = "the start";
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>Where the adventure is, for the messages of a failed wait.</summary>
+    public string Chapter { get; set; }
+
+    static SinglePlayer Game => SinglePlayer.getSinglePlayer();
+
+    static View View => View.getInstance();
+
+    static World World => World.getWorld();
+
+    Actor Player => Game.player ?? throw Failure("There is no character in play.");
+
+    public void Dispose()
+    {
+        string problems = Problems();
+        Host.Dispose();
+        Assert.True(problems.Length == 0, problems);
+    }
+
+    /// <summary>The logged errors, and the pictures that were missing and stood in for by a fallback.</summary>
+    public string Problems() =>
+        string.Join(
+            '\n',
+            Host.Errors.Where(error => !error.Message.StartsWith("Feather count: ", StringComparison.Ordinal))
+                .Select(error => string.Join('\n', error.ToString().Split('\n').Take(5)))
+                .Concat(TextureLoader.StandIns.Select(name => "A stand-in was drawn for " + name))
+                .Distinct()
+        );
+
+    /// <summary>Fails the chapter if anything has gone wrong so far.</summary>
+    public void AssertNothingWrong()
+    {
+        string problems = Problems();
+        Assert.True(problems.Length == 0, $"In {Chapter}:\n{problems}");
+    }
+
+    /// <summary>Where a quest stands; empty while it has not begun.</summary>
+    public static string QuestState(string quest) => Game.getQuest(quest, false)?.state ?? "";
+
+    // ---- Waiting
+
+    public void Await(Func<bool> condition, string what, double seconds = Patience)
+    {
+        if (!Host.RunUntil(() => KeptUp() && condition(), seconds))
+            throw Failure($"Waited in vain for {what}.");
+    }
+
+    bool keepingUp;
+
+    /// <summary>
+    /// Does what a player at the keys would do while waiting: takes a level that the game offers, which holds the
+    /// world until it is taken, continues past the notices of a completed quest and of an achievement, and touches a
+    /// key when the game has paused itself for want of input.
+    /// </summary>
+    bool KeptUp()
+    {
+        if (Game.player is null)
+            return true;
+        if (Game.ShouldBePausedForNoInput())
+            Host.Tap(Key.LeftShift);
+        if (QuestNotification.isQuestionActive())
+            Host.Tap(Key.Return);
+        if (Game.showMenu && !keepingUp && Look().Contains(NewAchievement))
+            Click(screen.Text("Continue").Centre);
+        TakeOfferedLevel();
+        return true;
+    }
+
+    const string NewAchievement = "New Achievement!";
+
+    Exception Failure(string message)
+    {
+        string where = Game.player.IsAlive()
+            ? $" The character is at {Game.player!.getPosition().Ground():F1} on {Game.currentMapName}."
+            : "";
+        string state =
+            $" Health {Game.player?.getHealthPercent():P0}; open: {(Game.dialogueVisible ? "a conversation " : "")}{(Game.showGameOver ? "the end of the game " : "")}{(Game.inventoryVisible ? "the pack " : "")}{(Game.isShowingIntro() ? "pages " : "")}{(Game.newLevelDialogVisible ? "the level page " : "")}{(Game.showMenu ? "the menu" : "")}";
+        return new Xunit.Sdk.XunitException(
+            $"In {Chapter}: {message}{where}{state}\nOn screen: {string.Join(" | ", Look())}\n{Problems()}"
+        );
+    }
+
+    // ---- Reading the screen
+
+    /// <summary>The texts on the next frame.</summary>
+    public List<string> Look()
+    {
+        // Enabled anew, the reader comes after everything that draws.
+        screen.Enabled = false;
+        screen.Enabled = true;
+        Host.RunFrame();
+        return screen.Texts;
+    }
+
+    bool Shows(string text) => Look().Contains(text);
+
+    public void AwaitText(string text) => Await(() => Shows(text), $"the text \"{text}\"");
+
+    // ---- Pointing
+
+    public void Click(Vector2 pixel) => Host.Click(pixel.X, pixel.Y);
+
+    public void ClickText(string text)
+    {
+        AwaitText(text);
+        Click(screen.Text(text).Centre);
+    }
+
+    /// <param name="index">Which of several, in the order of drawing.</param>
+    public void ClickPicture(string path, int index = 0)
+    {
+        Await(
+            () =>
+            {
+                Look();
+                return screen.PicturesOf(path).Count > index;
+            },
+            $"the picture {path}"
+        );
+        Click(screen.PicturesOf(path)[index].Centre);
+    }
+
+    public void Tap(Key key) => Host.Tap(key);
+
+    /// <summary>Types into the text field with the focus.</summary>
+    public void TypeInto(int field, string text)
+    {
+        Host.RunFrame();
+        GUIElement box = View.textEditFields[field];
+        Click(new Vector2(box.x2 - 0.01f, (box.y1 + box.y2) / 2) * Screen.Size);
+        Host.Type(text);
+    }
+
+    /// <summary>Where a point of the world is on the screen, in pixels from the top left.</summary>
+    static Vector2 OnScreen(Vector3 place) => View.world_to_logical_pp(place);
+
+    static bool IsOnScreen(Vector3 place, float margin) => View.IsInView(place, -margin);
+}

@@ -1,0 +1,30 @@
+namespace Emberfall.Tests;
+
+public sealed class PlaythroughTests
+{
+    [Fact]
+    public void The_adventure_plays_from_the_consent_page_to_the_ending()
+    {
+        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
+        try
+        {
+            FreshContext.Run(data, static folder => FirstSitting(folder));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    static bool FirstSitting(string folder)
+    {
+        using var player = new Adventurer(folder);
+        player.TheStart();
+        player.TheVillage();
+        player.TheWayToTheCave();
+        player.TheCave();
+        player.TheGate();
+        player.QuickSave();
+        return true;
+    }
+}

@@ -1,0 +1,187 @@
+namespace Emberfall.Tests;
+
+/// <summary>The adventure's people in a real window. The screenshots are kept beside the test assembly.</summary>
+public class TroupeTests
+{
+    // Around the middle of a villager's body, in pixels.
+    private static readonly Vector2 BodyBox = new(30, 40);
+
+    [Fact]
+    public void One_twin_fades_glows_and_flashes_while_the_other_is_unchanged()
+    {
+        using var display = new VirtualDisplay();
+        using var troupe = WindowedProgram.Scene(nameof(Troupe), display);
+        troupe.Focus();
+        troupe.WaitForLine("The troupe is in place");
+
+        Screenshot glowing = ShotDuring(troupe, display, "The twin glows", 0.5);
+        Screenshot flashing = BrightestOf(ShotsDuring(troupe, display, "The twin flashes", 0.1, count: 6), troupe);
+        Screenshot faded = ShotDuring(troupe, display, "The twin is gone", 0.2);
+        Screenshot back = ShotDuring(troupe, display, "The twin is whole", 0.2);
+        (Vector2 fading, Vector2 twin) = Twins(troupe);
+
+        foreach (
+            (Screenshot shot, string name) in new[]
+            {
+                (glowing, "glowing"),
+                (flashing, "flashing"),
+                (faded, "faded"),
+                (back, "back"),
+            }
+        )
+            shot.Save("troupe " + name);
+        Assert.True(Difference(back, faded, twin) < 0.03f, "The other twin stays as it was.");
+        Assert.True(Difference(back, faded, fading) > 0.08f, "One twin fades out.");
+        Assert.True(Difference(back, glowing, twin) < 0.03f, "The other twin does not glow.");
+        Assert.True(Mean(glowing, fading).G > Mean(back, fading).G + 0.05f, "One twin glows orange.");
+        Assert.True(Brightness(flashing, fading) > Brightness(back, fading) + 0.1f, "One twin flashes white.");
+
+        troupe.Close();
+        Assert.Empty(troupe.Errors);
+    }
+
+    [Fact]
+    public void The_torch_and_its_flame_follow_the_hand_and_a_struck_bandit_shows_its_health()
+    {
+        using var display = new VirtualDisplay();
+        using var troupe = WindowedProgram.Scene(nameof(Troupe), display);
+        troupe.Focus();
+        troupe.WaitForLine("The troupe is in place");
+        troupe.WaitForLine("The twin glows");
+
+        Screenshot standing = display.Screenshot();
+        Vector2 flameWhileStanding = FlameBesideCharacter(standing, Place(troupe, Character));
+        Vector2 fromTwinWhileStanding = Place(troupe, Character) - Place(troupe, OtherTwin);
+        display.Xdotool("keydown", "s", "sleep", "0.8", "keyup", "s");
+        AwaitNextShow(troupe, display);
+        Screenshot walked = display.Screenshot();
+        Vector2 flameAfterWalking = FlameBesideCharacter(walked, Place(troupe, Character));
+        Vector2 fromTwinAfterWalking = Place(troupe, Character) - Place(troupe, OtherTwin);
+        standing.Save("troupe torch");
+        walked.Save("troupe torch after a walk");
+        Assert.True(Vector2.Distance(fromTwinWhileStanding, fromTwinAfterWalking) > 40, "The character walks away.");
+        Assert.True(
+            flameWhileStanding.Length() < 30 && flameAfterWalking.Length() < 30,
+            $"The flame stays at the hand: {flameWhileStanding} before, {flameAfterWalking} after."
+        );
+
+        AwaitNextShow(troupe, display);
+        Vector2 bandit = Place(troupe, Bandit);
+        int redBefore = RedLettersAbove(display.Screenshot(), bandit);
+        display.Click(bandit);
+        Screenshot struck = display.WaitFor(
+            shot => RedLettersAbove(shot, Place(troupe, Bandit)) > redBefore + 30,
+            "the bandit's name in red above its health",
+            seconds: 8
+        );
+        struck.Save("troupe bandit struck");
+
+        troupe.Close();
+        Assert.Empty(troupe.Errors);
+    }
+
+    // In the order of the log's places: the fading twin, the other twin, the bandit, the fisher, the character.
+    private const int FadingTwin = 0,
+        OtherTwin = 1,
+        Bandit = 2,
+        Character = 4;
+
+    /// <summary>Waits for the next line of places.</summary>
+    private static void AwaitNextShow(WindowedProgram troupe, VirtualDisplay display)
+    {
+        int places = troupe.Output.Count(line => line.StartsWith("Places: "));
+        display.WaitFor(_ => troupe.Output.Count(line => line.StartsWith("Places: ")) > places, "the next show");
+    }
+
+    private static Screenshot ShotDuring(WindowedProgram troupe, VirtualDisplay display, string line, double seconds) =>
+        ShotsDuring(troupe, display, line, seconds, count: 1)[0];
+
+    private static List<Screenshot> ShotsDuring(
+        WindowedProgram troupe,
+        VirtualDisplay display,
+        string line,
+        double seconds,
+        int count
+    )
+    {
+        troupe.WaitForLine(line);
+        List<Screenshot> shots = [];
+        for (int shot = 0; shot < count; shot++)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+            shots.Add(display.Screenshot());
+        }
+        return shots;
+    }
+
+    private static Screenshot BrightestOf(List<Screenshot> shots, WindowedProgram troupe)
+    {
+        Vector2 fading = Twins(troupe).Fading;
+        return shots.MaxBy(shot => Brightness(shot, fading))!;
+    }
+
+    /// <summary>Where the twins stood when the last show began.</summary>
+    private static (Vector2 Fading, Vector2 Twin) Twins(WindowedProgram troupe) =>
+        (Place(troupe, FadingTwin), Place(troupe, OtherTwin));
+
+    /// <summary>Where one of the troupe was when the last show began.</summary>
+    private static Vector2 Place(WindowedProgram troupe, int member)
+    {
+        float[] places =
+        [
+            .. troupe.Output.Last(line => line.StartsWith("Places: ")).Split(' ').Skip(1).Select(float.Parse),
+        ];
+        return new(places[2 * member], places[2 * member + 1]);
+    }
+
+    /// <summary>The middle of the flame's brightest pixels, from the character's middle.</summary>
+    private static Vector2 FlameBesideCharacter(Screenshot shot, Vector2 character)
+    {
+        var around = new Rect(character.X - 60, character.Y - 60, 120, 120);
+        Vector2[] flame =
+        [
+            .. from y in Enumerable.Range((int)around.Y, (int)around.Height)
+            from x in Enumerable.Range((int)around.X, (int)around.Width)
+            where shot[new Vector2(x, y)] is { R: > 0.95f, G: > 0.75f, B: < 0.6f }
+            select new Vector2(x, y),
+        ];
+        Assert.True(flame.Length > 3, $"No flame near the character at {character}.");
+        return flame.Aggregate(Vector2.Zero, (sum, pixel) => sum + pixel) / flame.Length - character;
+    }
+
+    /// <summary>The pure red pixels of a hostile name, which the health meter writes above the bar.</summary>
+    private static int RedLettersAbove(Screenshot shot, Vector2 actor) =>
+        shot.PixelsIn(new Rect(actor.X - 80, actor.Y - 110, 160, 90))
+            .Count(pixel => pixel is { R: > 0.9f, G: < 0.1f, B: < 0.1f });
+
+    private static Rect Box(Vector2 middle) =>
+        new(MathF.Round(middle.X - BodyBox.X / 2), MathF.Round(middle.Y - BodyBox.Y / 2), BodyBox.X, BodyBox.Y);
+
+    private static Colour Mean(Screenshot shot, Vector2 middle)
+    {
+        Colour[] pixels = [.. shot.PixelsIn(Box(middle))];
+        return new Colour(pixels.Average(p => p.R), pixels.Average(p => p.G), pixels.Average(p => p.B));
+    }
+
+    private static float Brightness(Screenshot shot, Vector2 middle)
+    {
+        Colour mean = Mean(shot, middle);
+        return (mean.R + mean.G + mean.B) / 3;
+    }
+
+    /// <summary>The mean difference of the pixels about a point, one channel at a time.</summary>
+    private static float Difference(Screenshot one, Screenshot other, Vector2 middle)
+    {
+        Colour[] first = [.. one.PixelsIn(Box(middle))];
+        Colour[] second = [.. other.PixelsIn(Box(middle))];
+        return first
+            .Zip(second)
+            .Average(pair =>
+                (
+                    MathF.Abs(pair.First.R - pair.Second.R)
+                    + MathF.Abs(pair.First.G - pair.Second.G)
+                    + MathF.Abs(pair.First.B - pair.Second.B)
+                ) / 3
+            );
+    }
+}

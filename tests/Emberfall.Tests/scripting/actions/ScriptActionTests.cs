@@ -138,6 +138,10 @@ public class ScriptActionTests : ScriptScene
         Run(thing, "removeScript('go second')");
         Host.RunFor(3);
         Assert.Equal(31, Variable(thing));
+
+        Feed(thing, "addToVariable('t') AND removeScript('once')", "Timed", name: "once", interval: 0.1f);
+        Host.RunFor(1);
+        Assert.Equal(1, Variable(thing, "t"));
         Assert.Empty(Host.Errors);
     }
 

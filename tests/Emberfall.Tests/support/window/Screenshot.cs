@@ -44,8 +44,31 @@ public sealed class Screenshot(Texture picture)
     /// <summary>Keeps it in a folder beside the tests, for a person to look at, and returns its path.</summary>
     public string Save(string name)
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "screenshots", name.Replace(' ', '-') + ".png");
+        string path = PathFor(name, ".png");
         SafeFile.Write(path, picture.EncodePng());
         return path;
     }
+
+    /// <summary>Keeps a JPEG of half its size beside the tests, small enough for a document, and returns its path.</summary>
+    public string SaveSmall(string name)
+    {
+        const int JpegQuality = 85;
+        var small = new Texture(picture.Width / 2, picture.Height / 2, hasAlpha: false);
+        for (int y = 0; y < small.Height; y++)
+        for (int x = 0; x < small.Width; x++)
+        {
+            Vector4 sum =
+                picture.GetPixel(2 * x, 2 * y).ToVector()
+                + picture.GetPixel(2 * x + 1, 2 * y).ToVector()
+                + picture.GetPixel(2 * x, 2 * y + 1).ToVector()
+                + picture.GetPixel(2 * x + 1, 2 * y + 1).ToVector();
+            small.SetPixel(x, y, new Colour(sum.X / 4, sum.Y / 4, sum.Z / 4));
+        }
+        string path = PathFor(name, ".jpg");
+        SafeFile.Write(path, small.EncodeJpeg(JpegQuality));
+        return path;
+    }
+
+    private static string PathFor(string name, string extension) =>
+        Path.Combine(AppContext.BaseDirectory, "screenshots", name.Replace(' ', '-') + extension);
 }

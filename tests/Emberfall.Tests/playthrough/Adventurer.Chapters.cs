@@ -95,14 +95,61 @@ public sealed partial class Adventurer
         ClickText("Continue");
         Await(() => QuestState("morvath") == "smithy", "the way to the smithy");
         Assert.Equal((2, "done"), (Game.currentChapter, QuestState("ember")));
+
+        // The world map shows the smithy as a new place. It is reached later, by the signpost.
+        ClickText("OK");
+        Await(
+            () =>
+            {
+                if (Game.mainMapVisible)
+                    Tap(Key.Escape);
+                return !Game.mainMapVisible;
+            },
+            "the world map to close"
+        );
     }
 
-    /// <summary>Saves by its key, as the tutorial says.</summary>
-    public void QuickSave()
+    /// <summary>Saves into the first free place by the menu, and leaves the game.</summary>
+    public void SaveAndQuit()
     {
-        Tap(Key.F12);
-        Host.RunFor(1);
-        Tap(Key.Escape);
-        Console.WriteLine("menu " + string.Join("|", Look()));
+        Chapter = "the save";
+        OpenMenu();
+        ClickText("Save Game");
+        ClickText("Unused");
+        Await(() => Game is { readyToPlay: true, showMenu: false }, "the save to be written");
+        OpenMenu();
+        ClickText("Quit (without saving)");
+        ClickText("Exit");
+        Assert.True(Runtime.QuitRequested);
+    }
+
+    void OpenMenu() =>
+        Await(
+            () =>
+            {
+                if (!Game.showMenu)
+                    Tap(Key.Escape);
+                return Game.showMenu;
+            },
+            "the menu"
+        );
+
+    /// <summary>After a restart, loads the quick save from the main menu.</summary>
+    public void Continue()
+    {
+        Chapter = "the restart";
+        ClickText("Load");
+        ClickText("Linnet");
+        Await(() => Game is { readyToPlay: true, player: not null, isMenuMap: false }, "the saved game");
+        Assert.Equal((2, "smithy", "village.map"), (Game.currentChapter, QuestState("morvath"), Game.currentMapName));
+    }
+
+    /// <summary>Through the open gate to the signpost, and by the world map to the smithy.</summary>
+    public void TheNorthRoad()
+    {
+        Chapter = "the north road";
+        WalkTo(new(-10, 24), new(-10, 30));
+        ClickOn(Usable(-7.5f, 36));
+        Travel("smithy", "smithy.map");
     }
 }

@@ -34,6 +34,7 @@ public sealed class PlaythroughTests
         using var player = new Adventurer(folder);
         player.Continue();
         player.TheNorthRoad();
+        player.TheSmithy();
         return true;
     }
 }

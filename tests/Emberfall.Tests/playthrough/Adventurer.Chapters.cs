@@ -95,14 +95,95 @@ public sealed partial class Adventurer
         ClickText("Continue");
         Await(() => QuestState("morvath") == "smithy", "the way to the smithy");
         Assert.Equal((2, "done"), (Game.currentChapter, QuestState("ember")));
+
+        // The world map shows the smithy as a new place. It is reached later, by the signpost.
+        ClickText("OK");
+        Await(
+            () =>
+            {
+                if (Game.mainMapVisible)
+                    Tap(Key.Escape);
+                return !Game.mainMapVisible;
+            },
+            "the world map to close"
+        );
     }
 
-    /// <summary>Saves by its key, as the tutorial says.</summary>
-    public void QuickSave()
+    /// <summary>Saves into the first free place by the menu, and leaves the game.</summary>
+    public void SaveAndQuit()
     {
-        Tap(Key.F12);
-        Host.RunFor(1);
-        Tap(Key.Escape);
-        Console.WriteLine("menu " + string.Join("|", Look()));
+        Chapter = "the save";
+        OpenMenu();
+        ClickText("Save Game");
+        ClickText("Unused");
+        Await(() => Game is { readyToPlay: true, showMenu: false }, "the save to be written");
+        OpenMenu();
+        ClickText("Quit (without saving)");
+        ClickText("Exit");
+        Assert.True(Runtime.QuitRequested);
+    }
+
+    void OpenMenu() =>
+        Await(
+            () =>
+            {
+                if (!Game.showMenu)
+                    Tap(Key.Escape);
+                return Game.showMenu;
+            },
+            "the menu"
+        );
+
+    /// <summary>After a restart, loads the quick save from the main menu.</summary>
+    public void Continue()
+    {
+        Chapter = "the restart";
+        ClickText("Load");
+        ClickText("Linnet");
+        Await(() => Game is { readyToPlay: true, player: not null, isMenuMap: false }, "the saved game");
+        Assert.Equal((2, "smithy", "village.map"), (Game.currentChapter, QuestState("morvath"), Game.currentMapName));
+    }
+
+    /// <summary>Through the open gate to the signpost, and by the world map to the smithy.</summary>
+    public void TheNorthRoad()
+    {
+        Chapter = "the north road";
+        WalkTo(new(-10, 24), new(-10, 30));
+        ClickOn(Usable(-7.5f, 36));
+        Travel("smithy", "smithy.map");
+    }
+
+    /// <summary>Maren's empty house, her daybook and sketch, the bandits, the bells and the strongroom's key.</summary>
+    public void TheSmithy()
+    {
+        Chapter = "the smithy";
+        WalkTo(new(5, -15), new(8, -11), new(8, -1), new(8, 4));
+        FightAll("Wolf", -2, 12, radius: 10);
+        WalkTo(new(10.5f, 9), new(10.5f, 13.5f));
+        PickUp("Messages|marensBook", 14.2f, 15.3f);
+        Await(Game.isShowingImageToPlayer, "the daybook to open");
+        ClickText("Turn to the loose leaf");
+        ReadAndPutAway("the daybook's loose leaf");
+        Await(() => QuestState("morvath") == "sketch", "the daybook to tell of the sketch");
+        WalkTo(new(10.5f, 16.5f), new(7, 16.5f));
+        PickUp("Messages|pictureNote", 5.8f, 18.6f);
+        if (Game.isShowingImageToPlayer())
+            ReadAndPutAway("the sketch");
+        Await(() => QuestState("morvath") == "bells", "the sketch of the bells");
+
+        WalkTo(new(10.5f, 16.5f), new(10.5f, 10), new(18, 8), new(26, 11), new(30, 17));
+        FightAll("Bandit", 34, 24, radius: 10);
+        FightAll("Bandit Archer", 34, 24, radius: 10);
+        WalkTo(new(33, 31), new(38, 33));
+        foreach (float bell in new[] { 38.2f, 35.8f, 40.8f })
+        {
+            float rung = Game.getFlag("bellsRung");
+            ClickOn(Usable(bell, 35.3f));
+            Await(() => Game.getFlag("bellsRung") > rung, $"the bell at {bell} to click");
+        }
+        Await(() => QuestState("morvath") == "key", "the strongroom to open");
+        WalkTo(new(33, 36.5f), new(33, 39.5f));
+        PickUp("Keys|marensKey", 33, 41.6f);
+        Await(() => QuestState("morvath") == "tunnel", "the way to the tunnel");
     }
 }

@@ -236,6 +236,26 @@ public sealed partial class Adventurer
         return 0;
     }
 
+    // ---- The world map
+
+    /// <summary>On the open world map, taps a place's icon to choose it and again to go, and waits for its map.</summary>
+    public void Travel(string icon, string map)
+    {
+        string picture = $"mainmap/{icon}.png";
+        Await(() => Game.mainMapVisible, "the world map");
+        Await(
+            () =>
+            {
+                Look();
+                return screen.Pictures.Contains(picture);
+            },
+            $"{icon} on the world map"
+        );
+        Click(screen.Picture(picture).Centre);
+        Click(screen.Picture(picture).Centre);
+        Await(() => Game.currentMapName == map && Game.readyToPlay, $"the journey to {map}");
+    }
+
     // ---- Pages
 
     /// <summary>Waits for a letter, a note or a book to be shown, and puts it away with a key.</summary>

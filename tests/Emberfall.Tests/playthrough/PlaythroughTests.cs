@@ -9,6 +9,7 @@ public sealed class PlaythroughTests
         try
         {
             FreshContext.Run(data, static folder => FirstSitting(folder));
+            FreshContext.Run(data, static folder => SecondSitting(folder));
         }
         finally
         {
@@ -24,7 +25,16 @@ public sealed class PlaythroughTests
         player.TheWayToTheCave();
         player.TheCave();
         player.TheGate();
-        player.QuickSave();
+        player.SaveAndQuit();
+        return true;
+    }
+
+    static bool SecondSitting(string folder)
+    {
+        using var player = new Adventurer(folder);
+        player.Continue();
+        player.TheNorthRoad();
+        player.TheSmithy();
         return true;
     }
 }

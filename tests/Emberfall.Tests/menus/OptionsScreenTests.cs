@@ -21,6 +21,10 @@ public class OptionsScreenTests : MenuPlayer
         Slide(Menu.soundVolumeBar, 0.04f);
         Slide(Menu.volumeBar, 1.05f);
         Assert.Equal(["Sound Volume - off", "Music Volume - 101%"], Texts[^2..]);
+        Assert.Equal(
+            (-100, 20 * MathF.Log10(1.01f)),
+            (GameMixer.Mixer.GetParameter("effectsvol"), GameMixer.Mixer.GetParameter("musicvol"))
+        );
         Click("Graphics");
         Tick("Low");
         Assert.Equal(30, Screen.TargetFrameRate);
@@ -36,6 +40,22 @@ public class OptionsScreenTests : MenuPlayer
         );
         Assert.Equal((1, 0, 1.01f), (stored.uiScale, stored.soundVolume, stored.musicVolume));
         Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_key_rebound_during_a_game_acts_as_soon_as_the_game_goes_on()
+    {
+        Test.Start();
+        Pause();
+        Click("Options", "Keys", "Open Inventory  Tab");
+        Host.Tap(Key.K);
+        Click("backbutton", "backbutton", "Continue");
+        Assert.Equal((false, "Inventory (K)"), (Game.showMenu, Game.getgui().InventoryButton?.tooltip));
+
+        Host.Tap(Key.Tab);
+        Assert.False(Game.inventoryVisible);
+        Host.Tap(Key.K);
+        Assert.True(Game.inventoryVisible);
     }
 
     [Fact]

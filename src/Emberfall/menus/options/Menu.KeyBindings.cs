@@ -53,6 +53,9 @@ public partial class Menu
             // The release of a pointer button that was just bound would start the wait again.
             view.clearMousePress();
             SinglePlayer.ResetKeyNames();
+            // The buttons of the bar hold the key that they answer to, and show its name.
+            if (ingame)
+                Game.getgui().RecreateGUIButtons();
             Settings.Save();
             return;
         }

@@ -158,7 +158,7 @@ sealed class Arena : IDisposable
     {
         var failures = Host.Errors.Where(error => error.StackTrace.Contains("Emberfall.Brain")).ToList();
         test.Dispose();
-        Assert.DoesNotContain(failures, error => !error.Message.StartsWith(nameof(NotImplementedException)));
+        Assert.Empty(failures);
     }
 
     static Actor Equip(Actor creature, bool thinks, int[] items)

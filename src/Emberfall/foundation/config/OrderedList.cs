@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Emberfall;
+namespace Tarnix.Util;
 
 /// <summary>A map from exact text to values that keeps its entries in insertion order.</summary>
 public class OrderedList<T> : IReadOnlyCollection<KeyValuePair<string, T>>, ICollection

@@ -1,4 +1,4 @@
-using static Emberfall.IniFileType;
+using static Tarnix.Ini.IniFileType;
 
 namespace Emberfall.Tests;
 

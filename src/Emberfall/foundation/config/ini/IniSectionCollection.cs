@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Emberfall;
+namespace Tarnix.Ini;
 
 /// <summary>The sections of a document by name, in document order.</summary>
 public class IniSectionCollection : IReadOnlyCollection<KeyValuePair<string, IniSection>>, ICollection

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Emberfall;
+namespace Tarnix.Config;
 
 /// <summary>What every source shares: its collection, merging, events and the expansion of references.</summary>
 public abstract partial class ConfigSourceBase : IConfigSource

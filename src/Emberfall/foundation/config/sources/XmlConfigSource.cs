@@ -1,7 +1,7 @@
 using System.Xml;
 using System.Xml.Linq;
 
-namespace Emberfall;
+namespace Tarnix.Config;
 
 /// <summary>Configurations kept as Section elements that hold Key elements. Other nodes are left as they are.</summary>
 public class XmlConfigSource : FileConfigSource

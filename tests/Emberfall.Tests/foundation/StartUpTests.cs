@@ -75,6 +75,22 @@ public class StartUpTests
         Assert.DoesNotContain(host.Logged, line => line.Message.StartsWith("Mod loaded"));
     }
 
+    [Theory]
+    [InlineData(" \n 638000000000000000\r\n ", "28/09/2022 22:13")]
+    [InlineData("yesterday", "01/01/0001 0:00")]
+    [InlineData(null, "01/01/0001 0:00")]
+    public void The_build_date_is_a_packaged_tick_count_read_once(string? stored, string shown)
+    {
+        using var folder = new TemporaryFolder();
+        using var host = new HeadlessHost(folder.Root);
+        if (stored != null)
+            folder.Write("compiledate.txt", stored);
+
+        Assert.Equal(shown, Engine.getCompileDateString());
+        folder.Write("compiledate.txt", "0");
+        Assert.Equal(shown, Engine.getCompileDateString());
+    }
+
     [Fact]
     public void Two_actors_collide_only_when_each_one_wants_to()
     {

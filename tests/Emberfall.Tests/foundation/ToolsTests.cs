@@ -32,6 +32,29 @@ public class ToolsTests
     }
 
     [Fact]
+    public void Xml_readers_give_their_default_for_whatever_is_missing_or_malformed()
+    {
+        var document = new System.Xml.XmlDocument();
+        document.LoadXml("""<atlas n="-12" blank=" 5" word="x"><size>340</size><big>8589934592</big></atlas>""");
+        System.Xml.XmlNode atlas = document.DocumentElement!;
+
+        Assert.Equal(
+            [-12, 0, 0, 0],
+            new[] { "n", "blank", "word", "absent" }.Select(a => tools.getXMLAttributeInt(atlas, a))
+        );
+        Assert.Equal(("", ""), (tools.getXMLAttribute(null, "n"), tools.getXMLValue(atlas, "[bad")));
+        Assert.Equal(
+            (340, 7, 7),
+            (
+                tools.getXMLValueInt(atlas, "size", 7),
+                tools.getXMLValueInt(atlas, "big", 7),
+                tools.getXMLValueInt(atlas, "none", 7)
+            )
+        );
+        Assert.Equal(8589934592, tools.getXMLValueLong(atlas, "big", 7));
+    }
+
+    [Fact]
     public void The_old_generator_gives_the_reference_sequence()
     {
         Assert.Equal(3499211612, tools.genrand_int32());

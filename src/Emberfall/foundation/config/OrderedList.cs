@@ -1,14 +1,20 @@
 using System.Collections;
 
-namespace Emberfall;
+namespace Tarnix.Util;
 
 /// <summary>A map from exact text to values that keeps its entries in insertion order.</summary>
-public class OrderedList<T> : IReadOnlyCollection<KeyValuePair<string, T>>
+public class OrderedList<T> : IReadOnlyCollection<KeyValuePair<string, T>>, ICollection
     where T : class?
 {
     readonly OrderedDictionary<string, T> entries = [];
 
     public int Count => entries.Count;
+
+    // Nothing here locks, and every entry can be changed, added or removed.
+    public bool IsSynchronized => false;
+    public bool IsFixedSize => false;
+    public bool IsReadOnly => false;
+    object ICollection.SyncRoot => this;
 
     /// <summary>A new list, in order; likewise the values.</summary>
     public List<string> Keys => [.. entries.Keys];
@@ -45,6 +51,8 @@ public class OrderedList<T> : IReadOnlyCollection<KeyValuePair<string, T>>
     public void Clear() => entries.Clear();
 
     public void CopyTo(KeyValuePair<string, T>[] array, int index) => entries.ToArray().CopyTo(array, index);
+
+    void ICollection.CopyTo(Array array, int index) => entries.ToArray().CopyTo(array, index);
 
     public OrderedListEnumerator<T> GetEnumerator() => new(entries);
 

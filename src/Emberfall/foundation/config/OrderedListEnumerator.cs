@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Emberfall;
+namespace Tarnix.Util;
 
 /// <summary>Walks the live entries by position, so the list may change meanwhile.</summary>
 public sealed class OrderedListEnumerator<T>(IReadOnlyList<KeyValuePair<string, T>> entries)

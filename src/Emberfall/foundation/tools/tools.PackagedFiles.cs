@@ -3,7 +3,7 @@ namespace Emberfall;
 // In this file, "whine" asks for a missing file to be logged as an error.
 public static partial class tools
 {
-    public static TextReader? getTextFile(ResourceVersion v) => getTextFile(v.fileName, true);
+    public static TextReader? getTextFile(ResourceVersion v) => getTextFile(v.platformResourceName, true);
 
     public static TextReader? getTextFile(string szFileName, bool whine)
     {

@@ -9,7 +9,16 @@ public static partial class tools
 {
     public static string getXMLAttribute(XmlNode? node, string name) => node?.Attributes?[name]?.Value ?? "";
 
-    public static int getXMLAttributeInt(XmlNode? node, string name) => ParseOr(getXMLAttribute(node, name), 0);
+    /// <summary>An optional sign and digits, nothing around them; 0 for anything else.</summary>
+    public static int getXMLAttributeInt(XmlNode? node, string name) =>
+        int.TryParse(
+            getXMLAttribute(node, name),
+            NumberStyles.AllowLeadingSign,
+            CultureInfo.InvariantCulture,
+            out int value
+        )
+            ? value
+            : 0;
 
     /// <summary>The text of the first node that the path <paramref name="name"/> selects.</summary>
     public static string getXMLValue(XmlNode? node, string name)

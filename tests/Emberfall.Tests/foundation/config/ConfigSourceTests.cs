@@ -93,6 +93,28 @@ public class ConfigSourceTests
     }
 
     [Fact]
+    public void An_xml_section_or_key_without_a_name_is_passed_over_by_a_load_and_refused_by_a_reload()
+    {
+        using var folder = new TemporaryFolder();
+        string path = folder.Write(
+            "a.xml",
+            """<Tarnix><Section Name="A"><Key Name="x" Value="1"/></Section></Tarnix>"""
+        );
+        var source = new XmlConfigSource(path);
+        File.WriteAllText(
+            path,
+            """
+            <Tarnix><Section><Key Name="y" Value="2"/></Section>
+            <Section Name="A"><Key Value="3"/><Key Name="z"/><Key Name="x" Value="4"/></Section></Tarnix>
+            """
+        );
+
+        Assert.Equal("A x=4", Describe(new XmlConfigSource(path)));
+        AssertRefused("Section name attribute not found", source.Reload);
+        Assert.Equal("A x=1", Describe(source));
+    }
+
+    [Fact]
     public void Switches_of_a_command_line_become_keys()
     {
         var source = new ArgvConfigSource(["stray", "--size=3", "/mode:'fast'", "-n", "Wren"]);

@@ -1,4 +1,4 @@
-using static Emberfall.IniFileType;
+using static Tarnix.Ini.IniFileType;
 
 namespace Emberfall.Tests;
 
@@ -18,6 +18,7 @@ public class IniDocumentTests
             ),
             (EmberfallStyle, "[A]\nt=one\\ntwo\\\nT=2", "[A] t=<one\ntwo\\> T=<2>"),
             (EmberfallStyle, "[A]\nx=1\n[B]\n[A]\ny=2\ny=3", "[B] [A] y=<2>"),
+            (EmberfallStyle, "[Items ]\nId = 1\n#x\n;x\n  # x\n\nid = 2\nId = 3", "[Items] Id=<1> id=<2>"),
             (Standard, "[A]\nk = v ; note\nq = \" a;b \" junk ; c\nm = x\"y", "[A] k=<v>(note) q=< a;b >(c) m=<x>"),
             (PythonStyle, "[A]\n# no\nk: a=b ; c", "[A] k=<a=b ; c>"),
             (SambaStyle, "[A]\nk = one \\ \r\ntwo\np = c:\\d", "[A] k=<one two> p=<c:\\d>"),
@@ -26,6 +27,20 @@ public class IniDocumentTests
         ];
 
         Assert.All(cases, test => Assert.Equal(test.Read, Describe(Read(test.Text, test.Dialect))));
+    }
+
+    [Fact]
+    public void Comment_and_blank_lines_are_numbered_items_that_are_no_keys()
+    {
+        IniSection section = Read("[A]\n#x\nk=v\n\n;y", EmberfallStyle).Sections["A"]!;
+
+        Assert.Equal(["k"], section.GetKeys());
+        Assert.Equal(
+            ["#comment0:x", "k:", "#comment1:", "#comment2:y"],
+            Enumerable
+                .Range(0, section.ItemCount)
+                .Select(i => $"{section.GetItem(i).Name}:{section.GetItem(i).Comment}")
+        );
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-namespace Emberfall;
+namespace Tarnix.Ini;
 
 /// <summary>
 /// An INI text in memory, comments included. A repeated section replaces the earlier one, while a repeated key keeps

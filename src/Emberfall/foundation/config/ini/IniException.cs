@@ -1,4 +1,4 @@
-namespace Emberfall;
+namespace Tarnix.Ini;
 
 /// <summary>INI text that cannot be read.</summary>
 public class IniException : Exception
@@ -7,7 +7,15 @@ public class IniException : Exception
         : base(message, inner) { }
 
     public IniException(IniReader reader, string message)
-        : base(FormattableString.Invariant($"{message} - Line: {reader.LineNumber}, Position: {reader.LinePosition}."))
+        : base(
+            string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                "{0} - Line: {1}, Position: {2}.",
+                message,
+                reader.LineNumber,
+                reader.LinePosition
+            )
+        )
     {
         LineNumber = reader.LineNumber;
         LinePosition = reader.LinePosition;

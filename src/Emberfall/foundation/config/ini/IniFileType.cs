@@ -1,4 +1,4 @@
-namespace Emberfall;
+namespace Tarnix.Ini;
 
 /// <summary>The INI dialects. <see cref="IniReader.ForDialect"/> says how they differ.</summary>
 public enum IniFileType

@@ -1,4 +1,4 @@
-namespace Emberfall;
+namespace Tarnix.Ini;
 
 /// <summary>One line of a section: a key, a comment or a blank.</summary>
 public class IniItem(string name, string? value, IniType type, string? comment)

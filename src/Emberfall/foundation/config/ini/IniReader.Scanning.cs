@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Emberfall;
+namespace Tarnix.Ini;
 
 public sealed partial class IniReader
 {
@@ -51,7 +51,7 @@ public sealed partial class IniReader
         if (!AtLineEnd)
             Consume();
         else if (!AcceptNoAssignmentOperator)
-            throw new IniException(this, $"Expected assignment operator ({assignDelimiters[0]})");
+            throw new IniException(this, string.Format("Expected assignment operator ({0})", assignDelimiters[0]));
 
         Value = ReadValue();
         ReadUntil(commentDelimiters); // Whatever follows a closing quote is dropped.

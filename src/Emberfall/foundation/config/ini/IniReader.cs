@@ -1,4 +1,4 @@
-namespace Emberfall;
+namespace Tarnix.Ini;
 
 /// <summary>Pulls sections, keys and comments from INI text, one at a time. It owns its text source.</summary>
 public sealed partial class IniReader(TextReader textReader) : IDisposable

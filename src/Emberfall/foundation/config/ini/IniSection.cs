@@ -1,4 +1,4 @@
-namespace Emberfall;
+namespace Tarnix.Ini;
 
 /// <summary>The keys, comments and blank lines of one section, in file order.</summary>
 public class IniSection(string name, string? comment = null)

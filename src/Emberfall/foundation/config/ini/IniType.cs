@@ -1,4 +1,4 @@
-namespace Emberfall;
+namespace Tarnix.Ini;
 
 public enum IniType
 {

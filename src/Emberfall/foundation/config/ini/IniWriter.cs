@@ -1,4 +1,4 @@
-namespace Emberfall;
+namespace Tarnix.Ini;
 
 /// <summary>Writes INI text line by line. It owns its target.</summary>
 public sealed class IniWriter(TextWriter textWriter) : IDisposable

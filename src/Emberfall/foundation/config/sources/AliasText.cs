@@ -1,4 +1,4 @@
-namespace Emberfall;
+namespace Tarnix.Config;
 
 /// <summary>Words that stand for booleans, or for the integers of one key. Letter case is ignored throughout.</summary>
 public class AliasText

@@ -1,4 +1,4 @@
-namespace Emberfall;
+namespace Tarnix.Config;
 
 /// <summary>Configurations filled from the switches of a command line.</summary>
 public class ArgvConfigSource(string[] arguments) : ConfigSourceBase

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Emberfall;
+namespace Tarnix.Config;
 
 /// <summary>Finds switches such as <c>--size=3</c>, <c>/size:3</c> and <c>-s 3</c> among arguments.</summary>
 public partial class ArgvParser

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
-namespace Emberfall;
+namespace Tarnix.Config;
 
 /// <summary>A configuration whose keys are compared exactly and kept in insertion order.</summary>
 public class ConfigBase(string configName, IConfigSource source) : IConfig

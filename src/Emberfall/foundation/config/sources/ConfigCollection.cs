@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Emberfall;
+namespace Tarnix.Config;
 
 /// <summary>The configurations of a source, in order. Only adding and removing raise events.</summary>
 public class ConfigCollection(ConfigSourceBase owner) : IReadOnlyList<IConfig>, IList

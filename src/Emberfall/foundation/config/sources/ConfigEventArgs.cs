@@ -1,4 +1,4 @@
-namespace Emberfall;
+namespace Tarnix.Config;
 
 public delegate void ConfigEventHandler(object sender, ConfigEventArgs e);
 

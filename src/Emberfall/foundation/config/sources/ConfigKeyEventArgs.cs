@@ -1,4 +1,4 @@
-namespace Emberfall;
+namespace Tarnix.Config;
 
 public delegate void ConfigKeyEventHandler(object sender, ConfigKeyEventArgs e);
 

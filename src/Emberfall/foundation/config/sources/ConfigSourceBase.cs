@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Emberfall;
+namespace Tarnix.Config;
 
 /// <summary>What every source shares: its collection, merging, events and the expansion of references.</summary>
 public abstract partial class ConfigSourceBase : IConfigSource
@@ -31,7 +31,8 @@ public abstract partial class ConfigSourceBase : IConfigSource
 
     public string GetExpanded(IConfig config, string key)
     {
-        string text = config.Get(key) ?? throw new ArgumentException($"[{key}] not found in [{config.Name}]");
+        string text =
+            config.Get(key) ?? throw new ArgumentException(string.Format("[{0}] not found in [{1}]", key, config.Name));
         return Expand(config, text, [key]);
     }
 

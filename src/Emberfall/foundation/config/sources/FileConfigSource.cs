@@ -1,4 +1,4 @@
-namespace Emberfall;
+namespace Tarnix.Config;
 
 /// <summary>A source over a document, which remembers the file that it was last loaded from or saved to.</summary>
 public abstract class FileConfigSource : ConfigSourceBase

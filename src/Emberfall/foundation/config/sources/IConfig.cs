@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Emberfall;
+namespace Tarnix.Config;
 
 /// <summary>
 /// One named set of keys, such as a section of an INI file. A typed getter without a default refuses a missing key, and

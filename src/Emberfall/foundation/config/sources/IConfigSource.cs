@@ -1,4 +1,4 @@
-namespace Emberfall;
+namespace Tarnix.Config;
 
 /// <summary>An ordered collection of configurations and the place they are kept.</summary>
 public interface IConfigSource

@@ -1,4 +1,4 @@
-namespace Emberfall;
+namespace Tarnix.Config;
 
 /// <summary>A section of an INI source, whose keys ignore letter case when the source says so.</summary>
 public class IniConfig(string name, IConfigSource source) : ConfigBase(name, source)

@@ -1,4 +1,4 @@
-namespace Emberfall;
+namespace Tarnix.Config;
 
 /// <summary>
 /// One configuration for each section of an INI document. Text is read in the standard dialect; for another, pass a

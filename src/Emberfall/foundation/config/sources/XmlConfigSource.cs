@@ -1,7 +1,7 @@
 using System.Xml;
 using System.Xml.Linq;
 
-namespace Emberfall;
+namespace Tarnix.Config;
 
 /// <summary>Configurations kept as Section elements that hold Key elements. Other nodes are left as they are.</summary>
 public class XmlConfigSource : FileConfigSource
@@ -29,15 +29,19 @@ public class XmlConfigSource : FileConfigSource
         SavePath = filePath;
     }
 
+    /// <summary>A section without a name, and a key without a name or a value, are passed over.</summary>
     public void Load(XmlReader reader)
     {
         configDoc = XDocument.Load(reader);
         StartAfresh();
-        foreach (XElement section in Root.Elements(SectionElement))
+        foreach (XElement section in Root.Elements(SectionElement).Where(HasName))
         {
             var config = new ConfigBase(NameOf(section), this);
-            foreach (XElement key in section.Elements(KeyElement))
-                config.Add(NameOf(key), (string?)key.Attribute(ValueAttribute));
+            foreach (XElement key in section.Elements(KeyElement).Where(HasName))
+            {
+                if ((string?)key.Attribute(ValueAttribute) is { } value)
+                    config.Add(NameOf(key), value);
+            }
             Configs.Add(config);
         }
     }
@@ -52,9 +56,12 @@ public class XmlConfigSource : FileConfigSource
         target.Flush();
     }
 
+    /// <summary>Unlike a first load, refuses a file with a section or key that has no name, and changes nothing then.</summary>
     protected override ConfigCollection ReadAgain(string path)
     {
         var stored = new XmlConfigSource(path);
+        foreach (XElement section in stored.Root.Elements(SectionElement))
+            RequireNames([section, .. section.Elements(KeyElement)]);
         configDoc = stored.configDoc;
         return stored.Configs;
     }
@@ -78,6 +85,14 @@ public class XmlConfigSource : FileConfigSource
         if (element == null)
             parent.Add(element = new XElement(kind, new XAttribute(NameAttribute, name)));
         return element;
+    }
+
+    static bool HasName(XElement element) => element.Attribute(NameAttribute) != null;
+
+    static void RequireNames(IEnumerable<XElement> elements)
+    {
+        foreach (XElement element in elements)
+            NameOf(element);
     }
 
     static string NameOf(XElement element) =>

@@ -171,7 +171,9 @@ public sealed partial class Adventurer
             ReadAndPutAway("the sketch");
         Await(() => QuestState("morvath") == "bells", "the sketch of the bells");
 
-        WalkTo(new(10.5f, 16.5f), new(10.5f, 10), new(18, 8), new(26, 11), new(30, 17));
+        WalkTo(new(10.5f, 16.5f), new(10.5f, 10));
+        DieCarelessly();
+        WalkTo(new(18, 8), new(26, 11), new(30, 17));
         FightAll("Bandit", 34, 24, radius: 10);
         FightAll("Bandit Archer", 34, 24, radius: 10);
         WalkTo(new(33, 31), new(38, 33));
@@ -185,5 +187,46 @@ public sealed partial class Adventurer
         WalkTo(new(33, 36.5f), new(33, 39.5f));
         PickUp("Keys|marensKey", 33, 41.6f);
         Await(() => QuestState("morvath") == "tunnel", "the way to the tunnel");
+    }
+
+    /// <summary>
+    /// Saves by its key, puts the sword away, and walks into the wolves' den and on into the bandits' camp without eating or
+    /// drinking, until the character falls. Then loads that save from the screen that ends the game.
+    /// </summary>
+    void DieCarelessly()
+    {
+        Chapter = "a careless detour";
+        string saves = Game.getSaveSlot(Engine.QUICKSAVESLOT);
+        Tap(Key.F12);
+        Await(
+            () => Game.readyToPlay && Directory.Exists(saves) && Directory.EnumerateFiles(saves).Any(),
+            "the quick save"
+        );
+        Vector2 saved = Ground(Player);
+        Use("Weapons|shortSword");
+        Assert.False(Wields("Weapons|shortSword"));
+
+        Func<bool> fallen = () => Game.showGameOver;
+        WalkUntil(fallen, new(8, 6), new(0, 10), new(-4, 18), new(-7, 26), new(-11, 32));
+        // The wolves may come to the character, or it goes on to the bandits.
+        Host.RunUntil(() => KeptUp() && fallen(), 20);
+        WalkUntil(
+            fallen,
+            new(-7, 26),
+            new(-4, 18),
+            new(0, 10),
+            new(8, 6),
+            new(18, 8),
+            new(26, 11),
+            new(30, 17),
+            new(34, 23)
+        );
+        Await(fallen, "the character's death");
+
+        ClickText("Load last save");
+        Await(() => Game is { readyToPlay: true, showGameOver: false } && Game.player.IsAlive(), "the last save");
+        Assert.True(Vector2.Distance(Ground(Player), saved) < 1);
+        Assert.True(Wields("Weapons|shortSword"));
+        Chapter = "the smithy";
     }
 }

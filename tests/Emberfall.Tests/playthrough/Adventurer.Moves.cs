@@ -17,7 +17,18 @@ public sealed partial class Adventurer
             WalkTowards(place, Arrived, $"the walk to {place}");
     }
 
-    void WalkTowards(Vector2 place, float within, string what)
+    /// <summary>Walks through the places in turn as far as it can, and stops wherever something ends the walk.</summary>
+    public void WalkUntil(Func<bool> stop, params Vector2[] places)
+    {
+        foreach (Vector2 place in places)
+        {
+            if (stop())
+                return;
+            WalkTowards(place, Arrived, $"the walk to {place}", stop);
+        }
+    }
+
+    void WalkTowards(Vector2 place, float within, string what, Func<bool>? stop = null)
     {
         Vector2 start = Ground(Player);
         double end = Host.Clock.Seconds + Patience;
@@ -27,6 +38,8 @@ public sealed partial class Adventurer
         {
             while (Vector2.Distance(Ground(Player), place) > within)
             {
+                if (stop?.Invoke() == true)
+                    return;
                 if (Vector2.Distance(Ground(Player), lastMove.Place) > StuckDistance)
                     lastMove = (Ground(Player), Host.Clock.Seconds);
                 if (Host.Clock.Seconds > Math.Min(end, lastMove.Time + StuckSeconds))

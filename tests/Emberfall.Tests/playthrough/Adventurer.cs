@@ -75,8 +75,8 @@ public sealed partial class Adventurer : IDisposable
 
     /// <summary>
     /// Does what a player at the keys would do while waiting: takes a level that the game offers, which holds the
-    /// world until it is taken, continues past the notices of a completed quest and of an achievement, and touches a
-    /// key when the game has paused itself for want of input.
+    /// world until it is taken, continues past the notices of a completed quest and of an achievement, resumes a fight
+    /// that the game has paused near death, and touches a key when the game has paused itself for want of input.
     /// </summary>
     bool KeptUp()
     {
@@ -86,6 +86,8 @@ public sealed partial class Adventurer : IDisposable
             Host.Tap(Key.LeftShift);
         if (QuestNotification.isQuestionActive())
             Host.Tap(Key.Return);
+        if (Game.combatPaused)
+            Host.Tap(Key.Space);
         if (Game.showMenu && !keepingUp && Look().Contains(NewAchievement))
             Click(screen.Text("Continue").Centre);
         TakeOfferedLevel();

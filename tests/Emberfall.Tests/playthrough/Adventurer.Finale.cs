@@ -65,6 +65,7 @@ public sealed partial class Adventurer
             "the save at the end of the story"
         );
         Await(() => QuestState("morvath") == "ember", "the Ember to be free");
+        Assert.True(Options.getOptions().hasAchievement("ACH_HAPPYEND"));
     }
 
     /// <summary>The Ember taken from the altar, the closing pages, and the main menu.</summary>

@@ -191,8 +191,8 @@ public sealed partial class Adventurer
     }
 
     /// <summary>
-    /// Saves by its key, puts the sword away, and walks up and down in the wolves' den without
-    /// fighting, eating or drinking, until the character falls. Then loads that save from the screen that ends the game.
+    /// Saves by its key, puts the sword away, and walks up and down in the wolves' den without fighting, eating or
+    /// drinking, until the character falls. Then loads that save from the screen that ends the game.
     /// </summary>
     void DieCarelessly()
     {

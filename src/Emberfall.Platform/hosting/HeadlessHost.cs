@@ -37,8 +37,18 @@ public sealed partial class HeadlessHost : IHost, IDisposable
     /// <summary>Seconds from one frame to the next, unless the program sleeps for longer.</summary>
     public double FrameLength { get; set; } = Time.PhysicsStep;
 
-    /// <summary>Whether a frame first lets the worker threads finish, which makes a run repeatable.</summary>
+    /// <summary>Whether a frame first lets the worker threads finish, so that their answers arrive in it.</summary>
     public bool WaitsForWorkers { get; set; } = true;
+
+    /// <summary>
+    /// Whether the work meant for worker threads runs at once on the main thread. Workers that finish together post
+    /// their answers in any order, so only this makes a long run repeat exactly.
+    /// </summary>
+    public bool RunsWorkersInline
+    {
+        get => MainThread.RunsWorkInline;
+        set => MainThread.RunsWorkInline = value;
+    }
 
     public IReadOnlyCollection<LogLine> Logged => logged;
 
@@ -84,6 +94,7 @@ public sealed partial class HeadlessHost : IHost, IDisposable
     public void Dispose()
     {
         Log.Written -= Record;
+        RunsWorkersInline = false;
         if (ownsDataFolder && Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);
     }

@@ -12,12 +12,20 @@ public static class MainThread
 
     public static int BusyWorkers => MaxWorkers - FreeWorkers.CurrentCount;
 
+    /// <summary>Work for a worker runs at once on the calling thread instead.</summary>
+    internal static bool RunsWorkInline { get; set; }
+
     /// <summary>Queues work for the main thread's next round of updates. Any thread may call this.</summary>
     public static void Post(Action work) => Posted.Enqueue(work);
 
     /// <summary>Starts work on another thread, first waiting while all workers are busy.</summary>
     public static void RunOnWorker(Action work)
     {
+        if (RunsWorkInline)
+        {
+            RunLogged(work);
+            return;
+        }
         FreeWorkers.Wait();
         ThreadPool.QueueUserWorkItem(_ =>
         {

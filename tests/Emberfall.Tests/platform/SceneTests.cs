@@ -207,6 +207,30 @@ public sealed class SceneTests : IDisposable
         Assert.All(seen, result => Assert.Equal(Environment.CurrentManagedThreadId, result.Thread));
     }
 
+    [Fact]
+    public void Work_run_inline_runs_at_once_and_answers_in_the_order_asked_in_the_next_frame()
+    {
+        host.RunsWorkersInline = true;
+        int main = Environment.CurrentManagedThreadId;
+        var ran = new List<(int Work, int Thread)>();
+        var answers = new List<int>();
+        for (int i = 0; i < 5; i++)
+        {
+            int work = i;
+            MainThread.RunOnWorker(() =>
+            {
+                ran.Add((work, Environment.CurrentManagedThreadId));
+                MainThread.Post(() => answers.Add(work));
+            });
+        }
+        Assert.Equal([.. Enumerable.Range(0, 5).Select(work => (work, main))], ran);
+        Assert.Empty(answers);
+
+        host.RunFrame();
+
+        Assert.Equal([0, 1, 2, 3, 4], answers);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"Expected {expected}, found {actual}.");
 

@@ -58,8 +58,7 @@ public sealed partial class Adventurer
         FightAll("Rat", -27, -3);
         WalkTo(new(-26, -4), new(-27, 4));
         FightAll("Cave Spider", -30, 12);
-        ClickOn(Usable(-30, 17));
-        Await(() => Game.getFlag("caveLever") == 1, "the lever to be pulled");
+        Operate(-30, 17, () => Game.getFlag("caveLever") == 1, "the lever to be pulled");
 
         WalkTo(new(-27, 4), new(-26, -4), new(-14, -4), new(-7, -4), new(-3, -4));
         Drag(-5, -6.5f, new(-1, -1.5f), () => Game.getFlag("cavePlate") == 1, "the plate to give");
@@ -69,8 +68,7 @@ public sealed partial class Adventurer
         FightAll("Bandit Archer", 2, 21);
         PickUp("Keys|caveKey", -0.8f, 23.4f);
         WalkTo(new(6, 18), new(15, 18), new(15, 21));
-        ClickOn(Usable(15, 24));
-        Await(() => !Carries("Keys|caveKey"), "Grell's door to open");
+        Operate(15, 24, () => !Carries("Keys|caveKey"), "Grell's door to open");
 
         WalkTo(new(15, 27), new(16.5f, 30.5f));
         Await(() => Game.dialogueVisible, "Grell to speak");
@@ -86,7 +84,7 @@ public sealed partial class Adventurer
     public void TheGate()
     {
         Chapter = "the gate";
-        ClickOn(Usable(16, 42.2f));
+        Operate(16, 42.2f, () => !Game.readyToPlay || Game.currentMapName == "village.map", "the way out");
         Await(() => Game.currentMapName == "village.map" && Game.readyToPlay, "the village");
         WalkTo(new(31, 10), new(25, 4), new(19, 0), new(6, 0), new(-2, 1), new(-8, 8), new(-10, 14));
         TalkTo(Find("Warden", -7.6f, 21.5f));
@@ -149,7 +147,7 @@ public sealed partial class Adventurer
     {
         Chapter = "the north road";
         WalkTo(new(-10, 24), new(-10, 30));
-        ClickOn(Usable(-7.5f, 36));
+        Operate(-7.5f, 36, () => Game.mainMapVisible, "the world map");
         Travel("smithy", "smithy.map");
     }
 
@@ -171,19 +169,53 @@ public sealed partial class Adventurer
             ReadAndPutAway("the sketch");
         Await(() => QuestState("morvath") == "bells", "the sketch of the bells");
 
-        WalkTo(new(10.5f, 16.5f), new(10.5f, 10), new(18, 8), new(26, 11), new(30, 17));
+        WalkTo(new(10.5f, 16.5f), new(10.5f, 10));
+        DieCarelessly();
+        WalkTo(new(18, 8), new(26, 11), new(30, 17));
         FightAll("Bandit", 34, 24, radius: 10);
         FightAll("Bandit Archer", 34, 24, radius: 10);
         WalkTo(new(33, 31), new(38, 33));
         foreach (float bell in new[] { 38.2f, 35.8f, 40.8f })
         {
             float rung = Game.getFlag("bellsRung");
-            ClickOn(Usable(bell, 35.3f));
-            Await(() => Game.getFlag("bellsRung") > rung, $"the bell at {bell} to click");
+            Operate(bell, 35.3f, () => Game.getFlag("bellsRung") > rung, $"the bell at {bell} to click");
         }
         Await(() => QuestState("morvath") == "key", "the strongroom to open");
-        WalkTo(new(33, 36.5f), new(33, 39.5f));
+        WalkTo(new(36, 33), new(33, 33.5f), new(33, 36.5f), new(33, 39.5f));
         PickUp("Keys|marensKey", 33, 41.6f);
         Await(() => QuestState("morvath") == "tunnel", "the way to the tunnel");
+
+        // The world map presents the tunnel as a new place.
+        ClickText("OK");
+        Await(() => !Game.mainMapVisible, "the world map to close");
+    }
+
+    /// <summary>
+    /// Saves by its key, puts the sword away, and walks up and down in the wolves' den without fighting, eating or
+    /// drinking, until the character falls. Then loads that save from the screen that ends the game.
+    /// </summary>
+    void DieCarelessly()
+    {
+        Chapter = "a careless detour";
+        string saves = Game.getSaveSlot(Engine.QUICKSAVESLOT);
+        Tap(Key.F12);
+        Await(
+            () => Game.readyToPlay && Directory.Exists(saves) && Directory.EnumerateFiles(saves).Any(),
+            "the quick save"
+        );
+        Vector2 saved = Ground(Player);
+        Use("Weapons|shortSword");
+        Assert.False(Wields("Weapons|shortSword"));
+        careless = true;
+
+        WalkTo(new(8, 6), new(0, 10), new(-4, 18), new(-7, 26));
+        Wander(() => Game.showGameOver, "the character's death", new(-11, 32), new(-7, 26));
+
+        careless = false;
+        ClickText("Load last save");
+        Await(() => Game is { readyToPlay: true, showGameOver: false } && Game.player.IsAlive(), "the last save");
+        Assert.True(Vector2.Distance(Ground(Player), saved) < 1);
+        Assert.True(Wields("Weapons|shortSword"));
+        Chapter = "the smithy";
     }
 }

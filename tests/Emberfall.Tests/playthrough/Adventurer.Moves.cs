@@ -17,7 +17,24 @@ public sealed partial class Adventurer
             WalkTowards(place, Arrived, $"the walk to {place}");
     }
 
-    void WalkTowards(Vector2 place, float within, string what)
+    /// <summary>
+    /// Walks up and down between the places, never standing still, until the condition holds. A place that creatures
+    /// crowd out of reach is given up for the next.
+    /// </summary>
+    public void Wander(Func<bool> until, string what, params Vector2[] beat)
+    {
+        double end = Host.Clock.Seconds + 2 * Patience;
+        for (int next = 0; !until(); next = (next + 1) % beat.Length)
+        {
+            if (Host.Clock.Seconds > end)
+                throw Failure($"Wandered in vain for {what}.");
+            KeptUp();
+            WalkTowards(beat[next], Arrived, $"the walk to {beat[next]}", until);
+        }
+    }
+
+    /// <param name="stop">Ends the walk, where it is, when it holds; a walk that has it also ends where it is stuck.</param>
+    void WalkTowards(Vector2 place, float within, string what, Func<bool>? stop = null)
     {
         Vector2 start = Ground(Player);
         double end = Host.Clock.Seconds + Patience;
@@ -27,8 +44,12 @@ public sealed partial class Adventurer
         {
             while (Vector2.Distance(Ground(Player), place) > within)
             {
+                if (stop?.Invoke() == true)
+                    return;
                 if (Vector2.Distance(Ground(Player), lastMove.Place) > StuckDistance)
                     lastMove = (Ground(Player), Host.Clock.Seconds);
+                if (stop is not null && Host.Clock.Seconds > lastMove.Time + StuckSeconds)
+                    return;
                 if (Host.Clock.Seconds > Math.Min(end, lastMove.Time + StuckSeconds))
                     throw Failure($"Got stuck on {what}, which began at {start:F1}.");
                 if (Game.dialogueVisible || Game.isShowingIntro())
@@ -117,6 +138,25 @@ public sealed partial class Adventurer
         Click(pixel);
     }
 
+    /// <summary>Clicks on the thing that can be used nearest to a place, until what it does has happened.</summary>
+    public void Operate(float x, float z, Func<bool> done, string what)
+    {
+        const double SecondsPerTry = 4;
+        Actor thing = Usable(x, z);
+        Await(
+            () =>
+            {
+                if (!done())
+                {
+                    ClickOn(thing);
+                    Host.RunUntil(done, SecondsPerTry);
+                }
+                return done();
+            },
+            what
+        );
+    }
+
     /// <summary>
     /// Clicks on an item on the ground until it is in the pack. Another thing that lies on it may be taken first, as
     /// happens to a player.
@@ -176,11 +216,22 @@ public sealed partial class Adventurer
 
     // ---- Talking
 
-    /// <summary>Clicks on someone, and waits for the conversation.</summary>
+    /// <summary>Clicks on someone until the conversation begins.</summary>
     public void TalkTo(Actor someone)
     {
-        ClickOn(someone);
-        Await(() => Game.dialogueVisible, $"a conversation with {someone.getName(true)}");
+        const double SecondsPerTry = 4;
+        Await(
+            () =>
+            {
+                if (!Game.dialogueVisible)
+                {
+                    ClickOn(someone);
+                    Host.RunUntil(() => Game.dialogueVisible, SecondsPerTry);
+                }
+                return Game.dialogueVisible;
+            },
+            $"a conversation with {someone.getName(true)}"
+        );
     }
 
     /// <summary>Waits for a reply that holds the words, and gives it by its number key.</summary>
@@ -249,7 +300,7 @@ public sealed partial class Adventurer
                 Look();
                 return screen.Pictures.Contains(picture);
             },
-            $"{icon} on the world map"
+            $"{icon} on the world map among {string.Join(", ", screen.Pictures)}"
         );
         Click(screen.Picture(picture).Centre);
         Click(screen.Picture(picture).Centre);
@@ -302,18 +353,26 @@ public sealed partial class Adventurer
     /// <summary>Health below this share sends the character to the pack for a potion or food.</summary>
     const float Wounded = 0.45f;
 
-    public void OpenInventory()
-    {
-        if (!Game.inventoryVisible)
-            Tap(Key.Tab);
-        Await(() => Game.inventoryVisible, "the pack to open");
-    }
+    public void OpenInventory() => ToggleInventoryUntil(open: true);
 
-    public void CloseInventory()
+    public void CloseInventory() => ToggleInventoryUntil(open: false);
+
+    /// <summary>Taps the key for the pack, again after a while if it went unheard, until the pack is open or shut.</summary>
+    void ToggleInventoryUntil(bool open)
     {
-        if (Game.inventoryVisible)
-            Tap(Key.Tab);
-        Await(() => !Game.inventoryVisible, "the pack to close");
+        const double SecondsPerTry = 2;
+        Await(
+            () =>
+            {
+                if (Game.inventoryVisible != open)
+                {
+                    Tap(Key.Tab);
+                    Host.RunUntil(() => Game.inventoryVisible == open, SecondsPerTry);
+                }
+                return Game.inventoryVisible == open;
+            },
+            open ? "the pack to open" : "the pack to close"
+        );
     }
 
     public bool Carries(string item) => Player.hasItemBool(infoHandler.getItemTypeFromName(item));
@@ -352,20 +411,71 @@ public sealed partial class Adventurer
     {
         string what = $"the fight with {enemy.getName(true)}";
         double end = Host.Clock.Seconds + Patience;
-        while (enemy.IsAlive() && enemy.getHealthPercent() > 0)
+        bool wasFighting = fighting;
+        fighting = true;
+        try
         {
-            if (Host.Clock.Seconds > end)
-                throw Failure(
-                    $"Waited in vain for the end of {what}; it has {enemy.getHealthPercent():P0} of its health."
-                );
-            TakeOfferedLevel();
-            if (Player.getHealthPercent() < Wounded)
-                Heal();
-            if (Player.brainNormal!.getAttackTarget() != enemy.id)
-                ClickOn(enemy);
-            Host.RunFor(0.5);
+            while (enemy.IsAlive() && enemy.getHealthPercent() > 0)
+            {
+                if (Host.Clock.Seconds > end)
+                    throw Failure(
+                        $"Waited in vain for the end of {what}; it has {enemy.getHealthPercent():P0} of its health."
+                    );
+                KeptUp();
+                if (Player.getHealthPercent() < Wounded)
+                    Heal();
+                if (Player.brainNormal!.getAttackTarget() != enemy.id)
+                    ClickOn(enemy);
+                Host.RunFor(0.5);
+            }
+        }
+        finally
+        {
+            fighting = wasFighting;
         }
     }
+
+    bool fighting;
+
+    /// <summary>Whether the character lets itself be hurt, as on the careless detour.</summary>
+    bool careless;
+
+    /// <summary>
+    /// Fights back, as a player would, when something attacks the character outside a fight that the route has
+    /// chosen, and drinks or eats when it is hurt.
+    /// </summary>
+    void DefendSelf()
+    {
+        if (fighting || careless || keepingUp || Game.player is not { } player || player.getHealthPercent() <= 0)
+            return;
+        if (ScreenCovered)
+            return;
+        fighting = true;
+        try
+        {
+            if (player.getHealthPercent() < Wounded && Remedy() is not null)
+                Heal();
+        }
+        finally
+        {
+            fighting = false;
+        }
+        Actor? attacker = player
+            .brainNormal?.attackingUs.Where(foe => foe.IsAlive() && foe.getHealthPercent() > 0)
+            .MinBy(foe => Vector2.Distance(Ground(foe), Ground(player)));
+        if (attacker is not null)
+            Fight(attacker);
+    }
+
+    static bool ScreenCovered =>
+        Game.dialogueVisible
+        || Game.mainMapVisible
+        || Game.inventoryVisible
+        || Game.isShowingIntro()
+        || Game.isShowingImageToPlayer()
+        || Game.newLevelDialogVisible
+        || Game.showMenu
+        || Game.showGameOver;
 
     /// <summary>Fights every living creature of a race near a place, nearest first.</summary>
     public void FightAll(string race, float x, float z, float radius = 8)
@@ -378,18 +488,8 @@ public sealed partial class Adventurer
             Fight(enemy);
     }
 
-    void Heal()
-    {
-        string? remedy = new[]
-        {
-            "Potions|healthPotion",
-            "Food|bread",
-            "Food|cheese",
-            "Food|meat",
-            "Food|fish",
-        }.FirstOrDefault(Carries);
-        if (remedy is null)
-            throw Failure("The character is hurt, and has nothing to heal with.");
-        Use(remedy);
-    }
+    void Heal() => Use(Remedy() ?? throw Failure("The character is hurt, and has nothing to heal with."));
+
+    string? Remedy() =>
+        new[] { "Potions|healthPotion", "Food|bread", "Food|cheese", "Food|meat", "Food|fish" }.FirstOrDefault(Carries);
 }

@@ -17,7 +17,8 @@ public sealed partial class Adventurer : IDisposable
     /// <param name="dataFolder">Where the game keeps its preferences and saves, which outlive a restart.</param>
     public Adventurer(string dataFolder)
     {
-        Host = new HeadlessHost(dataFolder: dataFolder) { FrameLength = 1.0 / 30 };
+        // Path searches answer in the order in which they were asked, so that every run plays the same.
+        Host = new HeadlessHost(dataFolder: dataFolder) { FrameLength = 1.0 / 30, RunsWorkersInline = true };
         StartScene.Build();
         screen = new SceneObject("Screen reader").AddComponent<ScreenReader>();
         Chapter = "the start";
@@ -47,8 +48,7 @@ public sealed partial class Adventurer : IDisposable
     public string Problems() =>
         string.Join(
             '\n',
-            Host.Errors.Where(error => !error.Message.StartsWith("Feather count: ", StringComparison.Ordinal))
-                .Select(error => string.Join('\n', error.ToString().Split('\n').Take(5)))
+            Host.Errors.Select(error => string.Join('\n', error.ToString().Split('\n').Take(5)))
                 .Concat(TextureLoader.StandIns.Select(name => "A stand-in was drawn for " + name))
                 .Distinct()
         );
@@ -75,8 +75,9 @@ public sealed partial class Adventurer : IDisposable
 
     /// <summary>
     /// Does what a player at the keys would do while waiting: takes a level that the game offers, which holds the
-    /// world until it is taken, continues past the notices of a completed quest and of an achievement, and touches a
-    /// key when the game has paused itself for want of input.
+    /// world until it is taken, continues past the notices of a completed quest and of an achievement, resumes a fight
+    /// that the game has paused near death, touches a key when the game has paused itself for want of input, and
+    /// fights back when attacked.
     /// </summary>
     bool KeptUp()
     {
@@ -86,9 +87,12 @@ public sealed partial class Adventurer : IDisposable
             Host.Tap(Key.LeftShift);
         if (QuestNotification.isQuestionActive())
             Host.Tap(Key.Return);
+        if (Game.combatPaused)
+            Host.Tap(Key.Space);
         if (Game.showMenu && !keepingUp && Look().Contains(NewAchievement))
             Click(screen.Text("Continue").Centre);
         TakeOfferedLevel();
+        DefendSelf();
         return true;
     }
 

@@ -35,6 +35,11 @@ public sealed class PlaythroughTests
         player.Continue();
         player.TheNorthRoad();
         player.TheSmithy();
+        player.TheWayToSaltwick();
+        player.TheQuay();
+        player.TheCage();
+        player.TheLampHall();
+        player.TheEnding();
         return true;
     }
 }

@@ -44,6 +44,7 @@ public class MaterialRenderBlockHandler : Component
         if (getRenderer() is not { } renderer)
             return;
 
+        // From here on the renderer holds its own copies, so what is set on them stays with it.
         if (materialChanged || !madeMaterialsUnique || haveMaterialsChanged(renderer))
         {
             madeMaterialsUnique = true;
@@ -54,17 +55,12 @@ public class MaterialRenderBlockHandler : Component
         if (fades)
         {
             _propBlock.SetFloat(ShaderNames.Alpha, alpha);
-            foreach (Material? material in ourKnownMaterials!)
-            {
-                material?.SetInt(ShaderNames.SourceBlend, BlendFactor.SourceAlpha);
-                material?.SetInt(ShaderNames.DestinationBlend, BlendFactor.OneMinusSourceAlpha);
-            }
+            renderer.SetBlending(true);
         }
         if (glows)
         {
             _propBlock.SetColour(ShaderNames.Emission, emission);
-            foreach (Material? material in ourKnownMaterials!)
-                material?.EnableKeyword(ShaderNames.EmissionKeyword);
+            renderer.SetEmitting(true);
         }
         renderer.Properties = _propBlock;
     }

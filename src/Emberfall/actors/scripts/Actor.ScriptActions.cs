@@ -8,6 +8,9 @@ public partial class Actor
         Done,
         Wait,
         DropGroup,
+
+        /// <summary>Not a known action: it leaves the group, and the next action's wait still counts from the last one run.</summary>
+        Unknown,
     }
 
     /// <summary>Runs the group's actions up to the first one that has to wait.</summary>
@@ -31,10 +34,10 @@ public partial class Actor
     {
         while (group.actions is [var action, ..])
         {
+            ActionOutcome outcome = ActionOutcome.Done;
             if (!action.singleUse || !singleUsedScripts.Contains(action.singleUseID))
             {
-                ActionOutcome outcome =
-                    group.timer < action.waitToExecute ? ActionOutcome.Wait : TryAction(action, group);
+                outcome = group.timer < action.waitToExecute ? ActionOutcome.Wait : TryAction(action, group);
                 if (outcome == ActionOutcome.Wait)
                     return;
                 if (outcome == ActionOutcome.DropGroup)
@@ -44,7 +47,8 @@ public partial class Actor
             // The action may have cleared the very group that it belongs to.
             if (group.actions.Count > 0)
                 group.actions.RemoveAt(0);
-            group.timer = 0;
+            if (outcome != ActionOutcome.Unknown)
+                group.timer = 0;
         }
     }
 
@@ -52,7 +56,7 @@ public partial class Actor
     {
         int number = action.componentScriptNumber;
         if (ScriptInterface.getScriptInterface().getMapScriptAction(number) is not { } definition)
-            return ActionOutcome.Done;
+            return ActionOutcome.Unknown;
 
         try
         {
@@ -89,8 +93,10 @@ public partial class Actor
 
         if (action.singleUse)
             singleUsedScripts.Add(action.singleUseID);
+        // An action on an actor that has gone is dropped, and the group goes on.
+        if (world.getActor(group.target) is not { } target)
+            return ActionOutcome.Done;
         Engine.runningAction = number;
-        Actor? target = world.getActor(group.target);
         Actor? caller = world.getActor(group.caller);
         MapScriptConditions.runAction(target, world, number, parameters, caller, this, group.activatedByType);
         Engine.runningAction = -1;

@@ -11,9 +11,37 @@ public static class MaterialBank
     /// <summary>Not the shared generator: seeded rolls must not depend on which materials are known already.</summary>
     private static readonly MersenneTwister names = new();
 
-    private static Engine Shaders => Engine.getEngine();
+    // The platform's own until the engine hands over its choice.
+    private static Shader diffuseShader = Shader.Diffuse;
+    private static Shader diffuseShaderNoZwrite = Shader.DiffuseNoDepthWrite;
+    private static Shader transparentShader = Shader.Transparent;
+    private static Shader transparentZWriteShader = Shader.TransparentDepthWrite;
+    private static Shader billboardShader = Shader.Billboard;
+    private static Shader roofShader = Shader.TransparentDepthWrite;
+    private static Shader shaderTransparentWithGrayscale = Shader.Grey;
+    private static Shader shaderGold = Shader.Gold;
+    private static Shader additiveShader = Shader.Additive;
 
-    public static void init() => FreeAssets();
+    /// <summary>How many billboard materials have been asked for. Each one is keyed apart, since each sets its own size.</summary>
+    private static int billboardIndex;
+
+    /// <summary>Forgets the materials and takes the shaders of the engine.</summary>
+    public static void init()
+    {
+        FreeAssets();
+        Engine engine = Engine.getEngine();
+        additiveShader = engine.additiveShader;
+        diffuseShader = engine.shaderDiffuse;
+        diffuseShaderNoZwrite = engine.shaderDiffuseNoZwrite;
+        transparentShader = engine.shaderTransparent;
+        transparentZWriteShader = engine.shaderTransparentZWrite;
+        billboardShader = engine.shaderBillboard;
+        roofShader = engine.shaderVertexLit;
+        shaderTransparentWithGrayscale = engine.shaderTransparentWithGrayscale;
+        shaderGold = engine.shaderGold;
+        transparentShader = engine.mobileShaderTransparent;
+        transparentZWriteShader = engine.mobileShaderTransparentZWrite;
+    }
 
     /// <summary>Forgets the materials. Renderers that hold one keep it.</summary>
     public static void FreeAssets() => materials.Clear();
@@ -30,22 +58,22 @@ public static class MaterialBank
         int colorEffect
     )
     {
-        if (texture?.load() is not { } entry)
+        if (texture is null)
+            return null;
+        int billboard = billboardMode ? ++billboardIndex : 0;
+        bool pictureAlpha = texture.HasAlpha();
+        if (texture.load() is not { } entry)
             return null;
         var request = new Request(
             entry.textureHash,
-            texture.HasAlpha(),
             colorNeedsTransparency,
+            pictureAlpha,
             zWriteEnabled,
             isRoof,
-            billboardMode,
+            billboard,
             renderQueueOffset,
             colorEffect
         );
-
-        // Each billboard sets its own size on its material, so they share none.
-        if (billboardMode)
-            return Create(entry, request);
         if (!materials.TryGetValue(request, out Material? material))
             materials[request] = material = Create(entry, request);
         return material;
@@ -61,15 +89,15 @@ public static class MaterialBank
     ) =>
         colorEffect switch
         {
-            ColourEffect.Grey => Shaders.shaderTransparentWithGrayscale,
-            ColourEffect.Gold => Shaders.shaderGold,
-            ColourEffect.Additive => Shaders.additiveShader,
-            _ when isRoof => colorNeedsTransparency ? Shaders.shaderVertexLit : Shaders.shaderDiffuse,
-            _ when billboardMode => Shaders.shaderBillboard,
+            ColourEffect.Grey => shaderTransparentWithGrayscale,
+            ColourEffect.Gold => shaderGold,
+            ColourEffect.Additive => additiveShader,
+            _ when isRoof => colorNeedsTransparency ? roofShader : diffuseShader,
+            _ when billboardMode => billboardShader,
             _ when textureNeedsTransparency || colorNeedsTransparency => zWriteEnabled
-                ? Shaders.mobileShaderTransparentZWrite
-                : Shaders.mobileShaderTransparent,
-            _ => zWriteEnabled ? Shaders.shaderDiffuse : Shaders.shaderDiffuseNoZwrite,
+                ? transparentZWriteShader
+                : transparentShader,
+            _ => zWriteEnabled ? diffuseShader : diffuseShaderNoZwrite,
         };
 
     private static Material Create(AtlasEntry entry, Request request)
@@ -79,7 +107,7 @@ public static class MaterialBank
             request.ColourAlpha,
             request.WritesDepth,
             request.IsRoof,
-            request.IsBillboard,
+            request.Billboard != 0,
             request.Effect
         );
         Texture? picture = entry.getActualTexture();
@@ -97,13 +125,14 @@ public static class MaterialBank
         };
     }
 
+    /// <summary>The whole request is the key, so that no two requests can meet on one sum.</summary>
     private readonly record struct Request(
         int Picture,
-        bool PictureAlpha,
         bool ColourAlpha,
+        bool PictureAlpha,
         bool WritesDepth,
         bool IsRoof,
-        bool IsBillboard,
+        int Billboard,
         int QueueOffset,
         int Effect
     );

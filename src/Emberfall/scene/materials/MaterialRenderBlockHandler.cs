@@ -14,7 +14,9 @@ public class MaterialRenderBlockHandler : Component
     private Renderer? _renderer;
     private PropertyBlock? _propBlock;
     private bool madeMaterialsUnique;
-    private Material?[] ourKnownMaterials = [];
+
+    /// <summary>The copies that the renderer now holds; null until the first are made.</summary>
+    private Material?[]? ourKnownMaterials;
 
     public void SetAlpha(float alpha)
     {
@@ -31,15 +33,25 @@ public class MaterialRenderBlockHandler : Component
     /// <param name="materialChanged">The caller has just given the renderer new materials.</param>
     public void UpdateRendererBlock(bool materialChanged)
     {
-        _propBlock?.Clear();
         bool fades = alpha < 1;
         bool glows = !emission.IsSameAs(Colour.Black);
-        if (!(fades || glows) || getRenderer() is not { } renderer)
+        if (!(fades || glows))
+        {
+            // Back to plain: a fade left in the block would keep the renderer faint.
+            _propBlock?.Clear();
+            return;
+        }
+        if (getRenderer() is not { } renderer)
             return;
 
-        if (materialChanged || haveMaterialsChanged(renderer))
+        // From here on the renderer holds its own copies, so what is set on them stays with it.
+        if (materialChanged || !madeMaterialsUnique || haveMaterialsChanged(renderer))
+        {
+            madeMaterialsUnique = true;
             MakeMaterialsUnique(renderer);
-        renderer.Properties = _propBlock ??= new PropertyBlock();
+        }
+        _propBlock ??= new PropertyBlock();
+        _propBlock.Clear();
         if (fades)
         {
             _propBlock.SetFloat(ShaderNames.Alpha, alpha);
@@ -50,24 +62,23 @@ public class MaterialRenderBlockHandler : Component
             _propBlock.SetColour(ShaderNames.Emission, emission);
             renderer.SetEmitting(true);
         }
+        renderer.Properties = _propBlock;
     }
 
     public Renderer? getRenderer() => _renderer = _renderer.OrNull() ?? GetComponent<Renderer>();
 
     /// <summary>Whether the renderer holds anything but the copies that were last made for it.</summary>
     public bool haveMaterialsChanged(Renderer r) =>
-        !madeMaterialsUnique || !r.Materials.SequenceEqual(ourKnownMaterials);
+        ourKnownMaterials is null || !r.Materials.SequenceEqual(ourKnownMaterials);
 
     public void MakeMaterialsUnique(Renderer r)
     {
-        Material?[] previous = ourKnownMaterials;
-        ourKnownMaterials = Array.ConvertAll(
-            r.Materials.ToArray(),
-            static shared => shared is null ? null : new Material(shared)
-        );
+        Material?[]? previous = ourKnownMaterials;
+        ourKnownMaterials = new Material?[r.Materials.Length];
+        for (int i = 0; i < ourKnownMaterials.Length; i++)
+            ourKnownMaterials[i] = r.Materials[i] is { } shared ? new Material(shared) : null;
         r.Materials = ourKnownMaterials;
-        madeMaterialsUnique = true;
-        foreach (Material? material in previous)
+        foreach (Material? material in previous ?? [])
             material?.Destroy();
     }
 

@@ -232,6 +232,20 @@ public class ScriptRunnerTests() : ScriptScene(Presets)
     }
 
     [Fact]
+    public void An_unknown_action_leaves_its_group_without_putting_off_the_next_one()
+    {
+        Actor thing = Scene.AddObject();
+        actorScript script = Feed(thing, $"WAIT(1) {Count}");
+        script.actions.Insert(0, new() { componentScriptNumber = 121, waitToExecute = 1 });
+
+        thing.activate_map_scripts(null);
+        Host.RunFor(1.5);
+        Assert.Equal(1, Variable(thing));
+        Assert.Empty(thing.map_script_action_groups_to_execute);
+        TakeErrors();
+    }
+
+    [Fact]
     public void A_script_can_clear_the_queue_that_it_runs_from()
     {
         Actor thing = Scene.AddObject();

@@ -44,6 +44,32 @@ public class MaterialBankTests
         );
     }
 
+    [Fact]
+    public void A_fading_or_glowing_renderer_gets_copies_once_and_again_only_when_its_materials_are_replaced()
+    {
+        using var stage = new BodyStage();
+        Material shared = Get(Solid)!;
+        var renderer = new SceneObject().AddComponent<MeshRenderer>();
+        renderer.Material = shared;
+        var handler = renderer.SceneObject.AddComponent<MaterialRenderBlockHandler>();
+
+        handler.SetAlpha(0.5f);
+        Material copy = renderer.Material!;
+        Assert.NotSame(shared, copy);
+        Assert.Equal((BlendMode.Alpha, BlendMode.Opaque), (copy.Blend, shared.Blend));
+        Assert.Equal(0.5f, renderer.Properties!.GetFloat(ShaderNames.Alpha));
+
+        handler.SetEmission(new Colour(1, 0, 0));
+        Assert.Same(copy, renderer.Material);
+        Assert.True(copy.IsKeywordEnabled(ShaderNames.EmissionKeyword));
+        Assert.False(shared.IsKeywordEnabled(ShaderNames.EmissionKeyword));
+
+        renderer.Material = shared;
+        handler.UpdateRendererBlock(materialChanged: false);
+        Assert.NotSame(shared, renderer.Material);
+        Assert.NotSame(copy, renderer.Material);
+    }
+
     private static Material? Get(
         string picture,
         bool fading = false,

@@ -60,13 +60,13 @@ public partial class FloorSceneNode
         return piece;
     }
 
-    /// <summary>Builds and shows the whole floor at once, as for baking it into a scene.</summary>
+    /// <summary>Builds and shows at once every piece that is not built yet, as for baking the floor into a scene.</summary>
     public void GenerateAll()
     {
         List<Foliage> pieces = [];
         for (int x = 0; x < PiecesPerSide; x++)
         for (int z = 0; z < PiecesPerSide; z++)
-            if (PieceAt(x, z) is { o: not null } piece)
+            if (PieceAt(x, z) is { generator: not null } piece)
                 pieces.Add(piece);
         if (pieces.Count == 0)
             return;

@@ -14,8 +14,17 @@ public class TroupeTests
         troupe.Focus();
         troupe.WaitForLine("The troupe is in place");
 
-        Screenshot glowing = ShotDuring(troupe, display, "The twin glows", 0.5);
-        Screenshot flashing = BrightestOf(ShotsDuring(troupe, display, "The twin flashes", 0.1, count: 6), troupe);
+        // A loaded machine draws few frames, so the peak of a glow or a flash is looked for among several shots.
+        Screenshot glowing = MostOf(
+            ShotsDuring(troupe, display, "The twin glows", 0.15, count: 8),
+            troupe,
+            (shot, fading) => Mean(shot, fading).G
+        );
+        Screenshot flashing = MostOf(
+            ShotsDuring(troupe, display, "The twin flashes", 0.1, count: 6),
+            troupe,
+            Brightness
+        );
         Screenshot faded = ShotDuring(troupe, display, "The twin is gone", 0.2);
         Screenshot back = ShotDuring(troupe, display, "The twin is whole", 0.2);
         (Vector2 fading, Vector2 twin) = Twins(troupe);
@@ -125,10 +134,15 @@ public class TroupeTests
         return shots;
     }
 
-    private static Screenshot BrightestOf(List<Screenshot> shots, WindowedProgram troupe)
+    /// <summary>The shot in which the fading twin has the most of a measure.</summary>
+    private static Screenshot MostOf(
+        List<Screenshot> shots,
+        WindowedProgram troupe,
+        Func<Screenshot, Vector2, float> measure
+    )
     {
         Vector2 fading = Twins(troupe).Fading;
-        return shots.MaxBy(shot => Brightness(shot, fading))!;
+        return shots.MaxBy(shot => measure(shot, fading))!;
     }
 
     /// <summary>Where the twins stood when the last show began.</summary>

@@ -92,6 +92,29 @@ public class FormTests : MenuPlayer
     }
 
     [Fact]
+    public void Without_a_server_each_form_fails_at_once_with_its_own_text()
+    {
+        DataServer.Address = "";
+        Test.Start();
+        WriteFeedback(Text);
+        Click("Send");
+        AwaitText(NoConnection);
+        Click("OK");
+        Assert.Equal((true, Text), (Form.feedbackOpen, Form.feedbackText));
+        Host.Tap(Key.Escape);
+
+        Host.Tap(Key.Escape);
+        Click("Quit (without saving)");
+        Test.AwaitPlay();
+        Click("messagebottle");
+        TypeInto(0, "wren@example.org");
+        Click("Subscribe");
+        AwaitText("OK");
+        Assert.Equal(["Error sending to server.", "Check your internet connection", "OK"], Texts[^3..]);
+        Assert.False(Settings.newsLetterAsked);
+    }
+
+    [Fact]
     public void Cancelling_during_the_encoding_posts_nothing_and_leaves_a_scene_its_input_lock()
     {
         Test.Start();

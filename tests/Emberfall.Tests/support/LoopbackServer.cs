@@ -44,6 +44,22 @@ public sealed partial class LoopbackServer : IDisposable
         return request!;
     }
 
+    /// <summary>Waits in real time for the next post of a program that runs in a process of its own.</summary>
+    public Request Next()
+    {
+        long deadline = Environment.TickCount64 + 60_000;
+        Request? request;
+        while (!waiting.TryDequeue(out request))
+        {
+            Assert.True(Environment.TickCount64 < deadline, "Waited in vain for a post.");
+            Thread.Sleep(20);
+        }
+        return request;
+    }
+
+    /// <summary>Whether a post came, and waits for an answer.</summary>
+    public bool AnyArrived => !waiting.IsEmpty;
+
     public void AssertNothingArrives(HeadlessHost host, double seconds = 0.5)
     {
         host.RunFor(seconds);

@@ -4,7 +4,7 @@ namespace Emberfall.Tests;
 /// A new player at the real executable: the adventure's first minutes, by pointer and keys alone. Positions are the
 /// default layout's at 1280 x 720; each step waits for its screen to show before it acts.
 /// </summary>
-public class FirstGameTests
+public partial class FirstGameTests
 {
     static readonly Rect AcceptButton = new(585, 540, 110, 32);
     static readonly Rect FirstMenuButton = new(140, 610, 160, 40);

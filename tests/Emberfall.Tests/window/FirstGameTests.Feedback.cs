@@ -1,0 +1,103 @@
+using System.IO.Compression;
+
+namespace Emberfall.Tests;
+
+/// <summary>The same first minutes against a data server on this machine, ending in a message to the makers.</summary>
+public partial class FirstGameTests
+{
+    const string Token = "secret-token";
+    const string RestoreCode = "secret-restore-code";
+    const string PublicID = "8675309";
+    const string Message = "The ferry bell is too quiet.";
+
+    static readonly Vector2 SendFeedbackButton = new(640, 451);
+    static readonly Vector2 FeedbackField = new(600, 300);
+    static readonly Vector2 AddSaveBox = new(92, 467);
+    static readonly Vector2 SendButton = new(640, 474);
+    static readonly Vector2 ThanksButton = new(640, 384);
+    static readonly Vector2 LoadGameButton = new(640, 331);
+    static readonly Vector2 FourthSlot = new(300, 415);
+
+    [Fact]
+    public void Feedback_from_the_window_brings_a_picture_of_the_game_the_right_way_up_and_a_save_that_loads()
+    {
+        using var server = new LoopbackServer();
+        using var display = new VirtualDisplay();
+        using var game = WindowedProgram.Game(display, ("EMBERFALL_SERVER", DataServer.Address));
+        game.Focus();
+
+        NothingIsSentBeforeConsent(display, server);
+        AcceptTheConsentPage(display);
+        CreateTheBox(server);
+        CreateACharacter(display);
+        ReadTheIntroduction(display);
+        LoopbackServer.Request post = SendFeedbackWithTheGame(display, server);
+
+        Assert.Equal(("/emberfall_data/feedback2/", Message, ""), (post.Path, post["feedback"], post["name"]));
+        var picture = new Screenshot(Texture.Decode(post.Fields["screenshot.jpg"]));
+        picture.Save("feedback picture");
+        Assert.True(ShowsTheHud(picture), "The picture is not the game's screen the right way up.");
+        byte[] save = Decompress(post.Fields["SAVE.zip"]);
+        post.Reply("VALID");
+        LoadTheSentSave(display, game, save);
+
+        Assert.DoesNotContain(game.Output, line => line.Contains("secret") || line.Contains(PublicID));
+        Assert.Empty(game.Errors);
+    }
+
+    static void NothingIsSentBeforeConsent(VirtualDisplay display, LoopbackServer server)
+    {
+        display.WaitFor(shot => Any(shot, AcceptButton, IsBrightGreen), "the consent page");
+        Thread.Sleep(2000);
+        Assert.False(server.AnyArrived, "Something was sent before the player agreed.");
+    }
+
+    static void CreateTheBox(LoopbackServer server)
+    {
+        LoopbackServer.Request creation = server.Next();
+        Assert.Equal("command=createbox", creation.ToString());
+        creation.Reply($"OK\n{Token}\n{RestoreCode}\n{PublicID}");
+    }
+
+    static LoopbackServer.Request SendFeedbackWithTheGame(VirtualDisplay display, LoopbackServer server)
+    {
+        display.Tap("Escape");
+        display.WaitFor(shot => Any(shot, SaveGameButton, IsPale), "the pause menu");
+        display.Click(SendFeedbackButton);
+        // The field has the keys as soon as the form opens.
+        display.WaitFor(shot => IsLight(shot[FeedbackField]), "the feedback form");
+        display.Type(Message);
+        display.Click(AddSaveBox);
+        display.Xdotool("sleep", "0.3");
+        display.Screenshot().SaveSmall("feedback");
+        display.Click(SendButton);
+        return server.Next();
+    }
+
+    static void LoadTheSentSave(VirtualDisplay display, WindowedProgram game, byte[] save)
+    {
+        display.WaitFor(shot => !IsLight(shot[FeedbackField]), "the thanks").SaveSmall("feedback sent");
+        display.Click(ThanksButton);
+        SafeFile.Write(Path.Combine(game.DataFolder, "saves", "mainmod", "slot3", "SAVE_0"), save);
+        display.WaitFor(ShowsTheHud, "the game after the feedback");
+        int arrivals = game.Output.Count(line => line == "Map loaded.");
+
+        display.Tap("Escape");
+        display.WaitFor(shot => Any(shot, SaveGameButton, IsPale), "the pause menu again");
+        display.Click(LoadGameButton);
+        display.WaitFor(shot => IsBrown(shot[FourthSlot]), "the load list").Save("load list");
+        display.Click(FourthSlot);
+        display.WaitFor(
+            shot => ShowsTheHud(shot) && game.Output.Count(line => line == "Map loaded.") > arrivals,
+            "the game loaded from the sent save",
+            seconds: 60
+        );
+    }
+
+    static byte[] Decompress(byte[] gzip)
+    {
+        using var file = new MemoryStream();
+        new GZipStream(new MemoryStream(gzip), CompressionMode.Decompress).CopyTo(file);
+        return file.ToArray();
+    }
+}

@@ -173,6 +173,42 @@ public class PathfinderTests : PathScene
     }
 
     [Fact]
+    public void Searches_on_workers_answer_as_they_would_one_by_one()
+    {
+        Wall(-40, -30, -40, 60);
+        Wall(10, -60, 10, 20);
+        Paths.newPaths([.. Enumerable.Range(0, 400).Select(i => At(i % 20 * 9 - 90, i / 20 * 9 - 90))]);
+        var random = new Random(5);
+        Vector3 AnyPoint() => At(random.Next(-88, 80), random.Next(-88, 80));
+        (Vector3 From, Vector3 To)[] requests = [.. Enumerable.Range(0, 60).Select(_ => (AnyPoint(), AnyPoint()))];
+        string[] oneByOne = [.. requests.Select(request => Describe(Threaded(request.From, request.To)))];
+
+        // Up to eight searches share the graph, while the main thread hooks and unhooks further ends beside them.
+        for (int round = 0; round < 20; round++)
+        {
+            var atOnce = new string?[requests.Length];
+            Host.WaitsForWorkers = false;
+            for (int i = 0; i < requests.Length; i++)
+            {
+                int index = i;
+                Paths.getPathThreaded(
+                    requests[i].From,
+                    requests[i].To,
+                    (found, path) => atOnce[index] = Describe((found, path))
+                );
+                Paths.existsPath(requests[i].To, requests[^(i + 1)].From);
+            }
+            Host.WaitsForWorkers = true;
+            Host.RunFrame();
+            Assert.Equal(oneByOne, atOnce);
+            Assert.DoesNotContain(Paths.nodes.SelectMany(node => node.links), link => link.leadsToNode.isTemp);
+        }
+    }
+
+    private static string Describe((bool Found, List<Vector3>? Path) answer) =>
+        $"{answer.Found}: {string.Join(" ", answer.Path ?? [])}";
+
+    [Fact]
     public void A_search_that_throws_is_logged_and_answered()
     {
         Paths.newPaths([At(0, 0), At(15, 0)]);

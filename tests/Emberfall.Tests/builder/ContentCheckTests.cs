@@ -95,6 +95,12 @@ public sealed class ContentCheckTests
                 "the feather",
                 "id 105",
                 "\"MYSTERY_THRUM\"",
+                "\"Recipes|runRecipe\"",
+                "models/mapedges.glb",
+                "gui/mysteryprize11.png",
+                "graphics/items/cake.png",
+                "achievements/goldfish2_l.png",
+                "for silence",
             ],
             name => Assert.Contains(missed, message => message.Contains(name))
         );

@@ -27,25 +27,19 @@ internal static class GlbWriter
         return file.Write();
     }
 
+    /// <summary>One primitive of one node. The triangles follow the attributes, and are written reversed.</summary>
     sealed class Primitive
     {
         readonly ModelRoot file = ModelRoot.CreateModel();
         readonly MeshPrimitive primitive;
+        readonly IEnumerable<int> indices;
 
         public Primitive(IEnumerable<int> indices)
         {
+            this.indices = indices;
             Node node = file.UseScene(0).CreateNode();
             node.Mesh = file.CreateMesh();
             primitive = node.Mesh.CreatePrimitive();
-            ushort[] reversed = [.. indices.Select(index => (ushort)index).Reverse()];
-            Accessor triangles = file.CreateAccessor();
-            triangles.SetIndexData(
-                Store(reversed, BufferMode.ELEMENT_ARRAY_BUFFER),
-                0,
-                reversed.Length,
-                IndexEncodingType.UNSIGNED_SHORT
-            );
-            primitive.SetIndexAccessor(triangles);
         }
 
         public void Add<T>(string name, AttributeFormat format, T[] values)
@@ -56,7 +50,19 @@ internal static class GlbWriter
             primitive.SetVertexAccessor(name, accessor);
         }
 
-        public byte[] Write() => [.. file.WriteGLB()];
+        public byte[] Write()
+        {
+            ushort[] reversed = [.. indices.Select(index => (ushort)index).Reverse()];
+            Accessor triangles = file.CreateAccessor();
+            triangles.SetIndexData(
+                Store(reversed, BufferMode.ELEMENT_ARRAY_BUFFER),
+                0,
+                reversed.Length,
+                IndexEncodingType.UNSIGNED_SHORT
+            );
+            primitive.SetIndexAccessor(triangles);
+            return [.. file.WriteGLB()];
+        }
 
         BufferView Store<T>(T[] values, BufferMode mode)
             where T : struct => file.UseBufferView(MemoryMarshal.AsBytes(values.AsSpan()).ToArray(), target: mode);

@@ -302,6 +302,9 @@ public sealed partial class Adventurer
     /// <summary>Health below this share sends the character to the pack for a potion or food.</summary>
     const float Wounded = 0.45f;
 
+    /// <summary>Below this share, with nothing to heal with, the fight is as good as lost.</summary>
+    const float Dying = 0.2f;
+
     public void OpenInventory()
     {
         if (!Game.inventoryVisible)
@@ -388,8 +391,10 @@ public sealed partial class Adventurer
             "Food|meat",
             "Food|fish",
         }.FirstOrDefault(Carries);
-        if (remedy is null)
-            throw Failure("The character is hurt, and has nothing to heal with.");
-        Use(remedy);
+        // Wounded with an empty pack, the character fights on; a fight's blows fall by chance.
+        if (remedy is null && Player.getHealthPercent() < Dying)
+            throw Failure("The character is dying, and has nothing to heal with.");
+        if (remedy is not null)
+            Use(remedy);
     }
 }

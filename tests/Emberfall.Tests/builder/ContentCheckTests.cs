@@ -95,6 +95,12 @@ public sealed class ContentCheckTests
                 "the feather",
                 "id 105",
                 "\"MYSTERY_THRUM\"",
+                "\"Recipes|runRecipe\"",
+                "models/mapedges.glb",
+                "gui/mysteryprize11.png",
+                "graphics/items/cake.png",
+                "achievements/goldfish2_l.png",
+                "for silence",
             ],
             name => Assert.Contains(missed, message => message.Contains(name))
         );
@@ -106,9 +112,12 @@ public sealed class ContentCheckTests
         using var folders = new BuildFolders();
         folders.Write(
             "mainmod/script/items.ini",
-            "[Bag]\nid=9500\n[Gust]\nid=2\nwieldSceneObject=Tornado\n[Cloud]\nid=3\nwieldSceneObject=Cloud\nAIHint=weapon"
+            "[Bag]\nid=9500\n[Gust]\nid=2\nwieldSceneObject=Tornado\n[Cloud]\nid=3\nwieldSceneObject=Cloud\nAIHint=weapon\nweaponSet=Ranged"
         );
-        folders.Write("mainmod/script/races.ini", "[Blob]\nid=1\nshadow=blob\nattackWithStrategy=ranged");
+        folders.Write(
+            "mainmod/script/races.ini",
+            "[Blob]\nid=1\nshadow=blob\nattackWithStrategy=ranged\nAIIdleStrategy=Human"
+        );
         folders.Build();
 
         Assert.Equal(
@@ -116,7 +125,9 @@ public sealed class ContentCheckTests
                 "items.ini(1): Item ids from 9500 belong to the skills.",
                 "items.ini(8): Template \"Cloud\" is missing.",
                 "items.ini(9): The game knows no AIHint \"weapon\": weapon_melee, weapon_ranged, weapon_ranged_stay, shield.",
+                "items.ini(10): The game knows no weaponSet \"Ranged\": melee, ranged, natural.",
                 "races.ini(3): Template \"mainmod/graphics/blob\" is missing.",
+                "races.ini(5): The game knows no AIIdleStrategy \"Human\": human, humanNoIdle, restless, ant, bird, seed, rollo, wall, animal.",
             ],
             ContentCheck
                 .OfReferences(folders.NewBuild())

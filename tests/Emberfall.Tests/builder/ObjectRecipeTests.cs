@@ -46,6 +46,33 @@ public sealed class ObjectRecipeTests
     }
 
     [Fact]
+    public void A_frame_reaches_the_game_flat_with_a_ring_for_each_band_in_its_colour_and_alpha()
+    {
+        using TestWorld game = RecipeStage.Start(
+            ("models/edges.model", "model edges frame\n  band -0.1 #ff0000 alpha=0\n  band 0.1 #0000ff alpha=0.5")
+        );
+
+        Mesh frame = Assets.Load<Mesh>("mainmod/models/edges")!;
+        Vector3[] corners = frame.Vertices.ToArray();
+        Colour[] colours = frame.Colours.ToArray();
+        Assert.Equal(8, corners.Length);
+        Assert.All(corners, corner => Assert.Equal(0, corner.Z));
+        foreach ((Vector3 corner, Colour colour) in corners.Zip(colours))
+        {
+            // Each band is a square ring at its distance from the rim of the unit square about the origin.
+            float half = colour.R > 0.5f ? 0.4f : 0.6f;
+            AssertNear(new Vector3(half), new Vector3(MathF.Abs(corner.X), MathF.Abs(corner.Y), half), 0.001f);
+            Assert.Equal(colour.R > 0.5f ? 0 : 0.5f, colour.A, 0.01f);
+        }
+        // Two rings, joined all the way round, cover the band between them: 0.6² - 0.4² times four.
+        float area = frame
+            .Triangles.ToArray()
+            .Chunk(3)
+            .Sum(t => Vector3.Cross(corners[t[1]] - corners[t[0]], corners[t[2]] - corners[t[0]]).Length() / 2);
+        Assert.Equal(0.8f, area, 0.001f);
+    }
+
+    [Fact]
     public void A_shared_rig_is_posed_in_the_directions_that_its_recipe_gives()
     {
         using TestWorld game = RecipeStage.Start(
@@ -94,6 +121,9 @@ public sealed class ObjectRecipeTests
             ("h.object", "object h\n  on use : hide() show()", 2, "ignored"),
             ("i.object", "object i\n  on use : targetActor(@door)", 2, "@door"),
             ("j.map", "map j -9,-9 9,9\n  item Money|gem at=1,1", 2, "gem"),
+            ("m.model", "model m frame\n  band 0.1 #000000\n  band 0 #000000", 3, "further out"),
+            ("n.model", "model n frame\n  band 0 #000000\n  box size=1", 3, "means nothing"),
+            ("o.model", "model o frame\n  band 0 #000000", 1, "two or more"),
             (
                 "k.map",
                 "map k -9,-9 9,9\n  creature Bandit\n    dialogue\n      say : Hi\n        reply goto=lost : Eh?",

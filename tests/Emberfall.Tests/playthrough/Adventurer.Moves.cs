@@ -353,6 +353,9 @@ public sealed partial class Adventurer
     /// <summary>Health below this share sends the character to the pack for a potion or food.</summary>
     const float Wounded = 0.45f;
 
+    /// <summary>Below this share, with nothing to heal with, the fight is as good as lost.</summary>
+    const float Dying = 0.2f;
+
     public void OpenInventory() => ToggleInventoryUntil(open: true);
 
     public void CloseInventory() => ToggleInventoryUntil(open: false);
@@ -488,7 +491,14 @@ public sealed partial class Adventurer
             Fight(enemy);
     }
 
-    void Heal() => Use(Remedy() ?? throw Failure("The character is hurt, and has nothing to heal with."));
+    void Heal()
+    {
+        // Wounded with an empty pack, the character fights on; a fight's blows fall by chance.
+        if (Remedy() is { } remedy)
+            Use(remedy);
+        else if (Player.getHealthPercent() < Dying)
+            throw Failure("The character is dying, and has nothing to heal with.");
+    }
 
     string? Remedy() =>
         new[] { "Potions|healthPotion", "Food|bread", "Food|cheese", "Food|meat", "Food|fish" }.FirstOrDefault(Carries);

@@ -50,10 +50,29 @@ internal sealed partial class ContentCheck
         ("quests", "belongsToMap", NameKind.Place, ""),
     ];
 
-    /// <summary>Keys whose other values the game passes over in silence.</summary>
+    /// <summary>
+    /// Keys whose other values the game passes over in silence. Any other weapon set is none, and any other idle
+    /// strategy an animal's: this package writes those as "natural" and "animal".
+    /// </summary>
     static readonly (string File, string Key, string[] Values)[] ClosedValues =
     [
         ("items", "AIHint", [WeaponHint.Melee, WeaponHint.Ranged, WeaponHint.RangedStay, "shield"]),
+        ("items", "weaponSet", ["melee", "ranged", "natural"]),
+        (
+            "races",
+            "AIIdleStrategy",
+            [
+                IdleStrategy.Human,
+                IdleStrategy.HumanNoIdle,
+                IdleStrategy.Restless,
+                "ant",
+                "bird",
+                "seed",
+                "rollo",
+                "wall",
+                "animal",
+            ]
+        ),
         (
             "races",
             "attackWithStrategy",

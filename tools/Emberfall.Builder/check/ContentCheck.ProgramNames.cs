@@ -5,7 +5,8 @@ internal sealed partial class ContentCheck
 {
     const string ProgramFiles =
         "ui/Booter-ZeroZero_bold.ttf ui/PetitaBold.ttf ui/PetitaMedium.ttf data/map_script_actions.dat "
-        + "data/map_script_conditions.dat mainmod/maps/menu.map mainmod/maps/dockstunnel.map mainmod/maps/smithy.map";
+        + "data/map_script_conditions.dat mainmod/maps/menu.map mainmod/maps/dockstunnel.map mainmod/maps/smithy.map "
+        + "mainmod/models/mapedges.glb";
 
     static readonly Dictionary<string, string> ProgramPictures = new()
     {
@@ -26,8 +27,7 @@ internal sealed partial class ContentCheck
             logo mana mapbutton0 mapbutton1 menubutton menubutton0 menubutton1 menubutton2 menubutton3 messagebottle
             minimapplayer minus0 minus1 mysteryboxicon mysteryboxkey mysteryboxlock0 mysteryboxlock1 mysteryboxlock2
             mysteryboxlock3 mysteryboxlock4 mysteryboxlock5 mysteryboxlock6 mysteryboxlock7 mysteryboxlock8
-            mysteryprize0 mysteryprize1 mysteryprize10 mysteryprize11 mysteryprize2 mysteryprize3 mysteryprize4
-            mysteryprize5 mysteryprize6 mysteryprize7 mysteryprize8 mysteryprize9 newlevel0 newlevel1
+            newlevel0 newlevel1
             newleveldialog0 noncombat optionsbutton osandroid osios plus0 plus1 quest questicon questpassed2
             ratingbutton0 ratingbutton1 reset0 reset1 rotateccw0 rotateccw1 rotatecw0 rotatecw1 scrollbaricon
             scrollbaricon2 shop sminus0 sminus1 speechbubble speechbubbletail speechbubbletail2 splus0 splus1
@@ -35,17 +35,12 @@ internal sealed partial class ContentCheck
             takeall0 takeall1 talentbutton talentbutton2 talentbutton3 talentbutton4 talentbutton5 talentbutton6
             test trophy uibuttons waypoint0 waypoint1 waypoint2 waypoint3 weaponsetbutton0 weaponsetbutton1 white
             """,
-        ["mainmod/gui/achievements/"] = """
-            allquests allquests_l brick brick_l feather feather_l feather2 feather2_l gate gate_l goldfish
-            goldfish_l goldfish2 goldfish2_l hand hand_l happyend happyend_l hardend hardend_l karma karma_l rake
-            rake_l recipes recipes_l secretquest secretquest_l skerry skerry_l staff staff_l treasure treasure_l
-            """,
         ["mainmod/graphics/"] = """
             default dead bodypartNotFound spells/green spells/spell2 object/tutorial portraits/default
             terrain/water4
             """,
         ["mainmod/graphics/items/"] = """
-            coin0 feather attack_punch bottle healthpotion belt cake suspenders trousers wizardhat
+            coin0 feather attack_punch bottle healthpotion
             """,
         ["mainmod/mainmap/"] = "back circle1 areacomplete",
     };
@@ -75,12 +70,15 @@ internal sealed partial class ContentCheck
         ("items", "513", "the feather"),
         ("items", "604", "the torch"),
         ("sides", "0", "the player's side"),
+        ("soundscapes", "0", "silence"),
+        ("soundscapes", "1", "silence"),
     ];
 
     void CheckProgramNames()
     {
         IEnumerable<string> files = ProgramPictures
             .SelectMany(folder => Listed(folder.Value), (folder, name) => $"{folder.Key}{name}.png")
+            .Concat(TablePictures().Select(picture => Recipes.Package + picture))
             .Concat(Listed(ProgramFiles))
             .Concat(Listed(DefinitionFiles).Select(Definitions.PathOf));
         foreach (string file in files.Where(file => !names.HasFile(file)))
@@ -95,6 +93,8 @@ internal sealed partial class ContentCheck
         // The mystery box sets a flag of each prize's id while the prize is in force.
         foreach (MysteryBoxInterface.MysteryBoxPrize prize in MysteryBoxInterface.prizes)
             Expect(NameKind.Flag, prize.id, StartOf("globalflags"));
+        foreach (string recipe in ScriptItems.AchievementRecipes)
+            Expect(NameKind.Item, recipe, StartOf("items"));
         foreach (
             (string file, string id, string meaning) in ProgramIds.Where(entry => !names.HasId(entry.File, entry.Id))
         )
@@ -104,6 +104,12 @@ internal sealed partial class ContentCheck
 
         Place StartOf(string definitions) => build.StartOf(Definitions.PathOf(definitions));
     }
+
+    /// <summary>The icons of the achievements, held and not, and of the prizes.</summary>
+    static IEnumerable<string> TablePictures() =>
+        MysteryBoxInterface
+            .achievements.SelectMany(achievement => new[] { achievement.IconPath, achievement.GreyIconPath })
+            .Concat(MysteryBoxInterface.prizes.Select(prize => prize.IconPath));
 
     static string[] Listed(string names) => names.Split([' ', '\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
 }

@@ -14,6 +14,12 @@ internal sealed class ModelStep : IBuildStep
                 Fingerprint.Of(common, model.Contents),
                 output =>
                 {
+                    if (FrameMaker.IsFrame(model))
+                    {
+                        model.Allow(1, FrameMaker.Word);
+                        output.Write(Path(name), GlbWriter.Write(FrameMaker.Make(model, palette)));
+                        return;
+                    }
                     if (model.Allow(1, Finish.Settings).Children.Find(line => !ModelMaker.IsShape(line)) is { } stray)
                         throw stray.Unexpected();
                     Write(output, name, model);
@@ -34,7 +40,9 @@ internal sealed class ModelStep : IBuildStep
         }
 
         void Write(JobOutput output, string name, Line owner) =>
-            output.Write($"{Recipes.Package}models/{name}.glb", GlbWriter.Write(ModelMaker.Make(owner, palette)));
+            output.Write(Path(name), GlbWriter.Write(ModelMaker.Make(owner, palette)));
+
+        static string Path(string name) => $"{Recipes.Package}models/{name}.glb";
     }
 
     /// <summary>The name of the model of a piece or part, from that of what holds it.</summary>

@@ -34,9 +34,13 @@ public partial class MysteryBoxInterface
         LoadedTexture? icon2_,
             icon_;
 
-        public LoadedTexture getIcon() => icon2_ ??= View.loadTexture($"gui/achievements/{icon}.png");
+        public string IconPath => $"gui/achievements/{icon}.png";
 
         /// <summary>The picture for as long as it is not held.</summary>
-        public LoadedTexture getIconGrey() => icon_ ??= View.loadTexture($"gui/achievements/{icon}_l.png");
+        public string GreyIconPath => $"gui/achievements/{icon}_l.png";
+
+        public LoadedTexture getIcon() => icon2_ ??= View.loadTexture(IconPath);
+
+        public LoadedTexture getIconGrey() => icon_ ??= View.loadTexture(GreyIconPath);
     }
 }

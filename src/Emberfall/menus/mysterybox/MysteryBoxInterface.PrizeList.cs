@@ -85,9 +85,10 @@ public partial class MysteryBoxInterface
 
         LoadedTexture? icon_;
 
-        public LoadedTexture getIcon() =>
-            icon_ ??= View.loadTexture(
-                icon.StartsWith("graphics", StringComparison.Ordinal) ? $"{icon}.png" : $"gui/{icon}.png"
-            );
+        /// <summary>Below the package: an item's picture, or else one of the interface's.</summary>
+        public string IconPath =>
+            icon.StartsWith("graphics", StringComparison.Ordinal) ? $"{icon}.png" : $"gui/{icon}.png";
+
+        public LoadedTexture getIcon() => icon_ ??= View.loadTexture(IconPath);
     }
 }

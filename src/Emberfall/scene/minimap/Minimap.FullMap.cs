@@ -87,6 +87,8 @@ public partial class Minimap
         var area = new Rect(corner.X, corner.Y, side, side);
         Canvas.DrawPicture(area, picture);
         Canvas.DrawPicture(area, fog, material: minimapFogMaterial);
+        if (edgeMesh is null)
+            return;
         Canvas.DrawMesh(
             edgeMesh,
             minimapBorderMaterial,

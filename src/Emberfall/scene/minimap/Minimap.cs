@@ -10,7 +10,9 @@ public partial class Minimap : Component
     public readonly Material minimapFogMaterial = MinimapLook.Fog();
     public readonly Material minimapRevealMaterial = MinimapLook.Stamp();
     public readonly Material minimapBorderMaterial = new(Shader.Gui);
-    public readonly Mesh edgeMesh = Assets.Load<Mesh>("mainmod/models/mapedges") ?? MinimapLook.Frame();
+
+    /// <summary>The full map's frame, around the unit square about the origin. Without it the map goes unframed.</summary>
+    public readonly Mesh? edgeMesh = Assets.Load<Mesh>("mainmod/models/mapedges");
     public readonly LoadedTexture minimapPlayerCursor = View.loadTexture("gui/minimapplayer.png");
 
     /// <summary>A waypoint, plain and lit, then the world map's button, plain and lit.</summary>

@@ -4,7 +4,8 @@ public static partial class ScriptItems
 {
     const string RecipeFlagPrefix = "used_";
 
-    static readonly string[] AchievementRecipes =
+    /// <summary>Using each of these once earns an achievement.</summary>
+    internal static readonly string[] AchievementRecipes =
     [
         "Recipes|healthpotionRecipe",
         "Recipes|torchRecipe",

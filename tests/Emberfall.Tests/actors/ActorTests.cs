@@ -110,6 +110,21 @@ public class ActorTests() : ItemScene(package => package.Define("races", Races))
     }
 
     [Fact]
+    public void The_sun_angle_is_read_from_the_world_and_ground_friction_falls_back_to_the_race()
+    {
+        Actor fighter = AddFighter();
+        fighter.setVariable(ActorVariable.SunAngle, 33);
+        Assert.Equal(Scene.World.getSunAngle() * 180 / MathF.PI, fighter.getVariable(ActorVariable.SunAngle));
+        Assert.NotEqual(33, fighter.getVariable(ActorVariable.SunAngle));
+        Assert.Equal(33, fighter.getKnownVariable(ActorVariable.SunAngle));
+
+        fighter.setVariable(ActorVariable.GroundFriction, 0.5f);
+        Assert.Equal(0.5f, fighter.frictionMultiplier);
+        fighter.setVariable(ActorVariable.GroundFriction, 0);
+        Assert.Equal(fighter.getRace().groundFriction, fighter.frictionMultiplier);
+    }
+
+    [Fact]
     public void Attributes_scale_with_the_multiplier_and_surplus_health_is_cut_off()
     {
         Actor fighter = AddFighter();

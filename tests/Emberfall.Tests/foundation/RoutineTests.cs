@@ -38,6 +38,22 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_started_routine_cannot_be_waited_for_and_the_caller_goes_on_at_once()
+    {
+        Component owner = new SceneObject("owner").Add(new EachFrame(() => { }));
+        Routine started = owner.StartRoutine(Call("other", Wait.Seconds(10)));
+        TakeCalls();
+        List<Exception?> outcomes = [];
+
+        owner.StartThrowingRoutine(Call("waiting", started), outcomes.Add);
+        SceneObjectExtensions.RunRoutineFully(Call("at once", started));
+
+        Assert.Equal("waiting /waiting at once /at once", TakeCalls());
+        Assert.Equal([null], outcomes);
+        Assert.Equal(2, host.Errors.Count(error => error.Message.Contains("A routine cannot be caught here!")));
+    }
+
+    [Fact]
     public void Callbacks_run_in_the_order_scheduled_and_on_their_own_clock()
     {
         TaskScheduler once = TaskScheduler.Instance;

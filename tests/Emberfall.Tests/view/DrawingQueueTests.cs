@@ -40,6 +40,28 @@ public class DrawingQueueTests : ViewStage
     }
 
     [Fact]
+    public void A_layer_is_restored_one_level_and_a_centred_text_lies_on_its_box()
+    {
+        View.gui_layer(1);
+        View.gui_layer(2);
+        View.restore_gui_layer();
+        Assert.Equal(1, View.gui_getlayer());
+
+        View.gui_text(5, -7, "far", Plain);
+        GUIElement far = View.gui_elements[1][^1];
+        Assert.Equal((3000f, -1500f), (far.x1, far.y1));
+        View.gui_elements[1].Clear();
+
+        View.gui_text_pp(500, 250, "Middle", Plain, true, true, Colour.White, Colour.Red);
+        Host.RunFrame();
+
+        Assert.Equal([Colour.Red, Colour.White], ColoursDrawn());
+        (Rect box, Rect words) = (AreaOf(Colour.Red)!.Value, AreaOf(Colour.White)!.Value);
+        AssertNear(new(500, 250), box.Centre, 0.5f);
+        Assert.True(box.Contains(words.Centre), $"{words} in {box}");
+    }
+
+    [Fact]
     public void A_turned_picture_is_unmirrored_and_keeps_its_shape()
     {
         (LoadedTexture upright, LoadedTexture turned) = (NewPicture(20, 10), NewPicture(20, 10));

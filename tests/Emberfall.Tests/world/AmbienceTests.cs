@@ -140,6 +140,7 @@ public class AmbienceTests() : FlatWorld(package => package.Define("soundscapes"
             );
             Vector4[] places = [.. Shader.Globals.GetVectors("_lightPos")];
             Assert.Equal(new Vector4[8 - count], places[count..]);
+            Assert.All(World.lightDistanceToShader[..count], range => Assert.Equal(5, range));
             return [.. places[..count].Select(place => place.X)];
         }
     }

@@ -16,7 +16,7 @@ public class TroupeTests
 
         // A loaded machine draws few frames, so the peak of a glow or a flash is looked for among several shots.
         Screenshot glowing = MostOf(
-            ShotsDuring(troupe, display, "The twin glows", 0.15, count: 8),
+            ShotsDuring(troupe, display, "The twin glows", 0.1, count: 6),
             troupe,
             (shot, fading) => Mean(shot, fading).G
         );
@@ -25,8 +25,9 @@ public class TroupeTests
             troupe,
             Brightness
         );
-        Screenshot faded = ShotDuring(troupe, display, "The twin is gone", 0.2);
-        Screenshot back = ShotDuring(troupe, display, "The twin is whole", 0.2);
+        // A while after the fade, so that a slow frame has been drawn since, but before the next show.
+        Screenshot faded = ShotsDuring(troupe, display, "The twin is gone", 0.4, count: 1)[0];
+        Screenshot back = ShotsDuring(troupe, display, "The twin is whole", 0.4, count: 1)[0];
         (Vector2 fading, Vector2 twin) = Twins(troupe);
 
         foreach (
@@ -113,9 +114,6 @@ public class TroupeTests
         display.WaitFor(_ => troupe.Output.Count(line => line.StartsWith("Places: ")) > places, "the next show");
     }
 
-    private static Screenshot ShotDuring(WindowedProgram troupe, VirtualDisplay display, string line, double seconds) =>
-        ShotsDuring(troupe, display, line, seconds, count: 1)[0];
-
     private static List<Screenshot> ShotsDuring(
         WindowedProgram troupe,
         VirtualDisplay display,
@@ -124,7 +122,8 @@ public class TroupeTests
         int count
     )
     {
-        troupe.WaitForLine(line);
+        // The next show of its kind: one that began while earlier shots were taken may be half over.
+        troupe.WaitForNextLine(line);
         List<Screenshot> shots = [];
         for (int shot = 0; shot < count; shot++)
         {

@@ -63,11 +63,20 @@ public sealed class WindowedProgram : IDisposable
     }
 
     /// <summary>Returns the rest of the first line that begins so.</summary>
-    public string WaitForLine(string beginning)
+    public string WaitForLine(string beginning) => WaitForLine(beginning, skipping: 0);
+
+    /// <summary>Returns the rest of the next line that begins so, passing over those written already.</summary>
+    public string WaitForNextLine(string beginning) =>
+        WaitForLine(beginning, skipping: output.Count(line => line.StartsWith(beginning, StringComparison.Ordinal)));
+
+    private string WaitForLine(string beginning, int skipping)
     {
         string? found = null;
         for (var waited = Stopwatch.StartNew(); found is null && waited.Elapsed < Patience; Thread.Sleep(50))
-            found = output.FirstOrDefault(line => line.StartsWith(beginning, StringComparison.Ordinal));
+            found = output
+                .Where(line => line.StartsWith(beginning, StringComparison.Ordinal))
+                .Skip(skipping)
+                .FirstOrDefault();
         Assert.True(
             found is not null,
             $"No line began with \"{beginning}\":\n{string.Join('\n', output.TakeLast(40))}"

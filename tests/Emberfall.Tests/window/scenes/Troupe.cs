@@ -21,7 +21,7 @@ public sealed class Troupe : Component
     const int SwingAnimation = 2;
     const float SwingSpeed = 20;
 
-    const float ShowSeconds = 2;
+    const float ShowSeconds = 3;
     const float SwingSeconds = 1.4f;
     const float BanditPace = 1.2f;
     const float BanditReach = 2.5f;

@@ -179,7 +179,7 @@ internal sealed class ContactPair
         JVector normal = approach.Normal.ToSolver();
         if (!faces)
         {
-            Physics.Solver.RegisterContact(arbiter, onFirst, onSecond, normal);
+            AddPoint(arbiter, onFirst, onSecond, normal);
             return;
         }
 
@@ -197,7 +197,18 @@ internal sealed class ContactPair
             normal
         );
         for (int i = 0; i < manifold.Count; i++)
-            Physics.Solver.RegisterContact(arbiter, manifold.ManifoldA[i], manifold.ManifoldB[i], normal);
+            AddPoint(arbiter, manifold.ManifoldA[i], manifold.ManifoldB[i], normal);
+    }
+
+    /// <summary>
+    /// What the solver's own registration does for a kept manifold, less the locks that it takes for callers on many
+    /// threads: pairs are collided on the main thread alone.
+    /// </summary>
+    private static void AddPoint(Arbiter arbiter, in JVector onFirst, in JVector onSecond, in JVector normal)
+    {
+        ref ContactData points = ref arbiter.Handle.Data;
+        points.ResetMode();
+        points.AddContact(onFirst, onSecond, normal);
     }
 
     private static Vector3 ImpulseAt(in ContactData.Contact point, uint inUse) =>

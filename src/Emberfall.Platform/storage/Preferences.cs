@@ -7,16 +7,8 @@ namespace Emberfall.Platform;
 /// Small values kept between runs, by key. Changes reach the disk at <see cref="Save"/>. A key that is missing, or
 /// that holds another kind of value, reads as the fallback; storage trouble is logged and never thrown.
 /// </summary>
-public static class Preferences
+public static partial class Preferences
 {
-    private static readonly JsonSerializerOptions Format = new()
-    {
-        WriteIndented = true,
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
-
     private static Dictionary<string, Value>? values;
     private static bool changed;
 
@@ -68,7 +60,11 @@ public static class Preferences
             return;
         try
         {
-            SafeFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(Values, Format), ownerOnly: true);
+            SafeFile.Write(
+                FilePath,
+                JsonSerializer.SerializeToUtf8Bytes(Values, PreferencesFormat.Default.DictionaryStringValue),
+                ownerOnly: true
+            );
             changed = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -92,7 +88,10 @@ public static class Preferences
             return [];
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, Value>>(File.ReadAllBytes(FilePath), Format) ?? [];
+            return JsonSerializer.Deserialize(
+                    File.ReadAllBytes(FilePath),
+                    PreferencesFormat.Default.DictionaryStringValue
+                ) ?? [];
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -100,6 +99,16 @@ public static class Preferences
             return [];
         }
     }
+
+    /// <summary>Made when the program is built, so that the first save does not wait for reflection.</summary>
+    [JsonSourceGenerationOptions(
+        WriteIndented = true,
+        PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals
+    )]
+    [JsonSerializable(typeof(Dictionary<string, Value>))]
+    private sealed partial class PreferencesFormat : JsonSerializerContext;
 
     /// <summary>Exactly one member is set.</summary>
     private readonly record struct Value(

@@ -34,7 +34,9 @@ public abstract class Collider : Component
     internal Geometry? Geometry { get; private set; }
     internal Bounds Extent { get; private set; }
     internal ColliderIndex.Entry? IndexEntry { get; set; }
-    internal List<ContactPair> Pairs { get; } = [];
+
+    /// <summary>Room for a few from the start, so that the first touch in play does not grow the list.</summary>
+    internal List<ContactPair> Pairs { get; } = new(capacity: 4);
 
     /// <summary>Casts a ray against this collider alone, whatever its layer.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = Physics.LongestCast)

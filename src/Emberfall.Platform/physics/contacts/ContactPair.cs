@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -5,8 +6,11 @@ using SolverBody = Jitter2.Dynamics.RigidBody;
 
 namespace Emberfall.Platform;
 
-/// <summary>Two colliders near each other. Hands the solver their contact points, one set per triangle involved.</summary>
-internal sealed class ContactPair(Collider first, Collider second)
+/// <summary>
+/// Two colliders near each other. Hands the solver their contact points, one set per triangle involved. Pairs come and
+/// go as bodies move, so a dropped pair is joined to the next two colliders that meet rather than left as garbage.
+/// </summary>
+internal sealed class ContactPair
 {
     /// <summary>Colliders this close count as touching...</summary>
     private const float TouchGap = 0.01f;
@@ -18,8 +22,10 @@ internal sealed class ContactPair(Collider first, Collider second)
 
     private static readonly List<Facet> facets = [];
 
-    private readonly ulong id = Jitter2.World.RequestId();
     private readonly List<ulong> features = [];
+    private Collider first;
+    private Collider second;
+    private ulong id;
     private Vector3 closingVelocity;
     private Vector3 impulse;
 
@@ -29,6 +35,8 @@ internal sealed class ContactPair(Collider first, Collider second)
     private float smallestGap;
     private int firstLayer;
     private int secondLayer;
+
+    public ContactPair(Collider first, Collider second) => Join(first, second);
 
     /// <summary>Always a convex collider.</summary>
     public Collider First => first;
@@ -46,6 +54,20 @@ internal sealed class ContactPair(Collider first, Collider second)
     public bool Touches => smallestGap <= (Announced ? PartingGap : TouchGap) || impulse != Vector3.Zero;
     public Contact SeenByFirst => new(second, secondLayer, -closingVelocity, -impulse);
     public Contact SeenBySecond => new(first, firstLayer, closingVelocity, impulse);
+
+    /// <summary>
+    /// Starts the pair afresh. The solver's contacts are keyed by the id, so a new one keeps any that a former pair
+    /// left behind from being taken for this pair's.
+    /// </summary>
+    [MemberNotNull(nameof(first), nameof(second))]
+    public void Join(Collider first, Collider second)
+    {
+        (this.first, this.second, id) = (first, second, Jitter2.World.RequestId());
+        (Announced, SeenInStep, Released) = (false, 0, false);
+        (closingVelocity, impulse, brakedShare, step, smallestGap) = (Vector3.Zero, Vector3.Zero, 0, 0, 0);
+        (firstLayer, secondLayer) = (0, 0);
+        features.Clear();
+    }
 
     public void Collide(long stepNumber, float stepLength)
     {
@@ -157,7 +179,7 @@ internal sealed class ContactPair(Collider first, Collider second)
         JVector normal = approach.Normal.ToSolver();
         if (!faces)
         {
-            Physics.Solver.RegisterContact(arbiter, onFirst, onSecond, normal);
+            AddPoint(arbiter, onFirst, onSecond, normal);
             return;
         }
 
@@ -175,7 +197,18 @@ internal sealed class ContactPair(Collider first, Collider second)
             normal
         );
         for (int i = 0; i < manifold.Count; i++)
-            Physics.Solver.RegisterContact(arbiter, manifold.ManifoldA[i], manifold.ManifoldB[i], normal);
+            AddPoint(arbiter, manifold.ManifoldA[i], manifold.ManifoldB[i], normal);
+    }
+
+    /// <summary>
+    /// What the solver's own registration does for a kept manifold, less the locks that it takes for callers on many
+    /// threads: pairs are collided on the main thread alone.
+    /// </summary>
+    private static void AddPoint(Arbiter arbiter, in JVector onFirst, in JVector onSecond, in JVector normal)
+    {
+        ref ContactData points = ref arbiter.Handle.Data;
+        points.ResetMode();
+        points.AddContact(onFirst, onSecond, normal);
     }
 
     private static Vector3 ImpulseAt(in ContactData.Contact point, uint inUse) =>

@@ -12,6 +12,8 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> released = [];
     private readonly List<ContactPair> begun = [];
     private readonly List<ContactPair> ended = [];
+    private readonly List<ContactPair> dropped = [];
+    private readonly Stack<ContactPair> spare = [];
     private long stepNumber;
 
     /// <summary>Gives the solver the contact points of the coming step.</summary>
@@ -51,7 +53,10 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>Ends come first, so that a replaced collider's old contact is gone before its new one begins.</summary>
+    /// <summary>
+    /// Ends come first, so that a replaced collider's old contact is gone before its new one begins. Pairs dropped in
+    /// the step are told of here for the last time, and may then be joined anew.
+    /// </summary>
     public void Announce()
     {
         foreach (ContactPair pair in current)
@@ -63,6 +68,9 @@ internal sealed class ContactTracker
         }
         Deliver(ended, began: false);
         Deliver(begun, began: true);
+        foreach (ContactPair pair in dropped)
+            spare.Push(pair);
+        dropped.Clear();
     }
 
     /// <summary>Lets go of a collider's contacts. Those that the next step does not find again end then.</summary>
@@ -108,7 +116,10 @@ internal sealed class ContactTracker
     {
         if (pairs.TryGetValue(Key(collider, other), out ContactPair? pair))
             return pair;
-        pair = new ContactPair(collider, other);
+        if (spare.TryPop(out pair))
+            pair.Join(collider, other);
+        else
+            pair = new ContactPair(collider, other);
         pairs.Add(Key(collider, other), pair);
         collider.Pairs.Add(pair);
         other.Pairs.Add(pair);
@@ -133,6 +144,7 @@ internal sealed class ContactTracker
         pair.Second.Pairs.Remove(pair);
         if (pair.Announced)
             ended.Add(pair);
+        dropped.Add(pair);
     }
 
     private static void Deliver(List<ContactPair> changed, bool began)

@@ -1,4 +1,5 @@
 using SharpGLTF.Schema2;
+using SharpGLTF.Validation;
 
 namespace Emberfall.Platform;
 
@@ -10,8 +11,10 @@ public sealed partial class Mesh
     {
         try
         {
-            // The file gets no way to name other files.
+            // The file gets no way to name other files. The reader's own checks cost more than reading the file;
+            // what drawing relies on is checked here instead, and reading past a buffer throws all the same.
             ReadContext context = ReadContext.Create(other => throw new FileNotFoundException(other));
+            context.Validation = ValidationMode.Skip;
             ModelRoot model = context.ReadSchema2(new MemoryStream(file));
             return Combine(
                 from node in model.LogicalNodes
@@ -38,14 +41,34 @@ public sealed partial class Mesh
             Vertices = primitive.GetVertexAccessor("POSITION").AsVector3Array().ToArray(),
             Triangles = primitive.GetTriangleIndices().SelectMany(t => new[] { t.A, t.B, t.C }).ToArray(),
         };
+        CheckCorners(mesh);
         if (primitive.GetVertexAccessor("TEXCOORD_0") is { } uv)
-            mesh.Uv = uv.AsVector2Array().Select(topDown => new Vector2(topDown.X, 1 - topDown.Y)).ToArray();
+            mesh.Uv = Matching(mesh, uv.AsVector2Array().Select(topDown => new Vector2(topDown.X, 1 - topDown.Y)));
         if (primitive.GetVertexAccessor("COLOR_0") is { } colours)
-            mesh.Colours = colours.AsColorArray().Select(Colour.FromVector).ToArray();
+            mesh.Colours = Matching(mesh, colours.AsColorArray().Select(Colour.FromVector));
         if (primitive.GetVertexAccessor("NORMAL") is { } normals)
-            mesh.Normals = normals.AsVector3Array().ToArray();
+            mesh.Normals = Matching(mesh, normals.AsVector3Array());
         else
             mesh.RecalculateNormals();
         return mesh;
+    }
+
+    private static void CheckCorners(Mesh mesh)
+    {
+        int count = mesh.VertexCount;
+        foreach (int index in mesh.Triangles)
+        {
+            if ((uint)index >= (uint)count)
+                throw new InvalidDataException($"A triangle names vertex {index} of {count}.");
+        }
+    }
+
+    /// <summary>Values for each vertex, one for one.</summary>
+    private static T[] Matching<T>(Mesh mesh, IEnumerable<T> values)
+    {
+        T[] all = [.. values];
+        return all.Length == mesh.VertexCount
+            ? all
+            : throw new InvalidDataException($"{all.Length} values are given for {mesh.VertexCount} vertices.");
     }
 }

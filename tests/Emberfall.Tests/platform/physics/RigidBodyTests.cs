@@ -190,21 +190,32 @@ public class RigidBodyTests : PhysicsScene
                 .Range(0, 200)
                 .Select(i => Walker(new Vector3(i % 15 * 3.4f - 24.7f, 2, i / 15 * 3.4f - 24.7f))),
         ];
-        void Walk()
+        // A collection, started by any test, counts the unused rest of this thread's allocation block as allocated:
+        // the frames in which one ran say nothing of the frame's garbage.
+        var allocations = new List<long>(Steps);
+        void Walk(List<long>? allocated = null)
         {
             for (int step = 0; step < Steps; step++)
             {
                 for (int i = 0; i < crowd.Length; i++)
                     crowd[i].Velocity = new Vector3(2 * MathF.Sin(i), crowd[i].Velocity.Y, 2 * MathF.Cos(i));
+                int collections = GC.CollectionCount(0);
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 Host.RunFrame();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (GC.CollectionCount(0) == collections)
+                    allocated?.Add(bytes);
             }
         }
 
         Walk();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Walk();
+        Walk(allocations);
 
-        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / Steps, 0, 4000);
+        Assert.True(
+            allocations.Count > Steps / 4,
+            $"A collection ran in {Steps - allocations.Count} of {Steps} frames."
+        );
+        Assert.InRange(allocations.Average(), 0, 4000);
         Assert.All(
             crowd,
             body => Assert.InRange(body.Position.Y - ground.HeightAt(body.Position.X, body.Position.Z), 0.85f, 1.2f)

@@ -51,10 +51,9 @@ public partial class Actor
             world.freeLine.addActor(this);
     }
 
+    /// <summary>Every renderer but those of effects, which keep their own course.</summary>
     IEnumerable<Renderer> BodyRenderers() =>
-        SceneObject
-            .GetComponentsInChildren<Renderer>()
-            .Where(renderer => renderer is RigidRenderer or SkinnedMeshRenderer or LineRenderer);
+        SceneObject.GetComponentsInChildren<Renderer>().Where(renderer => renderer is not ParticleRenderer);
 
     /// <summary>Works out whether the camera sees the actor, and tells the world and subscribers of a change.</summary>
     public void CheckVisible()

@@ -47,11 +47,13 @@ static class CreatureConditions
         if (raceID < 0)
             return false;
 
+        // Over the whole map every shown creature counts; around the target only the living.
         if (radius == 0)
             return Count(ActorsOf(call.World).Where(actor => !actor.hidden && IsCreature(actor))) <= limit;
-        return target is not null && Count(call.Around(target, gridContents.grid_bots, radius)) <= limit;
+        return target is not null
+            && Count(call.Around(target, gridContents.grid_bots, radius).Where(IsLiving)) <= limit;
 
-        int Count(IEnumerable<Actor> bots) => bots.Count(bot => IsLiving(bot) && bot.actorRaceInternal_?.ID == raceID);
+        int Count(IEnumerable<Actor> bots) => bots.Count(bot => bot.actorRaceInternal_?.ID == raceID);
     }
 
     static bool NamedBotIsNear(ScriptCall call, Actor target)

@@ -27,7 +27,7 @@ static class StoryConditions
 
     static string MapFileOf(string name) =>
         infoHandler.getMapPlace(name)?.map
-        ?? (name.EndsWith(MapExtension, StringComparison.OrdinalIgnoreCase) ? name : name + MapExtension);
+        ?? (name.EndsWith(MapExtension, StringComparison.Ordinal) ? name : name + MapExtension);
 
     static Quest? StartedQuest(ScriptCall call) => Game.getQuest(call.Text(), openIfNotFound: false);
 

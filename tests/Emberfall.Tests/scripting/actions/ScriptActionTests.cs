@@ -14,6 +14,15 @@ public class ScriptActionTests : ScriptScene
             ("spawnObject('puppet', 5)", "Spawn Object: Cannot find marker 5"),
             ("createBot('x')", "ERROR: Script: createBot: no such race: x"),
             ("givePlayerItem('x')", "ERROR: Script: givePlayerItem: no such item: x"),
+            ("removePlayerItem('x')", "ERROR: Script: removePlayerItem: no such item: x"),
+            ("usePlayerItem('x')", "ERROR: Script: usePlayerItem: no such item: x"),
+            ("giveBotItem('x')", "ERROR: Script: giveBotItem: no such item: x"),
+            ("removeBotItem('x')", "ERROR: Script: removeBotItem: no such item: x"),
+            ("setObjectItemCount('x')", "ERROR: Script: setObjectItemCount: no such item: x"),
+            ("useBotItem('x')", "ERROR: Script: useBotItem: no such item: x"),
+            ("spawnItem('x')", "ERROR: Script: spawnItem: no such item: x"),
+            ("removeItemFromGround('x')", "ERROR: Script: removeItemFromGround: no such item: x"),
+            ("changeBotRace('x')", "ERROR: Script: changeBotRace: no such race: x"),
             ("replaceItem('Test|torch', 'x')", "ERROR: Script: Give Item: no such item as x\n"),
             ("feedScript('hide', 'use')", "feedScript: script activation type not found: use"),
             ("giveXP2(6)", "giveXP2 incorrect parameter:6"),
@@ -25,6 +34,30 @@ public class ScriptActionTests : ScriptScene
             Assert.Equal([error], TakeErrors());
         }
         Assert.Same(guard, World.getMostRecentlySpawned());
+    }
+
+    [Fact]
+    public void The_clock_moves_by_parts_of_a_day_up_to_a_hundred_days()
+    {
+        Actor guard = Scene.AddCreature(Soldier);
+        double day = World.getSecondsPerDay();
+        double start = World.currentTime;
+        (string Script, double Days)[] steps = [("advanceTime(0.5)", 0.5), ("advanceTime(200)", 100.5)];
+        foreach ((string script, double days) in steps)
+        {
+            Run(guard, script);
+            Assert.Equal(start + day * days, World.currentTime, (float)World.currentTime * 1e-6);
+        }
+    }
+
+    [Fact]
+    public void A_gift_of_no_items_reads_nothing_further_and_gives_nothing()
+    {
+        Actor player = Scene.AddPlayer(5);
+        Actor guard = Scene.AddCreature(Soldier);
+        Run(guard, "givePlayerItem('x', 0) AND givePlayerItem('Test|torch', 0) AND giveBotItem('Test|torch', 0)");
+        Assert.Equal((0, 0), (player.getItemCount(Torch), guard.getItemCount(Torch)));
+        Assert.Empty(Host.Errors);
     }
 
     [Fact]

@@ -43,6 +43,61 @@ public class ScriptConditionTests : ScriptScene
     }
 
     [Fact]
+    public void Unknown_names_are_logged_and_count_as_nothing_there()
+    {
+        Actor player = Scene.AddPlayer(3);
+        Actor guard = Scene.AddCreature(Soldier);
+        Actor slab = Scene.AddObject(-3);
+        slab.allBodyParts.Clear();
+        slab.isStaticFromScene = true;
+        string advice = "Easiest to make it not static by giving it a script in the editor.";
+        (Actor Target, string Conditions, bool Expected, string Error)[] cases =
+        [
+            (guard, "playerHasItem('x', 0)", true, "ERROR: Script: Playerhasitem: no such item: x"),
+            (guard, "playerHasItem('x', 1)", false, "ERROR: Script: Playerhasitem: no such item: x"),
+            (guard, "objectHasItem('x', 1)", false, "ERROR: Script: objectHasItem: no such item: x"),
+            (guard, "itemCountIsLess('x', 1)", true, "ERROR: Script: itemCountIsLess: no such item: x"),
+            (guard, "playerIsWieldingItem('x')", false, "ERROR: Script: playerIsWieldingItem: no such item: x"),
+            (guard, "botCountIsLessOrEqual('x', 5)", false, "ERROR: Script: botCountIsLessOrEqual: no such race: x"),
+            (
+                slab,
+                "playerIsOnPolygon()",
+                false,
+                $"Target is static but requires nonstatic graphics to use playerIsOnPolygon ({slab.SceneObject.Name}). {advice} Script caller is {player.SceneObject.Name}"
+            ),
+            (
+                slab,
+                "actorIsOnPolygon(-1)",
+                false,
+                $"Target is static but requires graphics polygon ({slab.SceneObject.Name}). {advice}"
+            ),
+        ];
+        foreach ((Actor target, string conditions, bool expected, string error) in cases)
+        {
+            Assert.Equal((conditions, expected), (conditions, Holds(target, conditions, player)));
+            Assert.Equal([error], TakeErrors());
+        }
+    }
+
+    [Fact]
+    public void Creatures_are_counted_over_the_map_when_shown_and_around_the_target_when_living()
+    {
+        Actor guard = Scene.AddCreature(Soldier);
+        Actor bandit = Scene.AddCreature(TestPackage.BanditRace, 0, 8);
+        Actor hiding = Scene.AddCreature(TestPackage.BanditRace, 0, 2);
+        hiding.setHidden(true);
+        Run(bandit, "setVariable('healthsecret', 0)");
+
+        AssertAnswers(
+            guard,
+            null,
+            ("botCountIsLessOrEqual('Bandit', 0, 0)", false),
+            ("botCountIsLessOrEqual('Bandit', 1, 0)", true),
+            ("botCountIsLessOrEqual('Bandit', 0, 9)", true)
+        );
+    }
+
+    [Fact]
     public void Conditions_compare_with_their_stated_tolerances()
     {
         Actor guard = Scene.AddCreature(Soldier);

@@ -118,7 +118,7 @@ public sealed class ScriptTextTests : IDisposable
                 {
                     string written = Rewrite(text);
                     // Only the one-letter names of these tables can write a text as short as "z()", which reads as nothing.
-                    if (written.Length > 3)
+                    if (written.Length > 3 && !HoldsWhatNoTextCanWrite(text))
                         Assert.Equal(written, Rewrite(written));
                 },
                 iter: 3000,
@@ -138,6 +138,22 @@ public sealed class ScriptTextTests : IDisposable
     }
 
     static actorScript Parse(string text) => ScriptItems.parseScript(text.Replace('\'', '"'));
+
+    /// <summary>
+    /// Whether a parameter holds a keyword, which splits a text wherever it stands, or a quote mark, which ends a quoted
+    /// text: content may use neither, and no text can write such a parameter so that it reads back the same.
+    /// </summary>
+    static bool HoldsWhatNoTextCanWrite(string text)
+    {
+        actorScript script = Parse(text);
+        string[] keywords = ["THEN", "ELSE", "AND", " OR ", "SINGLE", "WAIT", "IF"];
+        return script
+            .conditions.SelectMany(group => group)
+            .Concat(script.actions)
+            .Concat(script.elseActions)
+            .SelectMany(component => component.parameters)
+            .Any(parameter => parameter.string_.Contains('"') || keywords.Any(parameter.string_.Contains));
+    }
 
     static string Rewrite(string text) => ScriptItems.scriptToText(Parse(text)).Replace('"', '\'');
 }

@@ -35,6 +35,17 @@ public static class Damage
         Assert.True(task.Wait(limit), $"Still running after {limit.TotalSeconds} s: a reader hangs.");
     }
 
+    /// <summary>
+    /// An exception that the game logged and went on from, other than the lookup of a particle type by a name that
+    /// is neither a type's nor a number, which is logged so by design.
+    /// </summary>
+    public static bool IsFailure(HeadlessHost.LogLine line) =>
+        line.Severity == LogSeverity.Exception
+        && !(
+            line.Message.StartsWith("FormatException", StringComparison.Ordinal)
+            && line.StackTrace.Contains("getParticleID")
+        );
+
     /// <summary>The bytes that <paramref name="read"/> takes on this thread.</summary>
     public static long Allocation(Action read)
     {

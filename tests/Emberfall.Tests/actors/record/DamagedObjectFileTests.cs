@@ -42,7 +42,7 @@ public sealed class DamagedObjectFileTests : IDisposable
                     }
             }
         );
-        Assert.DoesNotContain(stage.Host.Logged, line => line.Severity == LogSeverity.Exception);
+        Assert.DoesNotContain(stage.Host.Logged, Damage.IsFailure);
 
         // In the place of a packaged file, which is then read as any other. What it gives plays a frame.
         List<Actor> Place(byte[] file)

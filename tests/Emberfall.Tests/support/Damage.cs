@@ -36,15 +36,23 @@ public static class Damage
     }
 
     /// <summary>
-    /// An exception that the game logged and went on from, other than the lookup of a particle type by a name that
-    /// is neither a type's nor a number, which is logged so by design.
+    /// An exception that the game logged and went on from, other than those that damaged data raises by design: the
+    /// load errors, and the lookup of a particle type by a name that is neither a type's nor a number.
     /// </summary>
     public static bool IsFailure(HeadlessHost.LogLine line) =>
         line.Severity == LogSeverity.Exception
+        && !DamageErrors.Any(error => line.Message.StartsWith(error + ":", StringComparison.Ordinal))
         && !(
             line.Message.StartsWith("FormatException", StringComparison.Ordinal)
             && line.StackTrace.Contains("getParticleID")
         );
+
+    static readonly string[] DamageErrors =
+    [
+        nameof(LoadException),
+        nameof(EndOfStreamException),
+        nameof(InvalidDataException),
+    ];
 
     /// <summary>The bytes that <paramref name="read"/> takes on this thread.</summary>
     public static long Allocation(Action read)

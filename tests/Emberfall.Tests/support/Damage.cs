@@ -52,6 +52,7 @@ public static class Damage
         nameof(LoadException),
         nameof(EndOfStreamException),
         nameof(InvalidDataException),
+        nameof(IniException),
     ];
 
     /// <summary>The bytes that <paramref name="read"/> takes on this thread.</summary>

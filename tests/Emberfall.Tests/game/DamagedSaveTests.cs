@@ -27,6 +27,7 @@ public class DamagedSaveTests : PlayedGame
     {
         byte[] original = PlayAndSave();
         Dictionary<string, byte[]> others = OtherSaves();
+        Damage.Within(TimeSpan.FromSeconds(10), () => ReadHeads(original));
 
         Damage.Within(
             TimeSpan.FromSeconds(60),
@@ -47,6 +48,24 @@ public class DamagedSaveTests : PlayedGame
         Assert.DoesNotContain(Host.Logged, Damage.IsFailure);
         File.WriteAllBytes(SaveIn(Damaged), original);
         Test.Load(Damaged);
+    }
+
+    /// <summary>What the load list and the start read first, of many damaged copies, in memory in proportion.</summary>
+    static void ReadHeads(byte[] save)
+    {
+        foreach (byte[] damaged in Damage.Copies(save, 2000, seed: 15))
+        {
+            long taken = Damage.Allocation(() =>
+            {
+                try
+                {
+                    PlayerRecordHead.Read(new DByteStream(SaveContainer.Read(damaged)["player"])).Check();
+                }
+                catch (Exception refusal)
+                    when (refusal is LoadException or EndOfStreamException or KeyNotFoundException) { }
+            });
+            Assert.True(taken < 4 * damaged.Length + (64 << 10), $"{taken} bytes for a save of {damaged.Length}");
+        }
     }
 
     /// <summary>Saves with the player record or one of the maps damaged, the maps uncompressed, which is also read.</summary>

@@ -8,8 +8,26 @@ namespace Emberfall.Tests;
 /// </summary>
 public static class Damage
 {
-    /// <summary>What a damaged count most often turns into.</summary>
-    static readonly int[] Counts = [-1, int.MinValue, int.MaxValue, 0x7FFF, 0xFFFF, 0x10000, 1 << 24, 0, 255];
+    /// <summary>
+    /// What a damaged count most often turns into, and as floats: NaN, infinity and huge values; the last is the high
+    /// half of an infinite double.
+    /// </summary>
+    static readonly int[] Counts =
+    [
+        -1,
+        int.MinValue,
+        int.MaxValue,
+        0x7FFF,
+        0xFFFF,
+        0x10000,
+        1 << 24,
+        0,
+        255,
+        0x7F800000,
+        0x7149F2CA,
+        unchecked((int)0xF149F2CA),
+        0x7FF00000,
+    ];
 
     /// <summary>The marks that the text formats give a meaning to.</summary>
     const string Marks = "[]=\"'\n\r;#\\,() \t|:.-0";

@@ -46,6 +46,8 @@ public class DamagedReplyTests : MenuPlayer
                     AwaitOneResult(results => Box.RestoreWithPassword("code", results.Add), "restorebox", reply);
                 foreach (string reply in Damage.Copies("OK", CopiesEach, 4))
                     AwaitOneResult(results => Box.Unlock("gift", results.Add), "usesharedkey", reply);
+                foreach (string reply in Damage.Copies("OK", CopiesEach, 5))
+                    SendAchievement(reply);
             }
         );
         Assert.DoesNotContain(Host.Logged, Damage.IsFailure);
@@ -60,6 +62,17 @@ public class DamagedReplyTests : MenuPlayer
         Box.Refresh(false, true);
         Answer("createbox", reply);
         LoopbackServer.Await(Host, () => !Box.isRefreshing());
+    }
+
+    /// <summary>A refused send stops sending for the run, so each is started afresh.</summary>
+    void SendAchievement(string reply)
+    {
+        Box.achievementSendingState = AchievementSendingState.idle;
+        Settings.AddAchievementAndSendToServer("ACH_GATE");
+        Answer("sendachievements", reply);
+        LoopbackServer.Await(Host, () => Box.achievementSendingState != AchievementSendingState.sending);
+        Assert.Equal(reply.Split('\n')[0] == "OK", Settings.achievementsToSend == "");
+        Settings.achievementsToSend = "";
     }
 
     /// <summary>Answers the next post, which must be the command, and lets the game read the reply.</summary>

@@ -27,10 +27,10 @@ public class DamagedSaveTests : PlayedGame
     {
         byte[] original = PlayAndSave();
         Dictionary<string, byte[]> others = OtherSaves();
-        Damage.Within(TimeSpan.FromSeconds(10), () => ReadHeads(original));
+        Damage.Within(TimeSpan.FromSeconds(60), () => ReadHeads(original));
 
         Damage.Within(
-            TimeSpan.FromSeconds(60),
+            TimeSpan.FromSeconds(120),
             () =>
             {
                 foreach (

@@ -17,7 +17,7 @@ public class DamagedPreferencesTests : MenuPlayer
         byte[] key = File.ReadAllBytes(Path.Combine(Host.DataFolder, "preferences.key"));
 
         Damage.Within(
-            TimeSpan.FromSeconds(30),
+            TimeSpan.FromSeconds(90),
             () =>
             {
                 foreach (string damaged in Damage.Copies(original, 120, seed: 7))

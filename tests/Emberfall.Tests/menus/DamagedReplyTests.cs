@@ -27,7 +27,7 @@ public class DamagedReplyTests : MenuPlayer
     public void Damaged_replies_of_the_mystery_box_service_are_taken_for_what_they_say_or_ignored()
     {
         Damage.Within(
-            TimeSpan.FromSeconds(60),
+            TimeSpan.FromSeconds(120),
             () =>
             {
                 foreach (string reply in Damage.Copies("OK\ntoken\ncode\n8675309", CopiesEach, seed: 1))

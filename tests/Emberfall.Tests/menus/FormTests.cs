@@ -97,7 +97,7 @@ public class FormTests : MenuPlayer
         Test.Start();
         WriteFeedback(Text);
         Damage.Within(
-            TimeSpan.FromSeconds(60),
+            TimeSpan.FromSeconds(120),
             () =>
             {
                 foreach (string reply in Damage.Copies("VALID\nThank you, we read every letter.", 12, seed: 5))

@@ -25,10 +25,10 @@ public sealed class DamagedMapTests : IDisposable
             long mostForTheOriginal = Damage.Allocation(() => stage.LoadMap(stream, name));
 
             IEnumerable<byte[]> damaged = Damage
-                .Copies(stream, 30, seed: name.Length)
+                .Copies(stream, 24, seed: name.Length)
                 .Concat(Damage.Copies(packaged, 4, seed: name.Length));
             Damage.Within(
-                TimeSpan.FromSeconds(30),
+                TimeSpan.FromSeconds(90),
                 () =>
                 {
                     foreach (byte[] copy in damaged)

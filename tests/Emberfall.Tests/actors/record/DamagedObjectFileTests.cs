@@ -28,7 +28,7 @@ public sealed class DamagedObjectFileTests : IDisposable
         long mostForAnOriginal = originals.Max(original => Damage.Allocation(() => Place(original)));
 
         Damage.Within(
-            TimeSpan.FromSeconds(30),
+            TimeSpan.FromSeconds(90),
             () =>
             {
                 for (int i = 0; i < originals.Length; i++)

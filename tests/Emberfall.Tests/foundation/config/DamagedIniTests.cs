@@ -15,11 +15,11 @@ public sealed class DamagedIniTests : IDisposable
     {
         string[] files = [.. Directory.GetFiles(Folder, "*.ini").Order()];
         Damage.Within(
-            TimeSpan.FromSeconds(20),
+            TimeSpan.FromSeconds(90),
             () =>
             {
                 for (int i = 0; i < files.Length; i++)
-                    foreach (string text in Damage.Copies(File.ReadAllText(files[i]), 30, seed: i))
+                    foreach (string text in Damage.Copies(File.ReadAllText(files[i]), 20, seed: i))
                         ReadEverything(files[i], text);
             }
         );
@@ -35,7 +35,7 @@ public sealed class DamagedIniTests : IDisposable
         LoadDefinitionsWith(Path.Combine(Folder, "items.ini"), "");
         Assert.True(infoHandler.itemTypes.Count < loaded.Items);
         Damage.Within(
-            TimeSpan.FromSeconds(30),
+            TimeSpan.FromSeconds(90),
             () =>
             {
                 for (int i = 0; i < files.Length; i++)

@@ -51,6 +51,9 @@ public sealed class DamagedMapTests : IDisposable
             if (stage.LoadMap(map, name) == LoadResult.succeeded)
                 stage.Host.RunFrames(2);
         }
-        catch (Exception damage) when (damage is LoadException or EndOfStreamException or InvalidDataException) { }
+        catch (Exception damage) when (IsLoadError(damage)) { }
     }
+
+    static bool IsLoadError(Exception damage) =>
+        damage is LoadException or EndOfStreamException or InvalidDataException;
 }

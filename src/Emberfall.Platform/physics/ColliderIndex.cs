@@ -20,8 +20,10 @@ internal sealed class ColliderIndex
 
         if (entry is null)
         {
-            collider.IndexEntry = new Entry(collider) { Extent = collider.Extent };
-            tree.AddProxy(collider.IndexEntry, active: false);
+            // Known as filed only once the tree has taken it: it refuses boxes too large to sort.
+            var added = new Entry(collider) { Extent = collider.Extent };
+            tree.AddProxy(added, active: false);
+            collider.IndexEntry = added;
         }
         else
         {

@@ -115,6 +115,32 @@ public class FormTests : MenuPlayer
     }
 
     [Fact]
+    public void A_damaged_reply_is_taken_for_what_it_says_and_a_refusal_keeps_the_text()
+    {
+        Test.Start();
+        WriteFeedback(Text);
+        Damage.Within(
+            TimeSpan.FromSeconds(120),
+            () =>
+            {
+                foreach (string reply in Damage.Copies("VALID\nThank you, we read every letter.", 12, seed: 5))
+                {
+                    Click("Send");
+                    server.Next(Host).Reply(reply);
+                    AwaitText("OK");
+                    Click("OK");
+                    Host.RunFrames(2);
+                    bool accepted = reply.Trim().Split('\n').Contains("VALID");
+                    Assert.Equal((!accepted, accepted ? "" : Text), (Form.feedbackOpen, Form.feedbackText));
+                    if (accepted)
+                        WriteFeedback(Text);
+                }
+            }
+        );
+        Assert.DoesNotContain(Host.Logged, Damage.IsFailure);
+    }
+
+    [Fact]
     public void Cancelling_during_the_encoding_posts_nothing_and_leaves_a_scene_its_input_lock()
     {
         Test.Start();

@@ -115,8 +115,8 @@ public abstract class Collider : Component
         if (rebuilt)
         {
             LeaveWorld();
-            (Geometry, builtScale, needsBuild) = (Build(scale), scale, false);
-            Body?.UpdateInertia();
+            if (!TryBuild(scale))
+                return;
         }
         Place(Body?.Position ?? Transform.Position, Body?.Rotation ?? Transform.Rotation);
 
@@ -129,10 +129,42 @@ public abstract class Collider : Component
         if (Geometry is null || !IsRunning)
             return;
         Extent = Geometry.Place(position, rotation);
-        if (float.IsFinite(Extent.Size.LengthSquared()))
-            Physics.Index.File(this);
-        else
+        if (!float.IsFinite(Extent.Size.LengthSquared()) || !TryFile())
             LeaveWorld();
+    }
+
+    /// <summary>
+    /// False, and logged, for a size that the solver cannot hold: not a number, infinite or absurdly large, which
+    /// only damaged data gives. The collider then stays out of the physics, and the step goes on without it.
+    /// </summary>
+    private bool TryBuild(Vector3 scale)
+    {
+        try
+        {
+            (Geometry, builtScale, needsBuild) = (Build(scale), scale, false);
+            Body?.UpdateInertia();
+            return true;
+        }
+        catch (ArgumentException impossible)
+        {
+            (Geometry, builtScale, needsBuild) = (null, scale, false);
+            Log.Error($"A collider of \"{SceneObject.Name}\" is left out of the physics: {impossible.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>False for a box too large for the index to sort.</summary>
+    private bool TryFile()
+    {
+        try
+        {
+            Physics.Index.File(this);
+            return true;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
     }
 
     internal bool Intersect(in Cast cast, out RaycastHit hit)

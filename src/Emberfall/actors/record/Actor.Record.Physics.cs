@@ -100,12 +100,17 @@ public partial class Actor
         stream.Write(-position.Y);
     }
 
+    /// <exception cref="LoadException">The place is not a number, which only a damaged record gives.</exception>
     void ReadPose(DByteStream stream)
     {
-        float x = Maths.Clamp(stream.ReadSingle(), -world.worldSize, world.worldSize);
-        float z = Maths.Clamp(stream.ReadSingle(), -world.worldSize, world.worldSize);
+        (float storedX, float storedZ) = (stream.ReadSingle(), stream.ReadSingle());
         float facing = stream.ReadSingle();
         float height = -stream.ReadSingle();
+        // A place off the map is brought back to its edge, but one that is no place at all cannot be.
+        if (float.IsNaN(storedX) || float.IsNaN(storedZ) || !float.IsFinite(facing) || !float.IsFinite(height))
+            throw new LoadException("The stored place of an actor is not a number.");
+        float x = Maths.Clamp(storedX, -world.worldSize, world.worldSize);
+        float z = Maths.Clamp(storedZ, -world.worldSize, world.worldSize);
         if (Math.Abs(x) > FarthestStoredX)
             delete_on_next_frame = true;
 

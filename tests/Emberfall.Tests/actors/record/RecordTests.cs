@@ -88,6 +88,16 @@ public class RecordTests : RecordScene
         Actor copy = Read(record);
         Assert.Equal(new Vector3(World.worldSize, 2, -World.worldSize), copy.transform.Position);
         Assert.Equal(30, copy.transform.EulerAngles.Y, 0.02f);
+
+        // Of a damaged record: no place at all, which would reach the physics as it stands.
+        for (int field = 0; field < 4; field++)
+        {
+            byte[] damaged = [.. record];
+            BitConverter.GetBytes(float.NaN).CopyTo(damaged, afterPlace + (field - 2) * sizeof(float));
+            Assert.Throws<LoadException>(() =>
+                World.create_actor().unserialize(new DByteStream(damaged), false, false, false, null)
+            );
+        }
     }
 
     [Fact]

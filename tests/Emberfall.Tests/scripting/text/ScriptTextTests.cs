@@ -109,21 +109,29 @@ public sealed class ScriptTextTests : IDisposable
             "me.n",
             "THENa",
         ];
-        CsCheck
-            .Gen.OneOf(pieces)
-            .Array[0, 24]
-            .Select(string.Concat)
-            .Sample(
-                text =>
-                {
-                    string written = Rewrite(text);
-                    // Only the one-letter names of these tables can write a text as short as "z()", which reads as nothing.
-                    if (written.Length > 3 && !HoldsWhatNoTextCanWrite(text))
-                        Assert.Equal(written, Rewrite(written));
-                },
-                iter: 3000,
-                threads: 1
-            );
+        Gen<string> texts = Gen.OneOf(pieces).Array[0, 24].Select(string.Concat);
+        // Stray quotes and a WAIT, which a first reading took into parameters.
+        foreach (string seed in new[] { "9ZtjPb-OF9P1", "3A7yUIUyTOg1", "fhq-LEG5UB_1" })
+            texts.Sample(ReadsBackTheSame, iter: 1, seed: seed);
+        texts.Sample(ReadsBackTheSame, iter: 3000, threads: 1);
+    }
+
+    static void ReadsBackTheSame(string text)
+    {
+        actorScript script = Parse(text);
+        string written = Rewrite(script);
+        // Only the one-letter names of these tables can write a text as short as "z()", which reads as nothing.
+        if (HasAWrittenForm(script) && written.Length > 3)
+            Assert.Equal(written, Rewrite(written));
+    }
+
+    [Fact]
+    public void A_quote_inside_a_number_parameter_is_part_of_its_text()
+    {
+        actorScript script = Parse("SINGLE x(azNOT 'bIF a(aSINGLE NOT ) AND y()");
+
+        scriptParameter parameter = Assert.Single(script.actions[0].parameters);
+        Assert.Equal((true, "azNOT \"bIF a(aSINGLE NOT"), (parameter.typeIsNumber, parameter.string_));
     }
 
     [Fact]
@@ -139,21 +147,19 @@ public sealed class ScriptTextTests : IDisposable
 
     static actorScript Parse(string text) => ScriptItems.parseScript(text.Replace('\'', '"'));
 
+    static string Rewrite(string text) => Rewrite(Parse(text));
+
+    static string Rewrite(actorScript script) => ScriptItems.scriptToText(script).Replace('"', '\'');
+
     /// <summary>
-    /// Whether a parameter holds a keyword, which splits a text wherever it stands, or a quote mark, which ends a quoted
-    /// text: content may use neither, and no text can write such a parameter so that it reads back the same.
+    /// False when a parameter holds a quote, which would end its quoted text, or "WAIT", which is looked for anywhere
+    /// in an action. A first reading can take either into a parameter.
     /// </summary>
-    static bool HoldsWhatNoTextCanWrite(string text)
-    {
-        actorScript script = Parse(text);
-        string[] keywords = ["THEN", "ELSE", "AND", " OR ", "SINGLE", "WAIT", "IF"];
-        return script
+    static bool HasAWrittenForm(actorScript script) =>
+        !script
             .conditions.SelectMany(group => group)
             .Concat(script.actions)
             .Concat(script.elseActions)
             .SelectMany(component => component.parameters)
-            .Any(parameter => parameter.string_.Contains('"') || keywords.Any(parameter.string_.Contains));
-    }
-
-    static string Rewrite(string text) => ScriptItems.scriptToText(Parse(text)).Replace('"', '\'');
+            .Any(parameter => parameter.string_.Contains('"') || parameter.string_.Contains("WAIT"));
 }

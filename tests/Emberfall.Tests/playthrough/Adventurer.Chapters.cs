@@ -11,7 +11,14 @@ public sealed partial class Adventurer
         Chapter = "the start";
         ClickText("Accept");
         ClickText("New");
-        TypeInto(0, "Linnet");
+        MakeCharacter("Linnet");
+        ReadPages();
+    }
+
+    /// <summary>Names the new character, sets the text size, the difficulty and three points, and creates it.</summary>
+    public void MakeCharacter(string name)
+    {
+        TypeInto(0, name);
         Host.Tap(Key.Return);
 
         // The text size, then the difficulty, then three points: two for strength and one for constitution.
@@ -23,7 +30,6 @@ public sealed partial class Adventurer
         ClickPicture(Raise, 3);
         ClickText("Create Character");
         Await(() => Game.player is not null && Game.readyToPlay, "the character on the jetty");
-        ReadPages();
     }
 
     /// <summary>Warden Edda sends the lamplighter to the cave.</summary>

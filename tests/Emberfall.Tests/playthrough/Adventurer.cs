@@ -15,15 +15,19 @@ public sealed partial class Adventurer : IDisposable
     readonly ScreenReader screen;
 
     /// <param name="dataFolder">Where the game keeps its preferences and saves, which outlive a restart.</param>
-    public Adventurer(string dataFolder)
+    /// <param name="seed">The game's own dice.</param>
+    public Adventurer(string dataFolder, int seed = 1)
     {
-        Host = new HeadlessHost(dataFolder: dataFolder) { FrameLength = 1.0 / 30 };
+        Host = new HeadlessHost(dataFolder: dataFolder, seed: seed) { FrameLength = 1.0 / 30 };
         StartScene.Build();
         screen = new SceneObject("Screen reader").AddComponent<ScreenReader>();
         Chapter = "the start";
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>What the latest <see cref="Look"/> saw.</summary>
+    public ScreenReader Reader => screen;
 
     /// <summary>Where the adventure is, for the messages of a failed wait.</summary>
     public string Chapter { get; set; }

@@ -1,0 +1,175 @@
+namespace Emberfall.Tests;
+
+/// <summary>
+/// Presses, clicks, drags and types at random, from a seed, through the menus and play, with resizes, saves, loads
+/// and changes of map between. After each stretch it leaves whatever screen is open by the same few escapes, and
+/// checks that nothing was logged as an error.
+/// </summary>
+public sealed partial class RandomPlayer(Adventurer player, int seed)
+{
+    /// <summary>Game seconds of random input between two escapes.</summary>
+    const double StretchSeconds = 30;
+
+    /// <summary>Rounds of the escape sequence that any screen may take to be left.</summary>
+    const int EscapeRounds = 20;
+
+    static readonly string[] Maps = ["village.map", "village_cave.map", "smithy.map", "dockstunnel.map"];
+
+    readonly Random dice = new(seed);
+
+    HeadlessHost Host => player.Host;
+
+    static SinglePlayer Game => SinglePlayer.getSinglePlayer();
+
+    /// <summary>Managed memory after each stretch, in bytes, after a full collection.</summary>
+    public List<long> Memory { get; } = [];
+
+    /// <summary>Plays until the host's clock has run for the seconds, or the game has asked to quit.</summary>
+    public void Play(double seconds)
+    {
+        double end = Host.Clock.Seconds + seconds;
+        player.Await(() => Game.showMenu, "the menu");
+        if (player.Look().Contains("Accept"))
+            player.ClickText("Accept");
+        while (Host.Clock.Seconds < end && !Runtime.QuitRequested)
+        {
+            player.Chapter = $"random play with seed {seed} at {Host.Clock.Seconds:F0} s";
+            if (dice.Next(3) > 0)
+                EnterPlay();
+            Stretch(Math.Min(StretchSeconds, end - Host.Clock.Seconds));
+            if (Runtime.QuitRequested)
+                break;
+            LeaveToKnownState();
+            player.AssertNothingWrong();
+            Memory.Add(GC.GetTotalMemory(forceFullCollection: true));
+        }
+    }
+
+    /// <summary>Random gestures for some seconds of the host's clock.</summary>
+    void Stretch(double seconds)
+    {
+        double end = Host.Clock.Seconds + seconds;
+        while (Host.Clock.Seconds < end && !Runtime.QuitRequested)
+            Gesture();
+    }
+
+    // ---- Known states
+
+    /// <summary>A map in play with nothing over it, or the main menu with no game.</summary>
+    static bool InKnownState() => InPlay() || AtMainMenu();
+
+    static bool InPlay() =>
+        Game
+            is {
+                player: not null,
+                readyToPlay: true,
+                isMenuMap: false,
+                showMenu: false,
+                inventoryVisible: false,
+                dialogueVisible: false,
+                logVisible: false,
+                fullMapVisible: false,
+                mainMapVisible: false,
+                newLevelDialogVisible: false,
+                showGameOver: false,
+                showNewChapterScreen: false,
+                combatPaused: false,
+            }
+        && Game.player.IsAlive()
+        && !Game.isShowingIntro()
+        && !Game.isShowingImageToPlayer()
+        && NoBoxOpen();
+
+    static bool AtMainMenu() =>
+        Game is { showMenu: true, isMenuMap: true } && Game.getMenu().getState() == menu_state.main && NoBoxOpen();
+
+    static bool NoBoxOpen() => Question.GetQuestion() is null && !QuestNotification.isQuestionActive();
+
+    /// <summary>Texts and pictures that close or go back, clicked in this order when Escape alone does not.</summary>
+    static readonly string[] LeavingTexts = ["Back", "Close", "Cancel", "No", "OK", "Continue", "Main Menu"];
+
+    /// <summary>Beginnings of the paths of pictures that close, go back or turn the last page; lit, their number changes.</summary>
+    static readonly string[] LeavingPictures = ["gui/exit", "gui/backbutton", "gui/forward"];
+
+    /// <summary>
+    /// The first button that leaves, or the last reply, or Escape where there is neither, round after round until the game is in a known
+    /// state. A screen that these cannot leave fails the run.
+    /// </summary>
+    void LeaveToKnownState()
+    {
+        for (int round = 0; round < EscapeRounds; round++)
+        {
+            if (Settled())
+                return;
+            if (!TakeFirstWayOut())
+                Host.Tap(Key.Escape);
+        }
+        if (!Settled())
+            throw new Xunit.Sdk.XunitException(
+                $"With seed {seed}, the escapes did not leave the screen: {DescribeState()}\nOn screen: {string.Join(" | ", player.Look())}\nPictures: {string.Join(" ", player.Reader.Pictures)}"
+            );
+    }
+
+    /// <summary>Whether the game is, and stays for a moment, in a known state; a map that is loading is waited for.</summary>
+    bool Settled()
+    {
+        player.Await(() => Game.readyToPlay || Question.GetQuestion() is not null, "the game to be ready");
+        Host.RunFrames(3);
+        return InKnownState();
+    }
+
+    bool TakeFirstWayOut()
+    {
+        List<string> texts = player.Look();
+        if (LeavingTexts.FirstOrDefault(texts.Contains) is { } text)
+        {
+            player.Click(player.Reader.Text(text).Centre);
+            return true;
+        }
+        List<string> pictures = player.Reader.Pictures;
+        foreach (string start in LeavingPictures)
+        {
+            if (pictures.Find(path => path.StartsWith(start, StringComparison.Ordinal)) is { } picture)
+            {
+                player.Click(player.Reader.Picture(picture).Centre);
+                return true;
+            }
+        }
+        return GiveLastReply();
+    }
+
+    /// <summary>In a conversation, the last reply, which is as a rule the one that takes leave.</summary>
+    bool GiveLastReply()
+    {
+        int replies = Game.gui.activeDialogueReplies.Count;
+        if (!Game.dialogueVisible || Game.showMenu || replies == 0)
+            return false;
+        Host.Tap(Key.Digit0 + Math.Min(replies, 9));
+        return true;
+    }
+
+    static string DescribeState() =>
+        $"menu {(Game.showMenu ? Game.getMenu().getState().ToString() : "closed")}, map {Game.currentMapName}, ready {Game.readyToPlay}, "
+        + $"question \"{Question.GetQuestion()?.question}\", conversation {Game.dialogueVisible}, pack {Game.inventoryVisible}, "
+        + $"journal {Game.logVisible}, full map {Game.fullMapVisible}, world map {Game.mainMapVisible}, level page {Game.newLevelDialogVisible}, "
+        + $"game over {Game.showGameOver}, chapter {Game.showNewChapterScreen}, combat pause {Game.combatPaused}, "
+        + $"pages {Game.isShowingIntro()}, picture {Game.isShowingImageToPlayer()}";
+
+    /// <summary>From a known state, into play: a loaded game when there is a save, else a new character.</summary>
+    void EnterPlay()
+    {
+        if (InPlay() || !AtMainMenu())
+            return;
+        List<string> texts = player.Look();
+        if (texts.Contains("Continue") && dice.Next(2) == 0)
+        {
+            player.ClickText("Continue");
+        }
+        else
+        {
+            player.ClickText("New");
+            player.MakeCharacter("Monkey" + dice.Next(100));
+        }
+        player.Await(() => Game is { readyToPlay: true, player: not null, isMenuMap: false }, "a game in play");
+    }
+}

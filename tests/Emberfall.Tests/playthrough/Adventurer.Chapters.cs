@@ -15,6 +15,23 @@ public sealed partial class Adventurer
         ReadPages();
     }
 
+    /// <summary>Waits for the main menu, and accepts the consent page on the way if it is shown.</summary>
+    public void AcceptTerms()
+    {
+        List<string> texts = [];
+        Await(
+            () =>
+            {
+                texts = Look();
+                return texts.Contains("Accept") || texts.Contains("New");
+            },
+            "the consent page or the menu"
+        );
+        if (texts.Contains("Accept"))
+            ClickText("Accept");
+        AwaitText("New");
+    }
+
     /// <summary>Names the new character, sets the text size, the difficulty and three points, and creates it.</summary>
     public void MakeCharacter(string name)
     {

@@ -155,7 +155,7 @@ public sealed partial class Adventurer : IDisposable
     /// <summary>Types into the text field with the focus.</summary>
     public void TypeInto(int field, string text)
     {
-        Host.RunFrame();
+        Await(() => View.textEditFields.Count > field, $"text field {field}");
         GUIElement box = View.textEditFields[field];
         Click(new Vector2(box.x2 - 0.01f, (box.y1 + box.y2) / 2) * Screen.Size);
         Host.Type(text);

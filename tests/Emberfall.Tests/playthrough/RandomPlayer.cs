@@ -24,18 +24,27 @@ public sealed partial class RandomPlayer(Adventurer player, int seed)
     /// <summary>Managed memory after each stretch, in bytes, after a full collection.</summary>
     public List<long> Memory { get; } = [];
 
+    /// <summary>How many stretches began in play, and how many maps were started, for the run's report.</summary>
+    public (int Stretches, int InPlay, int Maps) Counts => (stretches, stretchesInPlay, mapsStarted);
+
+    int stretches;
+    int stretchesInPlay;
+    int mapsStarted;
+    bool wasReady;
+
     /// <summary>Plays until the host's clock has run for the seconds, or the game has asked to quit.</summary>
     public void Play(double seconds)
     {
         double end = Host.Clock.Seconds + seconds;
-        player.Await(() => Game.showMenu, "the menu");
-        if (player.Look().Contains("Accept"))
-            player.ClickText("Accept");
+        player.AcceptTerms();
         while (Host.Clock.Seconds < end && !Runtime.QuitRequested)
         {
             player.Chapter = $"random play with seed {seed} at {Host.Clock.Seconds:F0} s";
             if (dice.Next(3) > 0)
                 EnterPlay();
+            stretches++;
+            if (InPlay())
+                stretchesInPlay++;
             Stretch(Math.Min(StretchSeconds, end - Host.Clock.Seconds));
             if (Runtime.QuitRequested)
                 break;
@@ -50,7 +59,12 @@ public sealed partial class RandomPlayer(Adventurer player, int seed)
     {
         double end = Host.Clock.Seconds + seconds;
         while (Host.Clock.Seconds < end && !Runtime.QuitRequested)
+        {
             Gesture();
+            if (Game.readyToPlay && !wasReady)
+                mapsStarted++;
+            wasReady = Game.readyToPlay;
+        }
     }
 
     // ---- Known states

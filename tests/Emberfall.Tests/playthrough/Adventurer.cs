@@ -77,6 +77,9 @@ public sealed partial class Adventurer : IDisposable
 
     bool keepingUp;
 
+    /// <summary>Whether waits keep up with the game as a player would; a random player does not.</summary>
+    public bool KeepsUp { get; set; } = true;
+
     /// <summary>
     /// Does what a player at the keys would do while waiting: takes a level that the game offers, which holds the
     /// world until it is taken, continues past the notices of a completed quest and of an achievement, and touches a
@@ -84,7 +87,7 @@ public sealed partial class Adventurer : IDisposable
     /// </summary>
     bool KeptUp()
     {
-        if (Game.player is null)
+        if (Game.player is null || !KeepsUp)
             return true;
         if (Game.ShouldBePausedForNoInput())
             Host.Tap(Key.LeftShift);

@@ -37,6 +37,7 @@ public sealed partial class RandomPlayer(Adventurer player, int seed)
     {
         double end = Host.Clock.Seconds + seconds;
         player.AcceptTerms();
+        player.KeepsUp = false;
         while (Host.Clock.Seconds < end && !Runtime.QuitRequested)
         {
             player.Chapter = $"random play with seed {seed} at {Host.Clock.Seconds:F0} s";
@@ -49,10 +50,31 @@ public sealed partial class RandomPlayer(Adventurer player, int seed)
             if (Runtime.QuitRequested)
                 break;
             LeaveToKnownState();
-            player.AssertNothingWrong();
+            AssertNothingWrong();
             Memory.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
+        AssertNothingWrong();
     }
+
+    /// <summary>Fails on a logged error, with what the log said just before it.</summary>
+    public void AssertNothingWrong()
+    {
+        List<HeadlessHost.LogLine> log = [.. Host.Logged];
+        int first = log.FindIndex(line =>
+            line.IsError && !line.Message.StartsWith("Feather count: ", StringComparison.Ordinal)
+        );
+        if (first < 0)
+        {
+            player.AssertNothingWrong();
+            return;
+        }
+        IEnumerable<string> before = log[Math.Max(0, first - LogLinesBefore)..first].Select(line => line.Message);
+        throw new Xunit.Sdk.XunitException(
+            $"With seed {seed}: {log[first]}\nLogged before it:\n{string.Join('\n', before)}"
+        );
+    }
+
+    const int LogLinesBefore = 25;
 
     /// <summary>Random gestures for some seconds of the host's clock.</summary>
     void Stretch(double seconds)

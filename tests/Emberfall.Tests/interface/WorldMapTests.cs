@@ -26,7 +26,10 @@ public class WorldMapTests() : ScreenTest(Define)
                 mapsUnder=smithy.map
                 """
             )
-            .Define("quests", "[a]\nbelongsToMap=smithy\n[b]\nbelongsToMap=smithy");
+            .Define("quests", "[a]\nbelongsToMap=smithy\n[b]\nbelongsToMap=smithy")
+            // Indexed now; the game's map is written over it later.
+            .Write("maps/smithy.map", "")
+            .Write("maps/minimaps/smithy.jpg", "");
 
     void OpenMap()
     {
@@ -74,5 +77,17 @@ public class WorldMapTests() : ScreenTest(Define)
         ClickText("OK");
         Assert.False(Game.mainMapVisible);
         Assert.Null(Gui.mainMap);
+    }
+
+    [Fact]
+    public void With_developer_cheats_the_map_offers_every_map_file_and_no_minimap_picture()
+    {
+        Game.cheatsEnabled = true;
+        OpenMap();
+        Assert.Contains("smithy.map", Shown.Texts);
+        Assert.DoesNotContain("smithy.jpg", Shown.Texts);
+
+        ClickText("smithy.map");
+        Test.Await(() => Game.currentMapName == "smithy.map" && Game.readyToPlay, "the smithy");
     }
 }

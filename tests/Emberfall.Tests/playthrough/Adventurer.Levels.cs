@@ -36,6 +36,14 @@ public sealed partial class Adventurer
             },
             "the level-up page"
         );
+        FinishLevelPage();
+        Await(() => !Game.newLevelDialogVisible && Level > before, "the new level");
+        levelsTaken++;
+    }
+
+    /// <summary>On the open level-up page, raises an attribute if a point is left, and selects a talent.</summary>
+    public void FinishLevelPage()
+    {
         if (Player.getKnownVariable(ActorVariable.UnusedSkillPoints) > 0)
         {
             ClickText(Attributes[levelsTaken % Attributes.Length]);
@@ -46,8 +54,6 @@ public sealed partial class Adventurer
             ClickPicture("graphics/items/" + talent.icon);
             ClickText("Select");
         }
-        Await(() => !Game.newLevelDialogVisible && Level > before, "the new level");
-        levelsTaken++;
     }
 
     int Level => (int)Player.getKnownVariable(ActorVariable.ExperienceLevelInternal);

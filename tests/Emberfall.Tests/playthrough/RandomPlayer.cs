@@ -128,7 +128,7 @@ public sealed partial class RandomPlayer(Adventurer player, int seed)
     static readonly string[] LeavingPictures = ["gui/exit", "gui/backbutton", "gui/forward"];
 
     /// <summary>
-    /// The first button that leaves, or the last reply, or Escape where there is neither, round after round until the game is in a known
+    /// The level-up page finished, or the first button that leaves, or the last reply, or Escape where there is none, round after round until the game is in a known
     /// state. A screen that these cannot leave fails the run.
     /// </summary>
     void LeaveToKnownState()
@@ -156,6 +156,12 @@ public sealed partial class RandomPlayer(Adventurer player, int seed)
 
     bool TakeFirstWayOut()
     {
+        // A new level holds the world until it is taken.
+        if (Game is { newLevelDialogVisible: true, showMenu: false })
+        {
+            player.FinishLevelPage();
+            return true;
+        }
         List<string> texts = player.Look();
         if (LeavingTexts.FirstOrDefault(texts.Contains) is { } text)
         {

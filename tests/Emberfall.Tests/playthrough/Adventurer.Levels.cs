@@ -46,7 +46,8 @@ public sealed partial class Adventurer
     {
         if (Player.getKnownVariable(ActorVariable.UnusedSkillPoints) > 0)
         {
-            ClickText(Attributes[levelsTaken % Attributes.Length]);
+            for (int point = 0; Player.getKnownVariable(ActorVariable.UnusedSkillPoints) > 0; point++)
+                ClickText(Attributes[(levelsTaken + point) % Attributes.Length]);
             ClickText("Continue");
         }
         if (NextTalent() is { } talent)

@@ -54,6 +54,7 @@ public sealed partial class RandomPlayer(Adventurer player, int seed)
             Memory.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
         AssertNothingWrong();
+        AssertMemoryLevel();
     }
 
     /// <summary>Fails on a logged error, with what the log said just before it.</summary>
@@ -75,6 +76,28 @@ public sealed partial class RandomPlayer(Adventurer player, int seed)
     }
 
     const int LogLinesBefore = 25;
+
+    /// <summary>Stretches that a sitting needs before its memory is judged: the first quarter warms up.</summary>
+    const int StretchesToJudgeMemory = 20;
+
+    /// <summary>Room for what one map and its saves hold more than another, in bytes.</summary>
+    const long MemorySlack = 48 << 20;
+
+    /// <summary>Fails when the managed memory of the last quarter of the stretches outgrows that of the second.</summary>
+    public void AssertMemoryLevel()
+    {
+        int quarter = Memory.Count / 4;
+        if (Memory.Count < StretchesToJudgeMemory)
+            return;
+        long early = Median(Memory.GetRange(quarter, quarter));
+        long late = Median(Memory.GetRange(Memory.Count - quarter, quarter));
+        Assert.True(
+            late <= early * 3 / 2 + MemorySlack,
+            $"With seed {seed}, memory grew from {early >> 20} MB to {late >> 20} MB: {string.Join(' ', Memory.Select(bytes => bytes >> 20))}"
+        );
+    }
+
+    static long Median(List<long> values) => values.Order().ElementAt(values.Count / 2);
 
     /// <summary>Random gestures for some seconds of the host's clock.</summary>
     void Stretch(double seconds)
@@ -128,21 +151,25 @@ public sealed partial class RandomPlayer(Adventurer player, int seed)
     static readonly string[] LeavingPictures = ["gui/exit", "gui/backbutton", "gui/forward"];
 
     /// <summary>
-    /// The level-up page finished, or the first button that leaves, or the last reply, or Escape where there is none, round after round until the game is in a known
-    /// state. A screen that these cannot leave fails the run.
+    /// Round after round until the game is in a known state: the level-up page finished, or the first button that
+    /// leaves, or the last reply of a conversation, or Escape where there is none. A screen that these cannot leave
+    /// fails the run, with what each round did.
     /// </summary>
     void LeaveToKnownState()
     {
+        List<string> rounds = [];
         for (int round = 0; round < EscapeRounds; round++)
         {
             if (Settled())
                 return;
-            if (!TakeFirstWayOut())
+            string done = TakeFirstWayOut() ?? "Escape";
+            if (done == "Escape")
                 Host.Tap(Key.Escape);
+            rounds.Add($"{done}: {DescribeState()}");
         }
         if (!Settled())
             throw new Xunit.Sdk.XunitException(
-                $"With seed {seed}, the escapes did not leave the screen: {DescribeState()}\nOn screen: {string.Join(" | ", player.Look())}\nPictures: {string.Join(" ", player.Reader.Pictures)}"
+                $"With seed {seed}, the escapes did not leave the screen: {DescribeState()}\nOn screen: {string.Join(" | ", player.Look())}\nPictures: {string.Join(" ", player.Reader.Pictures)}\nRounds:\n{string.Join('\n', rounds)}"
             );
     }
 
@@ -154,19 +181,20 @@ public sealed partial class RandomPlayer(Adventurer player, int seed)
         return InKnownState();
     }
 
-    bool TakeFirstWayOut()
+    /// <summary>Takes a way out other than Escape, and says which; null when there is none.</summary>
+    string? TakeFirstWayOut()
     {
         // A new level holds the world until it is taken.
         if (Game is { newLevelDialogVisible: true, showMenu: false })
         {
             player.FinishLevelPage();
-            return true;
+            return "the level";
         }
         List<string> texts = player.Look();
         if (LeavingTexts.FirstOrDefault(texts.Contains) is { } text)
         {
             player.Click(player.Reader.Text(text).Centre);
-            return true;
+            return text;
         }
         List<string> pictures = player.Reader.Pictures;
         foreach (string start in LeavingPictures)
@@ -174,10 +202,10 @@ public sealed partial class RandomPlayer(Adventurer player, int seed)
             if (pictures.Find(path => path.StartsWith(start, StringComparison.Ordinal)) is { } picture)
             {
                 player.Click(player.Reader.Picture(picture).Centre);
-                return true;
+                return picture;
             }
         }
-        return GiveLastReply();
+        return GiveLastReply() ? "the last reply" : null;
     }
 
     /// <summary>In a conversation, the last reply, which is as a rule the one that takes leave.</summary>

@@ -41,12 +41,31 @@ public sealed partial class Adventurer
         levelsTaken++;
     }
 
-    /// <summary>On the open level-up page, raises an attribute if a point is left, and selects a talent.</summary>
+    const string AttributePage = "Select skill to improve";
+    const string TalentPage = "Select a talent";
+
+    /// <summary>Clicks on an attribute that a player could raise before giving up on the page.</summary>
+    const int MostAttributeClicks = 10;
+
+    /// <summary>On the open level-up page, spends the points left on attributes, and selects a talent.</summary>
     public void FinishLevelPage()
     {
-        if (Player.getKnownVariable(ActorVariable.UnusedSkillPoints) > 0)
+        List<string> texts = [];
+        Await(
+            () =>
+            {
+                texts = Look();
+                return texts.Contains(AttributePage) || texts.Contains(TalentPage);
+            },
+            "the attributes or the talents of the level-up page"
+        );
+        if (texts.Contains(AttributePage))
         {
-            for (int point = 0; Player.getKnownVariable(ActorVariable.UnusedSkillPoints) > 0; point++)
+            for (
+                int point = 0;
+                Player.getKnownVariable(ActorVariable.UnusedSkillPoints) > 0 && point < MostAttributeClicks;
+                point++
+            )
                 ClickText(Attributes[(levelsTaken + point) % Attributes.Length]);
             ClickText("Continue");
         }

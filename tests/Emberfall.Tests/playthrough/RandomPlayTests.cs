@@ -52,7 +52,16 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
     {
         using var player = new Adventurer(run.Folder, run.Seed);
         var randomPlayer = new RandomPlayer(player, run.Seed);
-        randomPlayer.Play(run.Seconds);
+        try
+        {
+            randomPlayer.Play(run.Seconds);
+        }
+        catch
+        {
+            // The failure says what was logged; the end of the sitting must not put its own in its place.
+            player.Host.ClearLog();
+            throw;
+        }
         (int stretches, int inPlay, int maps) = randomPlayer.Counts;
         string memory = string.Join(' ', randomPlayer.Memory.Select(bytes => bytes >> 20));
         return (

@@ -71,7 +71,7 @@ public sealed partial class RandomPlayer(Adventurer player, int seed)
         }
         IEnumerable<string> before = log[Math.Max(0, first - LogLinesBefore)..first].Select(line => line.Message);
         throw new Xunit.Sdk.XunitException(
-            $"With seed {seed}: {log[first]}\nLogged before it:\n{string.Join('\n', before)}"
+            $"With seed {seed}: {log[first]}\nLogged before it:\n{string.Join('\n', before)}\nThe latest gestures:\n{string.Join('\n', trail)}"
         );
     }
 
@@ -169,7 +169,7 @@ public sealed partial class RandomPlayer(Adventurer player, int seed)
         }
         if (!Settled())
             throw new Xunit.Sdk.XunitException(
-                $"With seed {seed}, the escapes did not leave the screen: {DescribeState()}\nOn screen: {string.Join(" | ", player.Look())}\nPictures: {string.Join(" ", player.Reader.Pictures)}\nRounds:\n{string.Join('\n', rounds)}"
+                $"With seed {seed}, the escapes did not leave the screen: {DescribeState()}\nOn screen: {string.Join(" | ", player.Look())}\nPictures: {string.Join(" ", player.Reader.Pictures)}\nRounds:\n{string.Join('\n', rounds)}\nThe latest gestures:\n{string.Join('\n', trail)}"
             );
     }
 

@@ -55,7 +55,7 @@ public sealed class InterruptedSaveTests(ITestOutputHelper output)
     [Fact]
     public void On_a_full_disk_a_save_is_reported_failed_and_the_last_good_one_loads_also_after_a_restart()
     {
-        if (!Environment.IsPrivilegedProcess)
+        if (!SavingProcess.CanMountSmallDisk())
         {
             output.WriteLine("A small file system of its own needs the right to mount.");
             return;

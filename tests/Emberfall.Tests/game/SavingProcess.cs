@@ -46,6 +46,34 @@ public sealed class SavingProcess : IDisposable
         return new("unshare", ["--mount", "sh", "-c", Script, "sh", folder, Assembly, size, mode]);
     }
 
+    /// <summary>Whether this machine lets a process mount a file system of its own, which takes the right to.</summary>
+    public static bool CanMountSmallDisk()
+    {
+        string folder = Directory.CreateTempSubdirectory("emberfall-mount-").FullName;
+        try
+        {
+            using Process? trial = Process.Start(
+                new ProcessStartInfo(
+                    "unshare",
+                    ["--mount", "sh", "-c", """mount -t tmpfs -o size=1m tmpfs "$1" """, "sh", folder]
+                )
+                {
+                    RedirectStandardError = true,
+                }
+            );
+            trial?.WaitForExit();
+            return trial?.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+        finally
+        {
+            Directory.Delete(folder);
+        }
+    }
+
     /// <summary>The numbers of the lines that begin so, in order.</summary>
     public List<int> Numbers(string beginning) =>
         [

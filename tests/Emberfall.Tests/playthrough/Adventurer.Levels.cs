@@ -41,7 +41,8 @@ public sealed partial class Adventurer
         levelsTaken++;
     }
 
-    const string AttributePage = "Select skill to improve";
+    /// <summary>A label of the attributes' half of the page; its heading gives way to a description under the pointer.</summary>
+    const string AttributePage = "STR";
     const string TalentPage = "Select a talent";
 
     /// <summary>Clicks on an attribute that a player could raise before giving up on the page.</summary>

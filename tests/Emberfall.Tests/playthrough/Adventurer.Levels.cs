@@ -43,7 +43,8 @@ public sealed partial class Adventurer
 
     /// <summary>A label of the attributes' half of the page; its heading gives way to a description under the pointer.</summary>
     const string AttributePage = "STR";
-    const string TalentPage = "Select a talent";
+    /// <summary>The heading of the talents' half, or its button once a talent is picked.</summary>
+    static readonly string[] TalentPage = ["Select a talent", "Select"];
 
     /// <summary>Clicks on an attribute that a player could raise before giving up on the page.</summary>
     const int MostAttributeClicks = 10;
@@ -56,7 +57,7 @@ public sealed partial class Adventurer
             () =>
             {
                 texts = Look();
-                return texts.Contains(AttributePage) || texts.Contains(TalentPage);
+                return texts.Contains(AttributePage) || TalentPage.Any(texts.Contains);
             },
             "the attributes or the talents of the level-up page"
         );

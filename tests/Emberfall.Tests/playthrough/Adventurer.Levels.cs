@@ -43,6 +43,7 @@ public sealed partial class Adventurer
 
     /// <summary>A label of the attributes' half of the page; its heading gives way to a description under the pointer.</summary>
     const string AttributePage = "STR";
+
     /// <summary>The heading of the talents' half, or its button once a talent is picked.</summary>
     static readonly string[] TalentPage = ["Select a talent", "Select"];
 

@@ -74,8 +74,30 @@ public sealed partial class Adventurer
         }
         if (NextTalent() is { } talent)
         {
-            ClickPicture("graphics/items/" + talent.icon);
+            ClickPicture(TalentPictures + talent.icon);
+            if (!Host.RunUntil(() => Shows("Select"), 1))
+                PickAnyOfferedTalent();
             ClickText("Select");
+        }
+    }
+
+    const string TalentPictures = "graphics/items/";
+
+    /// <summary>Clicks on the talents shown until one can be selected, for a page that was half done by others.</summary>
+    void PickAnyOfferedTalent()
+    {
+        Look();
+        foreach (
+            Rect place in screen
+                .Pictures.Where(path => path.StartsWith(TalentPictures, StringComparison.Ordinal))
+                .Distinct()
+                .SelectMany(screen.PicturesOf)
+                .ToList()
+        )
+        {
+            Click(place.Centre);
+            if (Host.RunUntil(() => Shows("Select"), 1))
+                return;
         }
     }
 

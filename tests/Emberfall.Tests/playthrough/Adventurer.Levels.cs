@@ -36,7 +36,16 @@ public sealed partial class Adventurer
             },
             "the level-up page"
         );
-        FinishLevelPage();
+        if (Player.getKnownVariable(ActorVariable.UnusedSkillPoints) > 0)
+        {
+            ClickText(Attributes[levelsTaken % Attributes.Length]);
+            ClickText("Continue");
+        }
+        if (NextTalent() is { } talent)
+        {
+            ClickPicture(TalentPictures + talent.icon);
+            ClickText("Select");
+        }
         Await(() => !Game.newLevelDialogVisible && Level > before, "the new level");
         levelsTaken++;
     }
@@ -50,7 +59,10 @@ public sealed partial class Adventurer
     /// <summary>Clicks on an attribute that a player could raise before giving up on the page.</summary>
     const int MostAttributeClicks = 10;
 
-    /// <summary>On the open level-up page, spends the points left on attributes, and selects a talent.</summary>
+    /// <summary>
+    /// On a level-up page that random clicks may have left half done: spends the points left on attributes, and
+    /// selects a talent.
+    /// </summary>
     public void FinishLevelPage()
     {
         List<string> texts = [];

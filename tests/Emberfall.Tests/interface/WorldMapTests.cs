@@ -90,4 +90,20 @@ public class WorldMapTests() : ScreenTest(Define)
         ClickText("smithy.map");
         Test.Await(() => Game.currentMapName == "smithy.map" && Game.readyToPlay, "the smithy");
     }
+
+    [Fact]
+    public void The_journal_opened_and_closed_over_the_map_leaves_it_drawn_and_escape_closes_it()
+    {
+        OpenMap();
+        Game.toggleLog();
+        Host.RunFrames(3);
+        Game.toggleLog();
+        Host.RunFrames(3);
+
+        Assert.Contains(Home, Shown.Pictures);
+        Host.Tap(Key.Escape);
+        Assert.False(Game.mainMapVisible);
+        Host.RunFrames(2);
+        Assert.True(Game.mainCamera.Enabled);
+    }
 }

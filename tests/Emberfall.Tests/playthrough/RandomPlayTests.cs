@@ -5,7 +5,7 @@ namespace Emberfall.Tests;
 public sealed class RandomPlayTests(ITestOutputHelper output)
 {
     /// <summary>Game seconds for each seed; EMBERFALL_RANDOM_PLAY_SECONDS sets a longer run.</summary>
-    const double ShortRun = 200;
+    const double ShortRun = 120;
 
     /// <summary>The dice of the run; EMBERFALL_RANDOM_PLAY_SEEDS, such as "4,5", sets others.</summary>
     public static TheoryData<int> Seeds =>

@@ -26,7 +26,10 @@ public class WorldMapTests() : ScreenTest(Define)
                 mapsUnder=smithy.map
                 """
             )
-            .Define("quests", "[a]\nbelongsToMap=smithy\n[b]\nbelongsToMap=smithy");
+            .Define("quests", "[a]\nbelongsToMap=smithy\n[b]\nbelongsToMap=smithy")
+            // Indexed now; the game's map is written over it later.
+            .Write("maps/smithy.map", "")
+            .Write("maps/minimaps/smithy.jpg", "");
 
     void OpenMap()
     {
@@ -74,5 +77,33 @@ public class WorldMapTests() : ScreenTest(Define)
         ClickText("OK");
         Assert.False(Game.mainMapVisible);
         Assert.Null(Gui.mainMap);
+    }
+
+    [Fact]
+    public void With_developer_cheats_the_map_offers_every_map_file_and_no_minimap_picture()
+    {
+        Game.cheatsEnabled = true;
+        OpenMap();
+        Assert.Contains("smithy.map", Shown.Texts);
+        Assert.DoesNotContain("smithy.jpg", Shown.Texts);
+
+        ClickText("smithy.map");
+        Test.Await(() => Game.currentMapName == "smithy.map" && Game.readyToPlay, "the smithy");
+    }
+
+    [Fact]
+    public void The_journal_opened_and_closed_over_the_map_leaves_it_drawn_and_escape_closes_it()
+    {
+        OpenMap();
+        Game.toggleLog();
+        Host.RunFrames(3);
+        Game.toggleLog();
+        Host.RunFrames(3);
+
+        Assert.Contains(Home, Shown.Pictures);
+        Host.Tap(Key.Escape);
+        Assert.False(Game.mainMapVisible);
+        Host.RunFrames(2);
+        Assert.True(Game.mainCamera.Enabled);
     }
 }

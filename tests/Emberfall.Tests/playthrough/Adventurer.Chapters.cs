@@ -11,7 +11,31 @@ public sealed partial class Adventurer
         Chapter = "the start";
         ClickText("Accept");
         ClickText("New");
-        TypeInto(0, "Linnet");
+        MakeCharacter("Linnet");
+        ReadPages();
+    }
+
+    /// <summary>Waits for the main menu, and accepts the consent page on the way if it is shown.</summary>
+    public void AcceptTerms()
+    {
+        List<string> texts = [];
+        Await(
+            () =>
+            {
+                texts = Look();
+                return texts.Contains("Accept") || texts.Contains("New");
+            },
+            "the consent page or the menu"
+        );
+        if (texts.Contains("Accept"))
+            ClickText("Accept");
+        AwaitText("New");
+    }
+
+    /// <summary>Names the new character, sets the text size, the difficulty and three points, and creates it.</summary>
+    public void MakeCharacter(string name)
+    {
+        TypeInto(0, name);
         Host.Tap(Key.Return);
 
         // The text size, then the difficulty, then three points: two for strength and one for constitution.
@@ -23,7 +47,6 @@ public sealed partial class Adventurer
         ClickPicture(Raise, 3);
         ClickText("Create Character");
         Await(() => Game.player is not null && Game.readyToPlay, "the character on the jetty");
-        ReadPages();
     }
 
     /// <summary>Warden Edda sends the lamplighter to the cave.</summary>

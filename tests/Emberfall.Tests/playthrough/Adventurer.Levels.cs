@@ -43,11 +43,74 @@ public sealed partial class Adventurer
         }
         if (NextTalent() is { } talent)
         {
-            ClickPicture("graphics/items/" + talent.icon);
+            ClickPicture(TalentPictures + talent.icon);
             ClickText("Select");
         }
         Await(() => !Game.newLevelDialogVisible && Level > before, "the new level");
         levelsTaken++;
+    }
+
+    /// <summary>A label of the attributes' half of the page; its heading gives way to a description under the pointer.</summary>
+    const string AttributePage = "STR";
+
+    /// <summary>The heading of the talents' half, or its button once a talent is picked.</summary>
+    static readonly string[] TalentPage = ["Select a talent", "Select"];
+
+    /// <summary>Clicks on an attribute that a player could raise before giving up on the page.</summary>
+    const int MostAttributeClicks = 10;
+
+    /// <summary>
+    /// On a level-up page that random clicks may have left half done: spends the points left on attributes, and
+    /// selects a talent.
+    /// </summary>
+    public void FinishLevelPage()
+    {
+        List<string> texts = [];
+        Await(
+            () =>
+            {
+                texts = Look();
+                return texts.Contains(AttributePage) || TalentPage.Any(texts.Contains);
+            },
+            "the attributes or the talents of the level-up page"
+        );
+        if (texts.Contains(AttributePage))
+        {
+            for (
+                int point = 0;
+                Player.getKnownVariable(ActorVariable.UnusedSkillPoints) > 0 && point < MostAttributeClicks;
+                point++
+            )
+                ClickText(Attributes[(levelsTaken + point) % Attributes.Length]);
+            ClickText("Continue");
+        }
+        if (NextTalent() is { } talent)
+        {
+            ClickPicture(TalentPictures + talent.icon);
+            if (!Host.RunUntil(() => Shows("Select"), 1))
+                PickAnyOfferedTalent();
+            ClickText("Select");
+        }
+    }
+
+    const string TalentPictures = "graphics/items/";
+
+    /// <summary>Clicks on the talents shown until one can be selected, for a page that was half done by others.</summary>
+    void PickAnyOfferedTalent()
+    {
+        Look();
+        foreach (
+            Rect place in screen
+                .Pictures.Where(path => path.StartsWith(TalentPictures, StringComparison.Ordinal))
+                .Distinct()
+                .SelectMany(screen.PicturesOf)
+                .ToList()
+        )
+        {
+            Click(place.Centre);
+            if (Host.RunUntil(() => Shows("Select"), 1))
+                return;
+        }
     }
 
     int Level => (int)Player.getKnownVariable(ActorVariable.ExperienceLevelInternal);

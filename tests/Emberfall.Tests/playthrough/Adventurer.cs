@@ -15,16 +15,24 @@ public sealed partial class Adventurer : IDisposable
     readonly ScreenReader screen;
 
     /// <param name="dataFolder">Where the game keeps its preferences and saves, which outlive a restart.</param>
-    public Adventurer(string dataFolder)
+    /// <param name="seed">The game's own dice.</param>
+    public Adventurer(string dataFolder, int seed = 1)
     {
         // Path searches answer in the order in which they were asked, so that every run plays the same.
-        Host = new HeadlessHost(dataFolder: dataFolder) { FrameLength = 1.0 / 30, RunsWorkersInline = true };
+        Host = new HeadlessHost(dataFolder: dataFolder, seed: seed)
+        {
+            FrameLength = 1.0 / 30,
+            RunsWorkersInline = true,
+        };
         StartScene.Build();
         screen = new SceneObject("Screen reader").AddComponent<ScreenReader>();
         Chapter = "the start";
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>What the latest <see cref="Look"/> saw.</summary>
+    public ScreenReader Reader => screen;
 
     /// <summary>Where the adventure is, for the messages of a failed wait.</summary>
     public string Chapter { get; set; }
@@ -73,6 +81,9 @@ public sealed partial class Adventurer : IDisposable
 
     bool keepingUp;
 
+    /// <summary>Whether waits keep up with the game as a player would; a random player does not.</summary>
+    public bool KeepsUp { get; set; } = true;
+
     /// <summary>
     /// Does what a player at the keys would do while waiting: takes a level that the game offers, which holds the
     /// world until it is taken, continues past the notices of a completed quest and of an achievement, resumes a fight
@@ -81,7 +92,7 @@ public sealed partial class Adventurer : IDisposable
     /// </summary>
     bool KeptUp()
     {
-        if (Game.player is null)
+        if (Game.player is null || !KeepsUp)
             return true;
         if (Game.ShouldBePausedForNoInput())
             Host.Tap(Key.LeftShift);
@@ -155,7 +166,7 @@ public sealed partial class Adventurer : IDisposable
     /// <summary>Types into the text field with the focus.</summary>
     public void TypeInto(int field, string text)
     {
-        Host.RunFrame();
+        Await(() => View.textEditFields.Count > field, $"text field {field}");
         GUIElement box = View.textEditFields[field];
         Click(new Vector2(box.x2 - 0.01f, (box.y1 + box.y2) / 2) * Screen.Size);
         Host.Type(text);

@@ -81,7 +81,7 @@ public partial class SinglePlayer
             gui.startLogBook();
             return;
         }
-        CoverWorld(false);
+        CoverWorldForPaper(false);
         gui.notifyCurrentQuest();
         gui.closeLog();
     }
@@ -100,4 +100,11 @@ public partial class SinglePlayer
         mainCamera.Enabled = !covered;
         guiCamera.Enabled = covered;
     }
+
+    /// <summary>
+    /// For the journal and the level-up page, which cover the world only where their paper is wide enough: beneath
+    /// them the world map, the full map or story pages may still be open, and these are drawn only while it is covered.
+    /// </summary>
+    public void CoverWorldForPaper(bool covered) =>
+        CoverWorld(covered || mainMapVisibleInternal || fullMapVisible || isShowingIntro());
 }

@@ -69,7 +69,7 @@ public partial class KestrunGUI
         view.Picture(paper, newLevelDialogue);
 
         float left = Math.Max(0.5f - 0.3f * paper.Width, 0.05f);
-        Game.CoverWorld(left <= WorldVisibleFrom);
+        Game.CoverWorldForPaper(left <= WorldVisibleFrom);
         return (left, 1 - left);
     }
 

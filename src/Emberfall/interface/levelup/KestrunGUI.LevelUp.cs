@@ -43,7 +43,7 @@ public partial class KestrunGUI
 
         float width = Math.Min(FiftyLettersWidth, 1);
         Rect content = DrawLevelUpPaper(width);
-        Game.CoverWorld(width >= 1);
+        Game.CoverWorldForPaper(width >= 1);
 
         if (newLevelDialogPhase == AttributePhase && player.getKnownVariable(ActorVariable.UnusedSkillPoints) <= 0)
             newLevelDialogPhase = TalentPhase;
@@ -157,6 +157,6 @@ public partial class KestrunGUI
         }
 
         Game.newLevelDialogVisible = false;
-        Game.CoverWorld(false);
+        Game.CoverWorldForPaper(false);
     }
 }

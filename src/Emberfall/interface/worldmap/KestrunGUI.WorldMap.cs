@@ -90,6 +90,9 @@ public partial class KestrunGUI
         float y = 0;
         foreach (string map in Mod.getMod().getFilesInDirectory("maps"))
         {
+            // The folder also holds the minimaps' pictures, which no journey can reach.
+            if (!map.EndsWith(".map", StringComparison.OrdinalIgnoreCase))
+                continue;
             float bottom = y + view.gui_text_height(Font);
             if (view.gui_button_textonly(0.01f, y, view.gui_text_width(map, Font) + 0.01f, bottom, map, Font))
             {

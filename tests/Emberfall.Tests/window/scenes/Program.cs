@@ -2,10 +2,20 @@ using Emberfall.Desktop;
 
 namespace Emberfall.Tests;
 
-/// <summary>Shows a test scene in a window: <c>dotnet Emberfall.Tests.dll Yard</c>.</summary>
+/// <summary>
+/// Shows a test scene in a window: <c>dotnet Emberfall.Tests.dll Yard</c>; or runs the <see cref="SavingProgram"/>.
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] arguments) =>
+    public static int Main(string[] arguments)
+    {
+        if (arguments is [nameof(SavingProgram), string mode, string folder])
+            return SavingProgram.Run(mode, folder);
+        ShowScene(arguments);
+        return 0;
+    }
+
+    static void ShowScene(string[] arguments) =>
         WindowHost.Run(
             "Emberfall test scene",
             arguments switch

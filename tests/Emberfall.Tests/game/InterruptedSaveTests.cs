@@ -1,0 +1,92 @@
+using System.Globalization;
+using Xunit.Abstractions;
+
+namespace Emberfall.Tests;
+
+public sealed class InterruptedSaveTests(ITestOutputHelper output)
+{
+    /// <summary>Kills in a test run; EMBERFALL_SAVE_KILLS sets more.</summary>
+    const int ShortRunKills = 4;
+
+    /// <summary>Longest wait, in milliseconds, after the first save before the kill.</summary>
+    const int LongestLife = 600;
+
+    [Fact]
+    public void The_last_save_reported_good_loads_after_each_kill_of_a_saving_process()
+    {
+        int kills = int.TryParse(
+            Environment.GetEnvironmentVariable("EMBERFALL_SAVE_KILLS"),
+            CultureInfo.InvariantCulture,
+            out int set
+        )
+            ? set
+            : ShortRunKills;
+        var dice = new Random(kills);
+        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
+        try
+        {
+            int reported = 0;
+            for (int kill = 0; kill < kills; kill++)
+            {
+                using var saver = SavingProcess.Start("save", data);
+                AssertLoaded(saver.WaitForNumber(SavingProgram.Loaded), reported, saver);
+                saver.WaitForNumber(SavingProgram.Saved);
+                Thread.Sleep(dice.Next(LongestLife));
+                saver.Kill();
+                reported = saver.Numbers(SavingProgram.Saved)[^1];
+                Assert.Empty(saver.Numbers(SavingProgram.Failed));
+            }
+
+            using var loader = SavingProcess.Start("load", data);
+            AssertLoaded(loader.WaitForNumber(SavingProgram.Loaded), reported, loader);
+            Assert.Equal(0, loader.WaitForExit());
+            Assert.DoesNotContain(
+                loader.Lines,
+                line => line.StartsWith(SavingProgram.Problem, StringComparison.Ordinal)
+            );
+            output.WriteLine($"{kills} kills, the last after save {reported}");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void On_a_full_disk_a_save_is_reported_failed_and_the_last_good_one_loads_also_after_a_restart()
+    {
+        if (!SavingProcess.CanMountSmallDisk())
+        {
+            output.WriteLine("A small file system of its own needs the right to mount.");
+            return;
+        }
+        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
+        try
+        {
+            using var saver = SavingProcess.StartOnSmallDisk("fill", data, "4m");
+            Assert.Equal(0, saver.WaitForExit());
+            List<int> saved = saver.Numbers(SavingProgram.Saved);
+            List<int> failed = saver.Numbers(SavingProgram.Failed);
+            string lines = string.Join('\n', saver.Lines);
+            output.WriteLine(lines);
+            Assert.True(saved.Count >= 2 && failed.Count >= 4, lines);
+            Assert.True(saved[^1] < failed[0], lines);
+            Assert.Equal([0, saved[^1], saved[^1]], saver.Numbers(SavingProgram.Loaded));
+            Assert.All(
+                saver.Lines.Where(line => line.StartsWith(SavingProgram.Problem, StringComparison.Ordinal)),
+                problem => Assert.Contains("No space left on device", problem)
+            );
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    static void AssertLoaded(int loaded, int reported, SavingProcess run) =>
+        // A kill after the file was renamed and before the line was written leaves one more than was reported.
+        Assert.True(
+            loaded == reported || loaded == reported + 1,
+            $"Loaded save {loaded} after {reported} was reported good:\n{string.Join('\n', run.Lines.TakeLast(20))}"
+        );
+}

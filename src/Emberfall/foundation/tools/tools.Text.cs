@@ -76,8 +76,6 @@ public static partial class tools
         return (comment >= 0 ? line[..comment] : line).Trim();
     }
 
-    public static string stripped_fgets() => "todo";
-
     /// <summary>Reads AARRGGBB, so six digits give alpha 0. Anything unreadable is logged and gives white.</summary>
     public static Colour parseColorHex(string colorString)
     {

@@ -76,11 +76,15 @@ static class ScriptingActions
             (gridContents.grid_objects, call.Flag()),
             (gridContents.grid_items, call.Flag()),
         ];
-        foreach ((gridContents kind, _) in kinds.Where(choice => choice.Wanted))
-        {
-            foreach (Actor actor in call.OthersAround(target, kind, radius))
-                ScriptItems.runScript(actor, script, null, caller: target);
-        }
+        // All are listed before any script runs, so that what the scripts make or move is left out.
+        List<Actor> around =
+        [
+            .. kinds
+                .Where(choice => choice.Wanted)
+                .SelectMany(choice => call.OthersAround(target, choice.Kind, radius)),
+        ];
+        foreach (Actor actor in around)
+            ScriptItems.runScript(actor, script, null, caller: target);
     }
 
     static void FeedScript(ScriptCall call, Actor target)

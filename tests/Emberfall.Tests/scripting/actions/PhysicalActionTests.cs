@@ -44,6 +44,65 @@ public class PhysicalActionTests : ScriptScene
     }
 
     [Fact]
+    public void Detaching_undoes_the_attachments_held_at_either_end()
+    {
+        Actor a = Scene.AddObject(),
+            b = Scene.AddObject(2),
+            c = Scene.AddObject(-2);
+        Run(a, $"attach({b.id}) AND targetActor({c.id}) AND attach({a.id}) AND createDistanceJoint(2, 1, {a.id})", a);
+        Assert.Equal((3, 1, 2), (a.joints.Count, b.joints.Count, c.joints.Count));
+
+        Run(a, "detach()");
+        Assert.Equal(
+            [
+                [jointType.distanceJoint],
+                [],
+                [jointType.distanceJoint],
+            ],
+            new[] { a, b, c }.Select(actor => actor.joints.Select(entry => entry.jointType))
+        );
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void Physics_settings_apply_whatever_the_shape_number()
+    {
+        Actor crate = Scene.AddObject();
+        (string Script, PhysicsType Shape)[] cases =
+        [
+            ("setPhysics(1, 0.5, 0.25, 1)", PhysicsType.Rectangle),
+            ("setPhysics(2, 0.75, 0.75, 0)", PhysicsType.Rectangle),
+            ("setPhysics(0, 1, 1, 1)", PhysicsType.Circle),
+        ];
+        foreach ((string script, PhysicsType shape) in cases)
+        {
+            Run(crate, script);
+            Assert.Equal(
+                (shape, crate.draggable),
+                (crate.physics_type, script.EndsWith(", 1)", StringComparison.Ordinal))
+            );
+        }
+        Assert.Equal((1, 1), (crate.physics_radiusX, crate.physics_radiusY));
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void A_random_spot_among_none_is_the_player_and_a_tilt_zone_is_never_inverted()
+    {
+        Scene.AddPlayer(5, 5);
+        Actor crate = Scene.AddObject();
+        Run(crate, "moveToRandomActor()");
+        AssertAt(crate, 5, 5);
+
+        Run(crate, "setCameraTilt(45, 8, 3)");
+        Assert.Equal(
+            (MathF.PI / 6, 8, 8),
+            (crate.cameraTiltAngle, crate.cameraTiltDistanceMin, crate.cameraTiltDistanceMax)
+        );
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
     public void An_explosion_scatters_crates_the_nearer_the_faster()
     {
         Actor bomb = Scene.AddObject(),

@@ -190,6 +190,50 @@ public class ScriptActionTests : ScriptScene
     }
 
     [Fact]
+    public void A_change_of_reputation_is_announced_and_reaching_twenty_earns_the_achievement()
+    {
+        Scene.AddPlayer(5);
+        Actor priest = Scene.AddCreature(Soldier);
+        List<textFloat> floats = View.getInstance().textFloats[0];
+        Colour gain = DColor.ARGB(200, 0, 255, 0),
+            loss = DColor.ARGB(200, 255, 0, 0);
+        (float Before, int Change, (string, Colour)[] Notices, bool Earned)[] steps =
+        [
+            (0, 12, [("karma Gained: 12!", gain)], false),
+            (12, 0, [], false),
+            (25, -5, [("karma Lost: -5!", loss)], true),
+        ];
+        foreach (var step in steps)
+        {
+            floats.Clear();
+            SinglePlayer.getSinglePlayer().setFlag("karma", step.Before);
+            Run(priest, $"changeReputation('karma', {step.Change})");
+            Assert.Equal(step.Before + step.Change, SinglePlayer.getSinglePlayer().getFlag("karma"));
+            Assert.Equal(step.Notices, floats.Select(floater => (floater.text, floater.color)));
+            Assert.Equal(step.Earned, Engine.getEngine().mysteryBox.AchievementsWaitingToBeShown.Contains("ACH_KARMA"));
+        }
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void Wielding_by_name_leaves_a_wielded_type_alone()
+    {
+        Scene.AddPlayer(5);
+        Actor guard = Scene.AddCreature(Soldier);
+        Run(
+            guard,
+            "giveBotItem('Test|sword') AND giveBotItem('Test|sword') AND unWieldAll() AND wieldItem('Test|sword')"
+        );
+        Run(guard, "wieldItem('Test|sword')");
+        Assert.Equal(
+            [true, false],
+            guard.carriedItems.Where(slot => slot.itemTypeInternal == Sword).Select(slot => slot.wielded)
+        );
+
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
     public void Actions_on_the_player_do_nothing_without_one()
     {
         Actor shrine = Scene.AddObject();

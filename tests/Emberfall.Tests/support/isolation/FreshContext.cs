@@ -3,8 +3,12 @@ using System.Runtime.Loader;
 
 namespace Emberfall.Tests;
 
-/// <summary>Its own copy of Emberfall's assemblies, and so of every static. Libraries are shared.</summary>
-public sealed class FreshContext() : AssemblyLoadContext(isCollectible: true), IDisposable
+/// <summary>
+/// Its own copy of Emberfall's assemblies, and so of every static. Libraries are shared. It is never unloaded: while
+/// collectible contexts were unloaded beside test cases that went on running, the runtime now and then freed objects
+/// that only the statics of a running case still held, and the test host read freed memory and died.
+/// </summary>
+public sealed class FreshContext() : AssemblyLoadContext(isCollectible: false)
 {
     /// <summary>
     /// Runs a static lambda as a program run of its own, for tests that restart the game. Only the framework's types
@@ -12,7 +16,7 @@ public sealed class FreshContext() : AssemblyLoadContext(isCollectible: true), I
     /// </summary>
     public static TResult Run<TArgument, TResult>(TArgument argument, Func<TArgument, TResult> staticLambda)
     {
-        using var context = new FreshContext();
+        var context = new FreshContext();
         MethodInfo method = context.Copy(staticLambda.Method);
         object? target = method.IsStatic ? null : Activator.CreateInstance(method.DeclaringType!);
         return (TResult)method.Invoke(target, BindingFlags.DoNotWrapExceptions, null, [argument], null)!;
@@ -22,8 +26,6 @@ public sealed class FreshContext() : AssemblyLoadContext(isCollectible: true), I
 
     public MethodInfo Copy(MethodInfo method) =>
         (MethodInfo)Copy(method.DeclaringType!).Module.ResolveMethod(method.MetadataToken)!;
-
-    public void Dispose() => Unload();
 
     protected override Assembly? Load(AssemblyName name) =>
         name.Name!.StartsWith("Emberfall", StringComparison.Ordinal)

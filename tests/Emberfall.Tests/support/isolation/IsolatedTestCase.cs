@@ -23,7 +23,7 @@ internal sealed class IsolatedTestCase(IMessageSink diagnostics, ITestMethod met
         bus.QueueMessage(new TestCaseStarting(this));
         for (int row = 0, rowCount = 1; row < rowCount; row++)
         {
-            using var context = new FreshContext();
+            var context = new FreshContext();
             Type type = context.Copy(TestMethod.TestClass.Class.ToRuntimeType());
             MethodInfo body = context.Copy(Method.ToRuntimeMethod());
             var rowErrors = new ExceptionAggregator(errors);

@@ -142,7 +142,11 @@ public partial class FirstGameTests
         display.WaitFor(shot => IsBrown(shot[FirstSlot]), "the save list").Save("save list");
         display.Click(FirstSlot);
         display.WaitFor(ShowsTheHud, "the game after saving");
+        // The menu closes before the save is written, and a loaded machine may take a while over it.
         string save = Path.Combine(game.DataFolder, "saves", "mainmod", "slot0", "SAVE_1");
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(save) && waited.Elapsed < TimeSpan.FromSeconds(20))
+            Thread.Sleep(100);
         Assert.True(File.Exists(save), $"Nothing was saved to {save}.");
     }
 

@@ -127,13 +127,15 @@ public sealed partial class Adventurer
 
     // ---- Clicking on things
 
+    /// <summary>Pixels from the edges of the screen within which a thing is too near the HUD to click on.</summary>
+    const float ClickMargin = 120;
+
     /// <summary>Walks up to the thing until it is well on the screen, and clicks on it.</summary>
     public void ClickOn(Actor thing)
     {
-        const float Margin = 120;
-        if (!IsOnScreen(thing.getPosition(), Margin))
+        if (!IsOnScreen(thing.getPosition(), ClickMargin))
             WalkTowards(Ground(thing), 4, $"the walk up to {thing.getName(true)}");
-        Await(() => IsOnScreen(thing.getPosition(), Margin), $"{thing.getName(true)} to come into view");
+        Await(() => IsOnScreen(thing.getPosition(), ClickMargin), $"{thing.getName(true)} to come into view");
         Vector2 pixel = OnScreen(thing.getPosition());
         Click(pixel);
     }
@@ -148,6 +150,9 @@ public sealed partial class Adventurer
             {
                 if (!done())
                 {
+                    // Someone who stands in the way may be clicked on instead, and speak.
+                    if (Game.dialogueVisible)
+                        EndTalk();
                     ClickOn(thing);
                     Host.RunUntil(done, SecondsPerTry);
                 }
@@ -161,21 +166,23 @@ public sealed partial class Adventurer
     /// Clicks on an item on the ground until it is in the pack. Another thing that lies on it may be taken first, as
     /// happens to a player.
     /// </summary>
-    public void PickUp(string item, float x, float z)
+    public void PickUp(string item, float x, float z) =>
+        Gather(Find(item, x, z), () => Carries(item), $"{item} to be picked up");
+
+    void Gather(Actor lying, Func<bool> done, string what)
     {
         const double SecondsPerTry = 4;
-        Actor lying = Find(item, x, z);
         Await(
             () =>
             {
-                if (!Carries(item) && lying.IsAlive())
+                if (!done() && lying.IsAlive())
                 {
                     ClickOn(lying);
-                    Host.RunUntil(() => Carries(item), SecondsPerTry);
+                    Host.RunUntil(done, SecondsPerTry);
                 }
-                return Carries(item);
+                return done();
             },
-            $"{item} to be picked up"
+            what
         );
     }
 
@@ -413,6 +420,7 @@ public sealed partial class Adventurer
     public void Fight(Actor enemy)
     {
         string what = $"the fight with {enemy.getName(true)}";
+        Trace($"fight {enemy.getName(true)} hp {enemy.getKnownVariable(ActorVariable.Health):F0}");
         double end = Host.Clock.Seconds + Patience;
         bool wasFighting = fighting;
         fighting = true;
@@ -439,6 +447,14 @@ public sealed partial class Adventurer
     }
 
     bool fighting;
+
+    public void Trace(string what)
+    {
+        var p = Game.player;
+        if (p is null) return;
+        File.AppendAllText("/tmp/hwin_trace_" + Game.gameDifficultyLevel + ".txt",
+            $"{Host.Clock.Seconds:F0}s {Chapter}: {what} | hp {p.getKnownVariable(ActorVariable.Health):F0}/{p.getMaxHealth():F0} food {p.getKnownVariable(ActorVariable.Food):F0} money {p.getKnownVariable(ActorVariable.Money):F0} mana {p.getKnownVariable(ActorVariable.Mana):F0} pots {p.getItemCount(infoHandler.getItemTypeFromName("Potions|healthPotion"))} lvl {Level}\n");
+    }
 
     /// <summary>Whether the character lets itself be hurt, as on the careless detour.</summary>
     bool careless;
@@ -480,7 +496,7 @@ public sealed partial class Adventurer
         || Game.showMenu
         || Game.showGameOver;
 
-    /// <summary>Fights every living creature of a race near a place, nearest first.</summary>
+    /// <summary>Fights every living creature of a race near a place, nearest first, and then rests.</summary>
     public void FightAll(string race, float x, float z, float radius = 8)
     {
         while (
@@ -489,6 +505,72 @@ public sealed partial class Adventurer
             && Vector2.Distance(Ground(enemy), new Vector2(x, z)) < radius
         )
             Fight(enemy);
+        CollectSpoils();
+        Rest();
+    }
+
+    /// <summary>What a careful player takes from the fallen: coins, potions, food and arrows.</summary>
+    static readonly string[] Spoils = ["Money", "Potions", "Food", "Ammo"];
+
+    /// <summary>Metres around the character within which the spoils of a fight are gathered.</summary>
+    const float SpoilsReach = 9;
+
+    /// <summary>Picks up the spoils lying near the character, nearest first, passing over any that stay out of reach.</summary>
+    void CollectSpoils()
+    {
+        const double SecondsPerThing = 6;
+        var passedOver = new HashSet<int>();
+        while (NearestSpoil(passedOver) is { } spoil)
+        {
+            double end = Host.Clock.Seconds + SecondsPerThing;
+            while (Lies(spoil) && Host.Clock.Seconds < end && !Game.dialogueVisible)
+            {
+                KeptUp();
+                if (!IsOnScreen(spoil.getPosition(), ClickMargin))
+                    WalkTowards(Ground(spoil), 4, "the walk to a spoil", stop: () => !Lies(spoil));
+                if (!IsOnScreen(spoil.getPosition(), ClickMargin))
+                    break;
+                Click(OnScreen(spoil.getPosition()));
+                Host.RunUntil(() => !Lies(spoil), 2);
+            }
+            if (Lies(spoil))
+                passedOver.Add(spoil.id);
+        }
+    }
+
+    static bool Lies(Actor thing) => thing.IsAlive() && !thing.delete_on_next_frame;
+
+    Actor? NearestSpoil(HashSet<int> passedOver) =>
+        World
+            .RegisteredActors.Where(thing =>
+                thing.actorType == ActorType.Item
+                && Lies(thing)
+                && !passedOver.Contains(thing.id)
+                && thing.getItemType_() is { } type
+                && Spoils.Contains(type.categoryName)
+                && Vector2.Distance(Ground(thing), Ground(Player)) < SpoilsReach
+            )
+            .MinBy(thing => Vector2.Distance(Ground(thing), Ground(Player)));
+
+    /// <summary>Health that a rest aims for: food stops healing a little short of full.</summary>
+    const float Rested = 0.97f;
+
+    /// <summary>
+    /// Stands still, out of a fight, while the food in the larder heals the character. Without food, health comes
+    /// back too slowly to wait for.
+    /// </summary>
+    public void Rest()
+    {
+        double end = Host.Clock.Seconds + Patience;
+        while (
+            Player.getHealthPercent() < Rested
+            && Player.getKnownVariable(ActorVariable.Food) > 0
+            && Host.Clock.Seconds < end
+        )
+        {
+            KeptUp();
+            Host.RunFor(0.5);
+        }
     }
 
     void Heal()

@@ -2,13 +2,17 @@ namespace Emberfall.Tests;
 
 public sealed class PlaythroughTests
 {
-    [Fact]
-    public void The_adventure_plays_from_the_consent_page_to_the_ending()
+    [Theory]
+    [InlineData("Adventurer")]
+    [InlineData("Champion")]
+    [InlineData("Warlord")]
+    [InlineData("Guardian")]
+    public void The_adventure_plays_from_the_consent_page_to_the_ending(string difficulty)
     {
         string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
         try
         {
-            FreshContext.Run(data, static folder => FirstSitting(folder));
+            FreshContext.Run((data, difficulty), static game => FirstSitting(game.data, game.difficulty));
             FreshContext.Run(data, static folder => SecondSitting(folder));
         }
         finally
@@ -17,10 +21,10 @@ public sealed class PlaythroughTests
         }
     }
 
-    static bool FirstSitting(string folder)
+    static bool FirstSitting(string folder, string difficulty)
     {
         using var player = new Adventurer(folder);
-        player.TheStart();
+        player.TheStart(difficulty);
         player.TheVillage();
         player.TheWayToTheCave();
         player.TheCave();

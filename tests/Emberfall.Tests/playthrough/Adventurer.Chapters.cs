@@ -7,8 +7,8 @@ public sealed partial class Adventurer
 {
     const string PointsLeftLabel = "Points left: ";
 
-    /// <summary>The difficulties, easiest first, by their names on the page that offers them.</summary>
-    public static readonly string[] Difficulties = ["Adventurer", "Champion", "Warlord", "Guardian"];
+    /// <summary>The hardest difficulty, which gives no points and so has no page for them.</summary>
+    const string Hardest = "Guardian";
 
     /// <summary>The attribute that each point at the making of a character goes to, in turn: strength, then constitution.</summary>
     static readonly int[] FirstPoints = [0, 3, 0];
@@ -28,7 +28,7 @@ public sealed partial class Adventurer
         if (!Shows(">" + difficulty))
             ClickText(" " + difficulty);
         AwaitText(">" + difficulty);
-        if (difficulty != Difficulties[^1])
+        if (difficulty != Hardest)
         {
             ClickText("Continue");
             foreach (int attribute in FirstPoints.Take(PointsLeft()))
@@ -73,7 +73,10 @@ public sealed partial class Adventurer
             "the buttons that raise the attributes"
         );
         Click(buttons[row].Centre);
-        Await(() => PointsShownLeft() is var now && now >= 0 && now < left, $"the point for the attribute in row {row}");
+        Await(
+            () => PointsShownLeft() is var now && now >= 0 && now < left,
+            $"the point for the attribute in row {row}"
+        );
     }
 
     /// <summary>Warden Edda sends the lamplighter to the cave.</summary>
@@ -225,11 +228,17 @@ public sealed partial class Adventurer
         Assert.Equal((2, "smithy", "village.map"), (Game.currentChapter, QuestState("morvath"), Game.currentMapName));
     }
 
-    /// <summary>Through the open gate to the signpost, and by the world map to the smithy.</summary>
+    /// <summary>To Hesper, for as many potions as the coins will buy; then through the open gate to the signpost, and by the world map to the smithy.</summary>
     public void TheNorthRoad()
     {
         Chapter = "the north road";
-        WalkTo(new(-10, 24), new(-10, 30));
+        WalkTo(new(-10, 10), new(-13, 9));
+        TalkTo(Find("Pedlar", -15.4f, 7.2f));
+        Say("Show me what you have.");
+        BuyAll("Potions|healthPotion");
+        Say("Goodbye, Hesper.");
+        EndTalk();
+        WalkTo(new(-10, 10), new(-10, 14), new(-10, 24), new(-10, 30));
         Operate(-7.5f, 36, () => Game.mainMapVisible, "the world map");
         Travel("smithy", "smithy.map");
     }

@@ -411,6 +411,49 @@ public sealed partial class Adventurer
         return new Vector2(box.x + box.width / 2, box.y + box.height - margin - row / 2) * Screen.Size;
     }
 
+    /// <summary>In an open shop, buys the item one at a time, while the merchant has it and the coins last; then closes the shop.</summary>
+    public void BuyAll(string item)
+    {
+        int type = infoHandler.getItemTypeFromName(item);
+        Await(Game.isShopOpen, "the shop");
+        Actor merchant = Game.gui.shopContainer.owner ?? throw Failure("The shop has no merchant.");
+        float price = Game.gui.getBuyPrice(infoHandler.getItemType(type)!, merchant);
+        while (Player.getKnownVariable(ActorVariable.Money) >= price && StockCell(merchant, type) is { } cell)
+        {
+            int had = Player.getItemCount(type);
+            Click(cell.rect.Centre);
+            Await(() => Game.gui.infoBox is { HasButton: true, height: > 0 }, $"the offer of {item}");
+            Click(UseButton(Game.gui.infoBox!));
+            Await(() => Player.getItemCount(type) > had, $"{item} to be bought");
+            Await(
+                () =>
+                {
+                    if (Game.gui.infoBox is not null)
+                        Click(new Vector2(Screen.Size.X / 2, 0.05f * Screen.Size.Y));
+                    return Game.gui.infoBox is null;
+                },
+                $"the offer of {item} to close"
+            );
+        }
+        Await(
+            () =>
+            {
+                if (Game.isShopOpen())
+                    Tap(Key.Escape);
+                return !Game.isShopOpen();
+            },
+            "the shop to close"
+        );
+    }
+
+    KestrunGUI.ContainerSlot? StockCell(Actor merchant, int type)
+    {
+        Host.RunFrame();
+        return Game.gui.shopContainer.slots.FirstOrDefault(cell =>
+            merchant.getCarriedItemInSlot(cell.actorItemIndex) is { count: > 0 } stock && stock.itemType == type
+        );
+    }
+
     public bool Wields(string item) =>
         Player.carriedItems.Exists(carried =>
             carried is { count: > 0, wielded: true } && carried.itemType == infoHandler.getItemTypeFromName(item)
@@ -420,7 +463,6 @@ public sealed partial class Adventurer
     public void Fight(Actor enemy)
     {
         string what = $"the fight with {enemy.getName(true)}";
-        Trace($"fight {enemy.getName(true)} hp {enemy.getKnownVariable(ActorVariable.Health):F0}");
         double end = Host.Clock.Seconds + Patience;
         bool wasFighting = fighting;
         fighting = true;
@@ -447,14 +489,6 @@ public sealed partial class Adventurer
     }
 
     bool fighting;
-
-    public void Trace(string what)
-    {
-        var p = Game.player;
-        if (p is null) return;
-        File.AppendAllText("/tmp/hwin_trace_" + Game.gameDifficultyLevel + ".txt",
-            $"{Host.Clock.Seconds:F0}s {Chapter}: {what} | hp {p.getKnownVariable(ActorVariable.Health):F0}/{p.getMaxHealth():F0} food {p.getKnownVariable(ActorVariable.Food):F0} money {p.getKnownVariable(ActorVariable.Money):F0} mana {p.getKnownVariable(ActorVariable.Mana):F0} pots {p.getItemCount(infoHandler.getItemTypeFromName("Potions|healthPotion"))} lvl {Level}\n");
-    }
 
     /// <summary>Whether the character lets itself be hurt, as on the careless detour.</summary>
     bool careless;

@@ -81,6 +81,8 @@ public sealed partial class Adventurer : IDisposable
     /// </summary>
     bool KeptUp()
     {
+        if (Game.showMenu && !keepingUp && Look().Contains(NewAchievement))
+            Click(screen.Text("Continue").Centre);
         if (Game.player is null)
             return true;
         if (Game.ShouldBePausedForNoInput())
@@ -89,8 +91,6 @@ public sealed partial class Adventurer : IDisposable
             Host.Tap(Key.Return);
         if (Game.combatPaused)
             Host.Tap(Key.Space);
-        if (Game.showMenu && !keepingUp && Look().Contains(NewAchievement))
-            Click(screen.Text("Continue").Centre);
         TakeOfferedLevel();
         DefendSelf();
         return true;

@@ -477,15 +477,41 @@ public sealed partial class Adventurer
                 KeptUp();
                 if (Player.getHealthPercent() < Wounded)
                     Heal();
-                if (Player.brainNormal!.getAttackTarget() != enemy.id)
+                if (WarnsOfSweep(enemy))
+                    StepOutOfTheSweep(enemy);
+                else if (Player.brainNormal!.getAttackTarget() != enemy.id)
                     ClickOn(enemy);
-                Host.RunFor(0.5);
+                Host.RunUntil(() => WarnsOfSweep(enemy), 0.5);
             }
         }
         finally
         {
             fighting = wasFighting;
         }
+    }
+
+    /// <summary>What a creature cries as it gathers a blow that sweeps all around it, which can be walked out of.</summary>
+    static readonly string[] SweepWarnings = ["The tide takes all!"];
+
+    /// <summary>Metres from the creature that are clear of its sweep, and seconds that the sweep takes to land.</summary>
+    const float SweepClearance = 5.5f;
+    const double SweepSeconds = 1.6;
+
+    static bool WarnsOfSweep(Actor enemy) => Array.Exists(SweepWarnings, enemy.isAlreadySaying);
+
+    /// <summary>Walks straight away from the creature until clear of its sweep, and waits there until it has landed.</summary>
+    void StepOutOfTheSweep(Actor enemy)
+    {
+        double landed = Host.Clock.Seconds + SweepSeconds;
+        Vector2 away = Ground(Player) - Ground(enemy);
+        away = away.Length() < 0.01f ? Vector2.UnitX : Vector2.Normalize(away);
+        WalkTowards(
+            Ground(enemy) + away * (SweepClearance + 1),
+            Arrived,
+            "the step out of the sweep",
+            stop: () => Host.Clock.Seconds > landed || Vector2.Distance(Ground(Player), Ground(enemy)) > SweepClearance
+        );
+        Host.RunUntil(() => Host.Clock.Seconds > landed, SweepSeconds);
     }
 
     bool fighting;

@@ -67,8 +67,6 @@ public sealed class WarlordPlaythroughTests : PlaythroughTests
 
 public sealed class GuardianPlaythroughTests : PlaythroughTests
 {
-    [Fact(
-        Skip = "On the hardest difficulty the player reaches Morvath but runs out of potions before he falls, in some runs."
-    )]
+    [Fact]
     public void The_adventure_is_won_on_the_hardest_difficulty() => PlayThrough("Guardian");
 }

@@ -127,7 +127,7 @@ public sealed partial class Adventurer
 
         WalkTo(new(15, 27), new(16.5f, 30.5f));
         Await(() => Game.dialogueVisible, "Grell to speak");
-        if (Game.gameDifficultyLevel <= ChampionDifficulty)
+        if (Game.gameDifficultyLevel < HardestDifficulty)
             FightGrell();
         else
             TalkGrellOut();
@@ -148,7 +148,7 @@ public sealed partial class Adventurer
         Assert.True(Carries("Weapons|shortBow"));
     }
 
-    const int ChampionDifficulty = 0;
+    const int HardestDifficulty = 2;
 
     void FightGrell()
     {
@@ -158,7 +158,10 @@ public sealed partial class Adventurer
         PickUp("QuestItems|winchCrank", 17.5f, 36);
     }
 
-    /// <summary>On the harder levels, with what Wren said of his gold, the crank is had for the asking.</summary>
+    /// <summary>
+    /// On the hardest level the potions are kept for Morvath: with what Wren said of his gold, Grell gives up the crank
+    /// for the asking.
+    /// </summary>
     void TalkGrellOut()
     {
         Say("Have you looked at your gold", "Give me the crank", "Give her my regards.");

@@ -7,10 +7,11 @@ public sealed partial class Adventurer
 {
     const string PointsLeftLabel = "Points left: ";
 
-    /// <summary>The hardest difficulty, which gives no points and so has no page for them.</summary>
+    /// <summary>The hardest difficulty, by its name and its number, which gives no points and so has no page for them.</summary>
     const string Hardest = "Guardian";
+    const int HardestDifficulty = 2;
 
-    /// <summary>The attribute that each point at the making of a character goes to, in turn: strength, then constitution.</summary>
+    /// <summary>The attribute that each point at the making of a character goes to: strength, constitution, strength.</summary>
     static readonly int[] FirstPoints = [0, 3, 0];
 
     /// <summary>From the consent page through the making of a character on a difficulty to the jetty.</summary>
@@ -148,8 +149,6 @@ public sealed partial class Adventurer
         Assert.True(Carries("Weapons|shortBow"));
     }
 
-    const int HardestDifficulty = 2;
-
     void FightGrell()
     {
         Say("Hand over the crank", "[Fight]");
@@ -231,7 +230,10 @@ public sealed partial class Adventurer
         Assert.Equal((2, "smithy", "village.map"), (Game.currentChapter, QuestState("morvath"), Game.currentMapName));
     }
 
-    /// <summary>To Hesper, for as many potions as the coins will buy; then through the open gate to the signpost, and by the world map to the smithy.</summary>
+    /// <summary>
+    /// To Hesper, for as many potions as the coins will buy; then through the open gate to the signpost, and by the
+    /// world map to the smithy.
+    /// </summary>
     public void TheNorthRoad()
     {
         Chapter = "the north road";

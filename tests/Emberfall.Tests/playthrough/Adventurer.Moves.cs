@@ -166,23 +166,21 @@ public sealed partial class Adventurer
     /// Clicks on an item on the ground until it is in the pack. Another thing that lies on it may be taken first, as
     /// happens to a player.
     /// </summary>
-    public void PickUp(string item, float x, float z) =>
-        Gather(Find(item, x, z), () => Carries(item), $"{item} to be picked up");
-
-    void Gather(Actor lying, Func<bool> done, string what)
+    public void PickUp(string item, float x, float z)
     {
         const double SecondsPerTry = 4;
+        Actor lying = Find(item, x, z);
         Await(
             () =>
             {
-                if (!done() && lying.IsAlive())
+                if (!Carries(item) && lying.IsAlive())
                 {
                     ClickOn(lying);
-                    Host.RunUntil(done, SecondsPerTry);
+                    Host.RunUntil(() => Carries(item), SecondsPerTry);
                 }
-                return done();
+                return Carries(item);
             },
-            what
+            $"{item} to be picked up"
         );
     }
 
@@ -411,7 +409,9 @@ public sealed partial class Adventurer
         return new Vector2(box.x + box.width / 2, box.y + box.height - margin - row / 2) * Screen.Size;
     }
 
-    /// <summary>In an open shop, buys the item one at a time, while the merchant has it and the coins last; then closes the shop.</summary>
+    /// <summary>
+    /// In an open shop, buys the item one at a time, while the merchant has it and the coins last; then closes the shop.
+    /// </summary>
     public void BuyAll(string item)
     {
         int type = infoHandler.getItemTypeFromName(item);
@@ -428,6 +428,7 @@ public sealed partial class Adventurer
             Await(
                 () =>
                 {
+                    // A click beside the box, on nothing, puts it away.
                     if (Game.gui.infoBox is not null)
                         Click(new Vector2(Screen.Size.X / 2, 0.05f * Screen.Size.Y));
                     return Game.gui.infoBox is null;

@@ -1,17 +1,26 @@
+using System.Globalization;
+
 namespace Emberfall.Tests;
 
 // The adventure's route, chapter by chapter.
 public sealed partial class Adventurer
 {
-    const string Raise = "gui/splus0.png";
+    const string PointsLeftLabel = "Points left: ";
 
-    /// <summary>From the consent page through the making of a character to the jetty.</summary>
-    public void TheStart()
+    /// <summary>The hardest difficulty, by its name and its number, which gives no points and so has no page for them.</summary>
+    const string Hardest = "Guardian";
+    const int HardestDifficulty = 2;
+
+    /// <summary>The attribute that each point at the making of a character goes to: strength, constitution, strength.</summary>
+    static readonly int[] FirstPoints = [0, 3, 0];
+
+    /// <summary>From the consent page through the making of a character on a difficulty to the jetty.</summary>
+    public void TheStart(string difficulty)
     {
         Chapter = "the start";
         ClickText("Accept");
         ClickText("New");
-        MakeCharacter("Linnet");
+        MakeCharacter("Linnet", difficulty);
         ReadPages();
     }
 
@@ -32,21 +41,66 @@ public sealed partial class Adventurer
         AwaitText("New");
     }
 
-    /// <summary>Names the new character, sets the text size, the difficulty and three points, and creates it.</summary>
-    public void MakeCharacter(string name)
+    /// <summary>Names the new character, sets the text size, the difficulty and the points that it gives, and creates it.</summary>
+    public void MakeCharacter(string name, string difficulty = "Adventurer")
     {
         TypeInto(0, name);
         Host.Tap(Key.Return);
 
-        // The text size, then the difficulty, then three points: two for strength and one for constitution.
+        // The text size, then the difficulty, then the points that it gives, if any.
         ClickText("Continue");
-        ClickText(">Adventurer");
-        ClickText("Continue");
-        ClickPicture(Raise, 0);
-        ClickPicture(Raise, 0);
-        ClickPicture(Raise, 3);
+        // The chosen one is marked.
+        if (!Shows(">" + difficulty))
+            ClickText(" " + difficulty);
+        AwaitText(">" + difficulty);
+        if (difficulty != Hardest)
+        {
+            ClickText("Continue");
+            foreach (int attribute in FirstPoints.Take(PointsLeft()))
+                SpendPoint(attribute);
+        }
         ClickText("Create Character");
         Await(() => Game.player is not null && Game.readyToPlay, "the character on the jetty");
+    }
+
+    /// <summary>The points still to spend on the page that shows them.</summary>
+    int PointsLeft()
+    {
+        int left = -1;
+        Await(() => (left = PointsShownLeft()) >= 0, "the points left");
+        return left;
+    }
+
+    int PointsShownLeft() =>
+        Look().Find(text => text.StartsWith(PointsLeftLabel, StringComparison.Ordinal)) is { } label
+            ? int.Parse(label[PointsLeftLabel.Length..], CultureInfo.InvariantCulture)
+            : -1;
+
+    /// <summary>Raises an attribute by its row on the page. A button is lit while the pointer is on it.</summary>
+    void SpendPoint(int row)
+    {
+        int left = PointsLeft();
+        List<Rect> buttons = [];
+        Await(
+            () =>
+            {
+                Look();
+                buttons =
+                [
+                    .. screen
+                        .PicturesOf("gui/splus0.png")
+                        .Concat(screen.PicturesOf("gui/splus1.png"))
+                        .OrderBy(button => button.Y),
+                ];
+                return buttons.Count > row;
+            },
+            "the buttons that raise the attributes"
+        );
+        Click(buttons[row].Centre);
+        Await(
+            () => PointsShownLeft() is var now && now >= 0 && now < left,
+            $"the point for the attribute in row {row}"
+        );
     }
 
     /// <summary>Warden Edda sends the lamplighter to the cave.</summary>
@@ -88,19 +142,53 @@ public sealed partial class Adventurer
 
         WalkTo(new(-2, 3), new(-2, 9));
         FightAll("Bandit", 1, 19);
+        // The fights' spoils include the bandits' potion and supper, lying about the guardroom.
         FightAll("Bandit Archer", 2, 21);
+        FreeWren();
         PickUp("Keys|caveKey", -0.8f, 23.4f);
         WalkTo(new(6, 18), new(15, 18), new(15, 21));
         Operate(15, 24, () => !Carries("Keys|caveKey"), "Grell's door to open");
 
         WalkTo(new(15, 27), new(16.5f, 30.5f));
         Await(() => Game.dialogueVisible, "Grell to speak");
+        if (Game.gameDifficultyLevel < HardestDifficulty)
+            FightGrell();
+        else
+            TalkGrellOut();
+        ReadAndPutAway("the letter on the crank");
+        Assert.Equal("crank", QuestState("ember"));
+    }
+
+    /// <summary>Draws the bolt of Wren's cage: she gives her bow and arrows, tells of Grell's gold, and comes along.</summary>
+    void FreeWren()
+    {
+        // A click on her may land on the cage's door, which frees her at once.
+        TalkTo(Find("Hunter", -6.3f, 21));
+        Host.RunFrames(2);
+        if (ReplyNumber("[Draw the bolt]") > 0)
+            Say("[Draw the bolt]", "[Open the cage]");
+        Say("Is the Ember here?", "Come with me.", "Let's go.");
+        EndTalk();
+        Assert.True(Carries("Weapons|shortBow"));
+    }
+
+    void FightGrell()
+    {
         Say("Hand over the crank", "[Fight]");
         Fight(Find("Bandit Chief", 17.5f, 36));
         FightAll("Bandit", 16, 38, radius: 14);
         PickUp("QuestItems|winchCrank", 17.5f, 36);
-        ReadAndPutAway("the letter on the crank");
-        Assert.Equal("crank", QuestState("ember"));
+    }
+
+    /// <summary>
+    /// On the hardest level the potions are kept for Morvath: with what Wren said of his gold, Grell gives up the crank
+    /// for the asking.
+    /// </summary>
+    void TalkGrellOut()
+    {
+        Say("Have you looked at your gold", "Give me the crank", "Give her my regards.");
+        EndTalk();
+        Await(() => Carries("QuestItems|winchCrank"), "the crank from Grell");
     }
 
     /// <summary>Out by the back way, to Edda with the crank; the gate opens and the second chapter begins.</summary>
@@ -165,11 +253,20 @@ public sealed partial class Adventurer
         Assert.Equal((2, "smithy", "village.map"), (Game.currentChapter, QuestState("morvath"), Game.currentMapName));
     }
 
-    /// <summary>Through the open gate to the signpost, and by the world map to the smithy.</summary>
+    /// <summary>
+    /// To Hesper, for as many potions as the coins will buy; then through the open gate to the signpost, and by the
+    /// world map to the smithy.
+    /// </summary>
     public void TheNorthRoad()
     {
         Chapter = "the north road";
-        WalkTo(new(-10, 24), new(-10, 30));
+        WalkTo(new(-10, 10), new(-13, 9));
+        TalkTo(Find("Pedlar", -15.4f, 7.2f));
+        Say("Show me what you have.");
+        BuyAll("Potions|healthPotion");
+        Say("Goodbye, Hesper.");
+        EndTalk();
+        WalkTo(new(-10, 10), new(-10, 14), new(-10, 24), new(-10, 30));
         Operate(-7.5f, 36, () => Game.mainMapVisible, "the world map");
         Travel("smithy", "smithy.map");
     }

@@ -127,13 +127,15 @@ public sealed partial class Adventurer
 
     // ---- Clicking on things
 
+    /// <summary>Pixels from the edges of the screen within which a thing is too near the HUD to click on.</summary>
+    const float ClickMargin = 120;
+
     /// <summary>Walks up to the thing until it is well on the screen, and clicks on it.</summary>
     public void ClickOn(Actor thing)
     {
-        const float Margin = 120;
-        if (!IsOnScreen(thing.getPosition(), Margin))
+        if (!IsOnScreen(thing.getPosition(), ClickMargin))
             WalkTowards(Ground(thing), 4, $"the walk up to {thing.getName(true)}");
-        Await(() => IsOnScreen(thing.getPosition(), Margin), $"{thing.getName(true)} to come into view");
+        Await(() => IsOnScreen(thing.getPosition(), ClickMargin), $"{thing.getName(true)} to come into view");
         Vector2 pixel = OnScreen(thing.getPosition());
         Click(pixel);
     }
@@ -148,6 +150,9 @@ public sealed partial class Adventurer
             {
                 if (!done())
                 {
+                    // Someone who stands in the way may be clicked on instead, and speak.
+                    if (Game.dialogueVisible)
+                        EndTalk();
                     ClickOn(thing);
                     Host.RunUntil(done, SecondsPerTry);
                 }
@@ -404,6 +409,52 @@ public sealed partial class Adventurer
         return new Vector2(box.x + box.width / 2, box.y + box.height - margin - row / 2) * Screen.Size;
     }
 
+    /// <summary>
+    /// In an open shop, buys the item one at a time, while the merchant has it and the coins last; then closes the shop.
+    /// </summary>
+    public void BuyAll(string item)
+    {
+        int type = infoHandler.getItemTypeFromName(item);
+        Await(Game.isShopOpen, "the shop");
+        Actor merchant = Game.gui.shopContainer.owner ?? throw Failure("The shop has no merchant.");
+        float price = Game.gui.getBuyPrice(infoHandler.getItemType(type)!, merchant);
+        while (Player.getKnownVariable(ActorVariable.Money) >= price && StockCell(merchant, type) is { } cell)
+        {
+            int had = Player.getItemCount(type);
+            Click(cell.rect.Centre);
+            Await(() => Game.gui.infoBox is { HasButton: true, height: > 0 }, $"the offer of {item}");
+            Click(UseButton(Game.gui.infoBox!));
+            Await(() => Player.getItemCount(type) > had, $"{item} to be bought");
+            Await(
+                () =>
+                {
+                    // A click beside the box, on nothing, puts it away.
+                    if (Game.gui.infoBox is not null)
+                        Click(new Vector2(Screen.Size.X / 2, 0.05f * Screen.Size.Y));
+                    return Game.gui.infoBox is null;
+                },
+                $"the offer of {item} to close"
+            );
+        }
+        Await(
+            () =>
+            {
+                if (Game.isShopOpen())
+                    Tap(Key.Escape);
+                return !Game.isShopOpen();
+            },
+            "the shop to close"
+        );
+    }
+
+    KestrunGUI.ContainerSlot? StockCell(Actor merchant, int type)
+    {
+        Host.RunFrame();
+        return Game.gui.shopContainer.slots.FirstOrDefault(cell =>
+            merchant.getCarriedItemInSlot(cell.actorItemIndex) is { count: > 0 } stock && stock.itemType == type
+        );
+    }
+
     public bool Wields(string item) =>
         Player.carriedItems.Exists(carried =>
             carried is { count: > 0, wielded: true } && carried.itemType == infoHandler.getItemTypeFromName(item)
@@ -427,15 +478,41 @@ public sealed partial class Adventurer
                 KeptUp();
                 if (Player.getHealthPercent() < Wounded)
                     Heal();
-                if (Player.brainNormal!.getAttackTarget() != enemy.id)
+                if (WarnsOfSweep(enemy))
+                    StepOutOfTheSweep(enemy);
+                else if (Player.brainNormal!.getAttackTarget() != enemy.id)
                     ClickOn(enemy);
-                Host.RunFor(0.5);
+                Host.RunUntil(() => WarnsOfSweep(enemy), 0.5);
             }
         }
         finally
         {
             fighting = wasFighting;
         }
+    }
+
+    /// <summary>What a creature cries as it gathers a blow that sweeps all around it, which can be walked out of.</summary>
+    static readonly string[] SweepWarnings = ["The tide takes all!"];
+
+    /// <summary>Metres from the creature that are clear of its sweep, and seconds that the sweep takes to land.</summary>
+    const float SweepClearance = 5.5f;
+    const double SweepSeconds = 1.6;
+
+    static bool WarnsOfSweep(Actor enemy) => Array.Exists(SweepWarnings, enemy.isAlreadySaying);
+
+    /// <summary>Walks straight away from the creature until clear of its sweep, and waits there until it has landed.</summary>
+    void StepOutOfTheSweep(Actor enemy)
+    {
+        double landed = Host.Clock.Seconds + SweepSeconds;
+        Vector2 away = Ground(Player) - Ground(enemy);
+        away = away.Length() < 0.01f ? Vector2.UnitX : Vector2.Normalize(away);
+        WalkTowards(
+            Ground(enemy) + away * (SweepClearance + 1),
+            Arrived,
+            "the step out of the sweep",
+            stop: () => Host.Clock.Seconds > landed || Vector2.Distance(Ground(Player), Ground(enemy)) > SweepClearance
+        );
+        Host.RunUntil(() => Host.Clock.Seconds > landed, SweepSeconds);
     }
 
     bool fighting;
@@ -480,7 +557,7 @@ public sealed partial class Adventurer
         || Game.showMenu
         || Game.showGameOver;
 
-    /// <summary>Fights every living creature of a race near a place, nearest first.</summary>
+    /// <summary>Fights every living creature of a race near a place, nearest first, and then rests.</summary>
     public void FightAll(string race, float x, float z, float radius = 8)
     {
         while (
@@ -489,6 +566,72 @@ public sealed partial class Adventurer
             && Vector2.Distance(Ground(enemy), new Vector2(x, z)) < radius
         )
             Fight(enemy);
+        CollectSpoils();
+        Rest();
+    }
+
+    /// <summary>What a careful player takes from the fallen: coins, potions, food and arrows.</summary>
+    static readonly string[] Spoils = ["Money", "Potions", "Food", "Ammo"];
+
+    /// <summary>Metres around the character within which the spoils of a fight are gathered.</summary>
+    const float SpoilsReach = 9;
+
+    /// <summary>Picks up the spoils lying near the character, nearest first, passing over any that stay out of reach.</summary>
+    void CollectSpoils()
+    {
+        const double SecondsPerThing = 6;
+        var passedOver = new HashSet<int>();
+        while (NearestSpoil(passedOver) is { } spoil)
+        {
+            double end = Host.Clock.Seconds + SecondsPerThing;
+            while (Lies(spoil) && Host.Clock.Seconds < end && !Game.dialogueVisible)
+            {
+                KeptUp();
+                if (!IsOnScreen(spoil.getPosition(), ClickMargin))
+                    WalkTowards(Ground(spoil), 4, "the walk to a spoil", stop: () => !Lies(spoil));
+                if (!IsOnScreen(spoil.getPosition(), ClickMargin))
+                    break;
+                Click(OnScreen(spoil.getPosition()));
+                Host.RunUntil(() => !Lies(spoil), 2);
+            }
+            if (Lies(spoil))
+                passedOver.Add(spoil.id);
+        }
+    }
+
+    static bool Lies(Actor thing) => thing.IsAlive() && !thing.delete_on_next_frame;
+
+    Actor? NearestSpoil(HashSet<int> passedOver) =>
+        World
+            .RegisteredActors.Where(thing =>
+                thing.actorType == ActorType.Item
+                && Lies(thing)
+                && !passedOver.Contains(thing.id)
+                && thing.getItemType_() is { } type
+                && Spoils.Contains(type.categoryName)
+                && Vector2.Distance(Ground(thing), Ground(Player)) < SpoilsReach
+            )
+            .MinBy(thing => Vector2.Distance(Ground(thing), Ground(Player)));
+
+    /// <summary>Health that a rest aims for: food stops healing a little short of full.</summary>
+    const float Rested = 0.97f;
+
+    /// <summary>
+    /// Stands still, out of a fight, while the food in the larder heals the character. Without food, health comes
+    /// back too slowly to wait for.
+    /// </summary>
+    public void Rest()
+    {
+        double end = Host.Clock.Seconds + Patience;
+        while (
+            Player.getHealthPercent() < Rested
+            && Player.getKnownVariable(ActorVariable.Food) > 0
+            && Host.Clock.Seconds < end
+        )
+        {
+            KeptUp();
+            Host.RunFor(0.5);
+        }
     }
 
     void Heal()

@@ -92,7 +92,11 @@ public sealed partial class Adventurer : IDisposable
     /// </summary>
     bool KeptUp()
     {
-        if (Game.player is null || !KeepsUp)
+        if (!KeepsUp)
+            return true;
+        if (Game.showMenu && !keepingUp && Look().Contains(NewAchievement))
+            Click(screen.Text("Continue").Centre);
+        if (Game.player is null)
             return true;
         if (Game.ShouldBePausedForNoInput())
             Host.Tap(Key.LeftShift);
@@ -100,8 +104,6 @@ public sealed partial class Adventurer : IDisposable
             Host.Tap(Key.Return);
         if (Game.combatPaused)
             Host.Tap(Key.Space);
-        if (Game.showMenu && !keepingUp && Look().Contains(NewAchievement))
-            Click(screen.Text("Continue").Centre);
         TakeOfferedLevel();
         DefendSelf();
         return true;

@@ -1,14 +1,17 @@
 namespace Emberfall.Tests;
 
-public sealed class PlaythroughTests
+/// <summary>
+/// The adventure from the consent page to the ending, once on each difficulty. Each difficulty is a class of its own,
+/// so that they play side by side.
+/// </summary>
+public abstract class PlaythroughTests
 {
-    [Fact]
-    public void The_adventure_plays_from_the_consent_page_to_the_ending()
+    protected static void PlayThrough(string difficulty)
     {
         string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
         try
         {
-            FreshContext.Run(data, static folder => FirstSitting(folder));
+            FreshContext.Run((data, difficulty), static game => FirstSitting(game.data, game.difficulty));
             FreshContext.Run(data, static folder => SecondSitting(folder));
         }
         finally
@@ -17,10 +20,10 @@ public sealed class PlaythroughTests
         }
     }
 
-    static bool FirstSitting(string folder)
+    static bool FirstSitting(string folder, string difficulty)
     {
         using var player = new Adventurer(folder);
-        player.TheStart();
+        player.TheStart(difficulty);
         player.TheVillage();
         player.TheWayToTheCave();
         player.TheCave();
@@ -42,4 +45,28 @@ public sealed class PlaythroughTests
         player.TheEnding();
         return true;
     }
+}
+
+public sealed class AdventurerPlaythroughTests : PlaythroughTests
+{
+    [Fact]
+    public void The_adventure_plays_from_the_consent_page_to_the_ending() => PlayThrough("Adventurer");
+}
+
+public sealed class ChampionPlaythroughTests : PlaythroughTests
+{
+    [Fact]
+    public void The_adventure_is_won_on_the_second_difficulty() => PlayThrough("Champion");
+}
+
+public sealed class WarlordPlaythroughTests : PlaythroughTests
+{
+    [Fact]
+    public void The_adventure_is_won_on_the_third_difficulty() => PlayThrough("Warlord");
+}
+
+public sealed class GuardianPlaythroughTests : PlaythroughTests
+{
+    [Fact]
+    public void The_adventure_is_won_on_the_hardest_difficulty() => PlayThrough("Guardian");
 }

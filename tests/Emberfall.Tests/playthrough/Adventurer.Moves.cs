@@ -18,6 +18,25 @@ public sealed partial class Adventurer
     }
 
     /// <summary>
+    /// Walks towards the places in turn, each as far as the ground allows, and shows the watcher where the character is
+    /// on every frame: for finding out where a player can end up.
+    /// </summary>
+    public void Roam(Action<Vector3> watch, params Vector2[] places)
+    {
+        foreach (Vector2 place in places)
+            WalkTowards(
+                place,
+                Arrived,
+                $"the roam to {place}",
+                stop: () =>
+                {
+                    watch(Player.getPosition());
+                    return false;
+                }
+            );
+    }
+
+    /// <summary>
     /// Walks up and down between the places, never standing still, until the condition holds. A place that creatures
     /// crowd out of reach is given up for the next.
     /// </summary>

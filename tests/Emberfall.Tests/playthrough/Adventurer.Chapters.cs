@@ -15,7 +15,7 @@ public sealed partial class Adventurer
     static readonly int[] FirstPoints = [0, 3, 0];
 
     /// <summary>From the consent page through the making of a character on a difficulty to the jetty.</summary>
-    public void TheStart(string difficulty)
+    public void TheStart(string difficulty = "Adventurer")
     {
         Chapter = "the start";
         ClickText("Accept");

@@ -113,9 +113,10 @@ internal readonly record struct Approach(Vector3 OnFirst, Vector3 OnSecond, Vect
     }
 
     /// <summary>
-    /// How two shapes that touch or overlap are best pushed apart. Against a curved shape the expanding polytope would
-    /// need ever more faces to settle, and gives up after a costly search; the portal search settles quickly there,
-    /// and is exact for the round parts. Flat shapes keep the polytope, whose depth is the least one.
+    /// How two shapes that touch or overlap are best pushed apart. Against a curved shape the expanding polytope needs
+    /// ever more faces to settle, and gives up after a costly search when the overlap is deep; the portal search
+    /// settles at once there. It finds no overlap between shapes that barely touch, which the polytope then measures,
+    /// as it does all flat shapes, whose least depth it finds.
     /// </summary>
     private static bool Overlap<TShape>(
         ISupportMappable first,
@@ -130,37 +131,38 @@ internal readonly record struct Approach(Vector3 OnFirst, Vector3 OnSecond, Vect
     )
         where TShape : ISupportMappable
     {
-        JVector a,
-            b,
-            n;
-        bool found = curved
-            ? NarrowPhase.MprEpa(
+        JVector deepOnFirst,
+            deepOnSecond,
+            outward;
+        bool found =
+            curved
+                && NarrowPhase.MprEpa(
+                    first,
+                    second,
+                    firstTurn,
+                    secondTurn,
+                    JVector.Zero,
+                    offset,
+                    out deepOnFirst,
+                    out deepOnSecond,
+                    out outward,
+                    out _,
+                    epaThreshold: float.MaxValue
+                )
+            || NarrowPhase.Collision(
                 first,
                 second,
                 firstTurn,
                 secondTurn,
                 JVector.Zero,
                 offset,
-                out a,
-                out b,
-                out n,
-                out _,
-                epaThreshold: float.MaxValue
-            )
-            : NarrowPhase.Collision(
-                first,
-                second,
-                firstTurn,
-                secondTurn,
-                JVector.Zero,
-                offset,
-                out a,
-                out b,
-                out n,
+                out deepOnFirst,
+                out deepOnSecond,
+                out outward,
                 out _
             );
         if (found)
-            (onFirst, onSecond, normal) = (a, b, n);
+            (onFirst, onSecond, normal) = (deepOnFirst, deepOnSecond, outward);
         return found;
     }
 }

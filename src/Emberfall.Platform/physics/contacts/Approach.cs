@@ -14,7 +14,15 @@ internal readonly record struct Approach(Vector3 OnFirst, Vector3 OnSecond, Vect
 
     /// <summary>Fails when the shapes are farther apart than <paramref name="reach"/>.</summary>
     public static bool Between(ConvexGeometry first, ConvexGeometry second, float reach, out Approach approach) =>
-        Between(first, second.Shape, second.Position - first.Position, second.Rotation, reach, out approach);
+        Between(
+            first,
+            second.Shape,
+            second.Position - first.Position,
+            second.Rotation,
+            reach,
+            curved: !(first.HasFaces && second.HasFaces),
+            out approach
+        );
 
     public static bool Between(
         ConvexGeometry shape,
@@ -34,7 +42,17 @@ internal readonly record struct Approach(Vector3 OnFirst, Vector3 OnSecond, Vect
         if (facet.Covers(deepest))
             return true;
 
-        if (!Between(shape, facet.RelativeTo(shape.Position), Vector3.Zero, Quaternion.Identity, reach, out approach))
+        if (
+            !Between(
+                shape,
+                facet.RelativeTo(shape.Position),
+                Vector3.Zero,
+                Quaternion.Identity,
+                reach,
+                curved: !shape.HasFaces,
+                out approach
+            )
+        )
             return false;
 
         // Pushing along the face keeps bodies from catching on the seams between triangles.
@@ -52,6 +70,7 @@ internal readonly record struct Approach(Vector3 OnFirst, Vector3 OnSecond, Vect
         Vector3 secondOffset,
         Quaternion secondRotation,
         float reach,
+        bool curved,
         out Approach approach
     )
         where TShape : ISupportMappable
@@ -74,23 +93,76 @@ internal readonly record struct Approach(Vector3 OnFirst, Vector3 OnSecond, Vect
         bool near =
             apart && distance > 0.001f
                 ? distance <= reach
-                : NarrowPhase.Collision(
+                : Overlap(
                     first.Shape,
                     second,
                     firstTurn,
                     secondTurn,
-                    JVector.Zero,
                     offset,
-                    out onFirst,
-                    out onSecond,
-                    out normal,
-                    out _
-                );
+                    curved,
+                    ref onFirst,
+                    ref onSecond,
+                    ref normal
+                ) || apart;
         approach = new Approach(
             first.Position + onFirst.ToVector(),
             first.Position + onSecond.ToVector(),
             normal.ToVector()
         );
         return near && approach.Normal.LengthSquared() > 0.5f;
+    }
+
+    /// <summary>
+    /// How two shapes that touch or overlap are best pushed apart. Against a curved shape the expanding polytope needs
+    /// ever more faces to settle, and gives up after a costly search when the overlap is deep; the portal search
+    /// settles at once there. It finds no overlap between shapes that barely touch, which the polytope then measures,
+    /// as it does all flat shapes, whose least depth it finds.
+    /// </summary>
+    private static bool Overlap<TShape>(
+        ISupportMappable first,
+        in TShape second,
+        in JQuaternion firstTurn,
+        in JQuaternion secondTurn,
+        in JVector offset,
+        bool curved,
+        ref JVector onFirst,
+        ref JVector onSecond,
+        ref JVector normal
+    )
+        where TShape : ISupportMappable
+    {
+        JVector deepOnFirst,
+            deepOnSecond,
+            outward;
+        bool found =
+            curved
+                && NarrowPhase.MprEpa(
+                    first,
+                    second,
+                    firstTurn,
+                    secondTurn,
+                    JVector.Zero,
+                    offset,
+                    out deepOnFirst,
+                    out deepOnSecond,
+                    out outward,
+                    out _,
+                    epaThreshold: float.MaxValue
+                )
+            || NarrowPhase.Collision(
+                first,
+                second,
+                firstTurn,
+                secondTurn,
+                JVector.Zero,
+                offset,
+                out deepOnFirst,
+                out deepOnSecond,
+                out outward,
+                out _
+            );
+        if (found)
+            (onFirst, onSecond, normal) = (deepOnFirst, deepOnSecond, outward);
+        return found;
     }
 }

@@ -35,6 +35,8 @@ internal sealed class ContactPair
     private float smallestGap;
     private int firstLayer;
     private int secondLayer;
+    private int firstSlot;
+    private int secondSlot;
 
     public ContactPair(Collider first, Collider second) => Join(first, second);
 
@@ -67,6 +69,17 @@ internal sealed class ContactPair
         (closingVelocity, impulse, brakedShare, step, smallestGap) = (Vector3.Zero, Vector3.Zero, 0, 0, 0);
         (firstLayer, secondLayer) = (0, 0);
         features.Clear();
+    }
+
+    /// <summary>Where the pair is kept in the list of <paramref name="collider"/>, one of its two.</summary>
+    public int SlotIn(Collider collider) => collider == first ? firstSlot : secondSlot;
+
+    public void MoveTo(Collider collider, int slot)
+    {
+        if (collider == first)
+            firstSlot = slot;
+        else
+            secondSlot = slot;
     }
 
     public void Collide(long stepNumber, float stepLength)

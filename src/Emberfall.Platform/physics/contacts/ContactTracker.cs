@@ -121,8 +121,8 @@ internal sealed class ContactTracker
         else
             pair = new ContactPair(collider, other);
         pairs.Add(Key(collider, other), pair);
-        collider.Pairs.Add(pair);
-        other.Pairs.Add(pair);
+        Enlist(collider, pair);
+        Enlist(other, pair);
         return pair;
     }
 
@@ -140,11 +140,31 @@ internal sealed class ContactTracker
         if (!pairs.Remove(Key(pair.First, pair.Second)))
             return;
         pair.Release();
-        pair.First.Pairs.Remove(pair);
-        pair.Second.Pairs.Remove(pair);
+        Unlist(pair.First, pair);
+        Unlist(pair.Second, pair);
         if (pair.Announced)
             ended.Add(pair);
         dropped.Add(pair);
+    }
+
+    private static void Enlist(Collider collider, ContactPair pair)
+    {
+        pair.MoveTo(collider, collider.Pairs.Count);
+        collider.Pairs.Add(pair);
+    }
+
+    /// <summary>
+    /// Takes the pair out of the collider's list at once, by moving the last pair into its slot: a collider in a crowd
+    /// has hundreds of pairs, and each search for one that ends would cost as many steps.
+    /// </summary>
+    private static void Unlist(Collider collider, ContactPair pair)
+    {
+        List<ContactPair> list = collider.Pairs;
+        int slot = pair.SlotIn(collider);
+        ContactPair last = list[^1];
+        list[slot] = last;
+        last.MoveTo(collider, slot);
+        list.RemoveAt(list.Count - 1);
     }
 
     private static void Deliver(List<ContactPair> changed, bool began)

@@ -88,7 +88,9 @@ public sealed class SavingProcess : IDisposable
         var waited = Stopwatch.StartNew();
         while (Numbers(beginning).Count < count && !process.HasExited && waited.Elapsed < Patience)
             Thread.Sleep(20);
-        process.WaitForExit(0);
+        // A process that has ended may still have lines on their way: only the wait without a limit reads them all.
+        if (process.HasExited)
+            process.WaitForExit();
         List<int> numbers = Numbers(beginning);
         Assert.True(numbers.Count >= count, $"No line \"{beginning}\" came:\n{string.Join('\n', lines.TakeLast(30))}");
         return numbers[count - 1];

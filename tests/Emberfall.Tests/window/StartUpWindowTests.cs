@@ -18,9 +18,11 @@ public class StartUpWindowTests
         Screenshot loading = display.WaitFor(ShowsTheOverlay, "the loading overlay");
         loading.Save("loading");
         Colour[] pictures = [.. loading.PixelsIn(TurningPictures)];
+        // The overlay lasts only a few frames, so the screen is looked at as often as it can be.
         display.WaitFor(
             shot => ShowsTheOverlay(shot) && !shot.PixelsIn(TurningPictures).SequenceEqual(pictures),
-            "the pictures turning"
+            "the pictures turning",
+            pollMilliseconds: 0
         );
 
         display

@@ -7,13 +7,12 @@ public sealed class TestWorld : IDisposable
 {
     private bool hasPuppet;
 
-    /// <param name="define">Adds the test's own definitions before the package loads.</param>
-    public TestWorld(Action<TestPackage>? define = null, int seed = 1, string? dataFolder = null)
+    /// <summary>
+    /// Loads the package as the start would, but with the engine disabled: it never has the first run that would open
+    /// the menu over a backdrop map.
+    /// </summary>
+    public static void LoadWithoutMenu()
     {
-        define?.Invoke(Package);
-        Host = Package.StartHost(dataFolder, seed);
-
-        // Disabled, the engine never has the first run that would open the menu over a backdrop map.
         Engine engine = StartScene.Build();
         engine.Enabled = false;
 
@@ -23,6 +22,15 @@ public sealed class TestWorld : IDisposable
         Mod.getMod().initialize(Engine.GetMainMod());
         SceneObjectExtensions.RunRoutineFully(engine.initializeMod());
         engine.closeProgressBar();
+    }
+
+    /// <param name="define">Adds the test's own definitions before the package loads.</param>
+    public TestWorld(Action<TestPackage>? define = null, int seed = 1, string? dataFolder = null)
+    {
+        define?.Invoke(Package);
+        Host = Package.StartHost(dataFolder, seed);
+
+        LoadWithoutMenu();
 
         // Likewise the game, which keeps its books but gets no interface and does no work of its own.
         SinglePlayer.getSinglePlayer().Enabled = false;

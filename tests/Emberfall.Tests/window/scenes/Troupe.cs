@@ -45,13 +45,7 @@ public sealed class Troupe : Component
     public static void Build()
     {
         // As the test world does: without the engine's first run there is no menu to pass through.
-        Engine engine = StartScene.Build();
-        engine.Enabled = false;
-        Options.getOptions();
-        Engine.getEngine();
-        Mod.getMod().initialize(Engine.GetMainMod());
-        SceneObjectExtensions.RunRoutineFully(engine.initializeMod());
-        engine.closeProgressBar();
+        TestWorld.LoadWithoutMenu();
         Preferences.SetInt("AcceptedEULA", 1);
         new SceneObject(nameof(Troupe)).AddComponent<Troupe>();
     }

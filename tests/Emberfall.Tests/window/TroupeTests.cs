@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Emberfall.Tests;
 
 /// <summary>The adventure's people in a real window. The screenshots are kept beside the test assembly.</summary>
@@ -86,10 +88,10 @@ public class TroupeTests
             $"The flame stays at the hand: {flameWhileStanding} before, {flameAfterWalking} after."
         );
 
+        int redBefore = RedLettersAbove(display.Screenshot(), Place(troupe, Bandit));
+        TakeTheBanditForATarget(troupe, display);
+        // The bandit stands from then on, so the next show tells where its name is.
         AwaitNextShow(troupe, display);
-        Vector2 bandit = Place(troupe, Bandit);
-        int redBefore = RedLettersAbove(display.Screenshot(), bandit);
-        display.Click(bandit);
         Screenshot struck = display.WaitFor(
             shot => RedLettersAbove(shot, Place(troupe, Bandit)) > redBefore + 30,
             "the bandit's name in red above its health",
@@ -106,6 +108,23 @@ public class TroupeTests
         OtherTwin = 1,
         Bandit = 2,
         Character = 4;
+
+    /// <summary>
+    /// Clicks where the bandit was as a show began until the character takes it for a target: on a loaded machine
+    /// the bandit may have walked on from there before the click arrives.
+    /// </summary>
+    private static void TakeTheBanditForATarget(WindowedProgram troupe, VirtualDisplay display)
+    {
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            AwaitNextShow(troupe, display);
+            display.Click(Place(troupe, Bandit));
+            for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(2); Thread.Sleep(50))
+                if (troupe.Output.Any(line => line == "The bandit is the target"))
+                    return;
+        }
+        Assert.Fail("A click on the bandit never made it the character's target.");
+    }
 
     /// <summary>Waits for the next line of places.</summary>
     private static void AwaitNextShow(WindowedProgram troupe, VirtualDisplay display)

@@ -3,7 +3,7 @@ namespace Emberfall.Tests;
 /// <summary>
 /// The adventure's own people in the mouth of the village's cave, each showing off one thing that bodies do. West of
 /// the character stand two villagers, one of whom keeps fading out and back, glowing and flashing; east of it a bandit
-/// walks up and down while it swings its club; north of it a fisher with its name above it talks. The character holds
+/// walks up and down while it swings its club, and stands once the character takes it for a target; north of it a fisher with its name above it talks. The character holds
 /// a lit torch. As each show begins, the log tells where everyone is on the screen.
 /// </summary>
 public sealed class Troupe : Component
@@ -41,6 +41,7 @@ public sealed class Troupe : Component
     int show;
     bool started;
     bool fadeTold = true;
+    bool banditTargeted;
 
     public static void Build()
     {
@@ -151,13 +152,24 @@ public sealed class Troupe : Component
 
     void WalkAndSwing()
     {
+        if (!banditTargeted && Game.player!.brainNormal.OrNull()?.getAttackTarget() == bandit!.id)
+        {
+            banditTargeted = true;
+            Log.Info("The bandit is the target");
+        }
+        if (!banditTargeted)
+            WalkTheBandit();
+        if (Time.Now - swingStarted < SwingSeconds)
+            return;
+        swingStarted = Time.Now;
+        bandit!.PlayAnimationOnce(SwingAnimation, SwingSpeed);
+    }
+
+    void WalkTheBandit()
+    {
         float stride = MathF.Sin((float)Time.Now * BanditPace / BanditReach) * BanditReach;
         float heading = MathF.Cos((float)Time.Now * BanditPace / BanditReach) > 0 ? 0 : 180;
         bandit!.setPosition(banditHome + new Vector3(0, 0, stride));
         bandit.setAngleDegrees(heading);
-        if (Time.Now - swingStarted < SwingSeconds)
-            return;
-        swingStarted = Time.Now;
-        bandit.PlayAnimationOnce(SwingAnimation, SwingSpeed);
     }
 }

@@ -10,6 +10,7 @@ public partial class Actor
     /// <summary>Counts the poses written in this frame; the world resets it.</summary>
     public static int animatedTimesAll;
 
+    /// <summary>Counts the poses written for this actor, for looking into animation work.</summary>
     public int animatedTimes;
 
     /// <summary>By id; free ids hold dead entries.</summary>

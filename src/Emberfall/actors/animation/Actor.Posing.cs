@@ -49,6 +49,8 @@ public partial class Actor
         }
 
         part.animated = true;
+        animatedTimes++;
+        animatedTimesAll++;
         if (part.graphics_node.IsAlive() && part.transformToAnimate is { } target)
         {
             PlacePose(pose, part, target, part.graphics_node);

@@ -88,7 +88,7 @@ public partial class Actor
     {
         foreach (Actor? actor in world.getActors())
         {
-            if (actor is not null && actor.tags.Contains(tag) && skip-- <= 0)
+            if (actor is not null && actor.hasTag(tag) && skip-- <= 0)
                 return actor.id;
         }
         return strict ? -1 : currentTarget;

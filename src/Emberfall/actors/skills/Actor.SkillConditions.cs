@@ -17,21 +17,24 @@ public partial class Actor
             return false;
         }
 
-        availableSkill.disabledByCondition =
-            Fails(skill.availableCondition, skill.conditionExplanation)
+        if (skill.availableCondition is null && skill.availableCondition2 is null)
+        {
+            availableSkill.disabledByCondition = false;
+            return false;
+        }
+        return Fails(skill.availableCondition, skill.conditionExplanation)
             || Fails(skill.availableCondition2, skill.conditionExplanation2);
-
-        bool hasConditions = skill.availableCondition is not null || skill.availableCondition2 is not null;
-        if (hasConditions && availableSkill.disabledByCondition != wasDisabled)
-            RunningGame.Game?.redrawGUI();
-        return availableSkill.disabledByCondition;
 
         bool Fails(actorScript? condition, string? explanation)
         {
-            if (condition is null || ScriptItems.runCondition(this, condition, this))
+            if (condition is null)
                 return false;
-            availableSkill.conditionExplanation = explanation ?? "";
-            return true;
+            availableSkill.disabledByCondition = !ScriptItems.runCondition(this, condition, this);
+            if (availableSkill.disabledByCondition != wasDisabled)
+                RunningGame.Game?.redrawGUI();
+            if (availableSkill.disabledByCondition)
+                availableSkill.conditionExplanation = explanation ?? "";
+            return availableSkill.disabledByCondition;
         }
     }
 

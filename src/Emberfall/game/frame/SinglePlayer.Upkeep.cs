@@ -36,7 +36,7 @@ public partial class SinglePlayer
     /// <summary>Seconds for which the combat music goes on without a fight.</summary>
     public double inCombatTimer;
 
-    bool PlayerIsFighting => player?.brain is { } brain && (brain.isAttackingSomeone() || brain.isUnderAttack());
+    bool PlayerIsFighting => IsFighting(player.OrNull()?.brain);
 
     public void update_internal(float time)
     {

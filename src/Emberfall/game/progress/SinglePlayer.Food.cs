@@ -69,7 +69,7 @@ public partial class SinglePlayer
             || logVisible
             || inventoryVisible
             || dialogueVisible
-            || player?.getTalkCount() > 0;
+            || player.OrNull()?.getTalkCount() > 0;
         if (busy)
             peacefulTimer = 0;
         return !busy && peacefulTimer > limit;

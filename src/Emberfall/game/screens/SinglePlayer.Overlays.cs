@@ -114,6 +114,7 @@ public partial class SinglePlayer
         {
             overlayAlphaTime -= seconds;
             double gap = overlayAlphaTarget - overlayAlphaValue;
+            // A frame longer than the time left would carry a step at this rate past the target.
             bool arrives = Math.Abs(gap) < 0.01 || overlayAlphaTime <= Math.Max(0.1, seconds);
             overlayAlphaValue = arrives ? overlayAlphaTarget : overlayAlphaValue + gap / overlayAlphaTime * seconds;
         }

@@ -130,6 +130,12 @@ public class GameScreenTests : ControlledGame
             Host.RunFor(0.5);
             Assert.Equal(expected, Game.overlayAlphaValue, 0.1);
         }
+
+        // A frame longer than what is left of a fade ends it, where a step by the rate would overshoot.
+        Host.FrameLength = 0.6;
+        Game.fadeOut(1, 0, 0, 0, 255, 0, null);
+        Host.RunFrame();
+        Assert.Equal(1, Game.overlayAlphaValue);
     }
 
     [Fact]

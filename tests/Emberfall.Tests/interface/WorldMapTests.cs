@@ -65,6 +65,21 @@ public class WorldMapTests() : ScreenTest(Define)
     }
 
     [Fact]
+    public void The_tap_that_selects_an_area_leaves_the_close_button_drawn()
+    {
+        OpenMap();
+        Vector2 smithy = Shown.Picture(Smithy).Centre;
+        Host.MovePointer(smithy.X, smithy.Y);
+        Host.Press(Key.LeftButton);
+        Host.RunFrame();
+        Host.Release(Key.LeftButton);
+        Host.RunFrame();
+
+        Assert.Equal(1, Gui.selectedMainMapPlace);
+        Assert.Contains("gui/exit0.png", Shown.Pictures);
+    }
+
+    [Fact]
     public void While_a_new_area_is_announced_the_map_takes_no_taps()
     {
         Game.openArea("smithy");

@@ -50,14 +50,11 @@ public partial class KestrunGUI
             return;
 
         int tapped = DrawAreas(openedAreas, newArea);
-        if (tapped != NoPlace)
-        {
-            TapArea(tapped, openedAreas[tapped]);
-            return;
-        }
-
-        if (view.leftMouseLeftUp())
+        if (tapped == NoPlace && view.leftMouseLeftUp())
             selectedMainMapPlace = NoPlace;
+        else if (tapped != NoPlace && TapArea(tapped, openedAreas[tapped]))
+            return;
+
         if (newArea is null)
         {
             WorldMapCloseButton();
@@ -70,17 +67,19 @@ public partial class KestrunGUI
 
     static void TravelTo(string map) => Game.scheduleMapLoad(map, NoStartMarker, true, false);
 
-    void TapArea(int index, openedArea area)
+    /// <summary>A first tap selects the area; a second closes the map and travels there. True when the map closed.</summary>
+    bool TapArea(int index, openedArea area)
     {
         if (selectedMainMapPlace != index)
         {
             selectedMainMapPlace = index;
-            return;
+            return false;
         }
 
         Game.showMainMap(false, false);
         if (infoHandler.getMapPlace(area.name) is { } place && !IsPlayerAt(place))
             TravelTo(place.map);
+        return true;
     }
 
     /// <summary>A button for every map of the package. True when one was clicked.</summary>

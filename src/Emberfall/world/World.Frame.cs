@@ -49,8 +49,7 @@ public partial class World
         RunVisibilityChecks();
         Actor.animatedTimesAll = 0;
 
-        SinglePlayer game = SinglePlayer.getSinglePlayer();
-        if (game.dialogueVisible)
+        if (RunningGame.Game is { dialogueVisible: true } game)
         {
             Animate(getActor(game.dialogueNPCID), time, force: false);
             Animate(game.player, time, force: false);

@@ -79,7 +79,7 @@ public partial class World
             AddCandidate(
                 getClosestActivateableObjectToMouse(pointer, maximum_distance, exclude, rayorig, pointer, out hit)
             );
-        if (includeBots && !SinglePlayer.getSinglePlayer().playerIsAttacking())
+        if (includeBots && RunningGame.Game?.playerIsAttacking() != true)
             AddCandidate(getClosestFollowerToMouse());
         return ChooseCandidate();
     }

@@ -103,6 +103,20 @@ public class CreationTests : FlatWorld
     }
 
     [Fact]
+    public void Actors_saved_as_a_group_come_back_around_the_point_where_it_is_placed()
+    {
+        Actor[] kept = [Stage.AddObject(30, 40), Stage.AddObject(34, 44)];
+        kept[1].setAngleRadiansNoUnfreeze(1);
+        World.saveActors([.. kept], Path.Combine(Stage.Package.Root, "mainmod", "objects", "kept.ob2"));
+
+        List<Actor> copy = World.createObject("kept", new Vector3(-10, 0, 5), 0);
+
+        AssertAt(new Vector2(-12, 3), copy[0]);
+        AssertAt(new Vector2(-8, 7), copy[1]);
+        Assert.Equal(0, Math.IEEERemainder(copy[1].getAngleRadians() - 1, Math.Tau), 0.001);
+    }
+
+    [Fact]
     public void A_missing_or_cut_object_file_is_logged_and_leaves_no_half_made_actor()
     {
         Stage.SaveAsObject("pair", Stage.AddObject(-2, 0), Stage.AddObject(2, 0));

@@ -42,22 +42,22 @@ public partial class World
         group.Write(Actor.GroupFileFormat);
         group.Write(GroupFileVersion);
         group.Write(checked((ushort)members.Count));
-        Vector2 centre = CentreOf(members);
+        // The centre is averaged in double precision, and each offset taken from it.
+        double centreX = MeanOf(members, position => position.X);
+        double centreZ = MeanOf(members, position => position.Z);
         foreach (Actor actor in members)
         {
-            Vector2 offset = actor.Transform.Position.Ground() - centre;
-            group.Write(offset.X);
-            group.Write(offset.Y);
+            Vector3 position = actor.Transform.Position;
+            group.Write((float)(position.X - centreX));
+            group.Write((float)(position.Z - centreZ));
             group.Write(actor.getAngleRadians());
             actor.serialize(group);
         }
     }
 
+    private static double MeanOf(List<Actor> group, Func<Vector3, float> coordinate) =>
+        group.Count == 0 ? 0 : group.Average(actor => (double)coordinate(actor.Transform.Position));
+
     private static Vector2 CentreOf(List<Actor> group) =>
-        group.Count == 0
-            ? default
-            : new Vector2(
-                (float)group.Average(actor => (double)actor.Transform.Position.X),
-                (float)group.Average(actor => (double)actor.Transform.Position.Z)
-            );
+        new((float)MeanOf(group, position => position.X), (float)MeanOf(group, position => position.Z));
 }

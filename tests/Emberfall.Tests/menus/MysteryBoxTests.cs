@@ -186,6 +186,25 @@ public class MysteryBoxTests : MenuPlayer
         }
     }
 
+    [Fact]
+    public void A_prize_shown_again_leaves_the_list_scrolled_where_it_was()
+    {
+        Test.OpenMenu();
+        CreateBox();
+        Settings.achievements.UnionWith(achievements.Select(achievement => achievement.id));
+        DrawAll(PublicID);
+        Box.UpdateActiveLocks();
+        Click("mysteryboxicon");
+        Host.RunFor(0.1);
+        Menu.mysteryScrollBar!.setValue(int.MaxValue);
+        Host.RunFrame();
+        float end = Menu.mysteryScrollBar.value;
+
+        Click(PrizeInLock(locks.Count - 3)!.name, "Continue");
+        Host.RunFrame();
+        Assert.Equal((-1, end), (Menu.ActivateMysteryLock, Menu.mysteryScrollBar!.value));
+    }
+
     static List<MysteryBoxPrize> DrawAll(string publicID)
     {
         Settings.MysteryBoxPublicID = publicID;

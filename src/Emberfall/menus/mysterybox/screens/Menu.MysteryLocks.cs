@@ -65,9 +65,9 @@ public partial class Menu
     float DrawLockList(float y)
     {
         bool infoTextWritten = false;
-        for (int index = 0; index < locks.Count && !IsRevealingPrize; index++)
+        for (int index = 0; index < locks.Count; index++)
         {
-            y = DrawMysteryLock(
+            float next = DrawMysteryLock(
                 view,
                 IconHeight,
                 IconWidth,
@@ -78,6 +78,11 @@ public partial class Menu
                 index,
                 ref infoTextWritten
             );
+            // An activated lock's row takes no room, as its reveal takes over. A prize that is only shown again
+            // leaves the rest of the list to be drawn, or the list would lose height and its scroll position.
+            if (next == y)
+                break;
+            y = next;
         }
         return y;
     }

@@ -10,7 +10,12 @@ public static partial class infoHandler
 
     public static Dictionary<string, objData> getObjDatas() => objDatas;
 
-    public static void clearPreloadedObjects() => objDatas.Clear();
+    /// <summary>Also forgets the animations read from the files, which are only valid for the bytes that were read.</summary>
+    public static void clearPreloadedObjects()
+    {
+        objDatas.Clear();
+        Actor.animationsStore.Clear();
+    }
 
     public static void clearPreloadedModels() => modelDatas.Clear();
 

@@ -126,7 +126,7 @@ public class InventoryTests : ItemScene
     }
 
     [Fact]
-    public void An_object_covers_an_item_unless_the_item_is_attached_to_it()
+    public void An_object_covers_an_item_unless_the_item_is_attached_to_it_and_a_bridge_covers_only_owned_items()
     {
         Actor covered = Scene.World.createItem(Key, 1, 1, 0, 0, 0);
         Actor open = Scene.World.createItem(Key, 1, 1, 5, 0, 0);
@@ -137,5 +137,14 @@ public class InventoryTests : ItemScene
         Assert.False(open.itemIsCovered());
         covered.attachedToActor = table.id;
         Assert.False(covered.itemIsCovered());
+
+        Actor underBridge = Scene.World.createItem(Key, 1, 1, 10, 0, 0);
+        Actor bridge = Scene.AddObject(x: 10, density: 0);
+        bridge.terrainBridge = true;
+        bridge.recreatePhysics();
+        bridge.setPosition(new Vector3(10, 0.75f, 0));
+        Assert.False(underBridge.itemIsCovered());
+        underBridge.setItemOwner(7);
+        Assert.True(underBridge.itemIsCovered());
     }
 }

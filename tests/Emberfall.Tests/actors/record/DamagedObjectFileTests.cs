@@ -48,6 +48,8 @@ public sealed class DamagedObjectFileTests : IDisposable
         List<Actor> Place(byte[] file)
         {
             stage.Package.Write(files[0], file);
+            // Else the bytes read before may still be shared.
+            Assets.Unload(Assets.Load(Mod.getMod().getPath(files[0])));
             infoHandler.clearPreloadedObjects();
             List<Actor> group = world.createActorsFromFile(files[0], 0, 0);
             stage.Host.RunFrame();

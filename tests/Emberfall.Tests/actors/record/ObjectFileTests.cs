@@ -15,6 +15,19 @@ public class ObjectFileTests : RecordScene
         Assert.Equal(("Crate", "script/crate.obj"), (loaded.actorName, loaded.objectFileName));
         Assert.NotEmpty(loaded.myColliders);
         Assert.Empty(Host.Errors);
+
+        // Once the package's files are read anew, so are their animations.
+        AddTurn(crate, 10);
+        foreach (float angle in new[] { 10f, 20f })
+        {
+            crate.animations[0].parts[1]!.UsedFrames[0].angleZ = angle;
+            Package("crate.obj", Write(crate));
+            Assets.UnloadUnused();
+            infoHandler.clearPreloadedObjects();
+            Actor reread = World.create_actor();
+            Assert.True(reread.load("objects/crate.obj", true, false));
+            Assert.Equal(angle, reread.animations[0].parts[1]!.UsedFrames[0].angleZ);
+        }
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public partial class Actor
         // The box gives a round prop a flat top and bottom.
         myColliders = IsCreature
             ? [round]
-            : [round, AddBox(InnerSquareSide * radius, InnerSquareSide * radius, extent)];
+            : [round, AddBox(InnerSquareSide * radius, InnerSquareSide * physics_radiusY, extent)];
     }
 
     void BuildPolygon(float height)

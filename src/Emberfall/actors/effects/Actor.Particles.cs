@@ -89,6 +89,7 @@ public partial class Actor
         Transform? node = NodeOf(partID);
         float partSize = node is null ? 1 : (float)getBodyPartSizeAbsolute(partID);
         emitter.SetParent(node ?? Transform, keepWorldPose: false);
+        emitter.LocalRotation = Quaternion.Identity;
         emitter.LocalPosition = partSize == 0 ? offset : offset / new Vector3(partSize, 1, partSize);
     }
 

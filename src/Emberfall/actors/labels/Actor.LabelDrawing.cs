@@ -28,7 +28,7 @@ public partial class Actor
 
         view.gui_layer(LabelLayer);
         float opacity = (byte)(Maths.Clamp01(alpha) * byte.MaxValue) / (float)byte.MaxValue;
-        DrawName(LabelPoint(NameLift), fontID.scaledSmallBooter, NameColour().WithAlpha(opacity));
+        DrawName(LabelPoint(NameLift), fontID.scaledSmallBooter, NameColour().WithAlpha(opacity), opacity);
     }
 
     /// <summary>Draws the name of the player's target for this frame, and its health if it is hostile.</summary>
@@ -37,7 +37,7 @@ public partial class Actor
         Vector2 point = LabelPoint(MeterLift);
         if (getRelations(PlayersSide) >= 0)
         {
-            DrawName(point, MeterFont, PeacefulMeterColour());
+            DrawName(point, MeterFont, PeacefulMeterColour(), shadowOpacity: 1);
             return;
         }
 
@@ -47,7 +47,8 @@ public partial class Actor
                 Y = point.Y - tools.yl(NameAboveBarPixels) * View.guiScalingFactor,
             },
             MeterFont,
-            Colour.Red
+            Colour.Red,
+            shadowOpacity: 1
         );
         SinglePlayer game = SinglePlayer.getSinglePlayer();
         view.gui_bar(
@@ -74,11 +75,19 @@ public partial class Actor
 
     Vector2 LabelPoint(float lift) => view.world_to_logical(getHeadPosition()) - new Vector2(0, lift);
 
-    void DrawName(Vector2 centre, fontID font, Colour colour)
+    void DrawName(Vector2 centre, fontID font, Colour colour, float shadowOpacity)
     {
         string name = getName(finalName: true);
         Vector2 shadow = centre + new Vector2(view.textShadowOffsetX(), view.textShadowOffsetY());
-        view.gui_text(shadow.X, shadow.Y, name, font, centerX: true, centerY: true, Colour.Black.WithAlpha(colour.A));
+        view.gui_text(
+            shadow.X,
+            shadow.Y,
+            name,
+            font,
+            centerX: true,
+            centerY: true,
+            Colour.Black.WithAlpha(shadowOpacity)
+        );
         view.gui_text(centre.X, centre.Y, name, font, centerX: true, centerY: true, colour);
     }
 }

@@ -52,11 +52,11 @@ public readonly record struct BubbleBox(
             bool anchorSeen = Reversed ? AnchorX < (1 + TailSlack) * ScreenWidth : AnchorX > -TailSlack * ScreenWidth;
             if (from >= to || !anchorSeen)
                 return null;
-            int halfHeight = Math.Min(Height, 2 * (to - from)) / 2;
+            float halfHeight = Math.Min(Height, 2 * (to - from)) / 2f;
             return new Rect(from, AnchorY - halfHeight, to - from, 2 * halfHeight);
         }
     }
 
     int FreeLeft => Reversed ? AnchorX - 2 * Padding - Width : AnchorX + 2 * Padding;
-    int FreeTop => AnchorY - TextHeight / 2 - Padding;
+    int FreeTop => (int)(AnchorY - TextHeight / 2f - Padding);
 }

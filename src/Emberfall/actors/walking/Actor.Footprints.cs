@@ -42,7 +42,7 @@ public partial class Actor
         print.resetCollisionCategory();
 
         Vector3 foot = getBodyPartAbsolutePosition(getBodyPartByID(footBodyPart));
-        print.setPosition(foot.X, foot.Z, false);
+        print.setPosition(foot.X, foot.Z, force: true);
         if (foot.Y < print.transform.Position.Y)
             print.setPosition(foot);
         print.setAngleDegrees(randomRotation ? tools.randFloat(0, 360) : -transform.EulerAngles.Y);

@@ -84,10 +84,10 @@ public class BotWalkAnimator : WhileInView
 
     protected override void OnPhysicsStep()
     {
-        if (race is null || Walk is not { } walk)
+        float seconds = Time.Delta;
+        if (seconds <= 0 || race is null || Walk is not { } walk)
             return;
 
-        float seconds = Time.Delta;
         Vector3 position = Transform.Position with { Y = 0 };
         float distance = Math.Min(LongestStride, (position - previousPosition).Magnitude2D());
         standTimer = distance / seconds < SlowestWalk ? standTimer + seconds : 0;

@@ -25,9 +25,10 @@ public class ActorColliderTests : ActorPhysicsScene
     [Fact]
     public void Round_props_get_an_inner_box_and_creatures_do_not()
     {
-        Actor barrel = Prop(prepare: prop => prop.physics_type = PhysicsType.Circle);
+        Actor barrel = Prop(prepare: prop => (prop.physics_type, prop.physics_radiusY) = (PhysicsType.Circle, 0.25f));
         Assert.Equal(0.45f, Assert.IsType<SphereCollider>(barrel.myColliders[0]).Centre.Y);
-        Assert.Equal(0.707f, Assert.IsType<BoxCollider>(barrel.myColliders[1]).Size.X);
+        Vector3 inner = Assert.IsType<BoxCollider>(barrel.myColliders[1]).Size;
+        Assert.Equal((0.707f, 0.3535f), (inner.X, inner.Z));
         Assert.Equal(Math.PI / 4, barrel.getMass(), 0.001);
         Assert.Equal((true, false), (barrel.isPointUnder(0.7f, 0), barrel.isPointUnder(0.72f, 0)));
 

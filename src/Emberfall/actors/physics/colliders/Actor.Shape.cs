@@ -15,6 +15,9 @@ public partial class Actor
     /// <summary>A polygon lower than this hardly stops anything.</summary>
     const float LeastPolygonHeight = 0.02f;
 
+    /// <summary>A solid flat polygon lower than this is thickened into a slab.</summary>
+    const float FlatPolygonHeight = 0.1f;
+
     const byte FlatPolygonEffect = 0;
     const byte WalledPolygonEffect = 2;
 
@@ -91,13 +94,13 @@ public partial class Actor
         // The box gives a round prop a flat top and bottom.
         myColliders = IsCreature
             ? [round]
-            : [round, AddBox(InnerSquareSide * radius, InnerSquareSide * radius, extent)];
+            : [round, AddBox(InnerSquareSide * radius, InnerSquareSide * physics_radiusY, extent)];
     }
 
     void BuildPolygon(float height)
     {
         bool needsThickness =
-            height < Slab.HalfThickness && IsSolidTerrain && graphics.polygon3Deffect == FlatPolygonEffect;
+            height < FlatPolygonHeight && IsSolidTerrain && graphics.polygon3Deffect == FlatPolygonEffect;
         foreach (bodyPart part in allBodyParts)
         {
             if (part.graphics_node.OrNull() is not ScenerySceneNode { polygon.unserializedMesh.mesh: { } mesh })

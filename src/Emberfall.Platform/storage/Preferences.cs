@@ -89,7 +89,7 @@ public static partial class Preferences
         try
         {
             return JsonSerializer.Deserialize(
-                    File.ReadAllBytes(FilePath),
+                    WithoutByteOrderMark(File.ReadAllBytes(FilePath)),
                     PreferencesFormat.Default.DictionaryStringValue
                 ) ?? [];
         }
@@ -99,6 +99,10 @@ public static partial class Preferences
             return [];
         }
     }
+
+    /// <summary>Editors often begin a UTF-8 file with a byte-order mark, which the JSON reader would refuse.</summary>
+    private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsSpan(3) : bytes;
 
     /// <summary>Made when the program is built, so that the first save does not wait for reflection.</summary>
     [JsonSourceGenerationOptions(

@@ -149,20 +149,32 @@ public partial class View
     {
         if (!mouseWorldPositionKnown && mainCamera.IsAlive() && mainCamera.Enabled)
         {
-            Vector2 pointer = PlatformPointer();
-            Ray ray = mainCamera.ScreenRay(pointer);
-            mouseWorldPosition = Physics.Raycast(
-                ray.Origin,
-                ray.Direction,
-                out RaycastHit hit,
-                PointerRayLength,
-                Engine.excludeRoofsBotsAndPlayerAndWater
-            )
-                ? hit.Point
-                : screen_to_world(pointer.X, pointer.Y, MathF.Abs(mainCamera.Transform.Position.Y));
+            try
+            {
+                mouseWorldPosition = PointUnderPointer();
+            }
+            catch (Exception)
+            {
+                // The point found last stays.
+            }
         }
         mouseWorldPositionKnown = true;
         return mouseWorldPosition;
+    }
+
+    Vector3 PointUnderPointer()
+    {
+        Vector2 pointer = PlatformPointer();
+        Ray ray = mainCamera.ScreenRay(pointer);
+        return Physics.Raycast(
+            ray.Origin,
+            ray.Direction,
+            out RaycastHit hit,
+            PointerRayLength,
+            Engine.excludeRoofsBotsAndPlayerAndWater
+        )
+            ? hit.Point
+            : screen_to_world(pointer.X, pointer.Y, MathF.Abs(mainCamera.Transform.Position.Y));
     }
 
     /// <summary>The near plane backs off as the eye comes close, so that it does not cut into the target.</summary>

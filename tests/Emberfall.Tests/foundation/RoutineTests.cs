@@ -124,7 +124,7 @@ public sealed class RoutineTests : IDisposable
         calls.Add("/" + name);
     }
 
-    Action Note(string name) => () => calls.Add(name);
+    Scheduler.ScheduledEvent Note(string name) => () => calls.Add(name);
 
     string TakeCalls()
     {

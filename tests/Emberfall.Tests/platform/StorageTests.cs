@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Emberfall.Tests;
 
 public sealed class StorageTests : IDisposable
@@ -37,6 +39,11 @@ public sealed class StorageTests : IDisposable
             (Preferences.GetInt("volume"), Preferences.GetFloat("zoom"), Preferences.GetString("name"))
         );
         Assert.Equal(3, Preferences.GetInt("name", fallback: 3));
+
+        // As an editor saves it, with a byte-order mark.
+        File.WriteAllText(Preferences.FilePath, File.ReadAllText(Preferences.FilePath), new UTF8Encoding(true));
+        Preferences.Reload();
+        Assert.Equal(7, Preferences.GetInt("volume"));
 
         string whole = File.ReadAllText(Preferences.FilePath);
         foreach (

@@ -84,7 +84,7 @@ public partial class CIniReader
     [return: NotNullIfNotNull(nameof(szDefaultValue))]
     public actorScript? ReadScript(IConfig? section, string szKey, actorScript? szDefaultValue) =>
         GetData(section, szKey)?.Trim() is { } text
-            ? infoHandler.getScript(text) ?? ScriptItems.parseScript(text)
+            ? infoHandler.getScript(text) ?? NullOnError(() => ScriptItems.parseScript(text)) ?? szDefaultValue
             : szDefaultValue;
 
     /// <summary>A one-shot script that holds only conditions.</summary>
@@ -92,13 +92,30 @@ public partial class CIniReader
     public actorScript? ReadCondition(IConfig? section, string szKey, actorScript? szDefaultValue)
     {
         actorScript script = actorScript.WithRandomID();
-        if (GetData(section, szKey) is not { } text || ScriptItems.ParseCondition(text) is not { } condition)
+        if (
+            GetData(section, szKey) is not { } text
+            || NullOnError(() => ScriptItems.ParseCondition(text)) is not { } condition
+        )
             return szDefaultValue;
 
         script.name = szKey;
         script.repetitionsLeft = 1;
         script.conditions = condition.orParts;
         return script;
+    }
+
+    /// <summary>The parser reports what it cannot understand itself; a text that makes it fail reads as missing.</summary>
+    static T? NullOnError<T>(Func<T?> parse)
+        where T : class
+    {
+        try
+        {
+            return parse();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
     }
 
     static int? ParseInteger(string? text) =>

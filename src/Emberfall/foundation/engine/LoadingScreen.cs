@@ -16,7 +16,10 @@ public class LoadingScreen : Component
     private View view = null!;
     private LoadedTexture t1 = null!;
     private LoadedTexture t2 = null!;
-    private int framesOff;
+
+    /// <summary>Frames in a row with a load, and without one.</summary>
+    private int framesOn,
+        framesOff;
 
     /// <summary>Held only during a load and for a little while after.</summary>
     public LoadedTexture? companyLogoTexture { get; private set; }
@@ -68,7 +71,9 @@ public class LoadingScreen : Component
     private void Idle()
     {
         text = null;
-        if (companyLogoTexture is null || ++framesOff <= IdleFramesHoldingLogo)
+        framesOn = 0;
+        framesOff++;
+        if (companyLogoTexture is null || framesOff <= IdleFramesHoldingLogo)
             return;
         Assets.Unload(companyLogoTexture.loadActualTexture());
         companyLogoTexture = null;
@@ -76,6 +81,7 @@ public class LoadingScreen : Component
 
     private void DrawOverlay()
     {
+        framesOn++;
         framesOff = 0;
         companyLogoTexture ??= new LoadedTexture(Assets.Load<Texture>("ui/brindlecove_logo"));
         text ??= GetText();

@@ -20,9 +20,12 @@ public partial class Options
         }
         LoadSoundAndText();
         LoadAnswers();
-        LoadDisplay();
-        LoadKeyBindings();
+        LoadQuality();
+        LoadAddresses();
         LoadMysteryBox();
+        LoadScreen();
+        LoadKeyBindings();
+        LoadAchievements();
         optionsLoaded = true;
     }
 
@@ -34,9 +37,11 @@ public partial class Options
             return;
         }
         SaveSoundAndText();
+        Preferences.SetInt(nameof(graphicsQuality), graphicsQuality);
         SaveAnswers();
         SaveMysteryBox();
-        SaveDisplay();
+        SaveAddresses();
+        SaveScreen();
         SaveKeyBindings();
         Preferences.Save();
     }
@@ -89,8 +94,6 @@ public partial class Options
         ratingGiven = Preferences.GetInt(nameof(ratingGiven));
         startedTimes = Preferences.GetInt(nameof(startedTimes));
         hideMobileNote = GetBool(nameof(hideMobileNote));
-        feedbackEmail = Preferences.GetString(nameof(feedbackEmail));
-        email = Preferences.GetString("useremail");
     }
 
     private void SaveAnswers()
@@ -103,11 +106,21 @@ public partial class Options
         Preferences.SetInt(nameof(ratingGiven), ratingGiven);
         Preferences.SetInt(nameof(startedTimes), startedTimes);
         SetBool(nameof(hideMobileNote), hideMobileNote);
+    }
+
+    private void LoadAddresses()
+    {
+        feedbackEmail = Preferences.GetString(nameof(feedbackEmail));
+        email = Preferences.GetString("useremail");
+    }
+
+    private void SaveAddresses()
+    {
         Preferences.SetString(nameof(feedbackEmail), feedbackEmail);
         Preferences.SetString("useremail", email);
     }
 
-    private void LoadDisplay()
+    private void LoadQuality()
     {
         graphicsQuality = GetIntWithin(
             nameof(graphicsQuality),
@@ -118,7 +131,10 @@ public partial class Options
         if (graphicsQuality >= 0)
             SetQualityLevel(graphicsQuality);
         UpdateGraphicsFramerateSetting();
+    }
 
+    private void LoadScreen()
+    {
         windowed = GetBool(nameof(windowed));
         screenWidth = GetIntWithin("screenwidth", 1, int.MaxValue, Screen.MonitorMode.Width);
         screenHeight = GetIntWithin("screenheight", 1, int.MaxValue, Screen.MonitorMode.Height);
@@ -126,9 +142,8 @@ public partial class Options
             Screen.SetMode(screenWidth, screenHeight, fullScreen: !windowed);
     }
 
-    private void SaveDisplay()
+    private void SaveScreen()
     {
-        Preferences.SetInt(nameof(graphicsQuality), graphicsQuality);
         SetBool(nameof(windowed), windowed);
         Preferences.SetInt("screenwidth", screenWidth);
         Preferences.SetInt("screenheight", screenHeight);
@@ -144,7 +159,10 @@ public partial class Options
         MysteryBoxEverShared = GetBool(nameof(MysteryBoxEverShared));
         for (int i = 0; i < MysteryLockCount; i++)
             MysteryLockActivated[i] = Preferences.GetString(nameof(MysteryLockActivated) + i);
+    }
 
+    private void LoadAchievements()
+    {
         achievements.Clear();
         achievements.UnionWith(
             MysteryBoxInterface.achievements.Select(known => known.id).Where(id => GetBool(AchievementPrefix + id))

@@ -15,7 +15,7 @@ public class TaskScheduler : Scheduler
     public static void removeEvent(LinkedListNode<ScheduledEventContainer>? e) => e?.List?.Remove(e);
 
     /// <returns>What <see cref="removeEvent"/> takes to cancel the call.</returns>
-    public LinkedListNode<ScheduledEventContainer> ScheduleEvent(Action event_, float time) =>
+    public LinkedListNode<ScheduledEventContainer> ScheduleEvent(ScheduledEvent event_, float time) =>
         scheduledEventsSingle.AddLast(new ScheduledEventContainer(event_, Time.Now + time, time));
 
     /// <summary>Drops the scheduler with all its entries. The next use makes a fresh one.</summary>
@@ -44,5 +44,5 @@ public class TaskScheduler : Scheduler
 
     /// <param name="TimeToCall">The game time after which it runs.</param>
     /// <param name="repeatTime">The delay that it was scheduled with.</param>
-    public sealed record ScheduledEventContainer(Action e, float TimeToCall, float repeatTime);
+    public sealed record ScheduledEventContainer(ScheduledEvent e, float TimeToCall, float repeatTime);
 }

@@ -36,7 +36,7 @@ public class TaskSchedulerRepeating : Scheduler
 
     /// <summary>The first run comes one period from now.</summary>
     /// <returns>What <see cref="removeEvent"/> takes. It is weak, so a caller never keeps an entry alive.</returns>
-    public WeakReference ScheduleEvent(Action event_, float time)
+    public WeakReference ScheduleEvent(ScheduledEvent event_, float time)
     {
         var entry = new ScheduledEventContainer2(event_, time) { TimeToCall = GetTime() + time };
         return new WeakReference(scheduledEventsRepeating.AddLast(entry));
@@ -71,7 +71,7 @@ public class TaskSchedulerRepeating : Scheduler
         }
     }
 
-    private sealed record ScheduledEventContainer2(Action e, float repeatTime)
+    private sealed record ScheduledEventContainer2(ScheduledEvent e, float repeatTime)
     {
         public float TimeToCall { get; set; }
     }

@@ -40,9 +40,11 @@ public class AudioPool : Component
         for (int i = 0; i < reservedSources.Count; i++)
         {
             AudioSource source = reservedSources[i];
-            if (source.IsPlaying)
+            if (source.IsAlive() && source.IsPlaying)
                 continue;
             reservedSources.RemoveAt(i--);
+            if (!source.IsAlive())
+                continue;
             source.Enabled = false;
             freeSources.Add(source);
         }

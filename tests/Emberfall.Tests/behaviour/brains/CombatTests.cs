@@ -214,6 +214,26 @@ public sealed class CombatTests
         Assert.Equal(0.5f, fighter.getVariable(ActorVariable.ItemActivateTimer));
     }
 
+    [Fact]
+    public void The_combat_stance_is_held_while_its_time_runs_and_never_left_looping()
+    {
+        using var arena = new Arena("combatAnimation=0");
+        Actor fighter = arena.AddDrone(Custom);
+        int stance = fighter.addAnimation(0, fighter.animations);
+        fighter.animations[stance].owner = fighter;
+
+        fighter.Mind.combatAnimationTimer = 0.5f;
+        arena.Host.RunFrames(2);
+        Assert.True(fighter.isAnimationPlaying(stance));
+        arena.Host.RunFor(0.6f);
+        Assert.False(fighter.isAnimationPlaying(stance));
+
+        // Its time runs out in a step in which it is not playing.
+        fighter.Mind.combatAnimationTimer = 0.01f;
+        arena.Host.RunFor(1);
+        Assert.False(fighter.isAnimationPlaying(stance));
+    }
+
     static float NextBlow(Arena arena, Actor fighter)
     {
         float last = fighter.Mind.weaponFiredAtTime;

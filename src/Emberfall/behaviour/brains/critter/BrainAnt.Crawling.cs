@@ -64,7 +64,7 @@ public partial class BrainAnt
         for (int triesLeft = TargetTries; ; triesLeft--)
         {
             Vector2 direction =
-                headsHome && triesLeft == TargetTries ? wayHome.Normalised() : Direction(tools.randFloat(0, MathF.Tau));
+                headsHome && triesLeft == TargetTries ? wayHome.Normalised() : Bearing(tools.randFloat(0, MathF.Tau));
             float reach = (float)triesLeft / TargetTries * raceI.moveSpeed * 2;
             Vector3 target = positionNow + (direction * reach).AtHeight(0);
             target.Y = world.getTerrainHeight(target) + owner.zOffset;
@@ -72,6 +72,9 @@ public partial class BrainAnt
                 return target;
         }
     }
+
+    /// <summary>A compass bearing: 0 is up the map (z), a quarter turn is along x.</summary>
+    static Vector2 Bearing(float angle) => new(MathF.Sin(angle), MathF.Cos(angle));
 
     bool IsOpen(Vector3 from, Vector3 way, float reach) =>
         !Physics.Raycast(from, way, reach, Engine.includeWallsAndObjects)

@@ -138,6 +138,8 @@ public partial class BrainAnt : Brain
         antAngle = (antAngle + Maths.Clamp01(2 * distanceMoved) * Maths.AngleBetween(antAngle, wanted)) % 360;
 
         // The angle points backwards, hence half a turn. A whole one more keeps the index positive.
-        myTransform.Rotation = Actor.downQuaternions[(int)((antAngle + 360 + 180) * RotationsPerDegree)];
+        myTransform.Rotation = Actor.downQuaternions[
+            (int)((antAngle + 360) * RotationsPerDegree + 180 * RotationsPerDegree)
+        ];
     }
 }

@@ -149,8 +149,9 @@ public partial class BrainNormal
 
     void GiveUpHopelessChase(float distance)
     {
-        float patience = owner.visibleToCamera ? raceI.chaseTime : raceI.chaseTime / 2;
-        if (distance > 2 * SeeDistance || chaseTimer > patience)
+        // Out of view, a chase is given up in half the time.
+        bool tooLong = chaseTimer > raceI.chaseTime || (!owner.visibleToCamera && chaseTimer > raceI.chaseTime / 2);
+        if (distance > 2 * SeeDistance || tooLong)
         {
             chaseTimer = 0;
             finishedAction();
@@ -230,6 +231,8 @@ public partial class BrainNormal
 
         int stance = raceI.combatAnimation;
         combatAnimationTimer -= time;
+
+        // Stopped whether it plays or not: started now, the loop would outlast the fight.
         if (combatAnimationTimer <= 0)
             owner.startAnimation(-1, 0, 0, false, false, false, stance, false);
         else if (!owner.isAnimationPlaying(stance))

@@ -78,13 +78,12 @@ public partial class Actor
 
     actionGroupToExecute ReadWaitingGroup(DByteStream stream)
     {
-        var group = new actionGroupToExecute
-        {
-            caller = stream.ReadInt32(),
-            target = stream.ReadInt32(),
-            timer = stream.ReadDouble(),
-            activatedByType = (ScriptActivationType)stream.ReadInt32(),
-        };
+        actionGroupToExecute group = GetActionGroupFromPool();
+        group.caller = stream.ReadInt32();
+        group.target = stream.ReadInt32();
+        group.timer = stream.ReadDouble();
+        group.activatedByType = (ScriptActivationType)stream.ReadInt32();
+        group.Chain = ScriptChains.None;
         if (group.target == OwnerAsTarget)
             group.target = id;
         group.actions.Refill(stream.ReadByte(), () => ReadAction(stream, withSingleUse: false));

@@ -25,14 +25,14 @@ static class ProjectileActions
     };
 
     /// <summary>What all the shots of one action have in common.</summary>
-    readonly record struct Volley(Actor Shooter, ItemType Weapon, ItemType Ammunition, string HitScript)
+    readonly record struct Volley(World World, Actor Shooter, ItemType Weapon, ItemType Ammunition, string HitScript)
     {
         public Actor Fire(Vector3 from, Vector3 direction, bool spareFriends, Actor? tracked) =>
             ScriptItems.fireProjectile(
                 HitScript,
                 Weapon,
                 Ammunition,
-                Shooter.world,
+                World,
                 Shooter,
                 from,
                 direction * Weapon.projectileSpeed,
@@ -62,7 +62,7 @@ static class ProjectileActions
 
         Vector3 muzzle = MuzzlePosition(caller, muzzlePart);
         Vector3 aim = Aim(muzzle, target, weapon.projectileSpeed, lead);
-        var volley = new Volley(caller, weapon, ammunition, hitScript);
+        var volley = new Volley(call.World, caller, weapon, ammunition, hitScript);
         for (int shot = 0; shot < shots; shot++)
         {
             float inaccuracy =
@@ -75,7 +75,7 @@ static class ProjectileActions
                 spareFriends: true,
                 tracked: ammunition.ammoTracking ? target : null
             );
-            HitAtPointBlank(projectile, caller, muzzle, target);
+            HitAtPointBlank(call.World, projectile, caller, muzzle, target);
         }
     }
 
@@ -108,13 +108,13 @@ static class ProjectileActions
     }
 
     /// <summary>A muzzle can reach into or past a target that stands close, and the shot would never meet it.</summary>
-    static void HitAtPointBlank(Actor projectile, Actor shooter, Vector3 muzzle, Actor target)
+    static void HitAtPointBlank(World world, Actor projectile, Actor shooter, Vector3 muzzle, Actor target)
     {
         if (target.GetComponent<Collider>() is not { } collider)
             return;
         Vector3 centre = shooter.getRenderBounds().Centre;
         if (collider.Raycast(centre, muzzle - centre, out RaycastHit hit, Vector3.Distance(centre, muzzle)))
-            ScriptItems.projectileHit(shooter.world, projectile, target, hit.Point, hit.Normal);
+            ScriptItems.projectileHit(world, projectile, target, hit.Point, hit.Normal);
     }
 
     static void FireProjectile(ScriptCall call, Actor target)
@@ -129,7 +129,7 @@ static class ProjectileActions
             return;
 
         Vector3 direction = Heading(absolute ? angle : angle + AngleAhead(target));
-        var volley = new Volley(target, weapon, ammunition, hitScript);
+        var volley = new Volley(call.World, target, weapon, ammunition, hitScript);
         for (int shot = 0; shot < shots; shot++)
             volley.Fire(PositionOf(target), direction, spareFriends: false, tracked: null);
     }

@@ -16,7 +16,7 @@ public class actorScript
     /// <summary>Stored and copied, but no rule reads it.</summary>
     public bool staggerTime;
 
-    /// <summary>Runs left; negative means no limit. Doubles as the weight of a randomly picked start script.</summary>
+    /// <summary>Runs left; 0 or less means no limit. Doubles as the weight of a randomly picked start script.</summary>
     public int repetitionsLeft;
     public ScriptActivationType activation;
 

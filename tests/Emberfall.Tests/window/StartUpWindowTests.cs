@@ -28,7 +28,8 @@ public class StartUpWindowTests
         display
             .WaitFor(shot => shot.PixelsIn(AcceptButton).Count(IsBrightGreen) > 100, "the consent page", seconds: 60)
             .Save("consent page");
-        Assert.Contains("There is no sound device: playing without sound.", game.Output);
+        // The log is read as it comes, so a loaded machine may show the page before the line has been read.
+        game.WaitForLine("There is no sound device: playing without sound.");
         Assert.Equal(0, game.Close());
         Assert.True(File.Exists(Path.Combine(game.DataFolder, "preferences.json")));
         Assert.Empty(game.Errors);

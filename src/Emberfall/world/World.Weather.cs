@@ -37,6 +37,12 @@ public partial class World
 
     public void setFogActive(bool value) => fogActive = value;
 
+    /// <summary>Opaque; each channel is taken as a byte, as the map stream stores it.</summary>
+    public Colour FogColour => Colour.FromBytes((byte)fogRed, (byte)fogGreen, (byte)fogBlue);
+
+    /// <summary>Switches the view's fog to this map's.</summary>
+    public void ApplyFog() => View.setFog(fogActive, FogColour, (float)fogStart, (float)fogEnd);
+
     public int getFogRed() => fogRed;
 
     public void setFogRed(int value) => fogRed = value;

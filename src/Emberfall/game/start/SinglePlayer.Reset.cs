@@ -23,8 +23,7 @@ public partial class SinglePlayer
         ResetCamera();
         ResetMinimap();
 
-        Colour fog = new(world.fogRed / 255f, world.fogGreen / 255f, world.fogBlue / 255f);
-        View.setFog(world.fogActive, fog, (float)world.fogStart, (float)world.fogEnd);
+        world.ApplyFog();
         fadeOut(0, 0, 0, 0, byte.MaxValue, 0, "");
         fadeIn(ArrivalFadeSeconds);
     }

@@ -185,12 +185,7 @@ public partial class World
         yield return loading.Stage("Calculating paths", 83);
         BuildPaths(loading.PathPositions ?? throw new LoadException("The map has no header."));
 
-        View.setFog(
-            fogActive,
-            new Colour(fogRed / 255f, fogGreen / 255f, fogBlue / 255f, 1),
-            (float)fogStart,
-            (float)fogEnd
-        );
+        ApplyFog();
         PublishSun();
         yield return loading.Breathe();
         FindTerrain();

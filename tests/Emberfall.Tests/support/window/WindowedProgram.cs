@@ -12,6 +12,7 @@ public sealed class WindowedProgram : IDisposable
     private readonly string temporaryHome = Directory.CreateTempSubdirectory("emberfall-home-").FullName;
     private readonly VirtualDisplay? display;
     private readonly Process process;
+    private readonly Thread[] readers;
 
     private WindowedProgram(VirtualDisplay? display, string assembly, string[] arguments, (string, string)[] variables)
     {
@@ -31,10 +32,9 @@ public sealed class WindowedProgram : IDisposable
         DataFolder = Path.Combine(start.Environment["XDG_DATA_HOME"]!, "Emberfall");
 
         process = Process.Start(start)!;
-        process.OutputDataReceived += Record;
-        process.ErrorDataReceived += Record;
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        // Threads of their own: the shared pool can be so busy with the tests running beside this one that lines
+        // read through it arrive seconds late.
+        readers = [Record(process.StandardOutput, "out"), Record(process.StandardError, "err")];
     }
 
     public string DataFolder { get; }
@@ -88,7 +88,7 @@ public sealed class WindowedProgram : IDisposable
     public int WaitForExit()
     {
         Assert.True(process.WaitForExit(Patience), "The program did not end.");
-        process.WaitForExit();
+        AwaitTheLastLines();
         return process.ExitCode;
     }
 
@@ -103,13 +103,30 @@ public sealed class WindowedProgram : IDisposable
     {
         process.Kill();
         process.WaitForExit();
+        AwaitTheLastLines();
         process.Dispose();
         Directory.Delete(temporaryHome, recursive: true);
     }
 
-    private void Record(object sender, DataReceivedEventArgs line)
+    private Thread Record(StreamReader from, string name)
     {
-        if (line.Data is not null)
-            output.Enqueue(line.Data);
+        var reader = new Thread(() =>
+        {
+            while (from.ReadLine() is { } line)
+                output.Enqueue(line);
+        })
+        {
+            IsBackground = true,
+            Name = $"Reading the program's std{name}",
+        };
+        reader.Start();
+        return reader;
+    }
+
+    /// <summary>Reads to the end of what an ended program wrote.</summary>
+    private void AwaitTheLastLines()
+    {
+        foreach (Thread reader in readers)
+            reader.Join(Patience);
     }
 }

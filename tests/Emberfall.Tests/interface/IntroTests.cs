@@ -59,4 +59,20 @@ public class IntroTests : ScreenTest
         Host.RunFrames(2);
         Assert.True(View.mainCamera.Enabled);
     }
+
+    [Fact]
+    public void Pages_queued_over_the_world_map_are_still_drawn_once_escape_has_closed_the_map()
+    {
+        Game.showMainMap(true, false);
+        AddPage("The end.");
+        Host.RunFrames(2);
+        Tap(Key.Escape);
+        Host.RunFrames(2);
+
+        Assert.False(Game.mainMapVisible);
+        Assert.Contains("The end.", Shown.Texts);
+        Tap(Key.Space);
+        Assert.Empty(Game.introTexts);
+        Assert.True(View.mainCamera.Enabled);
+    }
 }

@@ -41,4 +41,38 @@ public class IntroTests : ScreenTest
         Assert.Empty(Game.introTexts);
         Assert.False(Game.combatPaused);
     }
+
+    [Fact]
+    public void The_world_map_opened_beneath_the_pages_is_still_drawn_after_them_and_escape_closes_it()
+    {
+        Game.showMainMap(true, false);
+        AddPage("The end.");
+        Host.RunFrames(2);
+        Tap(Key.Space);
+        Host.RunFrames(2);
+
+        Assert.Empty(Game.introTexts);
+        // The map's close button; the pages' own is gone with them.
+        Assert.Contains("gui/exit0.png", Shown.Pictures);
+        Tap(Key.Escape);
+        Assert.False(Game.mainMapVisible);
+        Host.RunFrames(2);
+        Assert.True(View.mainCamera.Enabled);
+    }
+
+    [Fact]
+    public void Pages_queued_over_the_world_map_are_still_drawn_once_escape_has_closed_the_map()
+    {
+        Game.showMainMap(true, false);
+        AddPage("The end.");
+        Host.RunFrames(2);
+        Tap(Key.Escape);
+        Host.RunFrames(2);
+
+        Assert.False(Game.mainMapVisible);
+        Assert.Contains("The end.", Shown.Texts);
+        Tap(Key.Space);
+        Assert.Empty(Game.introTexts);
+        Assert.True(View.mainCamera.Enabled);
+    }
 }

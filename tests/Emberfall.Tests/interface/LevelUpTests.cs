@@ -122,6 +122,25 @@ public class LevelUpTests() : ScreenTest(Define)
     }
 
     [Fact]
+    public void A_story_page_that_a_talent_opens_is_still_drawn_after_the_level_up_and_can_be_read_to_its_end()
+    {
+        infoHandler.getTalent("Brawl")!.initializeScript = ScriptItems.parseScript(
+            "addIntro(\"You feel stronger.\",\"gui/white.png\",0.2,0.8,\"FF000000\",0)"
+        );
+        PressNewLevel();
+        ClickText("STR");
+        ClickText("Continue");
+        ClickPicture(Punch);
+        ClickText("Select");
+
+        Assert.False(Game.newLevelDialogVisible);
+        Assert.Contains("You feel stronger.", Shown.Texts);
+        Tap(Key.Space);
+        Assert.Empty(Game.introTexts);
+        Assert.True(View.mainCamera.Enabled);
+    }
+
+    [Fact]
     public void The_stats_page_sets_temporary_bonuses_apart()
     {
         Player.setVariable(ActorVariable.Strength, 2.5f);

@@ -57,9 +57,20 @@ public sealed partial class Adventurer : IDisposable
         string.Join(
             '\n',
             Host.Errors.Select(error => string.Join('\n', error.ToString().Split('\n').Take(5)))
-                .Concat(TextureLoader.StandIns.Select(name => "A stand-in was drawn for " + name))
+                .Concat(StandIns().Select(name => "A stand-in was drawn for " + name))
                 .Distinct()
         );
+
+    /// <summary>
+    /// The pictures asked for by name so far that were missing, and for which a fallback or the default picture was
+    /// drawn. A missing picture is not logged, so only its handle tells. An empty name asks for the fallback itself.
+    /// </summary>
+    static IEnumerable<string> StandIns() =>
+        TextureLoader
+            .textureCache.Values.Where(handle =>
+                handle is { lookedButNotFound: true, texture: not null, originalTextureName.Length: > 0 }
+            )
+            .Select(handle => $"{handle.originalTextureName}, for which {handle.usedTextureName} was drawn");
 
     /// <summary>Fails the chapter if anything has gone wrong so far.</summary>
     public void AssertNothingWrong()

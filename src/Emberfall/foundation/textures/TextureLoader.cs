@@ -16,7 +16,8 @@ public static class TextureLoader
         "spikey",
     ];
 
-    private static readonly Dictionary<string, LoadedTexture> textureCache = [];
+    /// <summary>The handles given out so far, by resolved path and fallback name.</summary>
+    public static readonly Dictionary<string, LoadedTexture> textureCache = [];
 
     /// <summary>The handle for a picture. Nothing is loaded until the handle is used.</summary>
     /// <param name="direct">The name is a packaged path rather than a path inside the content package.</param>
@@ -46,17 +47,6 @@ public static class TextureLoader
         foreach (LoadedTexture handle in textureCache.Values)
             handle.resolutionChanged();
     }
-
-    /// <summary>
-    /// The pictures asked for by name so far that were missing, and for which a fallback or the default picture was
-    /// drawn. An empty name asks for the fallback itself.
-    /// </summary>
-    public static IEnumerable<string> StandIns =>
-        textureCache
-            .Values.Where(handle =>
-                handle is { lookedButNotFound: true, texture: not null, originalTextureName.Length: > 0 }
-            )
-            .Select(handle => $"{handle.originalTextureName}, for which {handle.usedTextureName} was drawn");
 
     /// <summary>Empties the table. Handles already given out go on working.</summary>
     public static void freeLoadedTextures() => textureCache.Clear();

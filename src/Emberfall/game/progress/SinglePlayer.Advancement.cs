@@ -69,8 +69,9 @@ public partial class SinglePlayer
         }
         character.AddToVariable(ActorVariable.UnusedSkillPoints, -selectedStats.Count);
 
+        // A script of the level, the talent or the attribute may have opened a story page or the world map.
         newLevelDialogVisible = false;
-        CoverWorld(false);
+        CoverWorldForPaper(false);
     }
 
     public bool hasTalent(string talent) => playerTalents.Contains(talent);

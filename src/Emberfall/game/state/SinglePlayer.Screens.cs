@@ -102,8 +102,8 @@ public partial class SinglePlayer
     }
 
     /// <summary>
-    /// For the journal and the level-up page, which cover the world only where their paper is wide enough: beneath
-    /// them the world map, the full map or story pages may still be open, and these are drawn only while it is covered.
+    /// For the screens that may close, or cover the world only where their paper is wide enough, while the world map,
+    /// the full map or story pages are still open beneath them: these are drawn only while the world is covered.
     /// </summary>
     public void CoverWorldForPaper(bool covered) =>
         CoverWorld(covered || mainMapVisibleInternal || fullMapVisible || isShowingIntro());

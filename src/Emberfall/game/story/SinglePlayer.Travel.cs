@@ -43,10 +43,11 @@ public partial class SinglePlayer
         get => mainMapVisibleInternal;
         set
         {
-            CoverWorld(value);
+            mainMapVisibleInternal = value;
+            // Story pages queued while the map was open lie beneath it, and stay covered once it closes.
+            CoverWorldForPaper(value);
             gui?.selectedMainMapPlace = -1;
             gui?.mainMapOpen(value);
-            mainMapVisibleInternal = value;
             if (value)
                 return;
             mainMapOpenedArea = null;

@@ -49,12 +49,13 @@ public partial class KestrunGUI
 
     public void endIntro(List<IntroText> pages)
     {
-        Game.CoverWorld(false);
         previousIntroBackground = "";
         introBackgroundImage = null;
         introPaging = 0;
         pages.Clear();
         currentIntro = 0;
+        // The world map or the full map may have been opened beneath the pages, and is drawn only while it is covered.
+        Game.CoverWorldForPaper(false);
     }
 
     void ForgetIntroLayouts()

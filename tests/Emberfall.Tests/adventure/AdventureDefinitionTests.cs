@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Emberfall.Tests;
 
 public sealed class AdventureDefinitionTests
@@ -23,5 +25,29 @@ public sealed class AdventureDefinitionTests
             .itemTypes.Values.Select(item => item.getPictureName())
             .Concat(infoHandler.talents.Select(talent => talent.icon));
         Assert.All(icons, icon => Assert.True(File.Exists($"{game.Package.Root}/mainmod/graphics/items/{icon}"), icon));
+    }
+
+    [Fact]
+    public void Every_recipe_that_counts_for_its_achievement_is_sold_found_or_given_in_the_adventure()
+    {
+        string maps = Path.Combine(PackageCheckTests.RepositoryRoot(), "assets", "mainmod", "maps");
+        // A prize of the mystery box comes only with its server.
+        string[] placements =
+        [
+            .. Directory
+                .GetFiles(maps, "*.map")
+                .Where(map => Path.GetFileName(map) != "menu.map")
+                .SelectMany(File.ReadLines)
+                .Where(line => !line.TrimStart().StartsWith("use prize", StringComparison.Ordinal)),
+        ];
+        Assert.All(
+            ScriptItems.AchievementRecipes,
+            recipe =>
+                Assert.Contains(
+                    placements,
+                    line =>
+                        Regex.IsMatch(line, $@"\b(carry|item) {Regex.Escape(recipe)}\b|\(""{Regex.Escape(recipe)}""")
+                )
+        );
     }
 }

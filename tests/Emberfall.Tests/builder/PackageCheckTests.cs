@@ -24,7 +24,7 @@ public class PackageCheckTests
         );
     }
 
-    static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         DirectoryInfo? folder = new(AppContext.BaseDirectory);
         while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Emberfall.slnx")))

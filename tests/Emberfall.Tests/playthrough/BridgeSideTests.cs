@@ -2,7 +2,9 @@ namespace Emberfall.Tests;
 
 /// <summary>
 /// Walks a player by the pointer along the banks beside the start map's bridges and over their sides. Low ground beside
-/// a deck hides the character under it, and leads nowhere: from there the deck is too high to climb.
+/// a deck hides the character under it, and leads nowhere: from there the deck is too high to climb. A rail that can be
+/// stepped over leaves the character wedged between it and the fence of the deep water, from where it can only step
+/// back onto the deck.
 /// </summary>
 public sealed class BridgeSideTests
 {
@@ -10,7 +12,7 @@ public sealed class BridgeSideTests
     const float MostBelowDeck = 1.2f;
 
     [Fact]
-    public void No_walk_by_the_village_bridges_leads_down_beside_a_deck()
+    public void No_walk_by_the_village_bridges_leads_down_beside_a_deck_or_over_a_rail()
     {
         string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
         try
@@ -51,11 +53,35 @@ public sealed class BridgeSideTests
         ),
     ];
 
+    /// <summary>
+    /// The rails of a deck: they run beside the line from one point to the other, their outer faces so far from it; and
+    /// places beyond them that walks from the middle of the deck push towards.
+    /// </summary>
+    static readonly (string Name, Vector2 From, Vector2 To, float Outside, Vector2[] Pushes)[] Rails =
+    [
+        (
+            "the jetty",
+            new(-22, -22.5f),
+            new(-22, -36),
+            2.1f,
+            [new(-27, -30), new(-17, -30), new(-27, -24), new(-17, -35)]
+        ),
+        (
+            "the stream bridge",
+            new(8.5f, 0),
+            new(16.5f, 0),
+            1.925f,
+            [new(12.5f, 5), new(12.5f, -5), new(9, 5), new(16, -5)]
+        ),
+    ];
+
     static string WalkBesideTheBridges(string folder)
     {
         using var player = new Adventurer(folder);
         player.TheStart();
         var findings = new List<string>();
+        PushAgainstTheRails(player, "the jetty", findings);
+        player.WalkTo(new Vector2(-22, -21));
         foreach ((string name, float deck, Vector4 beside, Vector2[][] walks) in Bridges)
         foreach (Vector2[] walk in walks)
         {
@@ -73,8 +99,37 @@ public sealed class BridgeSideTests
                 findings.Add($"Beside {name}, a walk to {walk[^1]} went down to {lowest:F2}.");
         }
 
+        PushAgainstTheRails(player, "the stream bridge", findings);
+
         // And the way over the stream is open.
         player.WalkTo(new(6, 0), new(12.5f, 0), new(19, 0));
         return string.Join('\n', findings);
+    }
+
+    /// <summary>Walks from the middle of a deck towards places beyond its rails, and finds where it got past them.</summary>
+    static void PushAgainstTheRails(Adventurer player, string name, List<string> findings)
+    {
+        (_, Vector2 from, Vector2 to, float outside, Vector2[] pushes) = Rails.Single(rails => rails.Name == name);
+        Vector2 along = Vector2.Normalize(to - from);
+        float length = Vector2.Distance(from, to);
+        Vector2 middle = (from + to) / 2;
+        foreach (Vector2 push in pushes)
+        {
+            player.WalkTo(middle);
+            Vector3? past = null;
+            player.Roam(
+                at =>
+                {
+                    Vector2 offset = at.Ground() - from;
+                    float run = Vector2.Dot(offset, along);
+                    float aside = MathF.Abs(offset.X * along.Y - offset.Y * along.X);
+                    if (past is null && run > 0 && run < length && aside > outside)
+                        past = at;
+                },
+                push
+            );
+            if (past is { } place)
+                findings.Add($"A walk from the middle of {name} to {push} went past a rail to {place:F2}.");
+        }
     }
 }

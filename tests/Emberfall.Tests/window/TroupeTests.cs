@@ -16,14 +16,14 @@ public class TroupeTests
         troupe.Focus();
         troupe.WaitForLine("The troupe is in place");
 
-        // A loaded machine draws few frames, so the peak of a glow or a flash is looked for among several shots.
+        // A loaded machine draws few frames, so the peak of a glow or a flash is looked for among the shots of its show.
         Screenshot glowing = MostOf(
-            ShotsDuring(troupe, display, "The twin glows", 0.1, count: 6),
+            ShotsDuring(troupe, display, "The twin glows", 0.1, count: 15),
             troupe,
             (shot, fading) => Mean(shot, fading).G
         );
         Screenshot flashing = MostOf(
-            ShotsDuring(troupe, display, "The twin flashes", 0.1, count: 6),
+            ShotsDuring(troupe, display, "The twin flashes", 0.1, count: 15),
             troupe,
             Brightness
         );
@@ -129,10 +129,11 @@ public class TroupeTests
     /// <summary>Waits for the next line of places.</summary>
     private static void AwaitNextShow(WindowedProgram troupe, VirtualDisplay display)
     {
-        int places = troupe.Output.Count(line => line.StartsWith("Places: "));
-        display.WaitFor(_ => troupe.Output.Count(line => line.StartsWith("Places: ")) > places, "the next show");
+        int shows = Shows(troupe);
+        display.WaitFor(_ => Shows(troupe) > shows, "the next show");
     }
 
+    /// <summary>Shots a while apart from the next show of its kind, for as long as that show lasts.</summary>
     private static List<Screenshot> ShotsDuring(
         WindowedProgram troupe,
         VirtualDisplay display,
@@ -143,14 +144,19 @@ public class TroupeTests
     {
         // The next show of its kind: one that began while earlier shots were taken may be half over.
         troupe.WaitForNextLine(line);
+        int shows = Shows(troupe);
         List<Screenshot> shots = [];
         for (int shot = 0; shot < count; shot++)
         {
             Thread.Sleep(TimeSpan.FromSeconds(seconds));
+            if (shots.Count > 0 && Shows(troupe) > shows)
+                break;
             shots.Add(display.Screenshot());
         }
         return shots;
     }
+
+    private static int Shows(WindowedProgram troupe) => troupe.Output.Count(line => line.StartsWith("Places: "));
 
     /// <summary>The shot in which the fading twin has the most of a measure.</summary>
     private static Screenshot MostOf(

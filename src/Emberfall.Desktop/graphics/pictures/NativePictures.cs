@@ -19,16 +19,25 @@ internal static unsafe class NativePictures
             return null;
         try
         {
-            bool hasAlpha = image.Format is PixelFormat.UncompressedGrayAlpha or PixelFormat.UncompressedR8G8B8A8;
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
-                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            return new DecodedPicture(image.Width, image.Height, hasAlpha, BottomRowFirst(image));
+            return ChannelsOf(image.Format) is { } channels
+                ? new DecodedPicture(image.Width, image.Height, channels is 2 or 4, BottomRowFirst(image, channels))
+                : null;
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
     }
+
+    private static int? ChannelsOf(PixelFormat format) =>
+        format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8 => 3,
+            PixelFormat.UncompressedR8G8B8A8 => 4,
+            _ => null,
+        };
 
     /// <summary>
     /// PNG and JPEG, but for a grey or colour PNG with a transparent colour: the decoder hands back four channels
@@ -45,17 +54,35 @@ internal static unsafe class NativePictures
         return withoutPalette && file.AsSpan().IndexOf(TransparencyChunk) >= 0 ? null : ".png";
     }
 
-    /// <summary>One copy out of the decoder's memory, turning the rows over on the way.</summary>
-    private static byte[] BottomRowFirst(Image image)
+    /// <summary>One pass out of the decoder's memory, turning the rows over and widening them to RGBA.</summary>
+    private static byte[] BottomRowFirst(Image image, int channels)
     {
-        int rowLength = image.Width * Texture.BytesPerPixel;
+        int width = image.Width;
+        int rowLength = width * Texture.BytesPerPixel;
         var pixels = GC.AllocateUninitializedArray<byte>(rowLength * image.Height);
-        var decoded = new ReadOnlySpan<byte>(image.Data, pixels.Length);
+        var decoded = new ReadOnlySpan<byte>(image.Data, width * image.Height * channels);
         for (int row = 0; row < image.Height; row++)
         {
-            int fromTop = (image.Height - 1 - row) * rowLength;
-            decoded.Slice(fromTop, rowLength).CopyTo(pixels.AsSpan(row * rowLength, rowLength));
+            ReadOnlySpan<byte> from = decoded.Slice((image.Height - 1 - row) * width * channels, width * channels);
+            Span<byte> to = pixels.AsSpan(row * rowLength, rowLength);
+            if (channels == Texture.BytesPerPixel)
+                from.CopyTo(to);
+            else
+                Widen(from, to, channels);
         }
         return pixels;
+    }
+
+    /// <summary>Grey stands for all three colours; a missing alpha is opaque.</summary>
+    private static void Widen(ReadOnlySpan<byte> from, Span<byte> to, int channels)
+    {
+        for (int i = 0, j = 0; j < to.Length; i += channels, j += Texture.BytesPerPixel)
+        {
+            bool grey = channels < 3;
+            to[j] = from[i];
+            to[j + 1] = from[grey ? i : i + 1];
+            to[j + 2] = from[grey ? i : i + 2];
+            to[j + 3] = channels is 2 or 4 ? from[i + channels - 1] : byte.MaxValue;
+        }
     }
 }

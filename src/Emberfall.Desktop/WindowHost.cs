@@ -51,6 +51,8 @@ public sealed class WindowHost : IHost, IClock
         set => Raylib.SetClipboardText(value);
     }
 
+    public DecodedPicture? DecodePicture(byte[] file) => NativePictures.Decode(file);
+
     public double Seconds => clock.Seconds;
     public DateTime Calendar => clock.Calendar;
 

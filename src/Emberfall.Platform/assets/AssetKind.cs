@@ -8,7 +8,7 @@ internal sealed record AssetKind(Type Type, string[] Extensions, Func<string, by
 
     private static readonly AssetKind[] Decoded =
     [
-        For([".png", ".jpg", ".gif"], (name, bytes) => Texture.Decode(bytes, name)),
+        For([".png", ".jpg", ".gif"], (name, bytes) => Texture.DecodePackaged(bytes, name)),
         For([".glb", ".gltf"], (name, bytes) => Mesh.Decode(bytes, name)),
         For([".wav", ".ogg"], AudioClip.Decode),
         For([".ttf"], (name, bytes) => new Font(name, bytes)),

@@ -6,6 +6,7 @@ internal sealed unsafe class GpuTexture : IDisposable
     private const int SmallestAlphaMipmap = 4;
 
     private static byte[] scratch = [];
+    private static byte[] levelScratch = [];
 
     private int? version;
     private (int Width, int Height) size;
@@ -34,10 +35,31 @@ internal sealed unsafe class GpuTexture : IDisposable
 
         int rowLength = texture.Width * Texture.BytesPerPixel;
         ReadOnlySpan<byte> pixels = texture.Pixels.Slice(firstRow * rowLength, rows * rowLength);
-        fixed (byte* first = texture.HasAlpha && !holdsWeights ? Premultiplied(pixels) : pixels)
+        ReadOnlySpan<byte> uploaded = texture.HasAlpha && !holdsWeights ? Premultiplied(pixels) : pixels;
+        fixed (byte* first = uploaded)
             Gl.TexSubImage2D(Gl.Texture2D, 0, 0, firstRow, texture.Width, rows, Gl.Rgba, Gl.UnsignedByte, first);
-        if (texture.HasMipmaps)
+        if (!texture.HasMipmaps)
+            return;
+        if (rows == texture.Height)
+            UploadSmallerLevels(uploaded, texture.Width, texture.Height, texture.HasAlpha ? SmallestAlphaMipmap : 0);
+        else
             Gl.GenerateMipmap(Gl.Texture2D);
+    }
+
+    /// <param name="lastLevel">0 for every level down to a single pixel.</param>
+    private static void UploadSmallerLevels(ReadOnlySpan<byte> picture, int width, int height, int lastLevel)
+    {
+        int length = Math.Max(width / 2, 1) * Math.Max(height / 2, 1) * Texture.BytesPerPixel;
+        if (levelScratch.Length < length)
+            levelScratch = new byte[length];
+        ReadOnlySpan<byte> from = picture;
+        for (int level = 1; (width > 1 || height > 1) && (lastLevel == 0 || level <= lastLevel); level++)
+        {
+            (width, height) = Mipmaps.Halve(from, width, height, levelScratch);
+            fixed (byte* first = levelScratch)
+                Gl.TexImage2D(Gl.Texture2D, level, Gl.Rgba8, width, height, 0, Gl.Rgba, Gl.UnsignedByte, first);
+            from = levelScratch;
+        }
     }
 
     public void Dispose() => Gl.Free(Gl.DeleteTextures, Handle);

@@ -20,6 +20,20 @@ public partial class Texture
         };
     }
 
+    /// <summary>Reads a packaged picture, with the host's own decoder where it has one.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not such a picture, or it is too large.</exception>
+    internal static Texture DecodePackaged(byte[] file, string name)
+    {
+        CheckSize(file, name);
+        return Runtime.Host.DecodePicture(file) is { } decoded
+            ? new Texture(decoded.Width, decoded.Height, decoded.HasAlpha, mipmaps: true)
+            {
+                Name = name,
+                pixels = decoded.Pixels,
+            }
+            : Decode(file, name);
+    }
+
     public byte[] EncodePng()
     {
         var file = new MemoryStream();
@@ -45,21 +59,35 @@ public partial class Texture
 
     private static ImageResult ReadImage(byte[] file, string name)
     {
+        CheckSize(file, name);
         try
         {
-            if (
-                ImageInfo.FromStream(new MemoryStream(file)) is
-                { Width: > 0 and <= MaxSize, Height: > 0 and <= MaxSize }
-            )
-                return ImageResult.FromMemory(file, ReadComponents.RedGreenBlueAlpha);
+            return ImageResult.FromMemory(file, ReadComponents.RedGreenBlueAlpha);
         }
         catch (Exception error)
         {
-            // The decoder reports damage with exceptions of many kinds.
-            throw new InvalidDataException($"The picture {name} is damaged.", error);
+            throw Damaged(name, error);
         }
-        throw new InvalidDataException($"{name} is not a picture of at most {MaxSize} x {MaxSize} pixels.");
     }
+
+    private static void CheckSize(byte[] file, string name)
+    {
+        ImageInfo? header;
+        try
+        {
+            header = ImageInfo.FromStream(new MemoryStream(file));
+        }
+        catch (Exception error)
+        {
+            throw Damaged(name, error);
+        }
+        if (header is not { Width: > 0 and <= MaxSize, Height: > 0 and <= MaxSize })
+            throw new InvalidDataException($"{name} is not a picture of at most {MaxSize} x {MaxSize} pixels.");
+    }
+
+    // The decoder reports damage with exceptions of many kinds.
+    private static InvalidDataException Damaged(string name, Exception error) =>
+        new($"The picture {name} is damaged.", error);
 
     /// <summary>The pixels as files hold them: top row first.</summary>
     private byte[] FileRows(bool withAlpha)

@@ -44,7 +44,7 @@ public abstract partial class Renderer
             roaming.AddSeen(frustum, layerMask, seen);
             foreach (Cell square in squares.Values)
             {
-                // A box that the frustum touches lies within one that it touches.
+                // The frustum touches a member's box only if it touches the square's, which holds it.
                 if (square.Members.Count > 0 && frustum.Touches(square.Box))
                     square.AddSeen(frustum, layerMask, seen);
             }
@@ -58,9 +58,10 @@ public abstract partial class Renderer
                 renderer.isUnsettled = false;
                 if (renderer.cell is not { } from)
                     continue;
-                from.Remove(renderer);
                 bool steady = renderer.TryGetSteadyBox(out Bounds box);
-                CellFor(steady, box).Add(renderer, box);
+                Cell to = CellFor(steady, box);
+                from.Remove(renderer);
+                to.Add(renderer, box);
             }
             unsettled.Clear();
         }
@@ -78,6 +79,7 @@ public abstract partial class Renderer
         }
     }
 
+    /// <summary>Renderers kept together, with a box around them all.</summary>
     private sealed class Cell
     {
         public readonly List<Renderer> Members = [];

@@ -20,6 +20,7 @@ public sealed partial class Mesh : GraphicsResource
         [],
     ];
     private Bounds? bounds;
+    private List<RigidRenderer>? placedBy;
 
     public Mesh(string name = "") => Name = name;
 
@@ -32,6 +33,9 @@ public sealed partial class Mesh : GraphicsResource
         {
             Replace(vertices, value);
             bounds = null;
+            if (placedBy is not null)
+                foreach (RigidRenderer renderer in placedBy)
+                    renderer.Unsettle();
         }
     }
 
@@ -102,6 +106,9 @@ public sealed partial class Mesh : GraphicsResource
 
     /// <summary>The box around the vertices; always current.</summary>
     public Bounds Bounds => bounds ??= Bounds.Of(Vertices);
+
+    /// <summary>The renderers that cameras find by this mesh's bounds, told when the vertices change.</summary>
+    internal List<RigidRenderer> PlacedBy => placedBy ??= [];
 
     public ReadOnlySpan<Vector2> GetUv(int set) => CollectionsMarshal.AsSpan(uvSets[set]);
 

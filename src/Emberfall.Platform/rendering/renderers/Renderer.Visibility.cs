@@ -5,6 +5,9 @@ public abstract partial class Renderer
     private static readonly List<Renderer> Running = [];
     private static readonly List<Renderer> Visible = [];
     private static readonly List<Renderer> Leaving = [];
+    private static readonly VisibilityIndex Index = new();
+    private static readonly Comparison<Renderer> InRunningOrder = static (a, b) =>
+        a.runningIndex.CompareTo(b.runningIndex);
 
     private int runningIndex;
     private int lastSeenFrame;
@@ -16,14 +19,13 @@ public abstract partial class Renderer
     {
         runningIndex = Running.Count;
         Running.Add(this);
+        Index.Add(this);
     }
 
     protected override void OnDisabled()
     {
-        Renderer last = Running[^1];
-        Running[runningIndex] = last;
-        last.runningIndex = runningIndex;
-        Running.RemoveAt(Running.Count - 1);
+        SwapRemove(Running, runningIndex)?.runningIndex = runningIndex;
+        Index.Remove(this);
     }
 
     /// <summary>Lists what a camera sees, and tells the objects of those that were out of sight until now.</summary>
@@ -32,11 +34,9 @@ public abstract partial class Renderer
         seen.Clear();
         if (layerMask == 0)
             return;
-        foreach (Renderer renderer in Running)
-        {
-            if ((layerMask >> renderer.SceneObject.Layer & 1) != 0 && renderer.IsIn(frustum))
-                seen.Add(renderer);
-        }
+        Index.FindSeen(frustum, layerMask, seen);
+        // In the order they began to run, as if every running renderer had been looked at.
+        seen.Sort(InRunningOrder);
         foreach (Renderer renderer in seen)
         {
             renderer.lastSeenFrame = Time.FrameCount;
@@ -44,6 +44,17 @@ public abstract partial class Renderer
                 continue;
             Visible.Add(renderer);
             renderer.Report(visible: true);
+        }
+    }
+
+    /// <summary>What <see cref="FindSeen"/> would list by looking at every running renderer.</summary>
+    internal static void FindSeenOneByOne(in Frustum frustum, int layerMask, List<Renderer> seen)
+    {
+        seen.Clear();
+        foreach (Renderer renderer in Running)
+        {
+            if (renderer.IsSeenBy(frustum, layerMask))
+                seen.Add(renderer);
         }
     }
 
@@ -60,6 +71,22 @@ public abstract partial class Renderer
             renderer.Report(visible: false);
         Leaving.Clear();
     }
+
+    /// <summary>Tells the index that the box it placed this renderer by may no longer hold.</summary>
+    internal void Unsettle() => Index.Unsettle(this);
+
+    /// <summary>
+    /// A box that <see cref="IsIn"/> tests, and that holds until <see cref="Unsettle"/> is called. False for a
+    /// renderer whose test changes unannounced, which is then looked at in every frame.
+    /// </summary>
+    private protected virtual bool TryGetSteadyBox(out Bounds box)
+    {
+        box = default;
+        return false;
+    }
+
+    private bool IsSeenBy(in Frustum frustum, int layerMask) =>
+        (layerMask >> SceneObject.Layer & 1) != 0 && IsIn(frustum);
 
     private void Report(bool visible)
     {
@@ -79,5 +106,15 @@ public abstract partial class Renderer
                 return true;
         }
         return false;
+    }
+
+    /// <summary>Takes out the item at <paramref name="slot"/> by moving the last into its place; returns the moved one.</summary>
+    private protected static T? SwapRemove<T>(List<T> list, int slot)
+        where T : class
+    {
+        T last = list[^1];
+        list[slot] = last;
+        list.RemoveAt(list.Count - 1);
+        return slot < list.Count ? last : null;
     }
 }

@@ -12,14 +12,22 @@ public abstract partial class Renderer : Component
     public ReadOnlySpan<Material?> Materials
     {
         get => materials;
-        set => materials = value.ToArray();
+        set
+        {
+            materials = value.ToArray();
+            Unsettle();
+        }
     }
 
     /// <summary>The first of <see cref="Materials"/>. Setting it makes it the only one.</summary>
     public Material? Material
     {
         get => materials.Length > 0 ? materials[0] : null;
-        set => materials = [value];
+        set
+        {
+            materials = [value];
+            Unsettle();
+        }
     }
 
     /// <summary>The first material, which the first call replaces by a copy that only this renderer uses.</summary>

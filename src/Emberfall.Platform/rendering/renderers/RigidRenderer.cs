@@ -7,6 +7,8 @@ public abstract class RigidRenderer : Renderer
     private bool moved = true;
     private Mesh? measuredMesh;
     private int measuredVersion;
+    private Mesh? placingMesh;
+    private int placingSlot;
 
     public override Bounds Bounds => BoundsOf(CurrentMesh);
 
@@ -15,6 +17,12 @@ public abstract class RigidRenderer : Renderer
     protected internal override Mesh? MeshToDraw(Camera camera) => CurrentMesh;
 
     protected override void OnCreate() => Transform.Moved += NoteMoved;
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        PlaceBy(null);
+    }
 
     protected override void OnDestroyed() => Transform.Moved -= NoteMoved;
 
@@ -29,6 +37,15 @@ public abstract class RigidRenderer : Renderer
         return frustum.Touches(Bounds.Around(Transform.Position, new Vector3(2 * reach)));
     }
 
+    /// <summary>A billboard's reach follows its material's scale, which may change unannounced.</summary>
+    private protected override bool TryGetSteadyBox(out Bounds box)
+    {
+        Mesh? mesh = CurrentMesh;
+        PlaceBy(mesh);
+        box = BoundsOf(mesh);
+        return mesh is not null && Material is not { Shader.FacesCamera: true };
+    }
+
     private Bounds BoundsOf(Mesh? mesh)
     {
         int version = mesh?.Version ?? 0;
@@ -40,5 +57,21 @@ public abstract class RigidRenderer : Renderer
         return bounds;
     }
 
-    private void NoteMoved() => moved = true;
+    /// <summary>Asks to be told when the vertices of <paramref name="mesh"/> change, and no longer those of another.</summary>
+    private void PlaceBy(Mesh? mesh)
+    {
+        if (mesh == placingMesh)
+            return;
+        if (placingMesh is not null)
+            SwapRemove(placingMesh.PlacedBy, placingSlot)?.placingSlot = placingSlot;
+        placingMesh = mesh;
+        placingSlot = mesh?.PlacedBy.Count ?? 0;
+        mesh?.PlacedBy.Add(this);
+    }
+
+    private void NoteMoved()
+    {
+        moved = true;
+        Unsettle();
+    }
 }

@@ -12,6 +12,7 @@ public sealed class SpriteRenderer : RigidRenderer
         {
             field = value;
             OwnMaterial()?.MainTexture = value?.Texture;
+            Unsettle();
         }
     }
 

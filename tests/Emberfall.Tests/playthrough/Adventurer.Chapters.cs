@@ -295,7 +295,7 @@ public sealed partial class Adventurer
         FightAll("Bandit", 34, 24, radius: 10);
         FightAll("Bandit Archer", 34, 24, radius: 10);
         WalkTo(new(33, 31), new(38, 33));
-        foreach (float bell in new[] { 38.2f, 35.8f, 40.8f })
+        foreach (float bell in new[] { 38.2f, 35.2f, 41.2f })
         {
             float rung = Game.getFlag("bellsRung");
             Operate(bell, 35.3f, () => Game.getFlag("bellsRung") > rung, $"the bell at {bell} to click");

@@ -318,12 +318,13 @@ public sealed partial class Adventurer
     {
         Chapter = "a careless detour";
         string saves = Game.getSaveSlot(Engine.QUICKSAVESLOT);
+        // Where the key is pressed: the character may be pushed about while the save is written.
+        Vector2 saved = Ground(Player);
         Tap(Key.F12);
         Await(
             () => Game.readyToPlay && Directory.Exists(saves) && Directory.EnumerateFiles(saves).Any(),
             "the quick save"
         );
-        Vector2 saved = Ground(Player);
         Use("Weapons|shortSword");
         Assert.False(Wields("Weapons|shortSword"));
         careless = true;
@@ -334,7 +335,10 @@ public sealed partial class Adventurer
         careless = false;
         ClickText("Load last save");
         Await(() => Game is { readyToPlay: true, showGameOver: false } && Game.player.IsAlive(), "the last save");
-        Assert.True(Vector2.Distance(Ground(Player), saved) < 1);
+        Assert.True(
+            Vector2.Distance(Ground(Player), saved) < 1,
+            $"The last save put the character at {Ground(Player)}, where it saved at {saved}."
+        );
         Assert.True(Wields("Weapons|shortSword"));
         Chapter = "the smithy";
     }

@@ -18,18 +18,18 @@ public class TroupeTests
 
         // A loaded machine draws few frames, so the peak of a glow or a flash is looked for among the shots of its show.
         Screenshot glowing = MostOf(
-            ShotsDuring(troupe, display, "The twin glows", 0.1, count: 15),
+            ShotsDuring(troupe, display, "The twin glows", 0.1, count: 40),
             troupe,
             (shot, fading) => Mean(shot, fading).G
         );
         Screenshot flashing = MostOf(
-            ShotsDuring(troupe, display, "The twin flashes", 0.1, count: 15),
+            ShotsDuring(troupe, display, "The twin flashes", 0.1, count: 40),
             troupe,
             Brightness
         );
         // A while after the fade, so that a slow frame has been drawn since, but before the next show.
-        Screenshot faded = ShotsDuring(troupe, display, "The twin is gone", 0.4, count: 1)[0];
-        Screenshot back = ShotsDuring(troupe, display, "The twin is whole", 0.4, count: 1)[0];
+        Screenshot faded = ShotsDuring(troupe, display, "The twin is gone", 0.4, count: 1).First();
+        Screenshot back = ShotsDuring(troupe, display, "The twin is whole", 0.4, count: 1).First();
         (Vector2 fading, Vector2 twin) = Twins(troupe);
 
         foreach (
@@ -133,8 +133,11 @@ public class TroupeTests
         display.WaitFor(_ => Shows(troupe) > shows, "the next show");
     }
 
-    /// <summary>Shots a while apart from the next show of its kind, for as long as that show lasts.</summary>
-    private static List<Screenshot> ShotsDuring(
+    /// <summary>
+    /// Shots a while apart from the next show of its kind, for as long as that show lasts. They are taken as they are
+    /// looked at, so that only those kept stay in memory.
+    /// </summary>
+    private static IEnumerable<Screenshot> ShotsDuring(
         WindowedProgram troupe,
         VirtualDisplay display,
         string line,
@@ -145,28 +148,26 @@ public class TroupeTests
         // The next show of its kind: one that began while earlier shots were taken may be half over.
         troupe.WaitForNextLine(line);
         int shows = Shows(troupe);
-        List<Screenshot> shots = [];
         for (int shot = 0; shot < count; shot++)
         {
             Thread.Sleep(TimeSpan.FromSeconds(seconds));
-            if (shots.Count > 0 && Shows(troupe) > shows)
-                break;
-            shots.Add(display.Screenshot());
+            if (shot > 0 && Shows(troupe) > shows)
+                yield break;
+            yield return display.Screenshot();
         }
-        return shots;
     }
 
     private static int Shows(WindowedProgram troupe) => troupe.Output.Count(line => line.StartsWith("Places: "));
 
     /// <summary>The shot in which the fading twin has the most of a measure.</summary>
     private static Screenshot MostOf(
-        List<Screenshot> shots,
+        IEnumerable<Screenshot> shots,
         WindowedProgram troupe,
         Func<Screenshot, Vector2, float> measure
     )
     {
-        Vector2 fading = Twins(troupe).Fading;
-        return shots.MaxBy(shot => measure(shot, fading))!;
+        // Read for each shot: the first show's places are told only as it begins.
+        return shots.MaxBy(shot => measure(shot, Twins(troupe).Fading))!;
     }
 
     /// <summary>Where the twins stood when the last show began.</summary>

@@ -8,6 +8,14 @@ public class StartUpWindowTests
     private static readonly Vector2 Emblem = new(290, 340);
     private static readonly Rect AcceptButton = new(570, 535, 140, 40);
 
+    // The rows that hold what the overlay is known by: the corner, the turning pictures and the emblem.
+    private static readonly int[] Told =
+    [
+        20,
+        .. Enumerable.Range((int)TurningPictures.Y, (int)TurningPictures.Height),
+        (int)Emblem.Y,
+    ];
+
     [Fact]
     public void The_game_loads_under_a_turning_overlay_and_opens_silently_on_the_consent_page()
     {
@@ -15,14 +23,15 @@ public class StartUpWindowTests
         // An empty sound configuration leaves the game without a sound device.
         using var game = WindowedProgram.Game(display, ("ALSA_CONFIG_PATH", "/dev/null"));
 
-        Screenshot loading = display.WaitFor(ShowsTheOverlay, "the loading overlay");
-        loading.Save("loading");
+        // The overlay lasts only a few frames, so the screen is looked at as often as it can be, and only where it tells.
+        Screenshot loading = display.WaitFor(ShowsTheOverlay, "the loading overlay", pollMilliseconds: 0, rows: Told);
+        loading.Save("loading, the rows looked at");
         Colour[] pictures = [.. loading.PixelsIn(TurningPictures)];
-        // The overlay lasts only a few frames, so the screen is looked at as often as it can be.
         display.WaitFor(
             shot => ShowsTheOverlay(shot) && !shot.PixelsIn(TurningPictures).SequenceEqual(pictures),
             "the pictures turning",
-            pollMilliseconds: 0
+            pollMilliseconds: 0,
+            rows: Told
         );
 
         display

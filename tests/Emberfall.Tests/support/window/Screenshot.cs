@@ -11,26 +11,62 @@ public sealed class Screenshot(Texture picture)
     /// <summary>Reads the X server's dump of a 24-bit screen.</summary>
     public static Screenshot FromXwd(byte[] file)
     {
-        const int PaletteEntrySize = 12;
-        var (headerSize, width, height, rowLength, paletteEntries) = (
-            Field(0),
-            Field(4),
-            Field(5),
-            Field(12),
-            Field(19)
-        );
-        ReadOnlySpan<byte> rows = file.AsSpan(headerSize + paletteEntries * PaletteEntrySize);
-        var picture = new Texture(width, height, hasAlpha: false);
-        Span<uint> pixels = MemoryMarshal.Cast<byte, uint>(picture.EditPixels());
-        for (int y = 0; y < height; y++)
+        Xwd dump = Xwd.Of(file);
+        var picture = new Texture(dump.Width, dump.Height, hasAlpha: false);
+        for (int y = 0; y < dump.Height; y++)
+            dump.CopyRow(file.AsSpan((int)dump.RowStart(y), dump.RowLength), y, picture);
+        return new Screenshot(picture);
+    }
+
+    /// <summary>
+    /// Reads only some rows of the X server's dump, leaving the others black: far quicker, for a screen that changes
+    /// from frame to frame.
+    /// </summary>
+    public static Screenshot FromXwdRows(string path, IEnumerable<int> rows)
+    {
+        using FileStream file = File.OpenRead(path);
+        byte[] header = new byte[Xwd.HeaderFields * sizeof(int)];
+        file.ReadExactly(header);
+        Xwd dump = Xwd.Of(header);
+        var picture = new Texture(dump.Width, dump.Height, hasAlpha: false);
+        byte[] row = new byte[dump.RowLength];
+        foreach (int y in rows)
         {
-            ReadOnlySpan<uint> row = MemoryMarshal.Cast<byte, uint>(rows[(y * rowLength)..]);
-            for (int x = 0; x < width; x++)
-                pixels[(height - 1 - y) * width + x] = BinaryPrimitives.ReverseEndianness(row[x] << 8 | byte.MaxValue);
+            file.Position = dump.RowStart(y);
+            file.ReadExactly(row);
+            dump.CopyRow(row, y, picture);
         }
         return new Screenshot(picture);
+    }
 
-        int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(index * sizeof(int)));
+    /// <summary>The layout of a dump, from the big-endian fields of its header.</summary>
+    private readonly record struct Xwd(int Width, int Height, int RowLength, int PixelsStart)
+    {
+        public const int HeaderFields = 20;
+        private const int PaletteEntrySize = 12;
+
+        public static Xwd Of(ReadOnlySpan<byte> header)
+        {
+            int Field(int index, ReadOnlySpan<byte> from) =>
+                BinaryPrimitives.ReadInt32BigEndian(from[(index * sizeof(int))..]);
+            return new(
+                Field(4, header),
+                Field(5, header),
+                Field(12, header),
+                Field(0, header) + Field(19, header) * PaletteEntrySize
+            );
+        }
+
+        public long RowStart(int y) => PixelsStart + (long)y * RowLength;
+
+        /// <summary>Writes one row of the dump into the picture, whose rows run from the bottom up.</summary>
+        public void CopyRow(ReadOnlySpan<byte> dumped, int y, Texture picture)
+        {
+            ReadOnlySpan<uint> row = MemoryMarshal.Cast<byte, uint>(dumped);
+            Span<uint> pixels = MemoryMarshal.Cast<byte, uint>(picture.EditPixels());
+            for (int x = 0; x < Width; x++)
+                pixels[(Height - 1 - y) * Width + x] = BinaryPrimitives.ReverseEndianness(row[x] << 8 | byte.MaxValue);
+        }
     }
 
     public bool Shows(Colour expected, Vector2 at, float tolerance = 0.04f) =>

@@ -35,19 +35,25 @@ public sealed class VirtualDisplay : IDisposable
 
     public string Name { get; }
 
-    public Screenshot Screenshot() => Tests.Screenshot.FromXwd(File.ReadAllBytes(Path.Combine(folder, "Xvfb_screen0")));
+    public Screenshot Screenshot() => Tests.Screenshot.FromXwd(File.ReadAllBytes(Dump));
+
+    /// <summary>Only the rows asked for, the others black: for a screen that changes faster than a whole one is read.</summary>
+    public Screenshot Screenshot(IReadOnlyCollection<int> rows) => Tests.Screenshot.FromXwdRows(Dump, rows);
+
+    private string Dump => Path.Combine(folder, "Xvfb_screen0");
 
     /// <summary>The first screenshot that satisfies a condition. Fails, and keeps the last one, if none does in time.</summary>
     public Screenshot WaitFor(
         Func<Screenshot, bool> condition,
         string what,
         double seconds = 30,
-        int pollMilliseconds = 100
+        int pollMilliseconds = 100,
+        IReadOnlyCollection<int>? rows = null
     )
     {
         for (var waited = Stopwatch.StartNew(); ; Thread.Sleep(pollMilliseconds))
         {
-            Screenshot shot = Screenshot();
+            Screenshot shot = rows is null ? Screenshot() : Screenshot(rows);
             if (condition(shot))
                 return shot;
             if (waited.Elapsed.TotalSeconds > seconds)

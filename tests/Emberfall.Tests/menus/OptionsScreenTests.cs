@@ -12,6 +12,7 @@ public class OptionsScreenTests : MenuPlayer
         Host.Tap(Key.K);
         Click("Walk up  W");
         Host.Tap(Key.Escape);
+        Host.Tap(Key.Escape);
         Slide(Menu.readingSpeedBar, 1);
         Assert.Contains("Reading speed: 400 words/min", Texts);
         Click("Reset");
@@ -20,11 +21,8 @@ public class OptionsScreenTests : MenuPlayer
         Click("Sound");
         Slide(Menu.soundVolumeBar, 0.04f);
         Slide(Menu.volumeBar, 1.05f);
-        Assert.Equal(["Sound Volume - off", "Music Volume - 101%"], Texts[^2..]);
-        Assert.Equal(
-            (-100, 20 * MathF.Log10(1.01f)),
-            (GameMixer.Mixer.GetParameter("effectsvol"), GameMixer.Mixer.GetParameter("musicvol"))
-        );
+        Assert.Equal(["Sound Volume - off", "Music Volume - 100%"], Texts[^2..]);
+        Assert.Equal((-100, 0), (GameMixer.Mixer.GetParameter("effectsvol"), GameMixer.Mixer.GetParameter("musicvol")));
         Click("Graphics");
         Tick("Low");
         Assert.Equal(30, Screen.TargetFrameRate);
@@ -38,8 +36,38 @@ public class OptionsScreenTests : MenuPlayer
             ((int)Key.K, (int)Key.W, 115, 0),
             (stored.keybindOpenMap, stored.keybindWalkUp, stored.readingSpeed, stored.graphicsQuality)
         );
-        Assert.Equal((1, 0, 1.01f), (stored.uiScale, stored.soundVolume, stored.musicVolume));
+        Assert.Equal((1, 0, 1f), (stored.uiScale, stored.soundVolume, stored.musicVolume));
         Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void Full_volume_is_the_end_of_the_slider_and_an_older_stored_excess_comes_back_to_it()
+    {
+        Settings.SoundVolume = 1.01f;
+        Click("Options", "Sound");
+        Host.RunFrames(2);
+        Assert.Equal(["Sound Volume - 100%", "Music Volume - 100%"], Texts[^2..]);
+        Assert.Equal(1f, Settings.soundVolume);
+        Assert.Equal(Menu.volumeBar!.x2, Menu.volumeBar.caretX2, 0.001f);
+    }
+
+    [Fact]
+    public void Escape_while_a_row_waits_only_ends_the_wait_and_a_shared_key_is_pointed_out()
+    {
+        Click("Options", "Key bindings", "Show Map  M");
+        Host.Tap(Key.Escape);
+        Assert.Equal((menu_state.keybindings, (int)Key.M), (Menu.getState(), Settings.keybindOpenMap));
+
+        Click("Show Map  M");
+        Host.Tap(Key.Q);
+        Assert.Equal((int)Key.Q, Settings.keybindOpenMap);
+        Assert.Contains("Q is bound to more than one action.", Texts);
+
+        Click("Show Map  Q");
+        Host.Tap(Key.M);
+        Assert.DoesNotContain(Texts, text => text.EndsWith("more than one action."));
+        Host.Tap(Key.Escape);
+        Assert.Equal(menu_state.options, Menu.getState());
     }
 
     [Fact]
@@ -98,5 +126,15 @@ public class OptionsScreenTests : MenuPlayer
         Click("Yes");
         Host.RunFor(11);
         Assert.Equal((1024, 1024), (Screen.Width, Preferences.GetInt("screenwidth")));
+    }
+
+    [Fact]
+    public void A_screen_too_low_for_the_smallest_listed_mode_is_not_offered_it()
+    {
+        Host.Display.MonitorMode = new(1280, 720);
+        Host.Display.Modes = [new(1280, 720), new(800, 600)];
+        Click("Options", "Graphics");
+        Assert.DoesNotContain("1024x768", Texts);
+        Assert.Contains("1280x720", Texts);
     }
 }

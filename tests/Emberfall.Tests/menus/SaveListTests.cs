@@ -17,6 +17,7 @@ public class SaveListTests : MenuPlayer
         Pause();
         Click("Save Game", "Well");
         Assert.StartsWith("Overwrite save slot?\nWren - ", Test.OpenQuestion);
+        Assert.EndsWith(" - Well", Test.OpenQuestion);
         Click("No");
         Host.Tap(Key.Escape);
         Click("Quit (without saving)");

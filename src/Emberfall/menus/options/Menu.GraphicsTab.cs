@@ -67,11 +67,16 @@ public partial class Menu
             if (mode.Width >= SmallestMode.Width && mode.Height >= SmallestMode.Height)
                 addMode(mode);
         }
-        addMode(SmallestMode);
+        // Offered even when the screen lists no mode that large, but not where it would not fit on the screen.
+        if (Fits(SmallestMode, Screen.MonitorMode))
+            addMode(SmallestMode);
         addMode(new DisplayMode(Screen.Width, Screen.Height));
         addMode(Screen.MonitorMode);
         modeList.Sort(modeCompare);
     }
+
+    static bool Fits(DisplayMode mode, DisplayMode screen) =>
+        mode.Width <= screen.Width && mode.Height <= screen.Height;
 
     void DrawModeList(float y)
     {

@@ -5,14 +5,44 @@ namespace Emberfall;
 public partial class Menu
 {
     const string WalkingTip = "TIP: Normally you move with the mouse.";
+    const int KeyRowCount = 15;
 
     /// <summary>The label of the row that waits for a key; empty when none does.</summary>
     public string settingKeyFor = "";
 
+    static readonly Colour SharedKeyColour = Colour.FromBytes(255, 170, 60);
+    static readonly Colour KeyPanelFill = Grey(0, 170);
+    static readonly Colour KeyPanelBorder = Colour.FromBytes(116, 107, 91);
+
+    delegate ref int KeyField(Options options);
+
+    static readonly (string Label, KeyField Field, string? Tooltip)[] KeyRows =
+    [
+        ("Open Inventory", options => ref options.keybindOpenInventory, null),
+        ("Open Quest Log", options => ref options.keybindOpenJournal, null),
+        ("Switch to Ranged/Melee", options => ref options.keybindSwitchWeapon, null),
+        ("Show Map", options => ref options.keybindOpenMap, null),
+        ("Pause Combat", options => ref options.keybindPauseCombat, null),
+        ("Toggle item highlights", options => ref options.keybindToggleHighlights, null),
+        ("Highlight Items", options => ref options.keybindHighlightItems, null),
+        ("Walk up", options => ref options.keybindWalkUp, WalkingTip),
+        ("Walk down", options => ref options.keybindWalkDown, WalkingTip),
+        ("Walk left", options => ref options.keybindWalkLeft, WalkingTip),
+        ("Walk right", options => ref options.keybindWalkRight, WalkingTip),
+        ("Quick Save", options => ref options.keybindQuickSave, null),
+        ("Quick Load", options => ref options.keybindQuickLoad, null),
+        ("Tilt camera up", options => ref options.keybindTiltCameraUp, null),
+        ("Tilt camera down", options => ref options.keybindTiltCameraDown, null),
+    ];
+
     readonly Dictionary<(string Label, int Key), KeyRowTexts> keyRowTexts = [];
+    readonly Dictionary<int, string> sharedKeyNotices = [];
 
     /// <summary>Draws one action's row, rebinds it when it waits for a key, and moves <paramref name="y"/> below it.</summary>
-    public void keyBinding(ref float y, float multiplierY, string text, ref int key, string? tooltip = null)
+    public void keyBinding(ref float y, float multiplierY, string text, ref int key, string? tooltip = null) =>
+        keyBinding(ref y, multiplierY, text, ref key, tooltip, LabelColour);
+
+    void keyBinding(ref float y, float multiplierY, string text, ref int key, string? tooltip, Colour colour)
     {
         if (settingKeyFor == text)
             WaitForKey(ref key);
@@ -26,7 +56,7 @@ public partial class Menu
 
         float bottom = y + Line(Body) * multiplierY;
         (float left, float right) = (0.5f - Width(text, Body), 0.5f + Width(keyColumn, Body));
-        if (view.gui_button_textonly(left, y, right, bottom, row, Body, tooltip: tooltip))
+        if (view.gui_button_textonly(left, y, right, bottom, row, Body, colour, tooltip: tooltip))
         {
             settingKeyFor = text;
             blinkTimer = 0;
@@ -63,6 +93,9 @@ public partial class Menu
 
     void DrawKeyBindings()
     {
+        // Escape ends a wait for a key, and only that: the same press must not also leave the screen.
+        if (settingKeyFor != "" && TakeKey(Key.Escape))
+            settingKeyFor = "";
         if (backButton(true))
         {
             settingKeyFor = "";
@@ -73,21 +106,55 @@ public partial class Menu
         float height = 16 * Line(Body);
         float y = Math.Max(0, 0.5f - height / 2);
         float squeeze = height > 1 ? 1 / (height + 0.05f) : 1;
-        keyBinding(ref y, squeeze, "Open Inventory", ref Settings.keybindOpenInventory);
-        keyBinding(ref y, squeeze, "Open Quest Log", ref Settings.keybindOpenJournal);
-        keyBinding(ref y, squeeze, "Switch to Ranged/Melee", ref Settings.keybindSwitchWeapon);
-        keyBinding(ref y, squeeze, "Show Map", ref Settings.keybindOpenMap);
-        keyBinding(ref y, squeeze, "Pause Combat", ref Settings.keybindPauseCombat);
-        keyBinding(ref y, squeeze, "Toggle item highlights", ref Settings.keybindToggleHighlights);
-        keyBinding(ref y, squeeze, "Highlight Items", ref Settings.keybindHighlightItems);
-        keyBinding(ref y, squeeze, "Walk up", ref Settings.keybindWalkUp, WalkingTip);
-        keyBinding(ref y, squeeze, "Walk down", ref Settings.keybindWalkDown, WalkingTip);
-        keyBinding(ref y, squeeze, "Walk left", ref Settings.keybindWalkLeft, WalkingTip);
-        keyBinding(ref y, squeeze, "Walk right", ref Settings.keybindWalkRight, WalkingTip);
-        keyBinding(ref y, squeeze, "Quick Save", ref Settings.keybindQuickSave);
-        keyBinding(ref y, squeeze, "Quick Load", ref Settings.keybindQuickLoad);
-        keyBinding(ref y, squeeze, "Tilt camera up", ref Settings.keybindTiltCameraUp);
-        keyBinding(ref y, squeeze, "Tilt camera down", ref Settings.keybindTiltCameraDown);
+        DrawKeyPanel(y, y + KeyRowCount * Line(Body) * squeeze);
+
+        int sharedKey = NoKey;
+        foreach ((string label, KeyField field, string? tooltip) in KeyRows)
+        {
+            ref int key = ref field(Settings);
+            bool shared = IsBoundTwice(key);
+            if (shared)
+                sharedKey = key;
+            keyBinding(ref y, squeeze, label, ref key, tooltip, shared ? SharedKeyColour : LabelColour);
+        }
+        if (sharedKey != NoKey)
+            CentredLine(y + 0.25f * Line(Body), SharedKeyNotice(sharedKey), Body, SharedKeyColour);
+    }
+
+    const int NoKey = -1;
+
+    /// <summary>A dark panel behind the rows, so that the moving backdrop does not show through the names.</summary>
+    static void DrawKeyPanel(float top, float bottom)
+    {
+        float halfWidth = 0;
+        foreach ((string label, _, _) in KeyRows)
+            halfWidth = Math.Max(halfWidth, Width(label, Body));
+        halfWidth += Width("  Page Down___   ", Body);
+        (float marginX, float marginY) = (Across(15), Down(10));
+        view.gui_rect(
+            0.5f - halfWidth - marginX,
+            Math.Max(top - marginY, 0),
+            0.5f + halfWidth + marginX,
+            Math.Min(bottom + Line(Body) + marginY, 1),
+            KeyPanelBorder,
+            KeyPanelFill
+        );
+    }
+
+    /// <summary>Two actions may share a key; each row that does is shown in the warning colour.</summary>
+    static bool IsBoundTwice(int key)
+    {
+        int rows = 0;
+        foreach ((_, KeyField field, _) in KeyRows)
+            rows += field(Settings) == key ? 1 : 0;
+        return rows > 1;
+    }
+
+    string SharedKeyNotice(int key)
+    {
+        if (!sharedKeyNotices.TryGetValue(key, out string? notice))
+            sharedKeyNotices[key] = notice = $"{tools.getKeyName(key)} is bound to more than one action.";
+        return notice;
     }
 
     /// <summary>A row in each of its looks, with the text that measures how far it reaches right of the middle.</summary>

@@ -7,8 +7,12 @@ public partial class Menu
     /// <summary>Anything quieter counts as off.</summary>
     const float QuietestVolume = 0.05f;
 
-    static readonly SliderKind SoundSlider = new(0, 105, SetSoundVolume, Visible: 5);
-    static readonly SliderKind MusicSlider = new(0, 105, SetMusicVolume, Visible: 5);
+    /// <summary>The last value that a slider reaches is its maximum + 1 − its caret's span: here 100, full volume.</summary>
+    const int VolumeSliderMaximum = 104;
+    const int VolumeCaretSpan = 5;
+
+    static readonly SliderKind SoundSlider = new(0, VolumeSliderMaximum, SetSoundVolume, Visible: VolumeCaretSpan);
+    static readonly SliderKind MusicSlider = new(0, VolumeSliderMaximum, SetMusicVolume, Visible: VolumeCaretSpan);
 
     readonly NumberLabel soundVolumeLabel = new("Sound Volume - ", "%");
     readonly NumberLabel musicVolumeLabel = new("Music Volume - ", "%");

@@ -96,7 +96,8 @@ public partial class Menu
 
         // The box opens under the pointer, and must not take this click as its answer.
         view.clearMousePress();
-        Question.AskQuestion("Overwrite save slot?\n" + saveSlots[slot], "Overwrite", "Yes", "No", null, Answer, true);
+        string title = string.Join(" - ", CaptionOf(saveSlots[slot], newest: false));
+        Question.AskQuestion("Overwrite save slot?\n" + title, "Overwrite", "Yes", "No", null, Answer, true);
 
         void Answer(bool overwrite)
         {

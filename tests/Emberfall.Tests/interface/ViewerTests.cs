@@ -36,7 +36,7 @@ public class ViewerTests() : ScreenTest(package => package.Write("books/more.txt
     }
 
     [Fact]
-    public void A_note_turns_zooms_and_drags_within_limits_and_closes_on_a_key_or_the_right_button()
+    public void A_note_turns_zooms_and_drags_within_limits_and_closes_on_a_key_the_right_button_or_its_exit()
     {
         Open("");
         Hold(Shown.Picture("gui/rotatecw0.png"), 0.5);
@@ -56,6 +56,12 @@ public class ViewerTests() : ScreenTest(package => package.Write("books/more.txt
         ClickPicture("gui/reset0.png");
         Assert.Equal((0, 1, 0), (Gui.offsetX, Gui.zoom, Gui.angle));
         Tap(Key.RightButton);
+        Assert.False(Game.isShowingImageToPlayer());
+
+        Open("");
+        Host.Drag(Shown.Picture("gui/exit0.png").Centre, new Vector2(640, 360));
+        Assert.True(Game.isShowingImageToPlayer());
+        ClickPicture("gui/exit0.png");
         Assert.False(Game.isShowingImageToPlayer());
     }
 }

@@ -12,6 +12,7 @@ public partial class SinglePlayer
         DialogueVisible = true;
         dialogueNPCID = seller.id;
         gui?.shopContainer.owner = seller;
+        gui?.ShowGoodsForTrade();
         GiveShopGroundItems(seller);
         redrawGUI();
     }

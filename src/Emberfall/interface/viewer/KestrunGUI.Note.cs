@@ -27,13 +27,21 @@ public partial class KestrunGUI
 
     void ResetNotePose() => (offsetX, offsetY, zoom, angle) = (0, 0, 1, 0);
 
-    void ViewNote(string picture, float time)
+    /// <summary>Draws and handles the picture for one frame. False when its exit button was pressed.</summary>
+    bool ViewNote(string picture, float time)
     {
         Vector2 offset = DraggedNoteOffset();
         if (picture.Length > 0)
             view.gui_image(0.5f + offset.X, 0.5f + offset.Y, View.loadTexture(picture), zoom, angle);
 
         bool buttonsHavePointer = NoteButtons(time);
+        Rect exit = NoteExitButtonBox();
+        buttonsHavePointer |= view.IsPointerOn(exit) || view.dragStartedInside(exit.X, exit.Y, exit.MaxX, exit.MaxY);
+        if (view.PictureButton(exit, exit0, exit1) && !draggingNote)
+        {
+            view.clearMousePress();
+            return false;
+        }
         if (draggingNote && !view.isMouseLeftDown())
         {
             (offsetX, offsetY) = (offset.X, offset.Y);
@@ -44,7 +52,11 @@ public partial class KestrunGUI
             (drag_x, drag_y) = (view.get_mouse_logical_x(), view.get_mouse_logical_y());
             draggingNote = true;
         }
+        return true;
     }
+
+    /// <summary>In the top right corner, where a book has its own, away from the buttons at the bottom.</summary>
+    Rect NoteExitButtonBox() => view.ButtonAt(ViewerEdge - view.buttonSizeWidthLogical, 1 - ViewerEdge);
 
     Vector2 DraggedNoteOffset()
     {

@@ -47,9 +47,8 @@ public partial class KestrunGUI
             showImageTextY,
             showImageTextSize
         );
-        if (string.IsNullOrEmpty(text))
-            ViewNote(showImage, time);
-        else if (!ViewBook(book, text))
+        bool staysOpen = string.IsNullOrEmpty(text) ? ViewNote(showImage, time) : ViewBook(book, text);
+        if (!staysOpen)
             return false;
 
         if (activepage != pageWas)

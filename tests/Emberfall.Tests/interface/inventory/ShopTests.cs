@@ -29,6 +29,19 @@ public class ShopTests : InventoryScene
     }
 
     [Fact]
+    public void The_shop_opens_on_the_players_goods_whichever_tab_was_open_before()
+    {
+        OpenInventory();
+        Click(Tab(2));
+        Assert.Equal(2, Gui.inventoryTab);
+        Host.Tap((Platform.Key)Options.getOptions().keybindOpenInventory);
+        Assert.False(Game.inventoryVisible);
+
+        OpenShop(Wares(1));
+        Assert.Equal(0, Gui.inventoryTab);
+    }
+
+    [Fact]
     public void Three_of_a_stack_are_bought_at_a_karma_price_from_a_stock_that_scrolls()
     {
         Money = 310;

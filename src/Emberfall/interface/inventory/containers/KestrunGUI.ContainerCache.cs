@@ -80,7 +80,11 @@ public partial class KestrunGUI
     void RedrawCachedSlots(Container panel, RenderTarget picture, Rect space, in InventoryMode mode)
     {
         foreach (ContainerSlot cell in panel.slots)
-            cell.countText.needsRedraw = cell.manaText.needsRedraw = cell.shopPrizeText.needsRedraw = true;
+            cell.countText.needsRedraw =
+                cell.manaText.needsRedraw =
+                cell.shopPrizeText.needsRedraw =
+                cell.shopNameText.needsRedraw =
+                    true;
 
         using Canvas.Scope _ = Canvas.Into(picture, space);
         Canvas.Clear(Colour.Black);

@@ -11,6 +11,10 @@ public partial class KestrunGUI
 
         public static readonly Colour ManaColour = Colour.FromBytes(20, 185, 255);
         public static readonly Colour PriceColour = Colour.FromBytes(255, 209, 0);
+        public static readonly Colour WareNameColour = Colour.FromBytes(214, 205, 188);
+
+        /// <summary>Where a ware's name starts in the merchant list, above its price: a share of the picture's height.</summary>
+        const float WareNameTop = 0.06f;
 
         /// <summary>The whole cell.</summary>
         public readonly Rect backRect;
@@ -36,6 +40,9 @@ public partial class KestrunGUI
         public readonly RenderTextContainer manaText;
         public readonly Rect shopCoinRect;
         public readonly RenderTextContainer shopPrizeText;
+
+        /// <summary>The name of a ware in the merchant list, so that a row says what it sells without a tap.</summary>
+        public readonly RenderTextContainer shopNameText;
         public bool wasDisabledWhenLastRendered;
 
         /// <summary>The inventory slot that the cell showed when it was last drawn; -1 for none.</summary>
@@ -74,6 +81,13 @@ public partial class KestrunGUI
                 PriceColour,
                 fontID.scaledSmallFont,
                 TextAnchor.MiddleLeft,
+                maximumSize: default
+            );
+            shopNameText = new(
+                new Vector2(shopCoinRect.X, rect.Y + WareNameTop * height),
+                WareNameColour,
+                fontID.scaledSmallFont,
+                TextAnchor.UpperLeft,
                 maximumSize: default
             );
 

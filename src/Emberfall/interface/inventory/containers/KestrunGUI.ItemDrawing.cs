@@ -106,5 +106,13 @@ public partial class KestrunGUI
         bool buying = panel.IsMerchantList;
         DrawAtOnce(buying ? cell.shopCoinRect : cell.coinRect, buying ? coin : sellerCoin);
         DrawNumber(buying ? cell.shopPrizeText : cell.manaText, PriceIn(panel, type), ContainerSlot.PriceColour);
+        if (buying)
+            DrawWareName(cell.shopNameText, type);
+    }
+
+    static void DrawWareName(TextToTexture.RenderTextContainer label, ItemType type)
+    {
+        label.text = type.visibleName;
+        label.Render(shadowPixels: MathF.Ceiling(label.Font.Size * NumberShadowPerFontSize));
     }
 }

@@ -2,6 +2,7 @@ namespace Emberfall;
 
 public partial class KestrunGUI
 {
+    const int ItemsTab = 0;
     const int SkillsTab = 3;
     const float TabIconInset = 0.2f;
 

@@ -5,6 +5,9 @@ public partial class KestrunGUI
     /// <summary>Less text than this below the edge is not worth hinting at.</summary>
     const float InfoBoxScrollSlack = 0.005f;
 
+    /// <summary>The darkest that the pulsing label of a tutorial's button gets: it must stay readable.</summary>
+    const float DimmestTutorialLabel = 0.45f;
+
     static readonly Colour InfoBoxBorder = DColor.ARGB(128, 255, 255, 255);
     static readonly Colour InfoBoxFill = DColor.ARGB(220, 0, 0, 0);
     static readonly Colour InfoTitleColour = DColor.ARGB(255, 165, 166, 46);
@@ -95,8 +98,15 @@ public partial class KestrunGUI
         view.Picture(view.ToLogical(pixels), inventorySlotHighlight, Colour.White.WithAlpha(pulse));
     }
 
+    /// <summary>
+    /// Only the item that a tutorial is about pulses: on any other item's box the dimmed label read as a button that
+    /// could not be used.
+    /// </summary>
+    bool IsTutorialItem(InfoBox box) => Game.visibleItemTutorial >= 1 && box.item?.itemType == Game.visibleItemTutorial;
+
     /// <summary>True when it was pressed. A long label widens the button, and shrinks once the box has no more room.</summary>
-    bool DrawUseButton(string verb, in InfoBoxLayout layout)
+    /// <param name="pulse">The button is the one that a tutorial asks for, and its label pulses to draw the eye.</param>
+    bool DrawUseButton(string verb, in InfoBoxLayout layout, bool pulse)
     {
         float padding = 3 * InfoBoxMargin.X;
         bool fits = view.gui_text_width(verb, fontID.scaledLargeBooter) + padding <= layout.Text.Width;
@@ -104,8 +114,7 @@ public partial class KestrunGUI
         Rect button = layout.Button;
         float halfWidth = Math.Max(button.Width, view.gui_text_width(verb, font) + padding) / 2;
 
-        bool tutorial = Game.visibleItemTutorial >= 1;
-        float brightness = tutorial ? (float)Math.Abs(Math.Cos(2 * Time.RealNow)) : 1;
+        float brightness = pulse ? float.Lerp(DimmestTutorialLabel, 1, (float)Math.Abs(Math.Cos(2 * Time.RealNow))) : 1;
         return view.Button9Patch(
             button.Centre.X - halfWidth,
             button.Y,

@@ -92,7 +92,7 @@ public partial class KestrunGUI
         DrawInfoBox(box, layout, title);
 
         bool anythingDragged = box.dragging || view.isDraggingScrollBar();
-        if (box.HasButton && DrawUseButton(box.useVerb, layout) && !anythingDragged)
+        if (box.HasButton && DrawUseButton(box.useVerb, layout, IsTutorialItem(box)) && !anythingDragged)
         {
             PressUseButton(box);
             CloseInfoBox();

@@ -66,7 +66,19 @@ public partial class KestrunGUI
 
         bar.setValues(bar.value, rows, 0, goods - 1, rows);
         PlaceScrollBar(bar, Rect.FromEdges(list.x2, list.y1 + list.firstSlotY, 1 - tools.yl(1), list.y2 - ScaledY(5)));
+        DrawScrollRail(list);
         return bar;
+    }
+
+    /// <summary>The bar lies beside the list's frame: a strip of the same wood behind it joins the two.</summary>
+    void DrawScrollRail(Container list)
+    {
+        const float FrameOverlapPixels = 6;
+        float left = list.x2 - tools.xl(FrameOverlapPixels * View.guiScalingFactor);
+        int layer = view.gui_getlayer();
+        view.gui_layer(InventoryLayer);
+        view.gui_image(left, list.y1, View.GetCached9Mesh(1 - left, list.height), Colour.White, useButtonBack);
+        view.gui_layer(layer);
     }
 
     static void PlaceScrollBar(ScrollBar bar, Rect area)

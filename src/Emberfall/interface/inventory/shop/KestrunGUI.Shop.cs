@@ -37,6 +37,9 @@ public partial class KestrunGUI
 
     public void stopShop(Actor? merchant) => Game.stopShop();
 
+    /// <summary>A shop opens on the tab of the player's ordinary goods, which are what is for sale.</summary>
+    public void ShowGoodsForTrade() => inventoryTab = ItemsTab;
+
     /// <summary>An offer or a drag that outlived its shop would hand out the merchant's goods for nothing.</summary>
     public void ClearShopScreen()
     {

@@ -13,6 +13,9 @@ static class MenuLayout
     public static readonly Colour ConfirmGreen = Colour.FromBytes(60, 225, 60);
     public static readonly Colour LightGrey = Grey(200);
     static readonly Colour ButtonFill = Colour.FromBytes(70, 62, 50);
+
+    /// <summary>Warm and dark, so that the sliders' near-black tracks still stand out on it as grooves.</summary>
+    static readonly Colour PanelFill = Colour.FromBytes(44, 38, 30, 220);
     static readonly Colour ButtonBorder = Colour.FromBytes(116, 107, 91);
 
     public static View view => View.getInstance();
@@ -103,6 +106,21 @@ static class MenuLayout
             textColor: LabelColour,
             tooltip: tooltip,
             borderColor: ButtonBorder
+        );
+
+    /// <summary>A dark panel that keeps the moving backdrop from showing through a screen's rows of controls.</summary>
+    public static void Panel(float x1, float y1, float x2, float y2) =>
+        view.gui_rect(Math.Max(x1, 0), Math.Max(y1, 0), Math.Min(x2, 1), Math.Min(y2, 1), ButtonBorder, PanelFill);
+
+    /// <summary>A frame just outside a slider, which draws its track and caret over what is queued.</summary>
+    public static void SliderFrame(ScrollBar bar) =>
+        view.gui_rect(
+            bar.x1 - tools.xl(1),
+            bar.y1 - tools.yl(1),
+            bar.x2 + tools.xl(1),
+            bar.y2 + tools.yl(1),
+            ButtonBorder,
+            null
         );
 
     public static bool PictureButton(float x, float y, float width, float height, LoadedTexture picture) =>

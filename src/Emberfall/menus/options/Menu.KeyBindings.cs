@@ -11,8 +11,6 @@ public partial class Menu
     public string settingKeyFor = "";
 
     static readonly Colour SharedKeyColour = Colour.FromBytes(255, 170, 60);
-    static readonly Colour KeyPanelFill = Grey(0, 170);
-    static readonly Colour KeyPanelBorder = Colour.FromBytes(116, 107, 91);
 
     delegate ref int KeyField(Options options);
 
@@ -123,7 +121,7 @@ public partial class Menu
 
     const int NoKey = -1;
 
-    /// <summary>A dark panel behind the rows, so that the moving backdrop does not show through the names.</summary>
+    /// <summary>Wide enough for the longest label and key name, and a line below for the notice of a shared key.</summary>
     static void DrawKeyPanel(float top, float bottom)
     {
         float halfWidth = 0;
@@ -131,14 +129,7 @@ public partial class Menu
             halfWidth = Math.Max(halfWidth, Width(label, Body));
         halfWidth += Width("  Page Down___   ", Body);
         (float marginX, float marginY) = (Across(15), Down(10));
-        view.gui_rect(
-            0.5f - halfWidth - marginX,
-            Math.Max(top - marginY, 0),
-            0.5f + halfWidth + marginX,
-            Math.Min(bottom + Line(Body) + marginY, 1),
-            KeyPanelBorder,
-            KeyPanelFill
-        );
+        Panel(0.5f - halfWidth - marginX, top - marginY, 0.5f + halfWidth + marginX, bottom + Line(Body) + marginY);
     }
 
     /// <summary>Two actions may share a key; each row that does is shown in the warning colour.</summary>

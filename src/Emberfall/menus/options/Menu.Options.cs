@@ -26,6 +26,10 @@ public partial class Menu
         volumeBar,
         resolutionBar;
 
+    /// <summary>The panel behind a tab reaches a little past its sliders, or to a given right edge.</summary>
+    static void OptionsPanel(float top, float bottom, float? right = null) =>
+        Panel(OptionsLeft - Across(10), top - Down(8), right ?? OptionsRight + Across(10), bottom + Down(8));
+
     /// <summary>The height of a slider or a check box.</summary>
     static float RowHeight => ButtonHeight / 2;
 
@@ -70,6 +74,7 @@ public partial class Menu
         }
         bar.needRecreateMesh |= bar.y1 != y;
         (bar.y1, bar.y2) = (y, y + RowHeight);
+        SliderFrame(bar);
     }
 
     void OpenOptions()

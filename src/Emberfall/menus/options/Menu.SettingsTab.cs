@@ -7,6 +7,7 @@ public partial class Menu
     /// <summary>A stored scale of 0 is shown as half the normal size.</summary>
     const int PercentAtScaleZero = 50;
     const float ResetButtonLeft = 0.85f;
+    const float ResetButtonRight = 0.99f;
 
     static readonly SliderKind TextSizeSlider = new(-25, 100, value => SetScale(ref Settings.fontScale, value));
     static readonly SliderKind ButtonSizeSlider = new(0, 100, value => SetScale(ref Settings.uiScale, value));
@@ -38,6 +39,7 @@ public partial class Menu
         float height = 3 * Line(Body) + 5 * RowHeight;
         float y = Math.Max(OptionsMiddle - height / 2, 0);
         float advance = height > menuButtonsMinY() ? RowHeight : 1.25f * RowHeight;
+        OptionsPanel(y, y + 3 * (advance + Line(Body)) + RowHeight, right: ResetButtonRight + Across(5));
         DrawSettingsButtons(y);
         if (current_menu_state != menu_state.options)
             return;
@@ -92,7 +94,16 @@ public partial class Menu
     {
         CentredLine(y, readingSpeedLabel.For(Settings.readingSpeed), Body, LabelColour);
         ShowSlider(ref readingSpeedBar, y += Line(Body), Settings.readingSpeed, ReadingSpeedSlider);
-        if (BoxButton(ResetButtonLeft, y, 0.99f - ResetButtonLeft, RowHeight, "Reset", "Reset to default value"))
+        if (
+            BoxButton(
+                ResetButtonLeft,
+                y,
+                ResetButtonRight - ResetButtonLeft,
+                RowHeight,
+                "Reset",
+                "Reset to default value"
+            )
+        )
             readingSpeedBar?.setCaretPosition(Options.DefaultReadingSpeed);
     }
 }

@@ -48,6 +48,8 @@ public partial class Menu
     void DrawSoundTab()
     {
         float y = OptionsMiddle - (3 * Line(Control) + 2.5f * RowHeight) / 2;
+        float rowHeight = 1.5f * Line(Control) + RowHeight;
+        OptionsPanel(y, y + 2 * rowHeight - 0.25f * Line(Control));
         y = DrawVolume(
             ref soundVolumeBar,
             y,

@@ -7,6 +7,9 @@ public partial class Menu
 {
     const float InactiveTabDrop = 0.01f;
     const float ShakeReach = 0.004f;
+
+    /// <summary>The frame of a band button, in scaled pixels, which its text keeps clear of.</summary>
+    const float ButtonTextMarginPixels = 10;
     static readonly Colour InactiveTabText = Grey(130);
 
     public LoadedTexture? menuButtonBack,
@@ -58,7 +61,11 @@ public partial class Menu
         float needed = longestWord is null ? 0 : Width(longestWord, Large) * count;
         menuMinX = Math.Clamp(0.5f - needed / 2, 0, ButtonWidth);
         menuMaxX = 1 - menuMinX;
+        bandFont = longestWord is null ? Large : FontThatFits(longestWord, (menuMaxX - menuMinX) / count, Large);
     }
+
+    /// <summary>The font of the band's open buttons: one for all, and small enough for its longest word.</summary>
+    fontID bandFont = Large;
 
     /// <summary>Draws the band's next button.</summary>
     /// <param name="DeHighlight">It is a tab that is not open.</param>
@@ -74,8 +81,21 @@ public partial class Menu
             text,
             menuButtonBack,
             DeHighlight ? InactiveTabText : Colour.White,
-            DeHighlight ? Normal : Large
+            FontThatFits(text, width, DeHighlight ? Normal : bandFont)
         );
+    }
+
+    /// <summary>
+    /// A band whose longest word is wider than the screen allows keeps its text inside its buttons with a smaller font.
+    /// </summary>
+    static fontID FontThatFits(string text, float buttonWidth, fontID font)
+    {
+        float room = buttonWidth - 2 * Across(ButtonTextMarginPixels);
+        if (font == Large && Width(text, Large) > room)
+            font = Normal;
+        if (font == Normal && Width(text, Normal) > room)
+            font = Small;
+        return font;
     }
 
     /// <summary>Draws the back button, and goes to a screen when it is used.</summary>

@@ -14,7 +14,7 @@ public partial class KestrunGUI
         public static readonly Colour WareNameColour = Colour.FromBytes(214, 205, 188);
 
         /// <summary>Where a ware's name starts in the merchant list, above its price: a share of the picture's height.</summary>
-        const float WareNameTop = 0.06f;
+        const float WareNameTop = 0.02f;
 
         /// <summary>The whole cell.</summary>
         public readonly Rect backRect;

@@ -104,24 +104,35 @@ public partial class Menu
         float height = 16 * Line(Body);
         float y = Math.Max(0, 0.5f - height / 2);
         float squeeze = height > 1 ? 1 / (height + 0.05f) : 1;
-        DrawKeyPanel(y, y + KeyRowCount * Line(Body) * squeeze);
+        int sharedKey = SharedKey();
+        float rowsBottom = y + KeyRowCount * Line(Body) * squeeze;
+        DrawKeyPanel(y, sharedKey == NoKey ? rowsBottom : rowsBottom + 1.25f * Line(Body));
 
-        int sharedKey = NoKey;
         foreach ((string label, KeyField field, string? tooltip) in KeyRows)
         {
             ref int key = ref field(Settings);
-            bool shared = IsBoundTwice(key);
-            if (shared)
-                sharedKey = key;
-            keyBinding(ref y, squeeze, label, ref key, tooltip, shared ? SharedKeyColour : LabelColour);
+            keyBinding(ref y, squeeze, label, ref key, tooltip, IsBoundTwice(key) ? SharedKeyColour : LabelColour);
         }
         if (sharedKey != NoKey)
             CentredLine(y + 0.25f * Line(Body), SharedKeyNotice(sharedKey), Body, SharedKeyColour);
     }
 
+    /// <summary>The last key that two actions share, or <see cref="NoKey"/>.</summary>
+    static int SharedKey()
+    {
+        int shared = NoKey;
+        foreach ((_, KeyField field, _) in KeyRows)
+        {
+            int key = field(Settings);
+            if (IsBoundTwice(key))
+                shared = key;
+        }
+        return shared;
+    }
+
     const int NoKey = -1;
 
-    /// <summary>Wide enough for the longest label and key name, and a line below for the notice of a shared key.</summary>
+    /// <summary>Wide enough for the longest label and key name.</summary>
     static void DrawKeyPanel(float top, float bottom)
     {
         float halfWidth = 0;
@@ -129,7 +140,7 @@ public partial class Menu
             halfWidth = Math.Max(halfWidth, Width(label, Body));
         halfWidth += Width("  Page Down___   ", Body);
         (float marginX, float marginY) = (Across(15), Down(10));
-        Panel(0.5f - halfWidth - marginX, top - marginY, 0.5f + halfWidth + marginX, bottom + Line(Body) + marginY);
+        Panel(0.5f - halfWidth - marginX, top - marginY, 0.5f + halfWidth + marginX, bottom + marginY);
     }
 
     /// <summary>Two actions may share a key; each row that does is shown in the warning colour.</summary>

@@ -207,7 +207,7 @@ public class ScriptActionTests : ScriptScene
 
         Run(crate, "runScriptActions('loop', 1)");
 
-        Assert.InRange(Variable(crate), 2, ScriptChains.MaxNesting);
+        Assert.Equal(ScriptChains.MaxNesting - 1, Variable(crate));
         Assert.Contains("nested more than", Assert.Single(TakeErrors()));
         Host.RunFor(1);
         Assert.Empty(Host.Errors);

@@ -6,6 +6,10 @@ public partial class Options
     public const int NoSaveSlot = -10;
     public const int MysteryLockCount = 21;
 
+    // Words per minute, the ends of the reading-speed slider.
+    public const int SlowestReadingSpeed = 50;
+    public const int FastestReadingSpeed = 400;
+
     private const float DefaultScale = 0.5f;
     private const float SilentDecibels = -100;
     private const int LowestQualityAtFullRate = 2;
@@ -16,8 +20,6 @@ public partial class Options
     public static readonly SettingRange FontScaleRange = new(-0.25f, 1);
     public static readonly SettingRange UIScaleRange = new(0, 1);
     public static readonly SettingRange VolumeRange = new(0, 1.01f);
-    public const int SlowestReadingSpeed = 50;
-    public const int FastestReadingSpeed = 400;
 
     private static Options? OptionsSingleton;
     private static Question? saveFailedNotice;

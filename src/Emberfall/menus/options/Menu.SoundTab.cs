@@ -7,8 +7,8 @@ public partial class Menu
     /// <summary>Anything quieter counts as off.</summary>
     const float QuietestVolume = 0.05f;
 
-    static readonly SliderKind SoundSlider = new(0, 105, SetSoundVolume, Visible: 5);
-    static readonly SliderKind MusicSlider = new(0, 105, SetMusicVolume, Visible: 5);
+    static readonly SliderKind SoundSlider = SliderKind.InPercent(Options.VolumeRange, SetSoundVolume, visible: 5);
+    static readonly SliderKind MusicSlider = SliderKind.InPercent(Options.VolumeRange, SetMusicVolume, visible: 5);
 
     readonly NumberLabel soundVolumeLabel = new("Sound Volume - ", "%");
     readonly NumberLabel musicVolumeLabel = new("Music Volume - ", "%");

@@ -26,6 +26,15 @@ internal sealed partial class ContentCheck : IDisposable
             }
         );
 
+    /// <summary>Every finding, in file order: each of them fails the build.</summary>
+    public static List<ContentException> All(ContentBuild build) =>
+        [
+            .. OfReferences(build)
+                .Concat(OfProgramNames(build))
+                .DistinctBy(finding => finding.ToCompilerMessage())
+                .OrderBy(finding => (finding.File, finding.Line)),
+        ];
+
     /// <summary>What the program itself loads by name.</summary>
     public static List<ContentException> OfProgramNames(ContentBuild build) =>
         Run(build, check => check.CheckProgramNames());

@@ -4,10 +4,6 @@ namespace Emberfall.Builder;
 
 internal sealed partial class ContentCheck
 {
-    const string DefinitionFiles =
-        "settings sounds hardcodedsounds scripts items races sides levels talents skills terrainprops terrain "
-        + "terrainsets particles edges soundscapes mainmap quests globalflags";
-
     const string ItemPictures = "graphics/items/";
 
     /// <summary>The keys whose values are names, or lists of them, and the folder that the game puts before each.</summary>
@@ -82,15 +78,19 @@ internal sealed partial class ContentCheck
 
     void CheckDefinitions()
     {
-        foreach (string file in DefinitionFiles.Split(' '))
+        foreach (string file in infoHandler.DefinitionFiles)
         {
             IniFile ini = build.Definitions[file];
+            CheckKeys(file, ini);
             findings.AddRange(
                 ini.Unreadable.Select(place => place.Error("A line without \"=\" voids the whole file."))
             );
+            findings.AddRange(
+                ini.Sectionless.Select(place => place.Error("A key before the first section voids the whole file."))
+            );
             ReportRepeats(ini.Sections, section => section.Name, section => section.Place, "section");
             ReportRepeats(
-                ini.Sections.Where(section => section.Id is not null),
+                ini.Sections.Where(section => section.Id is not null && !Overrides(section)),
                 section => $"{section.Id}",
                 section => section.Place,
                 "id"
@@ -142,6 +142,9 @@ internal sealed partial class ContentCheck
                 Expect(kind, folder + listed.Split('(', '=')[0].Trim(), entry.Place);
         }
     }
+
+    /// <summary>An item or a race that says so takes the place of the one with its id.</summary>
+    static bool Overrides(IniSection section) => bool.TryParse(section["override"], out bool overrides) && overrides;
 
     void CheckShadow(IniSection item)
     {

@@ -81,5 +81,9 @@ internal sealed partial class ContentCheck : IDisposable
         {
             findings.Add(error);
         }
+        catch (ContentMistakes mistakes)
+        {
+            findings.AddRange(mistakes.Mistakes);
+        }
     }
 }

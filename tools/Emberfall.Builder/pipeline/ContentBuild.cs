@@ -105,6 +105,11 @@ internal sealed class ContentBuild(string assetsFolder, string workFolder)
         {
             Report(error);
         }
+        catch (ContentMistakes mistakes)
+        {
+            foreach (ContentException error in mistakes.Mistakes)
+                Report(error);
+        }
         catch (Exception error)
         {
             Report(new ContentException(Path.Combine(assetsFolder, name), 1, error.ToString()));

@@ -1,0 +1,61 @@
+namespace Emberfall.Builder;
+
+// The keys of the definition files, as the game's own readers ask for them.
+internal sealed partial class ContentCheck
+{
+    /// <summary>Keys that no reader of the file asks for, and values that the game passes over for the key's default.</summary>
+    void CheckKeys(string file, IniFile ini)
+    {
+        if (ini.Source is not { } source || !ReadsAsTheGameDoes(source, ini))
+            return;
+
+        List<KeyRead> reads = [];
+        infoHandler.ReadEverySection(file, new CIniReader(source.ReadText(), reads));
+        string[] known = [.. reads.Select(read => read.Key).Distinct()];
+        var knownSet = new HashSet<string>(known);
+        foreach (IniEntry entry in ini.Sections.SelectMany(section => section.Entries))
+        {
+            if (!knownSet.Contains(entry.Key))
+                findings.Add(entry.Place.Error(UnknownKey(entry.Key, $"{file}.ini", known)));
+        }
+        foreach (KeyRead read in reads.Where(read => read.Unreadable).DistinctBy(read => (read.Section, read.Key)))
+        {
+            if (ini.Find(read.Section ?? "")?.Entries.Find(entry => entry.Key == read.Key) is { } entry)
+                findings.Add(entry.Place.Error($"{read.Key} takes {Described(read.Kind)}, not \"{entry.Value}\"."));
+        }
+    }
+
+    /// <summary>The game's own parser has the last word: where it fails, it keeps nothing of the file.</summary>
+    bool ReadsAsTheGameDoes(SourceFile source, IniFile ini)
+    {
+        try
+        {
+            _ = new IniDocument(new StringReader(source.ReadText()), IniFileType.EmberfallStyle);
+            return true;
+        }
+        catch (IniException error)
+        {
+            if (ini.Unreadable.Count == 0 && ini.Sectionless.Count == 0)
+                findings.Add(
+                    source.Error(Math.Max(1, error.LineNumber), $"The game cannot read this file: {error.Message}")
+                );
+            return false;
+        }
+    }
+
+    static string UnknownKey(string key, string file, string[] known) =>
+        known.Length == 0
+            ? $"The game reads no key of {file}, so not \"{key}\"."
+            : $"The game reads no key \"{key}\" in {file}. The nearest that it reads is \"{Spelling.Nearest(key, known)}\".";
+
+    static string Described(ValueKind kind) =>
+        kind switch
+        {
+            ValueKind.WholeNumber => "a whole number",
+            ValueKind.Number => "a number",
+            ValueKind.TrueOrFalse => "true or false",
+            ValueKind.Colour => "a colour in hexadecimal, AARRGGBB",
+            ValueKind.WholeNumbers => "whole numbers separated by commas",
+            _ => $"a value of the kind {kind}",
+        };
+}

@@ -59,15 +59,16 @@ public sealed class MapRecipeTests
                 """
                 map cube -9,-9 9,9
                   start at=1,1
-                  creature Ogre at=2,2
-                  item coin at=3,3
+                  creature Ogre at=2,2 as=ogre
+                  spot at=3,3
+                    on start : targetActor(@ogre)
                   place nothing at=4,4
                 """
             )
         );
 
         Assert.Equal(
-            ["cube.map(3): There is no \"Ogre\" in races.ini.", "cube.map(5): There is no object \"nothing\"."],
+            ["cube.map(3): There is no \"Ogre\" in races.ini.", "cube.map(6): There is no object \"nothing\"."],
             folders.Build().Errors.Select(error => $"{Path.GetFileName(error.File)}({error.Line}): {error.Message}")
         );
     }

@@ -29,7 +29,10 @@ internal sealed partial class MapDraft
 
         // Things stand on bridges, and what is scattered keeps clear of all the rest.
         foreach ((Line line, Pose frame) in lines.OrderBy(entry => Stage(entry.Line)))
-            Attempt(() => Read(line, frame));
+        {
+            if (!Attempt(() => Read(line, frame)) && line["as"] is { } label)
+                cast.Spoil(label);
+        }
         foreach ((Line owner, ActorMaker maker) in unread)
             Attempt(() => maker.Read(owner, "", cast));
         Attempt(cast.CheckLabels);
@@ -57,17 +60,23 @@ internal sealed partial class MapDraft
     /// <summary>Whether the ground or a bridge bears a walker, with a little room to spare.</summary>
     public bool HasFooting(Vector2 point) => Ground.BlockedAt(point, corner => BridgeAt(corner) is not null) < 0.3f;
 
-    /// <summary>A mistake spoils its own line only, so that one build shows all of a map's.</summary>
-    void Attempt(Action work)
+    /// <summary>A mistake spoils its own line only, so that one build shows all of a map's. False after one.</summary>
+    bool Attempt(Action work)
     {
         try
         {
             work();
+            return true;
         }
         catch (ContentException mistake)
         {
             mistakes.Add(mistake);
         }
+        catch (ContentMistakes more)
+        {
+            mistakes.AddRange(more.Mistakes);
+        }
+        return false;
     }
 
     static IEnumerable<(Line, Pose)> Ungroup(Line owner, Pose frame) =>

@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Emberfall.Builder;
 
 internal sealed partial class ContentCheck
@@ -81,7 +79,7 @@ internal sealed partial class ContentCheck
         foreach (string file in infoHandler.DefinitionFiles)
         {
             IniFile ini = build.Definitions[file];
-            CheckKeys(file, ini);
+            Dictionary<string, ValueKind> kinds = CheckKeys(file, ini);
             findings.AddRange(
                 ini.Unreadable.Select(place => place.Error("A line without \"=\" voids the whole file."))
             );
@@ -99,7 +97,7 @@ internal sealed partial class ContentCheck
             {
                 ReportRepeats(section.Entries, entry => entry.Key, entry => entry.Place, "key");
                 foreach (IniEntry entry in section.Entries.Where(entry => entry.Value != ""))
-                    CheckEntry(file, entry);
+                    CheckEntry(file, entry, kinds.GetValueOrDefault(entry.Key));
             }
         }
         foreach (IniSection terrain in build.Definitions["terrain"].Sections)
@@ -119,11 +117,12 @@ internal sealed partial class ContentCheck
             findings.Add(item.Place.Error($"Item ids from {FirstSkillItem} belong to the skills."));
     }
 
-    void CheckEntry(string file, IniEntry entry)
+    /// <param name="readAs">What the game reads the key as.</param>
+    void CheckEntry(string file, IniEntry entry, ValueKind readAs)
     {
-        if (file != "quests" && ScriptKey().IsMatch(entry.Key))
+        if (readAs == ValueKind.Script)
             CheckScript(entry.Value, entry.Place);
-        if (entry.Key is "availableCondition" or "availableCondition2")
+        else if (readAs == ValueKind.Condition)
             Attempt(() => CheckScript(shop.ScriptReader.ReadCondition(entry.Value, entry.Place), entry.Place));
         foreach ((string valueFile, string key, string[] values) in ClosedValues)
         {
@@ -161,7 +160,4 @@ internal sealed partial class ContentCheck
         foreach (T repeat in things.GroupBy(nameOf).SelectMany(alike => alike.Skip(1)))
             findings.Add(placeOf(repeat).Error($"The {what} \"{nameOf(repeat)}\" is there twice."));
     }
-
-    [GeneratedRegex(@"Script$|^script\d*$")]
-    private static partial Regex ScriptKey();
 }

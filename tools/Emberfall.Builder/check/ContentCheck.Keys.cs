@@ -3,11 +3,14 @@ namespace Emberfall.Builder;
 // The keys of the definition files, as the game's own readers ask for them.
 internal sealed partial class ContentCheck
 {
-    /// <summary>Keys that no reader of the file asks for, and values that the game passes over for the key's default.</summary>
-    void CheckKeys(string file, IniFile ini)
+    /// <summary>
+    /// Keys that no reader of the file asks for, and values that the game passes over for the key's default. Returns
+    /// what the game reads each key as; nothing for a file that it cannot read at all.
+    /// </summary>
+    Dictionary<string, ValueKind> CheckKeys(string file, IniFile ini)
     {
         if (ini.Source is not { } source || !ReadsAsTheGameDoes(source, ini))
-            return;
+            return [];
 
         List<KeyRead> reads = [];
         infoHandler.ReadEverySection(file, new CIniReader(source.ReadText(), reads));
@@ -23,7 +26,15 @@ internal sealed partial class ContentCheck
             if (ini.Find(read.Section ?? "")?.Entries.Find(entry => entry.Key == read.Key) is { } entry)
                 findings.Add(entry.Place.Error($"{read.Key} takes {Described(read.Kind)}, not \"{entry.Value}\"."));
         }
+        return reads.GroupBy(read => read.Key).ToDictionary(alike => alike.Key, alike => KindOf(alike));
     }
+
+    /// <summary>A script that is also read as text is still a script.</summary>
+    static ValueKind KindOf(IEnumerable<KeyRead> reads) =>
+        reads
+            .Select(read => read.Kind)
+            .OrderBy(kind => kind is ValueKind.Script or ValueKind.Condition ? 0 : 1)
+            .First();
 
     /// <summary>The game's own parser has the last word: where it fails, it keeps nothing of the file.</summary>
     bool ReadsAsTheGameDoes(SourceFile source, IniFile ini)

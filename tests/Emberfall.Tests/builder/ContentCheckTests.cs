@@ -140,6 +140,11 @@ public sealed class ContentCheckTests
         "sides.ini(6): The game reads no key \"Wolfs\" in sides.ini. The nearest that it reads is \"Wolves\"."
     )]
     [InlineData(
+        "settings",
+        "[Settings]\nworldSize=120",
+        "settings.ini(1): The game reads nothing of the section \"Settings\"."
+    )]
+    [InlineData(
         "items",
         "[Food|pie]\nid=3\n[Food|cake]\nid=3\n[Food|tart]\nid=3\noverride=true",
         "items.ini(3): The id \"3\" is there twice."

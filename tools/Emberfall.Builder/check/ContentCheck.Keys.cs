@@ -4,8 +4,8 @@ namespace Emberfall.Builder;
 internal sealed partial class ContentCheck
 {
     /// <summary>
-    /// Keys that no reader of the file asks for, and values that the game passes over for the key's default. Returns
-    /// what the game reads each key as; nothing for a file that it cannot read at all.
+    /// Sections and keys that no reader of the file asks for, and values that the game passes over for the key's
+    /// default. Returns what the game reads each key as; nothing for a file that it cannot read at all.
     /// </summary>
     Dictionary<string, ValueKind> CheckKeys(string file, IniFile ini)
     {
@@ -15,16 +15,26 @@ internal sealed partial class ContentCheck
         List<KeyRead> reads = [];
         infoHandler.ReadEverySection(file, new CIniReader(source.ReadText(), reads));
         string[] known = [.. reads.Select(read => read.Key).Distinct()];
-        var knownSet = new HashSet<string>(known);
-        foreach (IniEntry entry in ini.Sections.SelectMany(section => section.Entries))
+        var asked = reads.Select(read => (read.Section, read.Key)).ToHashSet();
+        var readSections = reads.Select(read => read.Section).ToHashSet();
+        foreach (IniSection section in ini.Sections.Where(section => section.Entries.Count > 0))
         {
-            if (!knownSet.Contains(entry.Key))
+            if (!readSections.Contains(section.Name))
+            {
+                findings.Add(section.Place.Error($"The game reads nothing of the section \"{section.Name}\"."));
+                continue;
+            }
+            foreach (IniEntry entry in section.Entries.Where(entry => !asked.Contains((section.Name, entry.Key))))
                 findings.Add(entry.Place.Error(UnknownKey(entry.Key, $"{file}.ini", known)));
         }
-        foreach (KeyRead read in reads.Where(read => read.Unreadable).DistinctBy(read => (read.Section, read.Key)))
+        foreach (
+            KeyRead unreadable in reads.Where(read => read.Unreadable).DistinctBy(read => (read.Section, read.Key))
+        )
         {
-            if (ini.Find(read.Section ?? "")?.Entries.Find(entry => entry.Key == read.Key) is { } entry)
-                findings.Add(entry.Place.Error($"{read.Key} takes {Described(read.Kind)}, not \"{entry.Value}\"."));
+            if (ini.Find(unreadable.Section ?? "")?.Entries.Find(entry => entry.Key == unreadable.Key) is { } entry)
+                findings.Add(
+                    entry.Place.Error($"{unreadable.Key} takes {Described(unreadable.Kind)}, not \"{entry.Value}\".")
+                );
         }
         return reads.GroupBy(read => read.Key).ToDictionary(alike => alike.Key, alike => KindOf(alike));
     }
@@ -55,9 +65,7 @@ internal sealed partial class ContentCheck
     }
 
     static string UnknownKey(string key, string file, string[] known) =>
-        known.Length == 0
-            ? $"The game reads no key of {file}, so not \"{key}\"."
-            : $"The game reads no key \"{key}\" in {file}. The nearest that it reads is \"{Spelling.Nearest(key, known)}\".";
+        $"The game reads no key \"{key}\" in {file}. The nearest that it reads is \"{Spelling.Nearest(key, known)}\".";
 
     static string Described(ValueKind kind) =>
         kind switch

@@ -155,6 +155,7 @@ public sealed class ContentCheckTests
         "items.ini(3): A line without \"=\" voids the whole file."
     )]
     [InlineData("items", "id=3\n[Food|pie]", "items.ini(1): A key before the first section voids the whole file.")]
+    [InlineData("items", "[Food|pie]\nid=3\n[Food|cake", "items.ini(3): A section without \"]\" voids the whole file.")]
     [InlineData(
         "items",
         "[Food|pie]\npicture=berrypye.png",

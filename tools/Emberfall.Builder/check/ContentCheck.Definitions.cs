@@ -80,12 +80,7 @@ internal sealed partial class ContentCheck
         {
             IniFile ini = build.Definitions[file];
             Dictionary<string, ValueKind> kinds = CheckKeys(file, ini);
-            findings.AddRange(
-                ini.Unreadable.Select(place => place.Error("A line without \"=\" voids the whole file."))
-            );
-            findings.AddRange(
-                ini.Sectionless.Select(place => place.Error("A key before the first section voids the whole file."))
-            );
+            findings.AddRange(ini.Voiding);
             ReportRepeats(ini.Sections, section => section.Name, section => section.Place, "section");
             ReportRepeats(
                 ini.Sections.Where(section => section.Id is not null && !Overrides(section)),

@@ -56,7 +56,7 @@ internal sealed partial class ContentCheck
         }
         catch (IniException error)
         {
-            if (ini.Unreadable.Count == 0 && ini.Sectionless.Count == 0)
+            if (ini.Voiding.Count == 0)
                 findings.Add(
                     source.Error(Math.Max(1, error.LineNumber), $"The game cannot read this file: {error.Message}")
                 );

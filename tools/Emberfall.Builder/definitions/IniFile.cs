@@ -32,10 +32,12 @@ internal sealed class IniFile
                 continue;
             if (line is ['[', .. string name, ']'])
                 Sections.Add(new IniSection(name.Trim(), place));
+            else if (line is ['[', ..])
+                Voiding.Add(place.Error("A section without \"]\" voids the whole file."));
             else if (line.Split('=', 2, StringSplitOptions.TrimEntries) is not [string key, string value])
-                Unreadable.Add(place);
+                Voiding.Add(place.Error("A line without \"=\" voids the whole file."));
             else if (Sections.Count == 0)
-                Sectionless.Add(place);
+                Voiding.Add(place.Error("A key before the first section voids the whole file."));
             else
                 Sections[^1].Entries.Add(new IniEntry(key, value, place));
         }
@@ -46,11 +48,11 @@ internal sealed class IniFile
 
     public List<IniSection> Sections { get; } = [];
 
-    /// <summary>Lines that are no section, entry or comment. One of them makes the game ignore the whole file.</summary>
-    public List<Place> Unreadable { get; } = [];
-
-    /// <summary>Keys before the first section, which make the game ignore the whole file too.</summary>
-    public List<Place> Sectionless { get; } = [];
+    /// <summary>
+    /// Lines that are no section, entry or comment, and keys before the first section. One of them makes the game
+    /// ignore the whole file.
+    /// </summary>
+    public List<ContentException> Voiding { get; } = [];
 
     public IniSection? Find(string name) => Sections.FindLast(section => section.Name == name);
 }

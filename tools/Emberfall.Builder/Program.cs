@@ -14,7 +14,7 @@ var build = new ContentBuild(assets, workFolder);
 BuildReport report = build.Run(BuildSteps.All());
 
 // The check needs what the steps wrote, so a failed build is not checked.
-IReadOnlyList<ContentException> errors = report.Errors.Count == 0 ? ContentCheck.All(build) : report.Errors;
+IReadOnlyList<ContentException> errors = report.Errors.Count == 0 ? ContentCheck.AllUnlessPassed(build) : report.Errors;
 foreach (ContentException error in errors)
     Console.Error.WriteLine(error.ToCompilerMessage());
 if (errors.Count > 0)

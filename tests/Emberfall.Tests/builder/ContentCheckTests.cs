@@ -178,6 +178,22 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
+    public void A_package_that_passed_is_checked_again_once_a_source_changes()
+    {
+        using var folders = new BuildFolders();
+        folders.Write("mainmod/script/items.ini", "[Food|pie]\nid=3\nfoodAmount=400");
+        Assert.Empty(UnlessPassed(folders));
+        Assert.Empty(UnlessPassed(folders));
+
+        folders.Write("mainmod/script/items.ini", "[Food|pie]\nid=3\nfoodAmount=lots");
+        Assert.Contains(UnlessPassed(folders), finding => finding.Message.Contains("foodAmount takes a whole number"));
+        Assert.NotEmpty(UnlessPassed(folders));
+    }
+
+    static IReadOnlyList<ContentException> UnlessPassed(BuildFolders folders) =>
+        ContentCheck.UnlessPassed(folders.Built(), ContentCheck.OfReferences);
+
+    [Fact]
     public void Skill_numbers_unknown_templates_and_words_that_the_game_passes_over_are_found()
     {
         using var folders = new BuildFolders();

@@ -26,6 +26,31 @@ internal sealed partial class ContentCheck : IDisposable
             }
         );
 
+    /// <summary>
+    /// Every finding, as <see cref="All"/>, but none at once for a package that passed with the same sources and the
+    /// same code, so that a build that changed nothing takes no longer for the check.
+    /// </summary>
+    public static IReadOnlyList<ContentException> AllUnlessPassed(ContentBuild build) => UnlessPassed(build, All);
+
+    internal static IReadOnlyList<ContentException> UnlessPassed(
+        ContentBuild build,
+        Func<ContentBuild, List<ContentException>> check
+    )
+    {
+        string checkedInputs = Fingerprint.Of(
+            build.Inputs,
+            Fingerprint.OfAssembly(typeof(ContentCheck)),
+            Fingerprint.OfAssembly(typeof(Actor))
+        );
+        if (File.Exists(build.PassedCheckFile) && File.ReadAllText(build.PassedCheckFile) == checkedInputs)
+            return [];
+
+        List<ContentException> findings = check(build);
+        if (findings.Count == 0)
+            File.WriteAllText(build.PassedCheckFile, checkedInputs);
+        return findings;
+    }
+
     /// <summary>Every finding, in file order: each of them fails the build.</summary>
     public static List<ContentException> All(ContentBuild build) =>
         [

@@ -40,7 +40,8 @@ internal sealed partial class ContentCheck : IDisposable
         string checkedInputs = Fingerprint.Of(
             build.Inputs,
             Fingerprint.OfAssembly(typeof(ContentCheck)),
-            Fingerprint.OfAssembly(typeof(Actor))
+            Fingerprint.OfAssembly(typeof(Actor)),
+            Fingerprint.OfAssembly(typeof(Template))
         );
         if (File.Exists(build.PassedCheckFile) && File.ReadAllText(build.PassedCheckFile) == checkedInputs)
             return [];

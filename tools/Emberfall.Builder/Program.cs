@@ -1,9 +1,10 @@
 using Emberfall.Builder;
 
-bool checks = args is ["--check", ..];
-if (args[(checks ? 1 : 0)..] is not [string assets, string workFolder, .. string[] destinations])
+// "--check" is what the check was once run with; every build checks now, so it asks for nothing more.
+string[] folders = args is ["--check", .. string[] rest] ? rest : args;
+if (folders is not [string assets, string workFolder, .. string[] destinations])
 {
-    Console.Error.WriteLine("Usage: Emberfall.Builder [--check] <assets folder> <work folder> [<resources folder>...]");
+    Console.Error.WriteLine("Usage: Emberfall.Builder <assets folder> <work folder> [<resources folder>...]");
     return 2;
 }
 
@@ -11,10 +12,9 @@ if (args[(checks ? 1 : 0)..] is not [string assets, string workFolder, .. string
 using IDisposable turn = FolderLock.Acquire(workFolder);
 var build = new ContentBuild(assets, workFolder);
 BuildReport report = build.Run(BuildSteps.All());
-IReadOnlyList<ContentException> errors =
-    checks && report.Errors.Count == 0
-        ? [.. ContentCheck.OfReferences(build), .. ContentCheck.OfProgramNames(build)]
-        : report.Errors;
+
+// The check needs what the steps wrote, so a failed build is not checked.
+IReadOnlyList<ContentException> errors = report.Errors.Count == 0 ? ContentCheck.AllUnlessPassed(build) : report.Errors;
 foreach (ContentException error in errors)
     Console.Error.WriteLine(error.ToCompilerMessage());
 if (errors.Count > 0)

@@ -18,7 +18,17 @@ public static class DataServer
             || !IsPrivate(address)
         )
             return FormPost.Failed("the server's address must begin with https://");
-        return FormPost.Start(address, form.ToContent());
+        HttpContent content;
+        try
+        {
+            content = form.ToContent();
+        }
+        catch (Exception error) when (error is FormatException or ArgumentException)
+        {
+            // A caller's mistake, such as a media type that is none; it fails like any other post.
+            return FormPost.Failed("the form cannot be written: " + error.Message);
+        }
+        return FormPost.Start(address, content);
     }
 
     private static bool IsPrivate(Uri address) =>

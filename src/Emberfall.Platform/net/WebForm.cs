@@ -39,13 +39,20 @@ public sealed class WebForm
             // Quoted by hand: many servers do not accept the bare names that are written otherwise.
             content.Headers.ContentDisposition = new ContentDispositionHeaderValue("form-data")
             {
-                Name = $"\"{name}\"",
-                FileName = file is null ? null : $"\"{file.FileName}\"",
+                Name = Quoted(name),
+                FileName = file is null ? null : Quoted(file.FileName),
             };
             multipart.Add(content);
         }
         return multipart;
     }
+
+    /// <summary>
+    /// A name as a quoted header value. Quotes and line breaks would end the value or the header, so they travel
+    /// percent-encoded, as browsers send them.
+    /// </summary>
+    private static string Quoted(string name) =>
+        "\"" + name.Replace("\"", "%22").Replace("\r", "%0D").Replace("\n", "%0A") + "\"";
 
     private sealed record Field(string Name, string Text, Attachment? File = null);
 

@@ -12,7 +12,13 @@ public static partial class Preferences
     private static Dictionary<string, Value>? values;
     private static bool changed;
 
+    /// <summary>Whether the file was found damaged, so that the next save mends it even without a change.</summary>
+    private static bool fileDamaged;
+
     public static string FilePath => Path.Combine(Runtime.Host.DataFolder, "preferences.json");
+
+    /// <summary>A copy of the file as last written whole, for when the file itself is found damaged.</summary>
+    public static string BackupPath => Path.Combine(Runtime.Host.DataFolder, "preferences.backup.json");
 
     private static Dictionary<string, Value> Values => values ??= Read();
 
@@ -53,28 +59,29 @@ public static partial class Preferences
         changed = true;
     }
 
-    /// <summary>Writes the file when anything has changed.</summary>
-    public static void Save()
+    /// <summary>Writes the file, and then its backup, when anything has changed.</summary>
+    /// <returns>False when the file could not be written; the changes are then kept for the next try.</returns>
+    public static bool Save()
     {
-        if (!changed)
-            return;
+        if (!changed && !fileDamaged)
+            return true;
+        byte[] contents = JsonSerializer.SerializeToUtf8Bytes(Values, PreferencesFormat.Default.DictionaryStringValue);
         try
         {
-            SafeFile.Write(
-                FilePath,
-                JsonSerializer.SerializeToUtf8Bytes(Values, PreferencesFormat.Default.DictionaryStringValue),
-                ownerOnly: true
-            );
-            changed = false;
+            SafeFile.Write(FilePath, contents, ownerOnly: true);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Error("The preferences could not be saved: " + error.Message);
+            return false;
         }
+        (changed, fileDamaged) = (false, false);
+        WriteBackup(contents);
+        return true;
     }
 
     /// <summary>Forgets what is held in memory, unsaved changes included, as a restart would.</summary>
-    public static void Reload() => (values, changed) = (null, false);
+    public static void Reload() => (values, changed, fileDamaged) = (null, false, false);
 
     private static void Set(string key, Value value)
     {
@@ -82,21 +89,51 @@ public static partial class Preferences
         Values[key] = value;
     }
 
+    // The file itself is whole by now, so a backup that is older or missing costs nothing yet.
+    private static void WriteBackup(byte[] contents)
+    {
+        try
+        {
+            SafeFile.Write(BackupPath, contents, ownerOnly: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The backup of the preferences could not be saved: " + error.Message);
+        }
+    }
+
+    /// <summary>The file, or when that is damaged its backup, or else nothing. A missing file is a fresh start.</summary>
     private static Dictionary<string, Value> Read()
     {
         if (!File.Exists(FilePath))
             return [];
+        if (ReadFile(FilePath) is { } stored)
+            return stored;
+
+        fileDamaged = true;
+        if (File.Exists(BackupPath) && ReadFile(BackupPath) is { } backup)
+        {
+            Log.Warning("The preferences are read from their backup");
+            return backup;
+        }
+        Log.Warning("The preferences could not be read, so the defaults apply");
+        return [];
+    }
+
+    /// <summary>Null when the file is damaged.</summary>
+    private static Dictionary<string, Value>? ReadFile(string path)
+    {
         try
         {
             return JsonSerializer.Deserialize(
-                    WithoutByteOrderMark(File.ReadAllBytes(FilePath)),
+                    WithoutByteOrderMark(File.ReadAllBytes(path)),
                     PreferencesFormat.Default.DictionaryStringValue
-                ) ?? [];
+                ) ?? throw new JsonException("It holds no preferences.");
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning("The preferences could not be read, so the defaults apply: " + error.Message);
-            return [];
+            Log.Warning($"{Path.GetFileName(path)} could not be read: {error.Message}");
+            return null;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -10,6 +11,7 @@ internal static class Secrets
     private const int NonceSize = 12;
     private const int TagSize = 16;
     private const int HeaderSize = NonceSize + TagSize;
+    private const string DamagedEnding = ".damaged";
 
     public static string KeyPath => Path.Combine(Runtime.Host.DataFolder, "preferences.key");
 
@@ -66,8 +68,33 @@ internal static class Secrets
         }
     }
 
-    private static byte[]? ReadKey() =>
-        File.Exists(KeyPath) && File.ReadAllBytes(KeyPath) is { Length: KeySize } key ? key : null;
+    /// <summary>Null when there is no key; a damaged one is set aside first.</summary>
+    private static byte[]? ReadKey()
+    {
+        if (!File.Exists(KeyPath))
+            return null;
+        byte[] key = File.ReadAllBytes(KeyPath);
+        if (key.Length == KeySize)
+            return key;
+        SetAsideDamagedKey(key.Length);
+        return null;
+    }
+
+    /// <summary>
+    /// Moves a damaged key out of the way under a name of its own, so that making a new one destroys nothing that
+    /// might still help someone to read what it protected.
+    /// </summary>
+    private static void SetAsideDamagedKey(int length)
+    {
+        string setAside = KeyPath + DamagedEnding;
+        for (int number = 2; File.Exists(setAside); number++)
+            setAside = KeyPath + DamagedEnding + number.ToString(CultureInfo.InvariantCulture);
+        File.Move(KeyPath, setAside);
+        Log.Error(
+            $"{Path.GetFileName(KeyPath)} holds {length} bytes instead of {KeySize}, so the protected preferences "
+                + $"cannot be read. It is kept as {Path.GetFileName(setAside)}, and a new key will be made."
+        );
+    }
 
     private static byte[] CreateKey()
     {

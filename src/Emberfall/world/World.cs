@@ -122,6 +122,9 @@ public partial class World : Component
     public Vector3 LimitToArea(Vector3 v) =>
         new(Math.Max(Math.Min(v.X, worldEndX), worldStartX), v.Y, Math.Max(Math.Min(v.Z, worldEndZ), worldStartZ));
 
+    /// <summary>Whether a point lies within the playable bounds; its height does not count.</summary>
+    public bool IsInsideArea(Vector3 v) => LimitToArea(v) == v;
+
     public bool isStopped() => stopped;
 
     public bool isEditorActive() => isEditor;
@@ -164,6 +167,8 @@ public partial class World : Component
             Log.Error("no camera!");
         UseDistanceNormal();
         worldSize = Mod.getMod().worldSize;
+        // The whole of a map without bounds of its own is playable, as for maps stored before they had any.
+        (worldStartX, worldEndX, worldStartZ, worldEndZ) = (-worldSize, worldSize, -worldSize, worldSize);
         secondsPerDay = (int)Mod.getMod().dayLength;
         pathFinder = new Pathfinder(view);
         freeLine = new FreeLine();

@@ -194,7 +194,8 @@ public class ActorTests() : ItemScene(package => package.Define("races", Races))
 
         Assert.Empty(former.attachedActors);
         AttachedActorStruct entry = Assert.Single(cart.attachedActors);
-        BodyStage.AssertNear(new Vector3(0, 3, MathF.PI / 2), new Vector3(entry.x, entry.y, entry.angle));
+        // Facing is minus yaw: the cart faces -90 degrees and the load 0.
+        BodyStage.AssertNear(new Vector3(0, 3, -MathF.PI / 2), new Vector3(entry.x, entry.y, entry.angle));
 
         cart.transform.Rotation = Quaternion.Identity;
         World.deleteActor(cart);
@@ -202,6 +203,26 @@ public class ActorTests() : ItemScene(package => package.Define("races", Races))
         Host.RunFrame();
         Assert.True(load.IsAlive() && !load.isAttached());
         BodyStage.AssertNear(new Vector3(0, 0, 3), load.transform.Position);
+    }
+
+    [Theory]
+    [InlineData(90, 0, -3 * MathF.PI / 2)]
+    [InlineData(0, 90, 3 * MathF.PI / 2)]
+    [InlineData(90, 90, 0)]
+    public void An_attachment_stores_the_carriers_facing_minus_the_carried_ones(
+        float carrierFacing,
+        float carriedFacing,
+        float angle
+    )
+    {
+        (Actor cart, Actor load) = (World.create_actor(), World.create_actor());
+        cart.setAngleDegrees(carrierFacing);
+        load.setAngleDegrees(carriedFacing);
+        load.transform.Position = new Vector3(3, 0, 0);
+
+        load.updateAttach(cart.id);
+
+        Assert.Equal(angle, Assert.Single(cart.attachedActors).angle, 0.001f);
     }
 
     [Fact]

@@ -22,17 +22,26 @@ internal sealed class BuildFolders : IDisposable
 
     public ContentBuild NewBuild() => new(Path.Combine(Root, "assets"), Path.Combine(Root, "work"));
 
-    public BuildReport Build() =>
-        NewBuild()
-            .Run([
-                new CopyStep(),
-                new PictureStep(),
-                new AtlasStep(),
-                new ModelStep(),
-                new ObjectStep(),
-                new MapStep(),
-                new IndexStep(),
-            ]);
+    public BuildReport Build() => NewBuild().Run(Steps());
+
+    /// <summary>A build that has run, to be checked as the builder checks it.</summary>
+    public ContentBuild Built()
+    {
+        ContentBuild build = NewBuild();
+        build.Run(Steps());
+        return build;
+    }
+
+    static IBuildStep[] Steps() =>
+        [
+            new CopyStep(),
+            new PictureStep(),
+            new AtlasStep(),
+            new ModelStep(),
+            new ObjectStep(),
+            new MapStep(),
+            new IndexStep(),
+        ];
 
     public byte[] Read(string resource) => File.ReadAllBytes(Path.Combine(Resources, resource));
 

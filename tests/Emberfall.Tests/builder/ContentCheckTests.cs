@@ -25,7 +25,7 @@ public sealed class ContentCheckTests
                       on use : setQuestState("hen", "lost") AND setQuestState("hen", "found")
                       on use : givePlayerItem("Money|coin", 1) AND givePlayerItem("coin", 1)
                       on use : createBot("Ogre") AND closeQuest("fox")
-                      on use : changeMap("well", 7) AND changeMap("well", 2)
+                      on use : changeMap("well", 7) AND changeMap("well", 2) AND changeMap("well", 0)
                     """
             ),
             (
@@ -39,7 +39,8 @@ public sealed class ContentCheckTests
                   item coin at=12,-5 remote
                 """
             ),
-            ("maps/well.map", "map well -9,-9 9,9\n  ground height=-8\n  start at=1,1")
+            ("maps/well.map", "map well -9,-9 9,9\n  ground height=-8\n  start at=1,1\n  item gate at=2,2"),
+            ("script/items.ini", "\n[Markers|gate]\nid=2\nonlyInEditor=true")
         );
         folders.Draw("mainmod/graphics/surfaces.svg", "");
         Assert.Empty(folders.Build().Errors);
@@ -52,7 +53,7 @@ public sealed class ContentCheckTests
             ("things.object(8)", "Item \"coin\""),
             ("things.object(9)", "Race \"Ogre\""),
             ("things.object(9)", "Quest \"fox\""),
-            ("things.object(10)", "\"well\" has no travel marker 2"),
+            ("things.object(10)", "\"well\" has no travel marker 7"),
             ("globalflags.ini(4)", "twice"),
             ("globalflags.ini(5)", "voids"),
             ("skills.ini(3)", "graphics/items/bash.png"),
@@ -105,6 +106,92 @@ public sealed class ContentCheckTests
             name => Assert.Contains(missed, message => message.Contains(name))
         );
     }
+
+    [Theory]
+    [InlineData(
+        "items",
+        "[Food|pie]\nid=3\nfoodAmount=lots",
+        "items.ini(3): foodAmount takes a whole number, not \"lots\"."
+    )]
+    [InlineData("items", "[Food|pie]\nid=3\nsize=big", "items.ini(3): size takes a number, not \"big\".")]
+    [InlineData(
+        "items",
+        "[Food|pie]\nid=3\ndroppable=yes",
+        "items.ini(3): droppable takes true or false, not \"yes\"."
+    )]
+    [InlineData(
+        "items",
+        "[Food|pie]\nammolightColour=orange",
+        "items.ini(2): ammolightColour takes a colour in hexadecimal, AARRGGBB, not \"orange\"."
+    )]
+    [InlineData(
+        "items",
+        "[Food|pie]\nid=3\nfooodAmount=400",
+        "items.ini(3): The game reads no key \"fooodAmount\" in items.ini. The nearest that it reads is \"foodAmount\"."
+    )]
+    [InlineData(
+        "races",
+        "[Blob]\nid=1\nTextColor=ff000000",
+        "races.ini(3): The game reads no key \"TextColor\" in races.ini. The nearest that it reads is \"textColour\"."
+    )]
+    [InlineData(
+        "sides",
+        "[Player]\nid=0\n[Wolves]\nid=1\nPlayer=-1\nWolfs=1",
+        "sides.ini(6): The game reads no key \"Wolfs\" in sides.ini. The nearest that it reads is \"Wolves\"."
+    )]
+    [InlineData(
+        "settings",
+        "[Settings]\nworldSize=120",
+        "settings.ini(1): The game reads nothing of the section \"Settings\"."
+    )]
+    [InlineData(
+        "items",
+        "[Food|pie]\nid=3\n[Food|cake]\nid=3\n[Food|tart]\nid=3\noverride=true",
+        "items.ini(3): The id \"3\" is there twice."
+    )]
+    [InlineData(
+        "items",
+        "[Food|pie]\nid=3\nfoodAmount 300",
+        "items.ini(3): A line without \"=\" voids the whole file."
+    )]
+    [InlineData("items", "id=3\n[Food|pie]", "items.ini(1): A key before the first section voids the whole file.")]
+    [InlineData("items", "[Food|pie]\nid=3\n[Food|cake", "items.ini(3): A section without \"]\" voids the whole file.")]
+    [InlineData(
+        "items",
+        "[Food|pie]\npicture=berrypye.png",
+        "items.ini(2): Picture \"graphics/items/berrypye.png\" is missing."
+    )]
+    [InlineData("races", "[Blob]\nobjectName=nobody", "races.ini(2): Object \"nobody\" is missing.")]
+    [InlineData("mainmap", "[smithy]\nmap=smithyy.map", "mainmap.ini(2): Map \"smithyy.map\" is missing.")]
+    public void A_definition_mistake_is_found_at_its_line(string file, string text, string finding)
+    {
+        using var folders = new BuildFolders();
+        folders.Write($"mainmod/script/{file}.ini", text);
+        folders.Build();
+
+        Assert.Equal(
+            [finding],
+            ContentCheck
+                .OfReferences(folders.NewBuild())
+                .Select(finding => $"{Path.GetFileName(finding.File)}({finding.Line}): {finding.Message}")
+        );
+    }
+
+    [Fact]
+    public void A_package_that_passed_is_checked_again_once_a_source_changes()
+    {
+        using var folders = new BuildFolders();
+        folders.Write("mainmod/script/items.ini", "[Food|pie]\nid=3\nfoodAmount=400");
+        Assert.Empty(UnlessPassed(folders));
+        Assert.Empty(UnlessPassed(folders));
+
+        folders.Write("mainmod/script/items.ini", "[Food|pie]\nid=3\nfoodAmount=lots");
+        Assert.Contains(UnlessPassed(folders), finding => finding.Message.Contains("foodAmount takes a whole number"));
+        Assert.NotEmpty(UnlessPassed(folders));
+    }
+
+    static IReadOnlyList<ContentException> UnlessPassed(BuildFolders folders) =>
+        ContentCheck.UnlessPassed(folders.Built(), ContentCheck.OfReferences);
 
     [Fact]
     public void Skill_numbers_unknown_templates_and_words_that_the_game_passes_over_are_found()

@@ -49,6 +49,31 @@ public sealed class MapRecipeTests
     ];
 
     [Fact]
+    public void One_build_reports_every_mistake_of_a_map()
+    {
+        using var package = new TestPackage();
+        using BuildFolders folders = RecipeStage.Sources(
+            package,
+            (
+                "maps/cube.map",
+                """
+                map cube -9,-9 9,9
+                  start at=1,1
+                  creature Ogre at=2,2 as=ogre
+                  spot at=3,3
+                    on start : targetActor(@ogre)
+                  place nothing at=4,4
+                """
+            )
+        );
+
+        Assert.Equal(
+            ["cube.map(3): There is no \"Ogre\" in races.ini.", "cube.map(6): There is no object \"nothing\"."],
+            folders.Build().Errors.Select(error => $"{Path.GetFileName(error.File)}({error.Line}): {error.Message}")
+        );
+    }
+
+    [Fact]
     public void Two_builds_of_the_same_sources_write_the_same_bytes()
     {
         using var package = new TestPackage();

@@ -85,13 +85,56 @@ public sealed class ErrorUploadTests : IDisposable
         DataServer.Address = "";
         Report("nobody to tell");
         Runtime.NotifyPause(true);
-        Assert.Equal(3, console.errorsSentCount);
+        Assert.Equal(1, console.errorsSentCount);
         server.AssertNothingArrives(host, PastTheDelay);
         Assert.Equal(0, Confirmations);
         Assert.Empty(host.Errors);
     }
 
-    static JsonArray EntriesOf(LoopbackServer.Request post) => JsonNode.Parse(post["log"])!.AsArray();
+    [Fact]
+    public void Errors_from_before_consent_travel_as_errors_in_the_first_upload_after_it()
+    {
+        Report("before consent");
+        Runtime.NotifyPause(true);
+        server.AssertNothingArrives(host, PastTheDelay);
+
+        Options.AcceptedEULA = true;
+        Report("after consent");
+        Assert.Equal(["Error before consent", "Error after consent"], TroubleIn(Answer(200)));
+    }
+
+    [Fact]
+    public void No_uploaded_line_names_the_data_folder_or_the_home_folder_wherever_they_are()
+    {
+        Options.AcceptedEULA = true;
+        string data = Runtime.Host.DataFolder;
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        Assert.False(
+            data.StartsWith(home, StringComparison.Ordinal),
+            "The data folder is to lie outside the home folder."
+        );
+        Log.Info($"Saved in {data}/saves/1");
+        console.LogHandler(
+            $"Cannot write {data}/saves/1/save.tmp: the disk is full",
+            $"at {home}/code\n at {data.Replace('/', '\\')}\\saves",
+            LogSeverity.Error
+        );
+
+        string upload = Answer(200)["log"];
+
+        Assert.DoesNotContain(data, upload);
+        Assert.DoesNotContain(home, upload);
+        JsonNode error = EntriesOf(upload).Single(entry => (string?)entry!["type"] == "Error")!;
+        Assert.Equal(
+            ("Cannot write <data>/saves/1/save.tmp: the disk is full", "at ~/code\n at <data>\\saves"),
+            ((string?)error["log"], (string?)error["trace"])
+        );
+        Assert.Contains(EntriesOf(upload), entry => (string?)entry!["log"] == "Saved in <data>/saves/1");
+    }
+
+    static JsonArray EntriesOf(LoopbackServer.Request post) => EntriesOf(post["log"]);
+
+    static JsonArray EntriesOf(string log) => JsonNode.Parse(log)!.AsArray();
 
     static IEnumerable<string> TroubleIn(LoopbackServer.Request post) =>
         EntriesOf(post).Select(entry => $"{entry!["type"]} {entry["log"]}").Where(line => !line.StartsWith("Log "));

@@ -67,4 +67,55 @@ public class OptionsTests
         Assert.Equal((115, 2, -10), (options.readingSpeed, options.graphicsQuality, Options.getLastSaveSlot()));
         Assert.Equal("Had to reset player preferences!", Assert.Single(host.Errors).Message);
     }
+
+    [Fact]
+    public void Stored_numbers_beyond_what_their_controls_allow_take_their_defaults_with_a_warning()
+    {
+        using var host = new HeadlessHost();
+        Dictionary<string, Func<Options, float>> fields = new()
+        {
+            ["fontScale"] = options => options.fontScale,
+            ["uiScale"] = options => options.uiScale,
+            ["musicVolume"] = options => options.musicVolume,
+            ["soundVolume"] = options => options.soundVolume,
+            ["readingSpeed"] = options => options.readingSpeed,
+            ["screenwidth"] = options => options.screenWidth,
+            ["screenheight"] = options => options.screenHeight,
+        };
+        (string Key, string Stored, float Read, bool Warns)[] cases =
+        [
+            ("uiScale", """{"float": -5}""", 0.5f, true),
+            ("uiScale", """{"float": 1.02}""", 0.5f, true),
+            ("uiScale", """{"float": 0}""", 0, false),
+            ("uiScale", """{"float": 1}""", 1, false),
+            ("fontScale", """{"float": 1e30}""", 0.5f, true),
+            ("fontScale", """{"float": "NaN"}""", 0.5f, true),
+            ("fontScale", """{"float": "-Infinity"}""", 0.5f, true),
+            ("fontScale", """{"float": -0.26}""", 0.5f, true),
+            ("fontScale", """{"float": -0.25}""", -0.25f, false),
+            ("musicVolume", """{"float": 1.01}""", 1, false),
+            ("musicVolume", """{"float": 1.5}""", 1, true),
+            ("soundVolume", """{"float": -0.01}""", 1, true),
+            ("soundVolume", """{"float": "Infinity"}""", 1, true),
+            ("readingSpeed", """{"int": 49}""", 115, true),
+            ("readingSpeed", """{"int": 400}""", 400, false),
+            ("readingSpeed", """{"int": 2000000000}""", 115, true),
+            ("screenwidth", """{"int": 100000}""", 1920, true),
+            ("screenheight", """{"int": 1080}""", 1080, false),
+        ];
+        foreach ((string key, string stored, float read, bool warns) in cases)
+        {
+            File.WriteAllText(Preferences.FilePath, $$"""{"{{key}}": {{stored}}}""");
+            Preferences.Reload();
+            host.ClearLog();
+            var options = new Options();
+            options.Load();
+
+            Assert.True(read.Equals(fields[key](options)), $"{key} {stored} was read as {fields[key](options)}");
+            Assert.True(
+                warns == host.Logged.Any(line => line.Severity == LogSeverity.Warning && line.Message.Contains(key)),
+                $"{key} {stored}: {string.Join(" | ", host.Logged)}"
+            );
+        }
+    }
 }

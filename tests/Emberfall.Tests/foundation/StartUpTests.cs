@@ -75,6 +75,34 @@ public class StartUpTests
         Assert.DoesNotContain(host.Logged, line => line.Message.StartsWith("Mod loaded"));
     }
 
+    [Fact]
+    public void The_start_removes_the_files_that_writes_cut_short_left_and_nothing_else()
+    {
+        using var host = new HeadlessHost();
+        string slot = Path.Combine(host.DataFolder, "saves", "mainmod", "slot0");
+        string[] leftovers =
+        [
+            Path.Combine(host.DataFolder, $".{Guid.NewGuid():N}.tmp"),
+            Path.Combine(slot, $".{Guid.NewGuid():N}.tmp"),
+        ];
+        string[] kept =
+        [
+            Path.Combine(slot, "SAVE_1"),
+            Path.Combine(slot, ".0f3a.tmp"),
+            Path.Combine(host.DataFolder, "notes.tmp"),
+            Path.Combine(host.DataFolder, $"{Guid.NewGuid():N}.tmp"),
+        ];
+        Directory.CreateDirectory(slot);
+        foreach (string file in (string[])[.. leftovers, .. kept])
+            File.WriteAllText(file, "a part of something");
+
+        StartScene.Build();
+        host.RunFrame();
+
+        Assert.All(kept, file => Assert.True(File.Exists(file), file));
+        Assert.DoesNotContain(leftovers, File.Exists);
+    }
+
     [Theory]
     [InlineData(" \n 638000000000000000\r\n ", "28/09/2022 22:13")]
     [InlineData("yesterday", "01/01/0001 0:00")]

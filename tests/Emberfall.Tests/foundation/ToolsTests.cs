@@ -19,6 +19,18 @@ public class ToolsTests
         Assert.Equal(254, new DColor { c = new Colour(0.999f, 0, 0) }.getRedByte());
     }
 
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("-nan")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    [InlineData("∞")]
+    [InlineData("1e39")]
+    [InlineData("-4e38")]
+    [InlineData("99999999999999999999999999999999999999999")]
+    public void Texts_that_name_no_finite_number_read_as_zero(string text) =>
+        Assert.Equal((0f, 0), (tools.atof(text), tools.atoi(text)));
+
     [Fact]
     public void Texts_are_cut_at_their_last_separator()
     {

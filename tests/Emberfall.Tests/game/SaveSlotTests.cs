@@ -82,7 +82,8 @@ public class SaveSlotTests : PlayedGame
         Test.Answer("Saving failed! Check that the disk is not full.");
 
         Assert.Equal([false], told);
-        Assert.Empty(FilesIn(0));
+        Assert.False(Directory.Exists(Game.getSaveSlot(0)));
+        Assert.False(Directory.Exists(Game.getSaveSlot(Engine.FEEDBACKSLOT)));
         Assert.Equal(10, Player.getVariable(ActorVariable.Armor));
         Assert.Equal((0, Options.NoSaveSlot), (Options.getLastSaveOrLoadSlot(), Options.getLastSaveSlot()));
     }

@@ -19,6 +19,9 @@ public static class SavingProgram
     /// <summary>The flag that numbers the saves.</summary>
     const string Number = "saveNumber";
 
+    /// <summary>What a full disk tells besides the failed saves; it refuses no load.</summary>
+    const string OptionsNotSaved = "Saving the options failed! Check that the disk is not full.";
+
     /// <summary>Failed saves in a row after which a full disk is taken as full.</summary>
     const int FailuresOnAFullDisk = 3;
 
@@ -79,8 +82,8 @@ public static class SavingProgram
 
         List<bool> told = [];
         Game.loadGame(Slot, told.Add);
-        player.Await(() => told.Count > 0 || Question.GetQuestion() is not null, "the load");
-        if (Question.GetQuestion() is { } question)
+        player.Await(() => told.Count > 0 || Refusal() is not null, "the load");
+        if (Refusal() is { } question)
         {
             Say(Refused + question.question);
             return false;
@@ -89,6 +92,9 @@ public static class SavingProgram
         Say(Loaded + Game.getFlag(Number).ToString(CultureInfo.InvariantCulture));
         return told is [true];
     }
+
+    static Question? Refusal() =>
+        Question.GetQuestion() is { question: not OptionsNotSaved } question ? question : null;
 
     static bool SaveOnce(Adventurer player, int number)
     {
@@ -128,8 +134,8 @@ public static class SavingProgram
 
         List<bool> told = [];
         Game.loadGame(Slot, told.Add);
-        player.Await(() => told.Count > 0 || Question.GetQuestion() is not null, "the load on a full disk");
-        if (Question.GetQuestion() is { } question)
+        player.Await(() => told.Count > 0 || Refusal() is not null, "the load on a full disk");
+        if (Refusal() is { } question)
         {
             Say(Refused + question.question);
             return false;

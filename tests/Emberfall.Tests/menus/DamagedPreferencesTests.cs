@@ -35,13 +35,44 @@ public class DamagedPreferencesTests : MenuPlayer
         Assert.DoesNotContain(Host.Logged, Damage.IsFailure);
     }
 
+    [Fact]
+    public void Sizes_that_no_control_can_set_leave_the_menu_its_buttons()
+    {
+        (string Stored, float UIScale)[] cases =
+        [
+            ("""{"AcceptedEULA": {"int": 1}, "uiScale": {"float": -5}}""", 0.5f),
+            ("""{"AcceptedEULA": {"int": 1}, "fontScale": {"float": 1e30}}""", 0.5f),
+            ("""{"AcceptedEULA": {"int": 1}, "fontScale": {"float": "NaN"}, "uiScale": {"float": 0}}""", 0),
+        ];
+        foreach ((string stored, float uiScale) in cases)
+        {
+            Start(stored);
+            Assert.Equal((0.5f, uiScale), (Settings.fontScale, Settings.uiScale));
+        }
+        Assert.DoesNotContain(Host.Logged, line => line.Severity == LogSeverity.Exception);
+    }
+
+    [Fact]
+    public void A_file_cut_in_half_keeps_the_consent_and_the_way_back_to_the_last_game()
+    {
+        Options.setLastSaveSlot(3);
+        Settings.Save();
+        string whole = File.ReadAllText(Preferences.FilePath);
+
+        Start(whole[..(whole.Length / 2)]);
+        Assert.True(Options.AcceptedEULA);
+        Assert.Contains("Continue", Texts);
+    }
+
     /// <summary>Reads the preferences as a start of the program would, and shows the menu and its options with them.</summary>
-    void Start(string preferences, byte[] key)
+    void Start(string preferences, byte[]? key = null)
     {
         File.WriteAllText(Preferences.FilePath, preferences);
-        File.WriteAllBytes(Path.Combine(Host.DataFolder, "preferences.key"), key);
+        if (key is not null)
+            File.WriteAllBytes(Path.Combine(Host.DataFolder, "preferences.key"), key);
         Preferences.Reload();
         Settings.Load();
+        View.resolutionChanged();
         Host.RunFrames(2);
         Click("Options");
         Host.RunFrames(2);

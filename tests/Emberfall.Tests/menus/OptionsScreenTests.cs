@@ -71,6 +71,36 @@ public class OptionsScreenTests : MenuPlayer
     }
 
     [Fact]
+    public void A_failed_save_is_told_once_and_the_change_waits_for_the_next_save()
+    {
+        const string NotSaved = "Saving the options failed! Check that the disk is not full.";
+        // A folder in the file's place makes every write of it fail, as a full disk does.
+        File.Delete(Preferences.FilePath);
+        Directory.CreateDirectory(Preferences.FilePath);
+        Click("Options");
+        Host.RunFrames(2);
+        Slide(Menu.readingSpeedBar, 1);
+        Assert.Equal(NotSaved, Test.OpenQuestion);
+        Settings.Save();
+        Assert.Single(Scene.FindComponents<Question>());
+
+        Test.Answer(NotSaved);
+        Host.RunFor(1);
+        Settings.Save();
+        Assert.Equal(NotSaved, Test.OpenQuestion);
+        Test.Answer(NotSaved);
+        Host.RunFor(1);
+
+        Directory.Delete(Preferences.FilePath);
+        Slide(Menu.uiScaleBar, 1.05f);
+        Assert.Null(Test.OpenQuestion);
+        Preferences.Reload();
+        var stored = new Options();
+        stored.Load();
+        Assert.Equal((400, 1), (stored.readingSpeed, stored.uiScale));
+    }
+
+    [Fact]
     public void A_key_rebound_during_a_game_acts_as_soon_as_the_game_goes_on()
     {
         Test.Start();

@@ -57,6 +57,32 @@ public sealed class NetworkTests : IDisposable
     }
 
     [Fact]
+    public void Quotes_and_line_breaks_in_the_names_of_a_multipart_post_travel_encoded()
+    {
+        WebForm form = new WebForm()
+            .AddField("say \"hi\"", "value \"as it is\"")
+            .AddFile("shot", [1, 2], "my \"best\"\r\nshot.png", "image/png");
+
+        FormPost post = DataServer.Post("/report", form);
+        using Socket client = server.AcceptSocket();
+        string request = ReadUpTo(client, "--\r\n");
+
+        Assert.Contains("name=\"say %22hi%22\"", request);
+        Assert.Contains("\r\n\r\nvalue \"as it is\"\r\n", request);
+        Assert.Contains("filename=\"my %22best%22%0D%0Ashot.png\"", request);
+        client.Send("HTTP/1.1 200 OK\r\nConnection: close\r\nContent-Length: 0\r\n\r\n"u8, SocketFlags.None);
+        Assert.Equal(PostOutcome.Succeeded, Finished(post).Outcome);
+    }
+
+    [Fact]
+    public void A_form_that_cannot_be_written_fails_as_a_post()
+    {
+        FormPost post = DataServer.Post("/report", new WebForm().AddFile("shot", [1], mediaType: "no type at all"));
+        Assert.Equal(PostOutcome.NetworkError, post.Outcome);
+        Assert.False(string.IsNullOrEmpty(post.Error));
+    }
+
+    [Fact]
     public void A_server_that_never_answers_is_given_up_on()
     {
         FormPost.TimeLimit = TimeSpan.FromSeconds(1);

@@ -22,8 +22,17 @@ public sealed class StorageTests : IDisposable
             SafeFile.Write(Path.Combine(host.DataFolder, "saves"), "a folder's name"u8)
         );
 
+        // A name too long for the file system fails only at the rename, when the new folders are made.
+        Assert.ThrowsAny<IOException>(() =>
+            SafeFile.Write(Path.Combine(host.DataFolder, "saves", "slot1", "deeper", new string('x', 300)), "!"u8)
+        );
+
         Assert.Equal("new", File.ReadAllText(path));
         Assert.Equal([path], Directory.GetFiles(host.DataFolder, "*", SearchOption.AllDirectories));
+        Assert.Equal(
+            [Path.Combine(host.DataFolder, "saves")],
+            Directory.GetDirectories(host.DataFolder, "*", SearchOption.AllDirectories)
+        );
     }
 
     [Fact]
@@ -45,6 +54,7 @@ public sealed class StorageTests : IDisposable
         Preferences.Reload();
         Assert.Equal(7, Preferences.GetInt("volume"));
 
+        // Damage to the file leaves its backup, which the next save copies back; damage to both leaves the defaults.
         string whole = File.ReadAllText(Preferences.FilePath);
         foreach (
             string damaged in (string[])
@@ -53,8 +63,39 @@ public sealed class StorageTests : IDisposable
         {
             File.WriteAllText(Preferences.FilePath, damaged);
             Preferences.Reload();
+            Assert.Equal(7, Preferences.GetInt("volume", fallback: 5));
+            Assert.True(Preferences.Save());
+            Assert.Equal(File.ReadAllText(Preferences.BackupPath), File.ReadAllText(Preferences.FilePath));
+
+            File.WriteAllText(Preferences.FilePath, damaged);
+            File.WriteAllText(Preferences.BackupPath, damaged);
+            Preferences.Reload();
             Assert.Equal(5, Preferences.GetInt("volume", fallback: 5));
+            File.WriteAllText(Preferences.FilePath, whole);
+            File.WriteAllText(Preferences.BackupPath, whole);
         }
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Preferences.BackupPath));
+
+        // Without its file, though, the store starts afresh, as a player who removed it wants.
+        File.Delete(Preferences.FilePath);
+        Preferences.Reload();
+        Assert.False(Preferences.Has("volume"));
+    }
+
+    [Fact]
+    public void A_failed_save_is_reported_and_keeps_the_changes_for_the_next()
+    {
+        Preferences.SetInt("volume", 7);
+        Directory.CreateDirectory(Preferences.FilePath);
+        Assert.False(Preferences.Save());
+        Assert.Contains(host.Errors, line => line.Message.StartsWith("The preferences could not be saved"));
+        Assert.Equal(7, Preferences.GetInt("volume"));
+
+        Directory.Delete(Preferences.FilePath);
+        Assert.True(Preferences.Save());
+        Preferences.Reload();
+        Assert.Equal(7, Preferences.GetInt("volume"));
     }
 
     [Fact]
@@ -72,5 +113,32 @@ public sealed class StorageTests : IDisposable
         File.Delete(Secrets.KeyPath);
         Preferences.SetProtectedString("other", "secret");
         Assert.Equal("lost", Preferences.GetProtectedString("password", fallback: "lost"));
+    }
+
+    [Fact]
+    public void A_damaged_key_is_reported_and_set_aside_rather_than_replaced()
+    {
+        Preferences.SetProtectedString("password", "swordfish");
+        byte[] key = File.ReadAllBytes(Secrets.KeyPath);
+        foreach (
+            byte[] damaged in (byte[][])
+                [
+                    [],
+                    key[..16],
+                    [.. key, 0],
+                ]
+        )
+        {
+            File.WriteAllBytes(Secrets.KeyPath, damaged);
+            host.ClearLog();
+            Assert.Equal("lost", Preferences.GetProtectedString("password", fallback: "lost"));
+            Preferences.SetProtectedString("other", "secret");
+
+            Assert.Contains(host.Errors, line => line.Message.Contains("preferences.key"));
+            string setAside = Assert.Single(Directory.GetFiles(host.DataFolder, "preferences.key.damaged*"));
+            Assert.Equal(damaged, File.ReadAllBytes(setAside));
+            Assert.Equal("secret", Preferences.GetProtectedString("other"));
+            File.Delete(setAside);
+        }
     }
 }

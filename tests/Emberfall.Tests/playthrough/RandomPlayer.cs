@@ -67,6 +67,7 @@ public sealed partial class RandomPlayer(Adventurer player, int seed)
         if (first < 0)
         {
             player.AssertNothingWrong();
+            AssertCreaturesOnTheMap();
             return;
         }
         IEnumerable<string> before = log[Math.Max(0, first - LogLinesBefore)..first].Select(line => line.Message);
@@ -76,6 +77,26 @@ public sealed partial class RandomPlayer(Adventurer player, int seed)
     }
 
     const int LogLinesBefore = 25;
+
+    /// <summary>How far past the map's edge a creature may be pushed; the ground goes on for a while beyond it.</summary>
+    const float StrayDistance = 5;
+
+    /// <summary>Fails on a creature that has wandered off the map, where in the end it would fall off the ground.</summary>
+    void AssertCreaturesOnTheMap()
+    {
+        if (!Game.readyToPlay || World.getWorld().OrNull() is not { } world)
+            return;
+        foreach (Actor creature in world.RegisteredActors)
+        {
+            if (creature is not { actorType: ActorType.Bot, hidden: false, delete_on_next_frame: false })
+                continue;
+            Vector3 place = creature.getPosition();
+            Assert.True(
+                (world.LimitToArea(place) - place).Magnitude2D() < StrayDistance,
+                $"With seed {seed}, {creature.SceneObject.Name} has left {Game.currentMapName} for {place}."
+            );
+        }
+    }
 
     /// <summary>Stretches that a sitting needs before its memory is judged: the first quarter warms up.</summary>
     const int StretchesToJudgeMemory = 20;

@@ -1,13 +1,7 @@
-using System.Text.RegularExpressions;
-
 namespace Emberfall.Builder;
 
 internal sealed partial class ContentCheck
 {
-    const string DefinitionFiles =
-        "settings sounds hardcodedsounds scripts items races sides levels talents skills terrainprops terrain "
-        + "terrainsets particles edges soundscapes mainmap quests globalflags";
-
     const string ItemPictures = "graphics/items/";
 
     /// <summary>The keys whose values are names, or lists of them, and the folder that the game puts before each.</summary>
@@ -82,15 +76,14 @@ internal sealed partial class ContentCheck
 
     void CheckDefinitions()
     {
-        foreach (string file in DefinitionFiles.Split(' '))
+        foreach (string file in infoHandler.DefinitionFiles)
         {
             IniFile ini = build.Definitions[file];
-            findings.AddRange(
-                ini.Unreadable.Select(place => place.Error("A line without \"=\" voids the whole file."))
-            );
+            Dictionary<string, ValueKind> kinds = CheckKeys(file, ini);
+            findings.AddRange(ini.Voiding);
             ReportRepeats(ini.Sections, section => section.Name, section => section.Place, "section");
             ReportRepeats(
-                ini.Sections.Where(section => section.Id is not null),
+                ini.Sections.Where(section => section.Id is not null && !Overrides(section)),
                 section => $"{section.Id}",
                 section => section.Place,
                 "id"
@@ -99,7 +92,7 @@ internal sealed partial class ContentCheck
             {
                 ReportRepeats(section.Entries, entry => entry.Key, entry => entry.Place, "key");
                 foreach (IniEntry entry in section.Entries.Where(entry => entry.Value != ""))
-                    CheckEntry(file, entry);
+                    CheckEntry(file, entry, kinds.GetValueOrDefault(entry.Key));
             }
         }
         foreach (IniSection terrain in build.Definitions["terrain"].Sections)
@@ -119,11 +112,12 @@ internal sealed partial class ContentCheck
             findings.Add(item.Place.Error($"Item ids from {FirstSkillItem} belong to the skills."));
     }
 
-    void CheckEntry(string file, IniEntry entry)
+    /// <param name="readAs">What the game reads the key as.</param>
+    void CheckEntry(string file, IniEntry entry, ValueKind readAs)
     {
-        if (file != "quests" && ScriptKey().IsMatch(entry.Key))
+        if (readAs == ValueKind.Script)
             CheckScript(entry.Value, entry.Place);
-        if (entry.Key is "availableCondition" or "availableCondition2")
+        else if (readAs == ValueKind.Condition)
             Attempt(() => CheckScript(shop.ScriptReader.ReadCondition(entry.Value, entry.Place), entry.Place));
         foreach ((string valueFile, string key, string[] values) in ClosedValues)
         {
@@ -143,6 +137,9 @@ internal sealed partial class ContentCheck
         }
     }
 
+    /// <summary>An item or a race that says so takes the place of the one with its id.</summary>
+    static bool Overrides(IniSection section) => bool.TryParse(section["override"], out bool overrides) && overrides;
+
     void CheckShadow(IniSection item)
     {
         bool liesAsPicture = Value("model") == "" && Value("objectFile") == "" && Value("onlyInEditor") != "true";
@@ -158,7 +155,4 @@ internal sealed partial class ContentCheck
         foreach (T repeat in things.GroupBy(nameOf).SelectMany(alike => alike.Skip(1)))
             findings.Add(placeOf(repeat).Error($"The {what} \"{nameOf(repeat)}\" is there twice."));
     }
-
-    [GeneratedRegex(@"Script$|^script\d*$")]
-    private static partial Regex ScriptKey();
 }

@@ -5,7 +5,7 @@ internal sealed partial class ContentCheck
     /// <summary>How near the player must get to pick something up.</summary>
     const float ArmsReach = 2;
 
-    /// <summary>The item ids placed on each map, by its name without ".map"; a travel marker's id is its number.</summary>
+    /// <summary>The travel markers placed on each map, by its name without ".map"; a marker's id is its number.</summary>
     readonly Dictionary<string, HashSet<int>> markersByMap = [];
 
     /// <summary>Where scripts send the player: a map and the marker to arrive at.</summary>
@@ -16,7 +16,7 @@ internal sealed partial class ContentCheck
         if (!World.FeathersByMap.ContainsKey(map.Name + ".map"))
             findings.Add(map.Recipe.Error($"The game has no count of feathers for \"{map.Name}.map\"."));
         Placed[] items = [.. map.Actors.Where(placed => placed.Actor.actorType == ActorType.Item)];
-        markersByMap[map.Name] = [.. items.Select(item => item.Actor.itemTypeInternal)];
+        markersByMap[map.Name] = [.. items.Where(IsTravelMarker).Select(item => item.Actor.itemTypeInternal)];
         if (items.FirstOrDefault(item => Is(item, "spawnNormalEnemy") || Is(item, "spawnHardEnemy")) is { } spawn)
         {
             if (!map.Recipe.All("enemies").Any(line => line["normal"] is not null))
@@ -30,13 +30,17 @@ internal sealed partial class ContentCheck
             findings.Add(map.Recipe.Error("The map has no start."));
     }
 
-    /// <summary>Without its marker, the player would arrive at the map's start instead.</summary>
+    /// <summary>
+    /// Without its marker, the player would arrive at the map's start instead. Below 1 a journey asks for the start,
+    /// which every map must have.
+    /// </summary>
     void CheckJourneys()
     {
         foreach ((string map, int marker, Place place) in journeys)
         {
             if (
-                markersByMap.TryGetValue(Path.GetFileNameWithoutExtension(map), out HashSet<int>? markers)
+                marker >= 1
+                && markersByMap.TryGetValue(Path.GetFileNameWithoutExtension(map), out HashSet<int>? markers)
                 && !markers.Contains(marker)
             )
                 findings.Add(place.Error($"The map \"{map}\" has no travel marker {marker}."));
@@ -60,6 +64,16 @@ internal sealed partial class ContentCheck
                 findings.Add(placed.Line.Error("No way leads here from the start. If that is meant, add \"remote\"."));
         }
     }
+
+    /// <summary>
+    /// A place, not a thing, that is neither the start nor a spawn point. The player arrives at any item of the
+    /// journey's id, but a journey to a start or a spawn point is a slip for a marker's number.
+    /// </summary>
+    bool IsTravelMarker(Placed item) =>
+        Is(item, "onlyInEditor")
+        && !Is(item, "spawnLocation")
+        && !Is(item, "spawnNormalEnemy")
+        && !Is(item, "spawnHardEnemy");
 
     static bool IsVisited(Actor actor) =>
         actor.actorType == ActorType.Item || actor.dialogues.Count > 0 || actor.hasActivateableMapScripts();

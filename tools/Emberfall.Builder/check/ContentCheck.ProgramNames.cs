@@ -80,7 +80,7 @@ internal sealed partial class ContentCheck
             .SelectMany(folder => Listed(folder.Value), (folder, name) => $"{folder.Key}{name}.png")
             .Concat(TablePictures().Select(picture => Recipes.Package + picture))
             .Concat(Listed(ProgramFiles))
-            .Concat(Listed(DefinitionFiles).Select(Definitions.PathOf));
+            .Concat(infoHandler.DefinitionFiles.Select(Definitions.PathOf));
         foreach (string file in files.Where(file => !names.HasFile(file)))
             findings.Add(build.StartOf(file).Error("The program loads this file, but it is missing."));
 

@@ -26,6 +26,41 @@ internal sealed partial class ContentCheck : IDisposable
             }
         );
 
+    /// <summary>
+    /// Every finding, as <see cref="All"/>, but none at once for a package that passed with the same sources and the
+    /// same code, so that a build that changed nothing takes no longer for the check.
+    /// </summary>
+    public static IReadOnlyList<ContentException> AllUnlessPassed(ContentBuild build) => UnlessPassed(build, All);
+
+    internal static IReadOnlyList<ContentException> UnlessPassed(
+        ContentBuild build,
+        Func<ContentBuild, List<ContentException>> check
+    )
+    {
+        string checkedInputs = Fingerprint.Of(
+            build.Inputs,
+            Fingerprint.OfAssembly(typeof(ContentCheck)),
+            Fingerprint.OfAssembly(typeof(Actor)),
+            Fingerprint.OfAssembly(typeof(Template))
+        );
+        if (File.Exists(build.PassedCheckFile) && File.ReadAllText(build.PassedCheckFile) == checkedInputs)
+            return [];
+
+        List<ContentException> findings = check(build);
+        if (findings.Count == 0)
+            File.WriteAllText(build.PassedCheckFile, checkedInputs);
+        return findings;
+    }
+
+    /// <summary>Every finding, in file order: each of them fails the build.</summary>
+    public static List<ContentException> All(ContentBuild build) =>
+        [
+            .. OfReferences(build)
+                .Concat(OfProgramNames(build))
+                .DistinctBy(finding => finding.ToCompilerMessage())
+                .OrderBy(finding => (finding.File, finding.Line)),
+        ];
+
     /// <summary>What the program itself loads by name.</summary>
     public static List<ContentException> OfProgramNames(ContentBuild build) =>
         Run(build, check => check.CheckProgramNames());
@@ -71,6 +106,10 @@ internal sealed partial class ContentCheck : IDisposable
         catch (ContentException error)
         {
             findings.Add(error);
+        }
+        catch (ContentMistakes mistakes)
+        {
+            findings.AddRange(mistakes.Mistakes);
         }
     }
 }

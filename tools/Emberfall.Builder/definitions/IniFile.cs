@@ -23,6 +23,7 @@ internal sealed class IniFile
 {
     public IniFile(SourceFile? source)
     {
+        Source = source;
         foreach ((int index, string written) in (source?.ReadText().Split('\n') ?? []).Index())
         {
             var place = new Place(source!, index + 1);
@@ -31,17 +32,27 @@ internal sealed class IniFile
                 continue;
             if (line is ['[', .. string name, ']'])
                 Sections.Add(new IniSection(name.Trim(), place));
-            else if (line.Split('=', 2, StringSplitOptions.TrimEntries) is [string key, string value])
-                Sections.LastOrDefault()?.Entries.Add(new IniEntry(key, value, place));
+            else if (line is ['[', ..])
+                Voiding.Add(place.Error("A section without \"]\" voids the whole file."));
+            else if (line.Split('=', 2, StringSplitOptions.TrimEntries) is not [string key, string value])
+                Voiding.Add(place.Error("A line without \"=\" voids the whole file."));
+            else if (Sections.Count == 0)
+                Voiding.Add(place.Error("A key before the first section voids the whole file."));
             else
-                Unreadable.Add(place);
+                Sections[^1].Entries.Add(new IniEntry(key, value, place));
         }
     }
 
+    /// <summary>Null for a missing file, which reads as an empty one.</summary>
+    public SourceFile? Source { get; }
+
     public List<IniSection> Sections { get; } = [];
 
-    /// <summary>Lines that are no section, entry or comment. One of them makes the game ignore the whole file.</summary>
-    public List<Place> Unreadable { get; } = [];
+    /// <summary>
+    /// Lines that are no section, entry or comment, and keys before the first section. One of them makes the game
+    /// ignore the whole file.
+    /// </summary>
+    public List<ContentException> Voiding { get; } = [];
 
     public IniSection? Find(string name) => Sections.FindLast(section => section.Name == name);
 }

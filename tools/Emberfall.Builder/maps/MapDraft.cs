@@ -7,6 +7,7 @@ internal sealed partial class MapDraft
 
     readonly Workshop shop;
     readonly Cast cast = new();
+    readonly List<ContentException> mistakes = [];
 
     public MapDraft(Workshop shop, string name, Line recipe)
     {
@@ -23,15 +24,20 @@ internal sealed partial class MapDraft
         (Line Line, Pose Frame)[] lines = [.. Ungroup(recipe, new Pose(Vector3.Zero))];
         Ground = new Ground(reach, shop.Definitions);
         foreach ((Line line, Pose frame) in lines.Where(entry => entry.Line.Verb == "ground"))
-            Ground.Shape(line, frame);
+            Attempt(() => Ground.Shape(line, frame));
         Ground.Finish();
 
         // Things stand on bridges, and what is scattered keeps clear of all the rest.
         foreach ((Line line, Pose frame) in lines.OrderBy(entry => Stage(entry.Line)))
-            Read(line, frame);
+        {
+            if (!Attempt(() => Read(line, frame)) && line["as"] is { } label)
+                cast.Spoil(label);
+        }
         foreach ((Line owner, ActorMaker maker) in unread)
-            maker.Read(owner, "", cast);
-        cast.CheckLabels();
+            Attempt(() => maker.Read(owner, "", cast));
+        Attempt(cast.CheckLabels);
+        if (mistakes.Count > 0)
+            throw new ContentMistakes(mistakes);
 
         string Corner(int index) => recipe.Word(index, "a name and two corners: map NAME x,z x,z");
     }
@@ -53,6 +59,25 @@ internal sealed partial class MapDraft
 
     /// <summary>Whether the ground or a bridge bears a walker, with a little room to spare.</summary>
     public bool HasFooting(Vector2 point) => Ground.BlockedAt(point, corner => BridgeAt(corner) is not null) < 0.3f;
+
+    /// <summary>A mistake spoils its own line only, so that one build shows all of a map's. False after one.</summary>
+    bool Attempt(Action work)
+    {
+        try
+        {
+            work();
+            return true;
+        }
+        catch (ContentException mistake)
+        {
+            mistakes.Add(mistake);
+        }
+        catch (ContentMistakes more)
+        {
+            mistakes.AddRange(more.Mistakes);
+        }
+        return false;
+    }
 
     static IEnumerable<(Line, Pose)> Ungroup(Line owner, Pose frame) =>
         owner.Children.SelectMany(line =>

@@ -128,7 +128,7 @@ internal sealed class BodyMaker(Workshop shop, Actor actor, float scale)
             textureScaleX = 1,
             textureScaleY = 1,
 
-            // Without a polygon of its own, the first wielded item would take the whole body for a stand-in.
+            // Without a polygon of its own, a part of an object with an outline would be drawn as that outline.
             using_custom_graphics_polygon = true,
             graphics_polygon = new v_Polygon(),
         };

@@ -7,6 +7,7 @@ internal sealed partial class Cast
 {
     readonly Dictionary<string, ActorMaker> actors = [];
     readonly Dictionary<string, int> lineIds = [];
+    readonly HashSet<string> spoilt = [];
 
     /// <summary>The labels of dialogue lines that scripts name, with the first line that does.</summary>
     public Dictionary<string, Line> LabelsInScripts { get; } = [];
@@ -35,8 +36,19 @@ internal sealed partial class Cast
             throw line.Error($"Another actor is already called \"{name}\".");
     }
 
-    public ActorMaker Find(string name, Line line) =>
-        actors.GetValueOrDefault(name.TrimStart('@')) ?? throw line.Error($"No actor here is called \"{name}\".");
+    /// <summary>Names an actor whose own line was a mistake, so that what names it makes no second one.</summary>
+    public void Spoil(string name) => spoilt.Add(name);
+
+    public ActorMaker Find(string name, Line line)
+    {
+        string actor = name.TrimStart('@');
+        if (actors.GetValueOrDefault(actor) is { } found)
+            return found;
+        // Reported already, at the actor's own line.
+        if (spoilt.Contains(actor.Split('/')[0]))
+            throw new ContentMistakes([]);
+        throw line.Error($"No actor here is called \"{name}\".");
+    }
 
     /// <summary>A label has one number in every dialogue, so a script can name it before it is read.</summary>
     public int LineId(string? label)

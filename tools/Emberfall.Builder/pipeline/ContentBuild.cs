@@ -29,6 +29,13 @@ internal sealed class ContentBuild(string assetsFolder, string workFolder)
     public IEnumerable<string> PackagedFiles => Written(JobOutput.Packaged);
     public IEnumerable<string> IntermediateFiles => Written(JobOutput.Intermediate);
 
+    /// <summary>Of every job that has run or been found up to date: what the written package depends on.</summary>
+    public string Inputs =>
+        Fingerprint.Of(finished.Select(job => $"{job.Key}\0{job.Inputs}").Order(StringComparer.Ordinal));
+
+    /// <summary>Holds what a package that passed the content check was built from.</summary>
+    public string PassedCheckFile => Path.Combine(workFolder, "checked.txt");
+
     string RecordsFile => Path.Combine(workFolder, "jobs.tsv");
 
     /// <summary>The sources with one of these endings. A source that no step takes is an error.</summary>
@@ -104,6 +111,11 @@ internal sealed class ContentBuild(string assetsFolder, string workFolder)
         catch (ContentException error)
         {
             Report(error);
+        }
+        catch (ContentMistakes mistakes)
+        {
+            foreach (ContentException error in mistakes.Mistakes)
+                Report(error);
         }
         catch (Exception error)
         {

@@ -9,3 +9,10 @@ internal sealed class ContentException(string file, int line, string message) : 
     /// <summary>The form that the build and editors turn into a link.</summary>
     public string ToCompilerMessage() => $"{File}({Line}): error CONTENT: {Message}";
 }
+
+/// <summary>Several mistakes of one source, found in one go.</summary>
+internal sealed class ContentMistakes(IReadOnlyList<ContentException> mistakes)
+    : Exception(string.Join('\n', mistakes.Select(mistake => mistake.ToCompilerMessage())))
+{
+    public IReadOnlyList<ContentException> Mistakes { get; } = mistakes;
+}

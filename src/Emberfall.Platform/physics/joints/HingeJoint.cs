@@ -13,7 +13,7 @@ public sealed class HingeJoint : Joint
     private const float SlowestBounce = 0.5f;
 
     /// <summary>Degrees; a sprung hinge this near its target may sleep.</summary>
-    private const float SettledWithin = 2;
+    private const float SettledWithin = 0.01f;
 
     private AngularMotor motor = null!;
     private Quaternion restPose;
@@ -79,6 +79,10 @@ public sealed class HingeJoint : Joint
                 WakeBodies();
             return;
         }
+
+        // Slowing down into its target, a sprung hinge would otherwise fall asleep just short of it.
+        if (HasWorkToDo)
+            WakeBodies();
 
         float speed = ConnectedBody!.AngularVelocity.Y - Body.AngularVelocity.Y;
         if (rebound != 0)

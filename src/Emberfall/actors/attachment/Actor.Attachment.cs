@@ -83,8 +83,10 @@ public partial class Actor
         if (world.getActor(actor) is not { } carrier)
             return;
 
-        float carrierYaw = carrier.transform.EulerAngles.Y;
-        Vector3 offset = Rotations.FromYaw(-carrierYaw).Rotate(transform.Position - carrier.transform.Position);
-        carrier.attachActor(this, offset.X, offset.Z, (carrierYaw - transform.EulerAngles.Y) * Maths.DegreesToRadians);
+        // The offset is measured along the carrier's own axes; the angle is between facings, which are minus yaws.
+        Vector3 offset = Rotations
+            .FromYaw(-carrier.transform.EulerAngles.Y)
+            .Rotate(transform.Position - carrier.transform.Position);
+        carrier.attachActor(this, offset.X, offset.Z, carrier.getAngleRadians() - getAngleRadians());
     }
 }

@@ -49,8 +49,7 @@ public partial class Actor
         need_body_part_animation_update = true;
         if (part.using_custom_graphics_polygon)
         {
-            // A body that only shows the physics polygon gives way to one that has graphics of its own.
-            if (graphics.children is [{ using_custom_graphics_polygon: false }, ..])
+            if (ShowsPhysicsPolygon())
                 DeleteGraphics(null);
             if (graphics.children.Count == 0 && part.parentID >= 0)
                 part.parentID = -1;
@@ -62,6 +61,13 @@ public partial class Actor
         CheckActiveAnimationsAffectingBodyParts();
         return parent is null ? null : part;
     }
+
+    /// <summary>
+    /// Whether the body is a stand-in that draws the physics polygon, which gives way to parts with graphics of their
+    /// own. Parts that share a polygon the actor does not have are pictures like any other, and a held item joins them.
+    /// </summary>
+    bool ShowsPhysicsPolygon() =>
+        graphics.children is [{ using_custom_graphics_polygon: false }, ..] && physics_polygon?.points.Count > 0;
 
     /// <summary>Removes a part and everything below it.</summary>
     public void removeBodyPart(int ID)

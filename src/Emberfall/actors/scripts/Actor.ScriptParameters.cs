@@ -34,7 +34,8 @@ public partial class Actor
             written.string_ == ""
                 ? definition.defaultValueAsFloat
                 : getValueMapScriptNumber(target, written.string_, caller, written.string_asFloat);
-        return new() { valueString = "", valueDouble = number };
+        // A variable can overflow when it is multiplied, and no action is written for a number that is not finite.
+        return new() { valueString = "", valueDouble = double.IsFinite(number) ? number : 0 };
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ public static partial class infoHandler
         CIniReader reader = OpenPackageFile("script/particles.ini");
         foreach ((int index, string name) in reader.getSectionNames().Index())
         {
-            int id = reader.ReadInteger(name, "id", DefaultParticleID);
+            int id = ReadParticleID(reader, name);
             if (id < 0 && index > 0)
                 Log.Error($"Info Handler: ERROR: Particle has no ID: {name}\n");
             if (id is < DefaultParticleID or > HighestParticleID)
@@ -76,6 +76,8 @@ public static partial class infoHandler
 
     /// <summary>The highest id, not the number of types.</summary>
     public static int getparticleTypeCount() => maxParticleID;
+
+    static int ReadParticleID(CIniReader reader, string name) => reader.ReadInteger(name, "id", DefaultParticleID);
 
     static particleType ReadParticleType(CIniReader reader, string name, int id, particleType defaults) =>
         new()

@@ -27,7 +27,7 @@ public static partial class infoHandler
     public static void loadSkills()
     {
         skills.Clear();
-        skills.Add(new Skill { conditionExplanation = "" });
+        skills.Add(SkillTemplate());
 
         CIniReader file = OpenPackageFile("script/skills.ini");
         foreach ((int index, IConfig section) in file.Sections.Index())
@@ -60,6 +60,9 @@ public static partial class infoHandler
         finalLevel.xpMultiplier = 0;
         finalLevel.finalLevel = true;
     }
+
+    /// <summary>What the file's first section derives from.</summary>
+    static Skill SkillTemplate() => new() { conditionExplanation = "" };
 
     static void AddSkillItem(Skill skill)
     {

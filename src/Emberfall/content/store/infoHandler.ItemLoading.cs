@@ -50,9 +50,8 @@ public static partial class infoHandler
 
     static void ReadItem(CIniReader file, IConfig section, int index)
     {
-        int id = file.ReadInteger(section, "id", 0);
-        bool overrides = file.ReadBoolean(section, "override", false);
-        if (FindBaseItem(file.ReadString(section, "baseClass", ""), section.Name) is not { } baseItem)
+        (int id, bool overrides, string baseClass) = ReadHeader(file, section);
+        if (FindBaseItem(baseClass, section.Name) is not { } baseItem)
             return;
         if (!overrides && id is < 0 or > LastOrdinaryID)
         {

@@ -14,11 +14,10 @@ public static partial class infoHandler
         scripts.Clear();
         CIniReader file = OpenPackageFile("script/scripts.ini");
         foreach (IConfig section in file.Sections)
-            scripts[section.Name] = new scriptclass
-            {
-                name = section.Name,
-                script = file.ReadScript(section, "script", null),
-            };
+            scripts[section.Name] = ReadPresetScript(file, section);
         yield return GiveFrameBackIfDue();
     }
+
+    static scriptclass ReadPresetScript(CIniReader file, IConfig section) =>
+        new() { name = section.Name, script = file.ReadScript(section, "script", null) };
 }

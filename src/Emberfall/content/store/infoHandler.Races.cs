@@ -72,8 +72,7 @@ public static partial class infoHandler
 
     static void ReadRace(CIniReader file, IConfig section)
     {
-        int id = file.ReadInteger(section, "id", 0);
-        bool overrides = file.ReadBoolean(section, "override", false);
+        (int id, bool overrides, string baseClass) = ReadHeader(file, section);
         if (id < 0 || id > (overrides ? LastOverridingRaceID : LastOrdinaryID))
         {
             ReportIDOutOfRange("Race", id);
@@ -81,7 +80,7 @@ public static partial class infoHandler
         }
 
         raceNames[section.Name] = id;
-        if (FindBaseRace(file.ReadString(section, "baseClass", ""), section.Name) is not { } baseRace)
+        if (FindBaseRace(baseClass, section.Name) is not { } baseRace)
             return;
 
         race race = baseRace.Derive(id, section.Name, new SectionKeys(file, section));

@@ -20,17 +20,24 @@ public static partial class infoHandler
     public static void loadSides(string fileName)
     {
         playerSides.Clear();
-        var file = new CIniReader(fileName);
-        foreach (IConfig section in file.Sections)
-            PlaceSide(new playerSide { name = section.Name, ID = file.ReadInteger(section, "id", 0) });
-
-        foreach (playerSide side in playerSides)
-            side.initialRelations = [.. new float[playerSides.Count]];
-        foreach (playerSide side in playerSides)
-            ReadRelations(file, side);
+        playerSides.AddRange(ReadSides(new CIniReader(fileName)));
     }
 
-    static void PlaceSide(playerSide side)
+    /// <summary>Indexed by id, with dead sides in the gaps.</summary>
+    static List<playerSide> ReadSides(CIniReader file)
+    {
+        List<playerSide> sides = [];
+        foreach (IConfig section in file.Sections)
+            PlaceSide(sides, new playerSide { name = section.Name, ID = file.ReadInteger(section, "id", 0) });
+
+        foreach (playerSide side in sides)
+            side.initialRelations = [.. new float[sides.Count]];
+        foreach (playerSide side in sides)
+            ReadRelations(file, side, sides);
+        return sides;
+    }
+
+    static void PlaceSide(List<playerSide> sides, playerSide side)
     {
         // Side ids are handed around, and stored, as one byte.
         if (side.ID > byte.MaxValue)
@@ -38,18 +45,18 @@ public static partial class infoHandler
         if (side.ID is < 0 or > byte.MaxValue)
             return;
 
-        while (playerSides.Count <= side.ID)
-            playerSides.Add(new playerSide { dead = true });
-        if (!playerSides[side.ID].dead)
+        while (sides.Count <= side.ID)
+            sides.Add(new playerSide { dead = true });
+        if (!sides[side.ID].dead)
             tools.showErrorMessage("ERROR: Two sides with ID: " + side.ID);
-        playerSides[side.ID] = side;
+        sides[side.ID] = side;
     }
 
     /// <summary>Relations are mutual, so where two sections name each other the higher id has the last word.</summary>
-    static void ReadRelations(CIniReader file, playerSide side)
+    static void ReadRelations(CIniReader file, playerSide side, List<playerSide> sides)
     {
         IConfig? section = side.name == null ? null : file.GetSection(side.name);
-        foreach (playerSide other in playerSides)
+        foreach (playerSide other in sides)
         {
             float relation = other.name == null ? NoRelation : file.ReadFloat(section, other.name, NoRelation);
             if (relation != NoRelation)

@@ -56,10 +56,13 @@ public static partial class infoHandler
         CIniReader file = OpenPackageFile("script/globalflags.ini");
         foreach (IConfig section in file.Sections)
         {
-            globalFlags.Add(new GlobalFlag { name = section.Name, usage = file.ReadString(section, "usage", "") });
+            globalFlags.Add(ReadGlobalFlag(file, section));
             globalFlagsSet.Add(section.Name);
         }
     }
+
+    static GlobalFlag ReadGlobalFlag(CIniReader file, IConfig section) =>
+        new() { name = section.Name, usage = file.ReadString(section, "usage", "") };
 
     static void LoadMapPlaces()
     {

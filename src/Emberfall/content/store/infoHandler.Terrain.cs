@@ -54,8 +54,11 @@ public static partial class infoHandler
         edgeTypes.Clear();
         CIniReader file = OpenPackageFile("script/edges.ini");
         foreach (IConfig section in file.Sections)
-            edgeTypes[section.Name] = new EdgeType { name = section.Name, width = file.ReadFloat(section, "width", 1) };
+            edgeTypes[section.Name] = ReadEdge(file, section);
     }
+
+    static EdgeType ReadEdge(CIniReader file, IConfig section) =>
+        new() { name = section.Name, width = file.ReadFloat(section, "width", 1) };
 
     static terrainProp ReadProp(CIniReader file, IConfig section)
     {
@@ -104,19 +107,19 @@ public static partial class infoHandler
                 continue;
             }
 
-            List<string> propNames = file.ReadStringList(section, "props", []);
-            terrains.Add(
-                new terrain
-                {
-                    id = (byte)terrains.Count,
-                    name = section.Name,
-                    footStepSound = file.ReadString(section, "footStepSound", "walkdefault"),
-                    visibilityMultiplier = file.ReadFloat(section, "visibilityMultiplier", 1),
-                    props = [.. propNames.Where(props.ContainsKey).Select(name => props[name])],
-                }
-            );
+            terrains.Add(ReadTerrain(file, section, (byte)terrains.Count, props));
         }
     }
+
+    static terrain ReadTerrain(CIniReader file, IConfig section, byte id, Dictionary<string, terrainProp> props) =>
+        new()
+        {
+            id = id,
+            name = section.Name,
+            footStepSound = file.ReadString(section, "footStepSound", "walkdefault"),
+            visibilityMultiplier = file.ReadFloat(section, "visibilityMultiplier", 1),
+            props = [.. file.ReadStringList(section, "props", []).Where(props.ContainsKey).Select(name => props[name])],
+        };
 
     /// <summary>A zone that the section leaves out is painted like the ground.</summary>
     static terrainSet ReadTerrainSet(CIniReader file, IConfig section)

@@ -135,6 +135,14 @@ public static partial class infoHandler
         return null;
     }
 
+    /// <summary>What an item or a race is, before its own keys.</summary>
+    static (int ID, bool Overrides, string BaseClass) ReadHeader(CIniReader file, IConfig section) =>
+        (
+            file.ReadInteger(section, "id", 0),
+            file.ReadBoolean(section, "override", false),
+            file.ReadString(section, "baseClass", "")
+        );
+
     static string PackagePath(string file) => Mod.getMod().getPath(file);
 
     static CIniReader OpenPackageFile(string file) => new(PackagePath(file));

@@ -19,7 +19,10 @@ public partial class DebugConsole
     /// <summary>The delayed upload, while it is on its way.</summary>
     public FormPost? SendingToServerRightNow { get; private set; }
 
-    /// <summary>Starts an upload when a new error is waiting and the player has consented.</summary>
+    /// <summary>
+    /// Starts an upload when a new error is waiting and the player has consented. Without consent nothing is prepared
+    /// and nothing is marked sent, so the waiting errors travel as errors with the first upload after it.
+    /// </summary>
     public FormPost? SendErrors()
     {
         lock (logsLock)
@@ -28,10 +31,11 @@ public partial class DebugConsole
                 return null;
             mustSendToServer = false;
         }
+        if (!Options.AcceptedEULA)
+            return null;
         LogCircumstances();
         errorsSentCount++;
-        string json = TakeLogForUpload();
-        return Options.AcceptedEULA ? DataServer.Post(UploadPath, BuildForm(json)) : null;
+        return DataServer.Post(UploadPath, BuildForm(TakeLogForUpload()));
     }
 
     public IEnumerator SendErrorsAfterWait(float timeToWait)

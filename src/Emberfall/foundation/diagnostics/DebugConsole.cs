@@ -17,6 +17,9 @@ public partial class DebugConsole : Component
         "No events to send",
     ];
 
+    private const string DataFolderMark = "<data>";
+    private const string HomeFolderMark = "~";
+
     private static readonly JsonSerializerOptions JsonFormat = new()
     {
         WriteIndented = true,
@@ -82,22 +85,33 @@ public partial class DebugConsole : Component
             // So that the server counts each error once.
             ["type"] = (entry.IsError && entry.sent ? LogSeverity.Warning : entry.type).ToString(),
             ["time"] = entry.time.ToString("yyyy-MM-dd HH:mm:ss:fff", CultureInfo.InvariantCulture),
-            ["log"] = WithoutHomeFolder(entry.logString),
+            ["log"] = Anonymous(entry.logString),
         };
         if (entry.IsError && !string.IsNullOrEmpty(entry.stacktrace))
-            json["trace"] = WithoutHomeFolder(entry.stacktrace);
+            json["trace"] = Anonymous(entry.stacktrace);
         return json;
     }
 
-    /// <summary>Reports are promised to be anonymous, and the home folder names the user.</summary>
-    private static string? WithoutHomeFolder(string? text)
+    /// <summary>
+    /// Reports are promised to be anonymous, and the data and home folders name the user. The data folder goes first,
+    /// since it usually lies in the home folder, but need not.
+    /// </summary>
+    private static string? Anonymous(string? text) =>
+        WithoutFolder(
+            WithoutFolder(text, Runtime.Host.DataFolder, DataFolderMark),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+            HomeFolderMark
+        );
+
+    /// <summary>Written with either separator, and in any case, since a path can reach the log either way.</summary>
+    private static string? WithoutFolder(string? text, string folder, string mark)
     {
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile).TrimEnd('/', '\\');
-        return home.Length == 0
+        folder = folder.TrimEnd('/', '\\');
+        return text is null || folder.Length == 0
             ? text
-            : text
-                ?.Replace(home, "~", StringComparison.OrdinalIgnoreCase)
-                .Replace(home.Replace('\\', '/'), "~", StringComparison.OrdinalIgnoreCase);
+            : text.Replace(folder, mark, StringComparison.OrdinalIgnoreCase)
+                .Replace(folder.Replace('\\', '/'), mark, StringComparison.OrdinalIgnoreCase)
+                .Replace(folder.Replace('/', '\\'), mark, StringComparison.OrdinalIgnoreCase);
     }
 
     /// <summary>The text of an upload. One lock covers both steps, so that no entry is marked without being in it.</summary>

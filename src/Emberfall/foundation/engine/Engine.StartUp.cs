@@ -62,6 +62,8 @@ public partial class Engine
         // First, so that it captures everything that follows.
         errorLogger = SceneObject.AddComponent<DebugConsole>();
         Log.Info("Version: " + printVersion());
+        // Before anything of this run writes, so that only what killed runs left goes.
+        SafeFile.RemoveLeftovers(Runtime.Host.DataFolder);
         Options.getOptions();
         state = "Loading...";
         getEngine();

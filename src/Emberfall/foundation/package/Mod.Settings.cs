@@ -97,13 +97,17 @@ public partial class Mod
     public void initializePart3()
     {
         double started = Time.RealNow;
-        var ini = new CIniReader(getPath("script/settings.ini"));
+        ReadSettings(new CIniReader(getPath("script/settings.ini")));
+        Log.Info("Game engine: Mod settings loaded " + tools.MillisecondsSince(started));
+    }
+
+    internal void ReadSettings(CIniReader ini)
+    {
         ReadWorldSettings(ini);
         ReadStatRules(ini);
         ReadCharacterSettings(ini);
         for (int n = 0; n < DamageTypeCount; n++)
             damageTypeName[n] = ini.ReadString(Section, "damageType" + n, damageTypeName[n]);
-        Log.Info("Game engine: Mod settings loaded " + tools.MillisecondsSince(started));
     }
 
     private void ReadWorldSettings(CIniReader ini)

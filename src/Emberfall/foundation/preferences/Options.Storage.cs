@@ -43,15 +43,38 @@ public partial class Options
         SaveAddresses();
         SaveScreen();
         SaveKeyBindings();
-        Preferences.Save();
+        SaveStore();
     }
 
     private static bool GetBool(string key) => Preferences.GetInt(key) == 1;
 
     private static void SetBool(string key, bool value) => Preferences.SetInt(key, toint(value));
 
-    private static int GetIntWithin(string key, int lowest, int highest, int fallback) =>
-        Preferences.GetInt(key, fallback) is int stored && stored >= lowest && stored <= highest ? stored : fallback;
+    private static int GetIntWithin(string key, int lowest, int highest, int fallback)
+    {
+        int stored = Preferences.GetInt(key, fallback);
+        if (stored >= lowest && stored <= highest)
+            return stored;
+        WarnOfDefault(key, stored, fallback);
+        return fallback;
+    }
+
+    private static float GetFloatWithin(string key, SettingRange range, float fallback)
+    {
+        float stored = Preferences.GetFloat(key, fallback);
+        if (range.Holds(stored))
+            return stored;
+        WarnOfDefault(key, stored, fallback);
+        return fallback;
+    }
+
+    private static void WarnOfDefault<T>(string key, T stored, T fallback)
+        where T : IFormattable =>
+        Log.Warning(
+            FormattableString.Invariant(
+                $"The stored {key}, {stored}, is beyond what its control can set, so the default {fallback} applies"
+            )
+        );
 
     private bool TryLoad()
     {
@@ -68,11 +91,16 @@ public partial class Options
 
     private void LoadSoundAndText()
     {
-        MusicVolume = Preferences.GetFloat(nameof(musicVolume), 1);
-        SoundVolume = Preferences.GetFloat(nameof(soundVolume), 1);
-        fontScale = Preferences.GetFloat(nameof(fontScale), DefaultScale);
-        uiScale = Preferences.GetFloat(nameof(uiScale), DefaultScale);
-        readingSpeed = Preferences.GetInt(nameof(readingSpeed), DefaultReadingSpeed);
+        MusicVolume = Math.Min(GetFloatWithin(nameof(musicVolume), StoredVolumeRange, 1), VolumeRange.Highest);
+        SoundVolume = Math.Min(GetFloatWithin(nameof(soundVolume), StoredVolumeRange, 1), VolumeRange.Highest);
+        fontScale = GetFloatWithin(nameof(fontScale), FontScaleRange, DefaultScale);
+        uiScale = GetFloatWithin(nameof(uiScale), UIScaleRange, DefaultScale);
+        readingSpeed = GetIntWithin(
+            nameof(readingSpeed),
+            SlowestReadingSpeed,
+            FastestReadingSpeed,
+            DefaultReadingSpeed
+        );
     }
 
     private void SaveSoundAndText()
@@ -136,10 +164,23 @@ public partial class Options
     private void LoadScreen()
     {
         windowed = GetBool(nameof(windowed));
-        screenWidth = GetIntWithin("screenwidth", 1, int.MaxValue, Screen.MonitorMode.Width);
-        screenHeight = GetIntWithin("screenheight", 1, int.MaxValue, Screen.MonitorMode.Height);
+        DisplayMode largest = LargestMode();
+        screenWidth = GetIntWithin("screenwidth", 1, largest.Width, Screen.MonitorMode.Width);
+        screenHeight = GetIntWithin("screenheight", 1, largest.Height, Screen.MonitorMode.Height);
         if (!tools.isMobile())
             Screen.SetMode(screenWidth, screenHeight, fullScreen: !windowed);
+    }
+
+    /// <summary>The width and height of the largest mode that the list of screen modes can offer.</summary>
+    private static DisplayMode LargestMode()
+    {
+        var largest = new DisplayMode(
+            Math.Max(Screen.MonitorMode.Width, Screen.Width),
+            Math.Max(Screen.MonitorMode.Height, Screen.Height)
+        );
+        foreach (DisplayMode mode in Screen.Modes)
+            largest = new DisplayMode(Math.Max(largest.Width, mode.Width), Math.Max(largest.Height, mode.Height));
+        return largest;
     }
 
     private void SaveScreen()

@@ -6,12 +6,26 @@ public partial class Options
     public const int NoSaveSlot = -10;
     public const int MysteryLockCount = 21;
 
+    // Words per minute, the ends of the reading-speed slider.
+    public const int SlowestReadingSpeed = 50;
+    public const int FastestReadingSpeed = 400;
+
     private const float DefaultScale = 0.5f;
     private const float SilentDecibels = -100;
     private const int LowestQualityAtFullRate = 2;
     private const string EulaKey = "AcceptedEULA";
+    private const string SaveFailedText = "Saving the options failed! Check that the disk is not full.";
+
+    // What the options screen's controls can set. A stored value beyond them was damaged on its way.
+    public static readonly SettingRange FontScaleRange = new(-0.25f, 1);
+    public static readonly SettingRange UIScaleRange = new(0, 1);
+    public static readonly SettingRange VolumeRange = new(0, 1);
+
+    /// <summary>The volume sliders once ran to 101 %: such a stored volume is whole, and read as full volume.</summary>
+    static readonly SettingRange StoredVolumeRange = new(0, 1.01f);
 
     private static Options? OptionsSingleton;
+    private static Question? saveFailedNotice;
 
     public float fontScale = DefaultScale;
     public float uiScale = DefaultScale;
@@ -147,6 +161,18 @@ public partial class Options
     private static void StoreAtOnce(string key, int value)
     {
         Preferences.SetInt(key, value);
-        Preferences.Save();
+        SaveStore();
+    }
+
+    /// <summary>
+    /// Writes the store, and tells the player when that fails. While the notice of a failure is open, the next
+    /// failures are the same one: a slider that is dragged on a full disk fails at every step.
+    /// </summary>
+    private static void SaveStore()
+    {
+        if (Preferences.Save() || saveFailedNotice is { dying: false } && saveFailedNotice.IsAlive())
+            return;
+        Question.AskQuestion(SaveFailedText, "Error", "Continue", null, null, null);
+        saveFailedNotice = Question.currentQuestion;
     }
 }

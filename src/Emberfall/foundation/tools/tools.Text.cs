@@ -23,14 +23,17 @@ public static partial class tools
     /// <summary>At most seven significant digits, in a form that <see cref="atof"/> reads back.</summary>
     public static string ftoa(float number) => number.ToString("G7", CultureInfo.InvariantCulture);
 
-    /// <summary>0 for a text that is no number. A comma is a group separator, so "1,5" is 15.</summary>
+    /// <summary>
+    /// 0 for a text that is no number. A comma is a group separator, so "1,5" is 15. Names of numbers that are not
+    /// finite ("NaN", "Infinity") and numbers too large for a float are no numbers either.
+    /// </summary>
     public static float atof(string? text) =>
         float.TryParse(
             text,
             NumberStyles.Float | NumberStyles.AllowThousands,
             CultureInfo.InvariantCulture,
             out float n
-        )
+        ) && float.IsFinite(n)
             ? n
             : 0;
 

@@ -67,9 +67,10 @@ public partial class SinglePlayer
         return SortSaves(saves);
     }
 
+    // The folder is made by the write, so that a failed one leaves none behind.
     FileInfo NextSaveFile(int slot)
     {
-        DirectoryInfo folder = Directory.CreateDirectory(getSaveSlot(slot));
+        var folder = new DirectoryInfo(getSaveSlot(slot));
         FindSaveFilesInSlot(folder, out _, out int newest);
         int number = slot == Engine.FEEDBACKSLOT ? 0 : checked(newest + 1);
         return new FileInfo(Path.Combine(folder.FullName, SaveFilePrefix + number));

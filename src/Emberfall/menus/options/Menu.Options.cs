@@ -128,6 +128,7 @@ public partial class Menu
         }
     }
 
+    /// <param name="Maximum">The last value is this less one less than <paramref name="Visible"/>.</param>
     sealed record SliderKind(
         int Minimum,
         int Maximum,
@@ -135,5 +136,10 @@ public partial class Menu
         int Visible = 1,
         int Page = PercentPage,
         float Right = OptionsRight
-    );
+    )
+    {
+        /// <summary>A slider in whole percent that reaches both ends of a setting's range.</summary>
+        public static SliderKind InPercent(SettingRange range, ScrollBar.ScrollBarCallback changed, int visible = 1) =>
+            new(Percent(range.Lowest), Percent(range.Highest) + visible - 1, changed, visible);
+    }
 }

@@ -9,9 +9,21 @@ public partial class Menu
     const float ResetButtonLeft = 0.85f;
     const float ResetButtonRight = 0.99f;
 
-    static readonly SliderKind TextSizeSlider = new(-25, 100, value => SetScale(ref Settings.fontScale, value));
-    static readonly SliderKind ButtonSizeSlider = new(0, 100, value => SetScale(ref Settings.uiScale, value));
-    static readonly SliderKind ReadingSpeedSlider = new(50, 400, SetReadingSpeed, Page: 60, Right: ResetButtonLeft);
+    static readonly SliderKind TextSizeSlider = SliderKind.InPercent(
+        Options.FontScaleRange,
+        value => SetScale(ref Settings.fontScale, value)
+    );
+    static readonly SliderKind ButtonSizeSlider = SliderKind.InPercent(
+        Options.UIScaleRange,
+        value => SetScale(ref Settings.uiScale, value)
+    );
+    static readonly SliderKind ReadingSpeedSlider = new(
+        Options.SlowestReadingSpeed,
+        Options.FastestReadingSpeed,
+        SetReadingSpeed,
+        Page: 60,
+        Right: ResetButtonLeft
+    );
 
     readonly NumberLabel textSizeLabel = new("Text size - ", "%");
     readonly NumberLabel buttonSizeLabel = new("Buttons size - ", "%");

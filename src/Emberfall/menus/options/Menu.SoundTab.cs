@@ -7,12 +7,8 @@ public partial class Menu
     /// <summary>Anything quieter counts as off.</summary>
     const float QuietestVolume = 0.05f;
 
-    /// <summary>The last value that a slider reaches is its maximum + 1 − its caret's span: here 100, full volume.</summary>
-    const int VolumeSliderMaximum = 104;
-    const int VolumeCaretSpan = 5;
-
-    static readonly SliderKind SoundSlider = new(0, VolumeSliderMaximum, SetSoundVolume, Visible: VolumeCaretSpan);
-    static readonly SliderKind MusicSlider = new(0, VolumeSliderMaximum, SetMusicVolume, Visible: VolumeCaretSpan);
+    static readonly SliderKind SoundSlider = SliderKind.InPercent(Options.VolumeRange, SetSoundVolume, visible: 5);
+    static readonly SliderKind MusicSlider = SliderKind.InPercent(Options.VolumeRange, SetMusicVolume, visible: 5);
 
     readonly NumberLabel soundVolumeLabel = new("Sound Volume - ", "%");
     readonly NumberLabel musicVolumeLabel = new("Music Volume - ", "%");

@@ -41,7 +41,10 @@ static class ScriptingActions
         RunNamed(call, target, scripts, atOnce, askConditions: true);
     }
 
-    /// <summary>Does nothing while another such run is under way.</summary>
+    /// <summary>
+    /// Does nothing while another such run is under way. Each action of the scripts that it runs clears the mark
+    /// (<see cref="MapScriptConditions.runActionInternal"/>), so those may run scripts by name in turn.
+    /// </summary>
     static void RunNamed(ScriptCall call, Actor target, List<actorScript> scripts, bool atOnce, bool askConditions)
     {
         if (MapScriptConditions.callingScript)

@@ -27,17 +27,27 @@ public class BodyTreeTests
         Assert.Single(stage.Draw(actor));
     }
 
-    [Fact]
-    public void A_part_with_graphics_of_its_own_replaces_a_body_that_shows_the_physics_polygon()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_part_with_graphics_of_its_own_replaces_a_body_only_where_that_shows_the_physics_polygon(
+        bool hasPolygon
+    )
     {
         using var stage = new BodyStage();
         Actor actor = stage.AddChain();
-        actor.addBodyPart(0, -1, Solid, 0, usePhysicsPolygon: true, 1, 0, 0, 0, 0, 0, false, false);
+        if (hasPolygon)
+        {
+            actor.physics_polygon = new v_Polygon();
+            foreach ((int x, int y) in new[] { (0, 0), (2, 0), (2, 2) })
+                actor.physics_polygon.add_pointZ(x, y, 0);
+        }
+        bodyPart first = actor.addBodyPart(0, -1, Solid, 0, usePhysicsPolygon: true, 1, 0, 0, 0, 0, 0, false, false)!;
 
         bodyPart added = AddPart(actor, 5, 0, Torso);
 
-        Assert.Equal([added], actor.graphics.children);
-        Assert.Equal(-1, added.parentID);
+        Assert.Equal(hasPolygon ? [added] : [first], actor.graphics.children);
+        Assert.Equal(hasPolygon ? -1 : 0, added.parentID);
     }
 
     [Fact]

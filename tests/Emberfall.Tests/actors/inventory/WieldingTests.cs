@@ -30,6 +30,38 @@ public class WieldingTests : ItemScene
     }
 
     [Fact]
+    public void A_body_whose_parts_have_no_polygon_of_their_own_keeps_them_when_it_takes_up_a_sword()
+    {
+        Scene.PackagePuppet();
+        Actor model = Scene.World.create_actor();
+        model.physics_type = PhysicsType.Circle;
+        model.addBodyPart(
+            1,
+            -1,
+            "graphics/items/coin0.png",
+            0,
+            usePhysicsPolygon: true,
+            1,
+            0,
+            0,
+            0,
+            0,
+            0,
+            false,
+            false
+        );
+        Scene.SaveAsObject(TestPackage.Puppet, model);
+        Actor fighter = AddFighter();
+        Assert.False(fighter.getBodyPart(1)!.using_custom_graphics_polygon);
+
+        GiveAndUse(fighter, Sword);
+
+        Assert.Equal([-1, 1, SwordPart], fighter.allBodyParts.Select(part => part.ID));
+        Assert.Equal(1, fighter.getBodyPart(SwordPart)!.parentID);
+        Assert.True(fighter.getBodyPart(1)!.graphics_node.IsAlive());
+    }
+
+    [Fact]
     public void A_bow_needs_arrows_to_be_taken_up_but_a_save_leaves_it_in_the_hand()
     {
         Actor fighter = AddFighter();

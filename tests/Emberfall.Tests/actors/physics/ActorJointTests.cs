@@ -41,19 +41,20 @@ public class ActorJointTests : ActorPhysicsScene
     }
 
     [Fact]
-    public void A_sprung_door_settles_at_its_rest_angle_from_any_pose()
+    public void A_sprung_door_settles_on_its_rest_angle_from_any_pose()
     {
-        (Actor post, Actor door) = Door(new joint { resumeForce = 5, resumeAngle = 0.5f });
+        const float OnItsAngle = 0.05f;
+        (Actor post, Actor door) = Door(new joint { resumeForce = 2, resumeAngle = 0.5f });
         Assert.False(door.affectedByGravity || post.affectedByGravity || door.myRigidbody!.UseGravity);
         Host.RunFor(5);
-        AssertYaw(0.5f * Maths.RadiansToDegrees, door);
+        AssertYaw(0.5f * Maths.RadiansToDegrees, door, OnItsAngle);
 
         door.joints[0].changeAngleTo(-1);
         door.joints[0].changeAngleTo(-1);
         Host.RunFor(0.3);
         door = Reload(post, door)[1];
         Host.RunFor(5);
-        AssertYaw(-Maths.RadiansToDegrees, door);
+        AssertYaw(-Maths.RadiansToDegrees, door, OnItsAngle);
         AssertNear(new Vector3(MathF.Cos(1), 0.2f, MathF.Sin(1)), door.getPosition(), 0.05f);
     }
 

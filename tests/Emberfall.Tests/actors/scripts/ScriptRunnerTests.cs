@@ -178,6 +178,27 @@ public class ScriptRunnerTests() : ScriptScene(Presets)
     }
 
     [Fact]
+    public void A_number_parameter_that_is_not_finite_reads_as_zero()
+    {
+        Actor crate = Scene.AddObject();
+        string[] moves =
+        [
+            "moveBy(NaN, 0)",
+            "moveBy(Infinity, -Infinity)",
+            "moveBy(1e39, 0)",
+            "setVariable('n', 1e30) AND multiplyVariable('n', 1e30) AND moveBy(n, -n)",
+        ];
+        foreach (string move in moves)
+        {
+            Run(crate, move + " AND moveBy(1, 0)");
+            Assert.True(float.IsFinite(crate.transform.Position.X), move);
+        }
+
+        AssertAt(crate, moves.Length, 0);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
     public void A_script_that_runs_itself_is_dropped_whole_with_one_error()
     {
         Actor thing = Scene.AddObject();

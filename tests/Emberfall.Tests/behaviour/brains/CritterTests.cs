@@ -50,6 +50,27 @@ public sealed class CritterTests
         Assert.True(arena.Host.RunUntil(() => bird.getPosition().X > 2));
     }
 
+    [Theory]
+    [InlineData("bird")]
+    [InlineData("rollo")]
+    public void A_bird_or_a_rolling_thing_turns_back_at_the_edge_of_the_map(string kind)
+    {
+        using var arena = new Arena($"AIIdleStrategy={kind}\ndampingMultiplier=0\nmoveSpeed=2");
+        World world = arena.World;
+        (world.worldStartX, world.worldEndX, world.worldStartZ, world.worldEndZ) = (-5, 5, -5, 5);
+        Actor critter = arena.AddDrone(Custom, 1, 3);
+
+        float furthest = 0;
+        for (int step = 0; step < 200; step++)
+        {
+            arena.Host.RunFrame();
+            furthest = MathF.Max(furthest, critter.getPosition().Z);
+        }
+
+        Assert.InRange(furthest, 5, 5.2f);
+        Assert.True(critter.getPosition().Z < 3, $"It is at {critter.getPosition()}.");
+    }
+
     [Fact]
     public void A_seed_floats_down_the_wind_and_starts_over_from_home_when_lost()
     {

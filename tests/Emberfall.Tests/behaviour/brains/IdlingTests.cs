@@ -61,6 +61,31 @@ public sealed class IdlingTests
     }
 
     [Fact]
+    public void Strolls_keep_within_the_map_and_a_creature_that_fell_off_it_is_put_back_on_its_edge()
+    {
+        using var arena = new Arena();
+        World world = arena.World;
+        (world.worldStartX, world.worldEndX, world.worldStartZ, world.worldEndZ) = (-20, 20, -10, 10);
+        Actor hen = arena.AddDrone(Villager, 19, 9);
+        for (int stroll = 0; stroll < 50; stroll++)
+        {
+            AILogic.idleWander(hen.Mind);
+            Vector3 target = hen.Mind.actionQueue[^1].targetPosition;
+            Assert.True(world.IsInsideArea(target), $"A stroll led to {target}.");
+        }
+        hen.Mind.cancelActions();
+
+        // The field ends at 90, where there is no ground to put it back on.
+        hen.transform.Position = new Vector3(100, -60, 0);
+        arena.Host.RunFor(2);
+
+        Assert.Equal(["Falled through: " + hen.SceneObject.Name], arena.Host.Errors.Select(error => error.Message));
+        BodyStage.AssertNear(new Vector3(20, 0, 0), hen.getPosition() with { Y = 0 }, 0.1f);
+        Assert.InRange(hen.getPosition().Y, -0.5f, 0.5f);
+        arena.Host.ClearLog();
+    }
+
+    [Fact]
     public void A_creature_far_from_the_player_sleeps_but_obeys_and_wakes_when_approached()
     {
         using var arena = new Arena();

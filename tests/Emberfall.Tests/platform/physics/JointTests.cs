@@ -43,13 +43,19 @@ public class JointTests : PhysicsScene
         AssertNear(Rotations.FromYaw(-end).Rotate(Vector3.UnitX), hinge.Body!.Position, 0.05f);
     }
 
-    [Fact]
-    public void A_sprung_hinge_settles_at_its_target()
+    [Theory]
+    [InlineData(25, 70)]
+    [InlineData(10, 28.6f)]
+    [InlineData(10, -28.6f)]
+    public void A_sprung_hinge_settles_on_its_target_and_then_sleeps(float spring, float target)
     {
         HingeJoint hinge = Door(null);
-        (hinge.Driver, hinge.TargetAngle) = (new HingeDrive(25, 10, 25), 70);
-        Host.RunFor(5);
-        Assert.Equal(70, hinge.Angle, 2f);
+        (hinge.Driver, hinge.TargetAngle) = (new HingeDrive(spring, spring * 0.4f, spring), target);
+        Host.RunFor(10);
+
+        Assert.Equal(target, hinge.Angle, 0.05f);
+        Assert.True(hinge.Body!.IsSleeping);
+        Assert.Equal(0, hinge.Body.AngularVelocity.Y, 0.001f);
     }
 
     [Fact]

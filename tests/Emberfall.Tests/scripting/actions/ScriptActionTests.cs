@@ -151,30 +151,65 @@ public class ScriptActionTests : ScriptScene
     }
 
     [Fact]
-    public void Scripts_run_by_name_cannot_do_the_same_and_may_change_the_list()
+    public void Scripts_run_by_name_may_run_others_by_name_and_change_the_list()
     {
         Actor thing = Scene.AddObject();
         Feed(
             thing,
-            "IF hasTag('x') THEN addToVariable('n') AND runScriptActions('go', 1) AND removeScript('go first')",
+            "IF hasTag('x') THEN addToVariable('n') AND removeScript('go first') AND runScriptActions('go', 1)",
             "Never",
             name: "go first"
         );
         Feed(thing, "addToVariable('n', 10)", "Never", name: "go second");
         Run(thing, "runScripts('go', 1)");
         Assert.Equal(10, Variable(thing));
+
+        // The inner run finds only the second script; the outer one had listed both before they ran.
         Run(thing, "runScriptActions('go', 1)");
-        Assert.Equal(21, Variable(thing));
+        Assert.Equal(31, Variable(thing));
 
         Run(thing, "changeScriptActivationType('', 'Timed')");
         Host.RunFor(1.1);
         Run(thing, "removeScript('go second')");
         Host.RunFor(3);
-        Assert.Equal(31, Variable(thing));
+        Assert.Equal(41, Variable(thing));
 
         Feed(thing, "addToVariable('t') AND removeScript('once')", "Timed", name: "once", interval: 0.1f);
         Host.RunFor(1);
         Assert.Equal(1, Variable(thing, "t"));
+        Assert.Empty(Host.Errors);
+    }
+
+    [Theory]
+    [InlineData("runScriptActions('b', 1)")]
+    [InlineData("runScriptActions('b', 0)")]
+    [InlineData("runScripts('b', 1)")]
+    [InlineData("runScripts('b', 0)")]
+    public void A_script_run_by_name_runs_another_by_name_at_once_or_queued(string inner)
+    {
+        Actor crate = Scene.AddObject();
+        Feed(crate, inner, "Never", name: "a");
+        Feed(crate, "addToVariable('n')", "Never", name: "b");
+
+        foreach (string outer in (string[])["runScriptActions('a', 1)", "runScripts('a', 1)"])
+            Run(crate, outer);
+        Host.RunFor(0.5);
+
+        Assert.Equal(2, Variable(crate));
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void A_script_that_runs_itself_by_name_at_once_is_stopped_at_the_nesting_limit()
+    {
+        Actor crate = Scene.AddObject();
+        Feed(crate, "addToVariable('n') AND runScriptActions('loop', 1)", "Never", name: "loop");
+
+        Run(crate, "runScriptActions('loop', 1)");
+
+        Assert.Equal(ScriptChains.MaxNesting - 1, Variable(crate));
+        Assert.Contains("nested more than", Assert.Single(TakeErrors()));
+        Host.RunFor(1);
         Assert.Empty(Host.Errors);
     }
 

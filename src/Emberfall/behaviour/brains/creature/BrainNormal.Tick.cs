@@ -56,7 +56,9 @@ public partial class BrainNormal
         if (myPosition.Y < FallenThroughHeight)
         {
             Log.Error("Falled through: " + SceneObject.Name);
-            owner.setPosition(myPosition.X, myPosition.Z, true);
+            // Beyond the map the ground ends, and a creature put back there would only fall again.
+            Vector3 ground = world.LimitToArea(myPosition);
+            owner.setPosition(ground.X, ground.Z, true);
         }
     }
 

@@ -1,6 +1,7 @@
 namespace Emberfall;
 
-// Birds and rolling things keep going on their rigid bodies, and change course by bumping into things.
+// Birds and rolling things keep going on their rigid bodies, and change course by bumping into things and at the
+// edges of the map.
 public partial class BrainAnt
 {
     /// <summary>The share of the way from its present speed to the race's that a critter makes up in a step.</summary>
@@ -27,7 +28,7 @@ public partial class BrainAnt
                 velocity += toPlayer * time * CuriosityPull;
         }
 
-        velocity = Cruise(velocity, velocity.Length());
+        velocity = Cruise(BackIntoMap(velocity), velocity.Length());
         body.Velocity = velocity.AtHeight(0);
         TurnTowards(velocity, raceI.moveSpeed * time);
     }
@@ -39,7 +40,18 @@ public partial class BrainAnt
 
         Vector2 velocity = body.Velocity.Ground();
         Vector2 course = velocity == Vector2.Zero ? velocity : velocity + Nudge(time);
-        body.Velocity = Cruise(course, velocity.Length()).AtHeight(0);
+        body.Velocity = Cruise(BackIntoMap(course), velocity.Length()).AtHeight(0);
+    }
+
+    /// <summary>The course turned back along each axis on which it leads further out of the map, past whose edges the ground ends.</summary>
+    Vector2 BackIntoMap(Vector2 course)
+    {
+        Vector3 here = owner.transform.Position;
+        if (here.X < world.worldStartX && course.X < 0 || here.X > world.worldEndX && course.X > 0)
+            course.X = -course.X;
+        if (here.Z < world.worldStartZ && course.Y < 0 || here.Z > world.worldEndZ && course.Y > 0)
+            course.Y = -course.Y;
+        return course;
     }
 
     Vector2 Nudge(float time)

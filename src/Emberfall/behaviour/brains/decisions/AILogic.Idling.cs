@@ -101,7 +101,8 @@ public static partial class AILogic
     {
         Vector3 here = brain.owner.getPosition();
         Vector3 there = here + offset.AtHeight(0);
-        if (!brain.CanWalkStraight(there, here, corridor: true))
+        // Strolls that leave the map would in the end take the creature to where the ground ends.
+        if (!brain.world.IsInsideArea(there) || !brain.CanWalkStraight(there, here, corridor: true))
             return false;
         brain.moveToLocation(there, StrollTime);
         return true;

@@ -114,6 +114,26 @@ public class ConversationScreenTests : ScreenTest
     }
 
     [Fact]
+    public void Texts_rising_from_the_world_wait_under_the_conversation_and_the_journal()
+    {
+        Colour marked = Colour.FromBytes(1, 2, 3);
+        bool Rises()
+        {
+            Host.RunFrames(2);
+            return Host.Graphics.Vertices.Any(vertex => vertex.Colour == PackedColour.Pack(marked));
+        }
+        Line(0, "Hello.", []);
+        Talk();
+
+        View.gui_textFloater(Player, "12 xp", Player.getHeadPosition(), marked, 0, 4, false, true);
+        Assert.False(Rises());
+        Gui.endDialogue();
+        Assert.True(Rises());
+        Game.toggleLog();
+        Assert.False(Rises());
+    }
+
+    [Fact]
     public void A_long_line_scrolls_by_arrow_key_wheel_and_drag_and_a_drag_chooses_nothing()
     {
         int lines = (int)(2.2f / View.gui_text_height(fontID.scaledNormalBooter));

@@ -74,6 +74,7 @@ public partial class View : Component
     {
         // A shape is asked for frame by frame: a screen that no longer asks must not leave its shape behind.
         requiredCursor = mouse_cursors.cursor_normal;
+        ForgetLabelPlaces();
         mouseWorldPositionKnown = false;
         WatchScreenSize();
         SamplePointer();

@@ -113,6 +113,11 @@ public partial class View
             float halfWidth = halfHeight / aspect_ratio;
             Vector2 at = world_to_logical(item.worldPosition);
             at.Y -= FloaterRise * item.timeLived;
+            float labelWidth = gui_text_width(item.Label, FloaterFont);
+            at.Y = ClearOfLabels(
+                at + new Vector2(labelWidth / 2, 0),
+                new Vector2(2 * halfWidth + labelWidth, 2 * halfHeight)
+            ).Y;
 
             gui_image(
                 at.X - halfWidth,
@@ -165,6 +170,11 @@ public partial class View
         float alpha = Math.Clamp(1 - (age - fadeSeconds) / fadeSeconds, 0, 1);
         Vector2 at = inWorld ? world_to_logical(floater.position) : floater.position.AsVector2();
         at.Y -= age * age * FloaterRise * floater.speed;
+        if (inWorld)
+            at = ClearOfLabels(
+                at,
+                new Vector2(gui_text_width(floater.text, FloaterFont), gui_text_height(FloaterFont))
+            );
 
         QueueCentredShadow(at.X, at.Y, floater.text, FloaterFont, alpha);
         gui_text(at.X, at.Y, floater.text, FloaterFont, true, true, floater.color.WithAlpha(alpha));

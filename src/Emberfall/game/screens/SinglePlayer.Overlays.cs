@@ -50,7 +50,8 @@ public partial class SinglePlayer
         }
         if (WorldIsInPlainView && player is { } character)
         {
-            if (character.getHealthPercent() < LowHealth)
+            // The level-up dialog is read over the world, as the journal and the pack are.
+            if (character.getHealthPercent() < LowHealth && !newLevelDialogVisible)
                 DrawLowHealthPulse();
             if (minimapAutoReveal)
                 RevealMinimapAround(character.getPosition());

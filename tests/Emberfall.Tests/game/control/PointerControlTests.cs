@@ -25,6 +25,14 @@ public class PointerControlTests : ControlledGame
         PointAt(new Vector3(3, 0, 2));
         Assert.Same(walking, Pointer());
 
+        // A click on the ground beside the open pack closes it.
+        Game.toggleInventory();
+        Host.RunFrames(2);
+        Assert.Same(normal, Pointer());
+        Game.toggleInventory();
+        Host.RunFrames(2);
+        Assert.Same(walking, Pointer());
+
         // A level offered darkens the world and takes the pointer to its button.
         Game.giveXP(150, false);
         Host.RunFrames(2);

@@ -51,10 +51,10 @@ static class SpeechBubble
         view.restore_gui_layer();
     }
 
-    /// <summary>The bar shows while the game is played; over a screen that hides it, the bubble may go lower.</summary>
+    /// <summary>The bar shows while a character is in play; on the menu's backdrop the bubble may go lower.</summary>
     static int BarFloor(KestrunGUI gui, View view) =>
         (int)(
-            RunningGame.Game is { dialogueVisible: false, inventoryVisible: false }
+            RunningGame.Player is not null && RunningGame.Game is { dialogueVisible: false, inventoryVisible: false }
                 ? gui.ButtonBarTopPixels
                 : view.screenHeight
         );

@@ -25,6 +25,23 @@ static class RunningGame
 
     public static bool HidesNames => Game is { } game && (CoversWorld(game) || game.dialogueVisible || game.showMenu);
 
+    /// <summary>
+    /// Texts that rise from the world belong under the screens that are read over it. The open pack leaves the
+    /// character in view, so they show beside it.
+    /// </summary>
+    public static bool HidesWorldFloaters =>
+        Game is { } game
+        && (
+            CoversWorld(game)
+            || game.dialogueVisible
+            || game.logVisible
+            || game.newLevelDialogVisible
+            || game.showMenu
+            || Question.isQuestionActive()
+            || game.isShowingImageToPlayer()
+            || game.isShowingIntro()
+        );
+
     static bool CoversWorld(SinglePlayer game) =>
         game.mainMapVisibleInternal
         || game.fullMapVisible

@@ -72,6 +72,9 @@ public partial class View : Component
 
     protected override void OnUpdate()
     {
+        // A shape is asked for frame by frame: a screen that no longer asks must not leave its shape behind.
+        requiredCursor = mouse_cursors.cursor_normal;
+        ForgetLabelPlaces();
         mouseWorldPositionKnown = false;
         WatchScreenSize();
         SamplePointer();

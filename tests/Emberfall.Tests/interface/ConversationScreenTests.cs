@@ -22,10 +22,12 @@ public class ConversationScreenTests : ScreenTest
         return line;
     }
 
+    /// <summary>Opens the conversation and gives the player the moment that it takes to see the replies.</summary>
     void Talk()
     {
         Game.startDialogue(npc.id);
         Host.RunFrames(4);
+        Host.RunFor(0.3);
     }
 
     IEnumerable<string> History => npc.dialogueHistories.Select(entry => entry.text);
@@ -83,6 +85,52 @@ public class ConversationScreenTests : ScreenTest
         Tap(Key.Digit1);
         Assert.Equal("First.", History.Last());
         Assert.False(Game.dialogueVisible);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void A_click_made_before_the_replies_could_be_seen_chooses_none(int framesOpenBeforePress)
+    {
+        Line(0, "Hello.", [1]);
+        Line(1, "Pick me.", [2]);
+        Line(2, "Picked.", []);
+        Talk();
+        Vector2 reply = Shown.Text("Pick me.").Centre;
+        Gui.endDialogue();
+        Host.MovePointer(reply.X, reply.Y);
+        Host.RunFrame();
+
+        // The player clicked the character, and the screen opens under the pointer.
+        Game.startDialogue(npc.id);
+        Host.RunFrames(1 + framesOpenBeforePress);
+        Host.Tap(Key.LeftButton);
+        Host.RunFrames(3);
+        Assert.Equal(["Hello.", "Hello."], History);
+
+        Host.RunFor(0.3);
+        ClickText("Pick me.");
+        Assert.Equal(["Hello.", "Hello.", "Pick me.", "Picked."], History);
+    }
+
+    [Fact]
+    public void Texts_rising_from_the_world_wait_under_the_conversation_and_the_journal()
+    {
+        Colour marked = Colour.FromBytes(1, 2, 3);
+        bool Rises()
+        {
+            Host.RunFrames(2);
+            return Host.Graphics.Vertices.Any(vertex => vertex.Colour == PackedColour.Pack(marked));
+        }
+        Line(0, "Hello.", []);
+        Talk();
+
+        View.gui_textFloater(Player, "12 xp", Player.getHeadPosition(), marked, 0, 4, false, true);
+        Assert.False(Rises());
+        Gui.endDialogue();
+        Assert.True(Rises());
+        Game.toggleLog();
+        Assert.False(Rises());
     }
 
     [Fact]

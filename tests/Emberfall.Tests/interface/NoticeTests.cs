@@ -97,6 +97,18 @@ public class NoticeTests() : ScreenTest(Define)
     }
 
     [Fact]
+    public void The_pause_for_no_input_is_announced_below_the_notice_that_shows()
+    {
+        Gui.gui_questState("Hens", "Feed the hens.");
+        Game.noInputTime = 46;
+        Host.RunFrames(3);
+
+        Rect paused = Shown.Text("PAUSED");
+        Rect notice = Shown.Text(Shown.Texts.First(text => text.Contains("Feed the hens.")));
+        Assert.True(paused.Y >= notice.MaxY, $"PAUSED at {paused} over the notice at {notice}");
+    }
+
+    [Fact]
     public void The_food_counter_slides_in_after_a_meal_and_stays_while_wounds_cannot_heal()
     {
         Player.setVariable(ActorVariable.Food, 150);

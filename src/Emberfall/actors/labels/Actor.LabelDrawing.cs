@@ -78,6 +78,7 @@ public partial class Actor
     void DrawName(Vector2 centre, fontID font, Colour colour, float shadowOpacity)
     {
         string name = getName(finalName: true);
+        centre = view.PlaceLabel(id, centre, new Vector2(view.gui_text_width(name, font), view.gui_text_height(font)));
         Vector2 shadow = centre + new Vector2(view.textShadowOffsetX(), view.textShadowOffsetY());
         view.gui_text(
             shadow.X,

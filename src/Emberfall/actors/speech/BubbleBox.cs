@@ -4,6 +4,7 @@ namespace Emberfall;
 /// <param name="AnchorX">The point beside the speaker's head at which the tail ends.</param>
 /// <param name="Padding">Between the text and the frame. The tail is twice as long.</param>
 /// <param name="Reversed">The bubble opens to the left.</param>
+/// <param name="Floor">The lowest pixel row that the text may take, above the button bar.</param>
 public readonly record struct BubbleBox(
     int AnchorX,
     int AnchorY,
@@ -12,7 +13,8 @@ public readonly record struct BubbleBox(
     int Padding,
     bool Reversed,
     int ScreenWidth,
-    int ScreenHeight
+    int ScreenHeight,
+    int Floor
 )
 {
     // As shares of the screen.
@@ -33,8 +35,8 @@ public readonly record struct BubbleBox(
         }
     }
 
-    /// <summary>Kept so that the text is on the screen.</summary>
-    public int Top => FreeTop + Height > ScreenHeight ? ScreenHeight - Height : Math.Max(FreeTop, -Padding);
+    /// <summary>Kept so that the text is on the screen and clear of the button bar.</summary>
+    public int Top => FreeTop + Height > Floor ? Floor - Height : Math.Max(FreeTop, -Padding);
 
     /// <summary>The bubble would not be seen where the speaker is.</summary>
     public bool IsOffScreen =>

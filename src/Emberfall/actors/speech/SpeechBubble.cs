@@ -37,7 +37,8 @@ static class SpeechBubble
             padding,
             line.reversed,
             (int)view.screenWidth,
-            (int)view.screenHeight
+            (int)view.screenHeight,
+            BarFloor(gui, view)
         );
         if (!StaysInView(speaker, line, box, seconds))
             return;
@@ -49,6 +50,14 @@ static class SpeechBubble
         view.gui_textPP(box.Left + padding, box.Top + padding, text, colour);
         view.restore_gui_layer();
     }
+
+    /// <summary>The bar shows while a character is in play; on the menu's backdrop the bubble may go lower.</summary>
+    static int BarFloor(KestrunGUI gui, View view) =>
+        (int)(
+            RunningGame.Player is not null && RunningGame.Game is { dialogueVisible: false, inventoryVisible: false }
+                ? gui.ButtonBarTopPixels
+                : view.screenHeight
+        );
 
     /// <summary>Also settles the side to which the bubble opens, so that it does not flip as the speaker moves.</summary>
     static WrappedText Wrap(Actor speaker, monologueMessage line, int padding)

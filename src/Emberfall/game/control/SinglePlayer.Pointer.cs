@@ -54,7 +54,8 @@ public partial class SinglePlayer
 
     public void handleMouseCursor()
     {
-        view.requiredCursor = mouse_cursors.cursor_walk;
+        // With the pack open, a click on the ground closes it rather than walking.
+        view.requiredCursor = inventoryVisible ? mouse_cursors.cursor_normal : mouse_cursors.cursor_walk;
         if (playerMoving)
             ContinueWalkingPress();
         else

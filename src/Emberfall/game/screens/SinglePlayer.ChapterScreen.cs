@@ -68,8 +68,13 @@ public partial class SinglePlayer
             CloseChapterScreen(music);
     }
 
-    void DrawChapterLine(float y, string text, fontID font, float opacity) =>
+    /// <summary>Over a black copy, so that it reads over the brightest ground as it fades in.</summary>
+    void DrawChapterLine(float y, string text, fontID font, float opacity)
+    {
+        Colour shadow = Colour.Black.WithAlpha(Maths.Clamp01(opacity));
+        view.gui_text(0.5f + view.textShadowOffsetX(), y + view.textShadowOffsetY(), text, font, true, true, shadow);
         view.gui_text(0.5f, y, text, font, true, true, Colour.White.WithAlpha(Maths.Clamp01(opacity)));
+    }
 
     bool ContinuesToChapter(float top, float height)
     {

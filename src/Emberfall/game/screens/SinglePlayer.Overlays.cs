@@ -50,7 +50,8 @@ public partial class SinglePlayer
         }
         if (WorldIsInPlainView && player is { } character)
         {
-            if (character.getHealthPercent() < LowHealth)
+            // The level-up dialog is read over the world, as the journal and the pack are.
+            if (character.getHealthPercent() < LowHealth && !newLevelDialogVisible)
                 DrawLowHealthPulse();
             if (minimapAutoReveal)
                 RevealMinimapAround(character.getPosition());
@@ -103,8 +104,17 @@ public partial class SinglePlayer
         view.gui_line(0, 1, 1, 1, PauseFrameColour, width);
         view.gui_line(1, 0, 1, 1, PauseFrameColour, width);
         view.gui_line(0, 0, 0, 1, PauseFrameColour, width);
-        DrawBanner(0.15f, "PAUSED");
+        DrawBanner(PausedBannerY(), "PAUSED");
         view.gui_layer(SceneLayer);
+    }
+
+    /// <summary>Below the hint or quest notice when one shows, which it would otherwise cover.</summary>
+    float PausedBannerY()
+    {
+        const float Usual = 0.15f;
+        if (gui.NoticeBoxBottom is not { } bottom)
+            return Usual;
+        return Math.Max(Usual, bottom + view.gui_text_height(BannerFont) * 0.6f);
     }
 
     /// <summary>The wait before the fade back runs alongside the fade itself.</summary>

@@ -21,6 +21,7 @@ public partial class KestrunGUI
         dialogueLineChanges = conversationXP = 0;
         dialogueY = 0;
         spaceBetweenDialogue = ScaledY(15);
+        ForgetConversationButtons();
         if (player is null || World.getWorld().getActor(NPCID) is not { } npc)
             return;
 
@@ -70,6 +71,8 @@ public partial class KestrunGUI
         DrawBackdrop();
         DrawSpeakerColumn(npc, frame.Left);
 
+        bool drawsButtons = !needToResetDialoguePositionToLastNPCReply;
+        NoteWhereThePressWasAimed();
         WheelHistory();
         DrawHistory(player, dialogues, ref frame);
         GatherReplies(npc, line);
@@ -85,6 +88,7 @@ public partial class KestrunGUI
         }
 
         ScrollHistory(ref frame);
+        NoteConversationButtonsShown(drawsButtons);
         if (frame.Chosen is { } reply)
             SayReply(reply, npc, dialogues, frame.HistoryHeight);
         NoteHistoryMovement();

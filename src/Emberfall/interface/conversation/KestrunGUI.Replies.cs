@@ -69,7 +69,10 @@ public partial class KestrunGUI
             bool isDefault = wayOut || (i == activeDialogueReplies.Count - 1 && !wayOutSeen);
             wayOutSeen |= wayOut;
 
-            bool clicked = !needToResetDialoguePositionToLastNPCReply && ReplyButton(reply, i + 1, ref frame);
+            bool clicked =
+                !needToResetDialoguePositionToLastNPCReply
+                && ReplyButton(reply, i + 1, ref frame)
+                && pressAimedAtConversation;
             frame.ContentHeight += tools.yl(4);
             if ((clicked || WasNumberKeyPressed(i + 1) || (isDefault && WasConfirmKeyPressed())) && !draggingDialogue)
             {
@@ -131,7 +134,8 @@ public partial class KestrunGUI
                 mouseUp: true,
                 EndButtonGround,
                 textColor: Colour.White
-            );
+            )
+            && pressAimedAtConversation;
 
         // While there is more to read, the keys page down.
         bool keyed = !dialogueCanScrollDownVisible && (WasConfirmKeyPressed() || view.wasKeyPressed(Key.Escape));
@@ -141,6 +145,7 @@ public partial class KestrunGUI
     void SayReply(Dialogue reply, Actor npc, List<dialogueHistory> history, float historyHeight)
     {
         ConsumeInput();
+        ForgetConversationButtons();
         if (reply.text.Length > 0)
             history.Add(new dialogueHistory { text = ReplyText(reply, npc), playerSaidThis = true });
         if (reply.replies.Count == 0)

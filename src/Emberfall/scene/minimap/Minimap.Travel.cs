@@ -75,7 +75,9 @@ public partial class Minimap
         Vector2 size = IconSize * (1 + PulseDepth * MathF.Sin(place.animTime));
         Vector2 foot = ToScreen(place.logicalx, place.logicaly);
         var icon = new Rect(foot.X - size.X / 2, foot.Y - size.Y, size.X, size.Y);
-        return Button(icon, waypoint[selected ? 1 : 0], waypoint[1], pointerOnControl ? "" : place.name);
+        // The selected one is named by its label already, which a tooltip beside the pointer would cover.
+        string tooltip = pointerOnControl || selected ? "" : place.name;
+        return Button(icon, waypoint[selected ? 1 : 0], waypoint[1], tooltip);
     }
 
     private void DrawLabel(WayPoint place)

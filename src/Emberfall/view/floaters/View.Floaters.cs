@@ -87,24 +87,37 @@ public partial class View
 
     public List<textMessage> getTextMessages() => textMessages;
 
+    /// <summary>Those tied to the world age unseen while a screen is read over it; those at the pointer always show.</summary>
     void QueueFloaters()
     {
         float now = (float)Time.RealNow;
-        QueueItemFloats();
-        QueueTextFloats(textFloats[WorldFloats], inWorld: true, now);
-        QueueTextFloats(textFloats[ScreenFloats], inWorld: false, now);
+        bool worldHidden = RunningGame.HidesWorldFloaters;
+        QueueItemFloats(worldHidden);
+        QueueTextFloats(textFloats[WorldFloats], inWorld: true, now, worldHidden);
+        QueueTextFloats(textFloats[ScreenFloats], inWorld: false, now, hidden: false);
     }
 
-    void QueueItemFloats()
+    void QueueItemFloats(bool hidden)
     {
         for (int i = 0; i < itemFloats.Count; i++)
         {
             ItemFloat item = itemFloats[i];
+            if (hidden)
+            {
+                if (HasHadItsTime(item))
+                    itemFloats.RemoveAt(i--);
+                continue;
+            }
             Colour colour = Colour.White.WithAlpha(Math.Min(item.timeToLive - item.timeLived, 1));
             float halfHeight = gui_text_height(FloaterFont) / 2;
             float halfWidth = halfHeight / aspect_ratio;
             Vector2 at = world_to_logical(item.worldPosition);
             at.Y -= FloaterRise * item.timeLived;
+            float labelWidth = gui_text_width(item.Label, FloaterFont);
+            at.Y = ClearOfLabels(
+                at + new Vector2(labelWidth / 2, 0),
+                new Vector2(2 * halfWidth + labelWidth, 2 * halfHeight)
+            ).Y;
 
             gui_image(
                 at.X - halfWidth,
@@ -116,14 +129,18 @@ public partial class View
                 true
             );
             gui_text(at.X + halfWidth, at.Y, item.Label, FloaterFont, false, true, colour);
-
-            item.timeLived += Time.UnscaledDelta;
-            if (item.timeLived > item.timeToLive)
+            if (HasHadItsTime(item))
                 itemFloats.RemoveAt(i--);
         }
     }
 
-    void QueueTextFloats(List<textFloat> floaters, bool inWorld, float now)
+    static bool HasHadItsTime(ItemFloat item)
+    {
+        item.timeLived += Time.UnscaledDelta;
+        return item.timeLived > item.timeToLive;
+    }
+
+    void QueueTextFloats(List<textFloat> floaters, bool inWorld, float now, bool hidden)
     {
         for (int i = 0; i < floaters.Count; i++)
         {
@@ -140,16 +157,26 @@ public partial class View
             }
 
             float age = now - floater.time;
-            float fadeSeconds = floater.timeToShow / 2;
-            float alpha = Math.Clamp(1 - (age - fadeSeconds) / fadeSeconds, 0, 1);
-            Vector2 at = inWorld ? world_to_logical(floater.position) : floater.position.AsVector2();
-            at.Y -= age * age * FloaterRise * floater.speed;
-
-            QueueCentredShadow(at.X, at.Y, floater.text, FloaterFont, alpha);
-            gui_text(at.X, at.Y, floater.text, FloaterFont, true, true, floater.color.WithAlpha(alpha));
-
+            if (!hidden)
+                QueueTextFloat(floater, inWorld, age);
             if (age > floater.timeToShow)
                 floaters.RemoveAt(i--);
         }
+    }
+
+    void QueueTextFloat(textFloat floater, bool inWorld, float age)
+    {
+        float fadeSeconds = floater.timeToShow / 2;
+        float alpha = Math.Clamp(1 - (age - fadeSeconds) / fadeSeconds, 0, 1);
+        Vector2 at = inWorld ? world_to_logical(floater.position) : floater.position.AsVector2();
+        at.Y -= age * age * FloaterRise * floater.speed;
+        if (inWorld)
+            at = ClearOfLabels(
+                at,
+                new Vector2(gui_text_width(floater.text, FloaterFont), gui_text_height(FloaterFont))
+            );
+
+        QueueCentredShadow(at.X, at.Y, floater.text, FloaterFont, alpha);
+        gui_text(at.X, at.Y, floater.text, FloaterFont, true, true, floater.color.WithAlpha(alpha));
     }
 }

@@ -63,18 +63,19 @@ public sealed class SpeechTests : IDisposable
     }
 
     [Fact]
-    public void A_bubble_opens_beside_its_anchor_and_stays_on_the_screen()
+    public void A_bubble_opens_beside_its_anchor_and_stays_on_the_screen_above_the_button_bar()
     {
-        (int X, int Y, bool Reversed, int Left, int Top, Rect? Tail, bool OffScreen)[] cases =
+        (int X, int Y, bool Reversed, int Floor, int Left, int Top, Rect? Tail, bool OffScreen)[] cases =
         [
-            (400, 300, false, 410, 275, new Rect(400, 290, 10, 20), false),
-            (900, 300, true, 680, 275, new Rect(890, 290, 10, 20), false),
-            (900, 0, false, 780, -5, null, false),
-            (-20, 600, false, 10, 550, new Rect(-20, 575, 30, 50), false),
-            (-40, 300, false, 10, 275, null, false),
-            (-220, 300, false, 10, 275, null, true),
-            (995, 300, false, 780, 275, null, true),
-            (400, 660, false, 410, 550, new Rect(400, 650, 10, 20), true),
+            (400, 300, false, 600, 410, 275, new Rect(400, 290, 10, 20), false),
+            (900, 300, true, 600, 680, 275, new Rect(890, 290, 10, 20), false),
+            (900, 0, false, 600, 780, -5, null, false),
+            (-20, 600, false, 600, 10, 550, new Rect(-20, 575, 30, 50), false),
+            (-40, 300, false, 600, 10, 275, null, false),
+            (-220, 300, false, 600, 10, 275, null, true),
+            (995, 300, false, 600, 780, 275, null, true),
+            (400, 660, false, 600, 410, 550, new Rect(400, 650, 10, 20), true),
+            (400, 540, false, 520, 410, 470, new Rect(400, 530, 10, 20), false),
         ];
         foreach (var expected in cases)
         {
@@ -86,11 +87,12 @@ public sealed class SpeechTests : IDisposable
                 Padding: 5,
                 expected.Reversed,
                 1000,
-                600
+                600,
+                expected.Floor
             );
             Assert.Equal(
                 expected,
-                (box.AnchorX, box.AnchorY, box.Reversed, box.Left, box.Top, box.Tail, box.IsOffScreen)
+                (box.AnchorX, box.AnchorY, box.Reversed, expected.Floor, box.Left, box.Top, box.Tail, box.IsOffScreen)
             );
         }
     }

@@ -17,6 +17,30 @@ public class PointerControlTests : ControlledGame
     }
 
     [Fact]
+    public void The_walking_pointer_shows_only_while_a_press_would_walk()
+    {
+        Texture? Pointer() => Host.Display.PointerPicture;
+        Texture? walking = View.mouse_cursor[(int)mouse_cursors.cursor_walk].texture;
+        Texture? normal = View.mouse_cursor[(int)mouse_cursors.cursor_normal].texture;
+        PointAt(new Vector3(3, 0, 2));
+        Assert.Same(walking, Pointer());
+
+        // A click on the ground beside the open pack closes it.
+        Game.toggleInventory();
+        Host.RunFrames(2);
+        Assert.Same(normal, Pointer());
+        Game.toggleInventory();
+        Host.RunFrames(2);
+        Assert.Same(walking, Pointer());
+
+        // A level offered darkens the world and takes the pointer to its button.
+        Game.giveXP(150, false);
+        Host.RunFrames(2);
+        Assert.True(Game.showNewLevelButton);
+        Assert.Same(normal, Pointer());
+    }
+
+    [Fact]
     public void The_walking_keys_go_the_way_the_screen_shows_at_every_yaw()
     {
         (Key, Vector2)[] ways =

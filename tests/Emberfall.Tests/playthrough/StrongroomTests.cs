@@ -13,6 +13,7 @@ public sealed class StrongroomTests
             { 33, 36.5f, false, false },
             { 27.5f, 41, false, false },
             { 33, 45.5f, false, false },
+            { 38.5f, 41, true, true },
             { 36, 36, true, true },
             { 30, 36, true, true },
         };

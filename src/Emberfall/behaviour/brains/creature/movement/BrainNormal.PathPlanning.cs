@@ -56,6 +56,18 @@ public partial class BrainNormal
             pathFindState = PathFindState.idle;
         else if (goalMoved > GoalDriftSquared && IsStuck(time))
             startPathFinder(owner.getPosition(), gotoLocation);
+        else if (goalMoved <= GoalDriftSquared && IsControlledByPlayer && IsStuck(time))
+            SkipUnreachablePoint();
+    }
+
+    /// <summary>
+    /// The paths pass props that are too small for the waypoints to go round, so a point can lie behind one that the
+    /// steering cannot get past. A new search would give the same path: the player makes for the point after it.
+    /// </summary>
+    void SkipUnreachablePoint()
+    {
+        if (move_target_queue.Count > 1)
+            move_target_queue.RemoveAt(0);
     }
 
     /// <summary>The player is answered at once, everyone else in a later frame.</summary>

@@ -27,6 +27,28 @@ public sealed class AdventureDefinitionTests
         Assert.All(icons, icon => Assert.True(File.Exists($"{game.Package.Root}/mainmod/graphics/items/{icon}"), icon));
     }
 
+    const string RunningAway = "You can always run away by using Reverse Slime Powder.";
+
+    [Fact]
+    public void A_tip_after_a_death_names_only_what_the_adventure_has()
+    {
+        using var game = new TestWorld(package => package.Borrow("mainmod/"));
+
+        List<string> tips = SinglePlayer.OfferedDeathTips();
+        Assert.Equal(5, tips.Count);
+        Assert.DoesNotContain(RunningAway, tips);
+    }
+
+    [Fact]
+    public void A_tip_that_names_an_item_is_given_where_the_package_has_it()
+    {
+        using var game = new TestWorld(package =>
+            package.Define("items", "[Potions|slime]\nid=1\nvisibleName=Reverse Slime Powder")
+        );
+
+        Assert.Contains(RunningAway, SinglePlayer.OfferedDeathTips());
+    }
+
     [Fact]
     public void Every_recipe_that_counts_for_its_achievement_is_sold_found_or_given_in_the_adventure()
     {

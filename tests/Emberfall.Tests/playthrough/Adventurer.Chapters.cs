@@ -149,7 +149,7 @@ public sealed partial class Adventurer
         WalkTo(new(6, 18), new(15, 18), new(15, 21));
         Operate(15, 24, () => !Carries("Keys|caveKey"), "Grell's door to open");
 
-        WalkTo(new(15, 27), new(16.5f, 30.5f));
+        WalkTo(new(15, 27), new(16.5f, 31.5f));
         Await(() => Game.dialogueVisible, "Grell to speak");
         if (Game.gameDifficultyLevel < HardestDifficulty)
             FightGrell();

@@ -190,3 +190,16 @@ public sealed partial class Adventurer : IDisposable
 
     static bool IsOnScreen(Vector3 place, float margin) => View.IsInView(place, -margin);
 }
+
+// Short cuts for trials of one place.
+public sealed partial class Adventurer
+{
+    /// <summary>From the main menu, starts a new game on a map of the adventure with the character at a place.</summary>
+    public void StartOn(string map, Vector2 place)
+    {
+        Game.newCurrentOpenedSave();
+        Engine.getEngine().start_single_player_game(map, false, 0, 1, null, place.X, place.Y, 0, false);
+        Await(() => Game.player is not null && Game.readyToPlay && Game.currentMapName == map, $"the start on {map}");
+        Host.RunFor(1);
+    }
+}

@@ -100,10 +100,54 @@ public sealed class BridgeSideTests
         }
 
         PushAgainstTheRails(player, "the stream bridge", findings);
-
         // And the way over the stream is open.
         player.WalkTo(new(6, 0), new(12.5f, 0), new(19, 0));
+        WalkBehindTheStreamRails(player, findings);
         return string.Join('\n', findings);
+    }
+
+    /// <summary>
+    /// Walks from the banks at the four corners of the stream bridge along the outside of a rail, towards the far bank.
+    /// Behind a rail the bank stands at the deck's level; lower, the walker has slipped down to the water beside the deck.
+    /// </summary>
+    static void WalkBehindTheStreamRails(Adventurer player, List<string> findings)
+    {
+        const float RailsFrom = 8.5f,
+            RailsTo = 16.5f,
+            RailOutside = 1.925f,
+            Deck = -5.8f,
+            MostBelowDeckBehindRail = 0.5f;
+        // The east corners, then over the deck to the west ones.
+        foreach (
+            (float fromX, float towardsX, float side) in new[]
+            {
+                (20f, 8f, 1f),
+                (20f, 8f, -1f),
+                (5f, 17f, 1f),
+                (5f, 17f, -1f),
+            }
+        )
+        {
+            Vector2 corner = new(fromX, 6 * side);
+            if (fromX < 12 && side > 0)
+                player.WalkTo(new(19, 0), new(12.5f, 0), new(6, 0));
+            player.WalkTo(new Vector2(fromX > 12 ? 19 : 6, 0), corner);
+            Vector3? below = null;
+            player.Roam(
+                at =>
+                {
+                    bool isBehind = at.X > RailsFrom && at.X < RailsTo && MathF.Abs(at.Z) > RailOutside;
+                    if (below is null && isBehind && at.Y < Deck - MostBelowDeckBehindRail)
+                        below = at;
+                },
+                new Vector2((fromX + 12.5f) / 2, 2.3f * side),
+                new Vector2(towardsX, 2.3f * side)
+            );
+            if (below is { } place)
+                findings.Add(
+                    $"A walk from {fromX}, {6 * side} behind a rail of the stream bridge went down to {place:F2}."
+                );
+        }
     }
 
     /// <summary>Walks from the middle of a deck towards places beyond its rails, and finds where it got past them.</summary>

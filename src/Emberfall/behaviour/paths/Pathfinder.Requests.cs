@@ -32,14 +32,18 @@ public partial class Pathfinder
     }
 
     /// <summary>Answers before it returns, and refuses a long path.</summary>
-    public void getPathImmediate(Vector3 from, Vector3 to, PathFoundCallback listener)
+    public void getPathImmediate(Vector3 from, Vector3 to, PathFoundCallback listener) =>
+        getPathImmediate(from, to, listener, LongestImmediatePath);
+
+    /// <param name="longest">Units of walking on the ground beyond which the path is refused.</param>
+    public void getPathImmediate(Vector3 from, Vector3 to, PathFoundCallback listener, float longest)
     {
         (PathFindNode start, PathFindNode goal) = HookEnds(from, to, desperate: true);
         List<Vector3>? path = AreConnected(start, goal) ? [] : null;
         bool found = path is not null && NewSearch(start, goal, path).RunToEnd();
         Unhook(start, goal);
 
-        if (path is null || (found && GroundLength(path) > LongestImmediatePath))
+        if (path is null || (found && GroundLength(path) > longest))
             listener(false, null);
         else
             listener(found, path);

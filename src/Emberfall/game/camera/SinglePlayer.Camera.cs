@@ -22,6 +22,14 @@ public partial class SinglePlayer
 
     const int SpeedLimitedCamera = 0;
 
+    /// <summary>
+    /// Below this speed the character stands, and what the player aims at must stay under the pointer: the look-ahead,
+    /// the speed zoom and the height then settle at this rate instead of drifting for many seconds.
+    /// </summary>
+    const float StandingSpeed = 0.5f;
+
+    const float SettlingRate = 5;
+
     readonly record struct CameraGoal(Vector3 Look, float Level, float HeightRate);
 
     float CameraFollowRate => scriptedCameraSpeed * FollowRate * overallCameraSpeed;
@@ -68,21 +76,29 @@ public partial class SinglePlayer
 
         float speed = target.get_speed().Length();
         float lead = Math.Min(speed * LeadPerSpeed, LongestLead);
-        Vector3 look = target == character ? LookAhead(character, speed, lead) : target.getHeadPosition();
+        bool settling = target == character && speed < StandingSpeed;
+        Vector3 look = target == character ? LookAhead(character, speed, lead, settling) : target.getHeadPosition();
 
-        extraZoomBasedOnSpeed = Maths.Lerp(extraZoomBasedOnSpeed, lead, Maths.Clamp01(time));
+        float zoomShare = Maths.Clamp01(time * (settling ? SettlingRate : 1));
+        extraZoomBasedOnSpeed = Maths.Lerp(extraZoomBasedOnSpeed, lead, zoomShare);
         float level =
             look.Y + CameraBaseDistance + userSelectedZoom + view.defaultZoomBasedOnDisplaySize + extraZoomBasedOnSpeed;
-        var goal = new CameraGoal(look, level * WeaponZoomFactor(character), scriptedCameraSpeed * HeightRate);
+        float heightRate = scriptedCameraSpeed * HeightRate;
+        var goal = new CameraGoal(
+            look,
+            level * WeaponZoomFactor(character),
+            settling ? Math.Max(heightRate, SettlingRate) : heightRate
+        );
 
         if (zoomToActor.IsAlive() && target == character)
             goal = FrameTogether(goal, character.currentPosition, zoomToActor.getPosition());
         return cameraZoomOverride >= SmallestZoomOverride ? goal with { Level = cameraZoomOverride } : goal;
     }
 
-    Vector3 LookAhead(Actor character, float speed, float lead)
+    Vector3 LookAhead(Actor character, float speed, float lead, bool settling)
     {
-        float share = Maths.Clamp01(Math.Clamp(speed, 0.1f, 0.7f) * Time.UnscaledDelta);
+        float rate = settling ? SettlingRate : Math.Clamp(speed, 0.1f, 0.7f);
+        float share = Maths.Clamp01(rate * Time.UnscaledDelta);
         extraHeadPos = Vector3.Lerp(extraHeadPos, character.Transform.Forward * lead, share);
         return character.currentPosition + extraHeadPos;
     }

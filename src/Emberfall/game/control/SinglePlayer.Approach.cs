@@ -7,7 +7,6 @@ public partial class SinglePlayer
     const float TalkRadius = 3.3f;
     const float ImmobileTalkRadius = 4;
     const float PlainPropRadius = 1;
-    const float ItemReachFactor = 1.5f;
 
     static readonly Colour RefusalColour = Colour.FromBytes(255, 0, 0, 200);
 
@@ -72,13 +71,22 @@ public partial class SinglePlayer
             case ActorType.Normal when !world.isPaused():
                 UsePropIfReached(character, brain, goal, distance);
                 break;
-            case ActorType.Item when distance < UseDistance * ItemReachFactor && CharacterSees(goal):
+            case ActorType.Item when IsWithinReach(goal):
                 Halt(brain);
                 PickUpItem(goal);
                 gotoUseObject = NoActor;
                 break;
         }
     }
+
+    /// <summary>
+    /// Whether the character can take the item from where it stands: no further than it uses things from, and with
+    /// nothing between. From further, a hand would reach round corners, through doorways and over rivers.
+    /// </summary>
+    bool IsWithinReach(Actor item) =>
+        player.IsAlive()
+        && GroundDistance(item.getPosition(), player.getPosition()) < UseDistance
+        && CharacterSees(item);
 
     void AddressCreature(Actor character, BrainNormal brain, Actor creature)
     {

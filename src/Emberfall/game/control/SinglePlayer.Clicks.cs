@@ -25,15 +25,24 @@ public partial class SinglePlayer
         }
     }
 
-    /// <summary>An item in sight is taken from any distance; a hidden one is walked to.</summary>
+    /// <summary>
+    /// An item within reach and in sight is taken at once; any other is walked to and taken there. An owned one is
+    /// asked about first, wherever it lies, so that walking up to it never steals it unasked.
+    /// </summary>
     public void ClickedItem(Actor item)
     {
-        if (!CharacterSees(item))
-            playerUseObject(item);
-        else if (item.getItemOwnerActor() is { } owner)
-            handleThiefing(owner, item, () => PickUpItem(item));
+        if (item.getItemOwnerActor() is { } owner)
+            handleThiefing(owner, item, () => FetchItem(item));
         else
+            FetchItem(item);
+    }
+
+    void FetchItem(Actor item)
+    {
+        if (IsWithinReach(item))
             PickUpItem(item);
+        else
+            playerUseObject(item);
     }
 
     public void ClickedObject(Actor thing, Vector3 pointer)

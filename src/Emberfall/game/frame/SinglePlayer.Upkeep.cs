@@ -18,14 +18,17 @@ public partial class SinglePlayer
         "You died. Maybe try some other strategy?",
     ];
 
-    static readonly string[] DeathTips =
+    /// <summary>A piece of advice after a death, and the item that it names, which the package must have.</summary>
+    readonly record struct DeathTip(string Text, string? NamesItem = null);
+
+    static readonly DeathTip[] DeathTips =
     [
-        "Cheats are available in the game options.",
-        "You can turn the combat difficulty down in the game options.",
-        "You can pause the game while in combat to think your strategy.",
-        "Don't forget to use your combat skills.",
-        "If you run out of health potions, you can make more with the proper ingredients.",
-        "You can always run away by using Reverse Slime Powder.",
+        new("Cheats are available in the game options."),
+        new("You can turn the combat difficulty down in the game options."),
+        new("You can pause the game while in combat to think your strategy."),
+        new("Don't forget to use your combat skills."),
+        new("If you run out of health potions, you can make more with the proper ingredients.", "Health Potion"),
+        new("You can always run away by using Reverse Slime Powder.", "Reverse Slime Powder"),
     ];
 
     public bool showGameOver;
@@ -59,11 +62,19 @@ public partial class SinglePlayer
     void EndInDeath()
     {
         gameOverText = DeathLines[tools.randInt(0, DeathLines.Length)];
-        gameOverTip = "Tip: " + DeathTips[tools.randInt(0, DeathTips.Length)];
+        List<string> tips = OfferedDeathTips();
+        gameOverTip = "Tip: " + tips[tools.randInt(0, tips.Count)];
         gameOverTipWrapped = null;
         showGameOver = true;
         view.clearMousePress();
     }
+
+    /// <summary>The tips that name only what the package has: advice on an item that it lacks would mislead.</summary>
+    internal static List<string> OfferedDeathTips() =>
+        [.. DeathTips.Where(tip => tip.NamesItem is null || PackageHasItem(tip.NamesItem)).Select(tip => tip.Text)];
+
+    static bool PackageHasItem(string visibleName) =>
+        infoHandler.itemTypes.Values.Any(item => item.visibleName == visibleName);
 
     void KeepInsideMap(Actor character)
     {

@@ -22,6 +22,20 @@ public class GameCameraTests : ControlledGame
     }
 
     [Fact]
+    public void Soon_after_the_character_stops_the_ground_under_the_pointer_stays_put()
+    {
+        PointAt(new Vector3(6, 0, 3));
+        Hold(Key.LeftButton, 3);
+        Vector3 mark = Player.getPosition() + new Vector3(4, 0, 2);
+
+        Host.RunFor(1.25);
+        Vector2 settled = PixelOf(mark);
+        Host.RunFor(3);
+
+        Assert.True(Vector2.Distance(settled, PixelOf(mark)) < 2, $"{settled} became {PixelOf(mark)}");
+    }
+
+    [Fact]
     public void The_camera_follows_the_character_but_stops_short_of_the_edge_of_the_map()
     {
         Game.userSelectedZoom = -10;

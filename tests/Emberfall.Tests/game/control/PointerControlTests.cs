@@ -73,22 +73,31 @@ public class PointerControlTests : ControlledGame
     }
 
     [Fact]
-    public void An_item_in_sight_is_taken_from_afar_and_an_owned_one_only_after_the_question()
+    public void An_item_within_reach_is_taken_at_once_one_afar_is_walked_to_and_an_owned_one_asked_about_first()
     {
-        ClickOn(World.createItem(Apple, 2, 1, 6, 2, 0));
+        ClickOn(World.createItem(Apple, 2, 1, 2, 1, 0));
         Assert.Equal(2, Player.getItemCount(Apple));
 
+        Actor afar = World.createItem(Apple, 1, 1, 8, 3, 0);
+        ClickOn(afar);
+        Host.RunFrames(2);
+        Assert.Equal(2, Player.getItemCount(Apple));
+        Assert.True(Host.RunUntil(() => Player.getItemCount(Apple) == 3, 4));
+        Assert.True(Vector2.Distance(Place, new Vector2(8, 3)) < 3, Place.ToString());
+
         Actor owner = AddTalker(-6, 4);
-        Actor owned = World.createItem(Apple, 1, 1, 5, -2, 0);
+        Actor owned = World.createItem(Apple, 1, 1, 1, -1, 0);
         owned.setItemOwner(owner.id);
         string question = $"Are you sure you want to steal 1 {owned.getItemType_()!.visibleName} from Pip?";
         ClickOn(owned);
         Test.Answer(question, yes: false);
-        Assert.Equal((2, false), (Player.getItemCount(Apple), owner.areEnemies(Player)));
+        Host.RunFor(3);
+        Assert.Equal((3, false), (Player.getItemCount(Apple), owner.areEnemies(Player)));
 
         ClickOn(owned);
         Test.Answer(question);
-        Assert.Equal((3, true), (Player.getItemCount(Apple), owner.getRelations(Player.side) < 0));
+        Assert.True(Host.RunUntil(() => Player.getItemCount(Apple) == 4, 4));
+        Assert.True(owner.getRelations(Player.side) < 0);
         Test.AssertNoErrors();
     }
 

@@ -56,16 +56,35 @@ public partial class BrainNormal
             pathFindState = PathFindState.idle;
         else if (goalMoved > GoalDriftSquared && IsStuck(time))
             startPathFinder(owner.getPosition(), gotoLocation);
+        else if (goalMoved <= GoalDriftSquared && IsControlledByPlayer && IsStuck(time))
+            SkipUnreachablePoint();
+    }
+
+    /// <summary>
+    /// The paths pass props that are too small for the waypoints to go round, so a point can lie behind one that the
+    /// steering cannot get past. A new search would give the same path: the player makes for the point after it.
+    /// </summary>
+    void SkipUnreachablePoint()
+    {
+        if (move_target_queue.Count > 1)
+            move_target_queue.RemoveAt(0);
     }
 
     /// <summary>The player is answered at once, everyone else in a later frame.</summary>
+    /// <remarks>
+    /// A walk to what the player clicked on takes the way round, however long: refused, the character would walk
+    /// straight at it and stand against the first wall. Any other walk of the player's is not sent further than the
+    /// path finder's limit.
+    /// </remarks>
     public void startPathFinder(Vector3 from, Vector3 to)
     {
         lastPathFindPoint = to;
         ResetStuckCheck();
         pathFinderCanceled = false;
         pathFindState = PathFindState.finding;
-        if (IsControlledByPlayer)
+        if (IsControlledByPlayer && SinglePlayer.singleton?.getPlayerUseObject() is not null)
+            world.pathFinder.getPathImmediate(from, to, pathFoundCallback, longest: float.PositiveInfinity);
+        else if (IsControlledByPlayer)
             world.pathFinder.getPathImmediate(from, to, pathFoundCallback);
         else
             world.pathFinder.getPathThreaded(from, to, pathFoundCallback);

@@ -1,0 +1,55 @@
+namespace Emberfall.Tests;
+
+/// <summary>
+/// Dies in the fight with Morvath and loads the last save from the screen that follows. That save is the one that his
+/// parley wrote as it opened, so the game comes back to the parley, before the first blow.
+/// </summary>
+public sealed class FinalFightTests
+{
+    [Fact]
+    public void The_last_save_after_a_death_in_the_final_fight_returns_to_the_parley_before_it()
+    {
+        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
+        try
+        {
+            FreshContext.Run(data, static folder => DieAndLoad(folder));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    static bool DieAndLoad(string folder)
+    {
+        using var player = new Adventurer(folder) { KeepsUp = false };
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        player.AcceptTerms();
+        player.StartOn("dockstunnel.map", new Vector2(23.5f, 31));
+        player.WalkTo(new Vector2(23.5f, 35));
+        player.Await(() => game.dialogueVisible, "Morvath to speak");
+        float healthAtParley = game.player!.getHealthPercent();
+        player.Say("I'm sorry.", "Then give it back.", "Not on my watch.");
+        player.EndTalk();
+        player.Await(() => game.player!.getHealthPercent() < healthAtParley, "Morvath's first blow");
+
+        // Health comes back a little in every step, so it is taken until the end of the game shows.
+        player.Await(
+            () =>
+            {
+                if (!game.showGameOver)
+                    game.player!.setVariable(ActorVariable.Health, 0);
+                return game.showGameOver;
+            },
+            "the end of the game"
+        );
+        player.ClickText("Load last save");
+        player.Await(() => game is { readyToPlay: true, showGameOver: false }, "the last save to load");
+
+        player.Await(() => game.dialogueVisible, "Morvath to speak again");
+        Assert.Equal(healthAtParley, game.player!.getHealthPercent());
+        Assert.Equal("Morvath", player.Find("Morvath", 23.5f, 48.5f).getName(true));
+        Assert.False(game.player.brainNormal!.isUnderAttack());
+        return true;
+    }
+}

@@ -1,0 +1,75 @@
+namespace Emberfall.Tests;
+
+/// <summary>
+/// Clicks on the key that lies in the smithy's strongroom from outside its walls, before and after the bells have
+/// raised its gate. The character must go in for it: a hand that reached further would take it round the gatepost.
+/// </summary>
+public sealed class StrongroomTests
+{
+    /// <summary>Where the character stands, whether the gate is up, and where it must then be to have the key.</summary>
+    public static TheoryData<float, float, bool, bool> Trials =>
+        new()
+        {
+            { 33, 36.5f, false, false },
+            { 27.5f, 41, false, false },
+            { 33, 45.5f, false, false },
+            { 38.5f, 41, true, true },
+            { 36, 36, true, true },
+            { 30, 36, true, true },
+        };
+
+    /// <summary>The strongroom's floor, between its walls: x from, to; z from, to.</summary>
+    static readonly Vector4 Inside = new(28.8f, 37.2f, 38, 44.2f);
+
+    [Theory]
+    [MemberData(nameof(Trials))]
+    public void The_key_in_the_strongroom_is_taken_only_from_inside(float x, float z, bool open, bool taken)
+    {
+        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
+        try
+        {
+            Vector2? takenAt = FreshContext.Run(
+                (data, x, z, open),
+                static trial => ClickOnTheKey(trial.data, new Vector2(trial.x, trial.z), trial.open)
+            );
+            Assert.Equal(taken, takenAt is not null);
+            if (takenAt is { } place)
+                Assert.True(IsInside(place), $"The key was taken from {place}.");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    static bool IsInside(Vector2 place) =>
+        place.X > Inside.X && place.X < Inside.Y && place.Y > Inside.Z && place.Y < Inside.W;
+
+    /// <returns>Where the character stood when it had the key, if it got it.</returns>
+    static Vector2? ClickOnTheKey(string folder, Vector2 place, bool open)
+    {
+        using var player = new Adventurer(folder) { KeepsUp = false };
+        player.AcceptTerms();
+        player.StartOn("smithy.map", place);
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        if (open)
+        {
+            game.setFlag("bellsRung", 3);
+            player.Host.RunFor(4);
+            game.player!.setPosition(place.X, place.Y, true);
+            player.Host.RunFor(1);
+        }
+        Actor key = player.Find("Keys|marensKey", 33, 41.6f);
+        player.Click(View.getInstance().world_to_logical_pp(key.getPosition()));
+        Vector2? takenAt = null;
+        player.Host.RunUntil(
+            () =>
+            {
+                takenAt ??= player.Carries("Keys|marensKey") ? game.player!.getPosition().Ground() : null;
+                return false;
+            },
+            6
+        );
+        return takenAt;
+    }
+}

@@ -48,5 +48,7 @@ static void MeasureAll()
 
     Dictionary<string, Figure> window = ChildProcess.RunScenario(display, "window");
     Console.WriteLine(window["window_fps"]);
+    Console.WriteLine(window["window_frame_mean"]);
+    Console.WriteLine(window["window_frame_p99"]);
     Console.WriteLine(window["peak_memory"]);
 }

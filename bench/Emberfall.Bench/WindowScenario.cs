@@ -11,7 +11,11 @@ sealed class WindowScenario : Component
     const double MeasuredSeconds = 12;
     const double SteeringSeconds = 0.25;
 
+    /// <summary>Far more than the frames of a measured walk at any rate that a window reaches.</summary>
+    const int MostFrames = 100_000;
+
     private readonly Stroll stroll = new();
+    private readonly double[] frameMilliseconds = new double[MostFrames];
     private int frames;
 
     public static void Run() =>
@@ -35,7 +39,9 @@ sealed class WindowScenario : Component
             }
         );
 
-    private static void Xdotool(params string[] arguments) => Process.Start("xdotool", arguments).Dispose();
+    /// <summary>Off the main thread, whose frames are being timed.</summary>
+    private static void Xdotool(params string[] arguments) =>
+        Task.Run(() => Process.Start("xdotool", arguments).Dispose());
 
     private IEnumerator Measure()
     {
@@ -46,24 +52,36 @@ sealed class WindowScenario : Component
         while (!Adventure.Game.readyToPlay)
             yield return null;
 
-        yield return Walk(WarmUpSeconds / 2);
+        yield return Walk(WarmUpSeconds / 2, capped: true);
         Xdotool("mousedown", "1");
-        yield return Walk(WarmUpSeconds / 2);
+        yield return Walk(WarmUpSeconds / 2, capped: true);
         frames = 0;
         double start = Time.RealNow;
-        yield return Walk(MeasuredSeconds);
-        Xdotool("mouseup", "1");
-
-        stroll.RequireLegs(3);
+        yield return Walk(MeasuredSeconds, capped: true);
         Figure.Print("window_fps", frames / (Time.RealNow - start), "fps");
         Figure.Print("peak_memory", Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB");
+
+        yield return Walk(WarmUpSeconds / 2, capped: false);
+        frames = 0;
+        yield return Walk(MeasuredSeconds, capped: false);
+        Xdotool("mouseup", "1");
+        stroll.RequireLegs(6);
+
+        ReadOnlySpan<double> uncapped = frameMilliseconds.AsSpan(0, frames);
+        Figure.Print("window_frame_mean", Mean(uncapped), "ms");
+        Figure.Print("window_frame_p99", Figure.Percentile(uncapped.ToArray(), 0.99), "ms");
     }
 
-    private IEnumerator Walk(double seconds)
+    /// <summary>Steers the character for some real seconds, keeping each frame's length.</summary>
+    /// <param name="capped">False lifts the game's frame cap, so that a frame lasts as long as its work.</param>
+    private IEnumerator Walk(double seconds, bool capped)
     {
         double nextSteering = 0;
-        for (double end = Time.RealNow + seconds; Time.RealNow < end; frames++)
+        double frameStart = Time.RealNow;
+        for (double end = frameStart + seconds; Time.RealNow < end; frames++)
         {
+            if (!capped)
+                Screen.TargetFrameRate = 0;
             Adventure.KeepPlaying();
             Vector2 aim = stroll.Aim();
             if (Time.RealNow > nextSteering)
@@ -72,6 +90,19 @@ sealed class WindowScenario : Component
                 nextSteering = Time.RealNow + SteeringSeconds;
             }
             yield return null;
+            double now = Time.RealNow;
+            frameMilliseconds[frames] = (now - frameStart) * 1000;
+            frameStart = now;
         }
+        if (!capped)
+            Options.UpdateGraphicsFramerateSetting();
+    }
+
+    private static double Mean(ReadOnlySpan<double> samples)
+    {
+        double sum = 0;
+        foreach (double sample in samples)
+            sum += sample;
+        return sum / samples.Length;
     }
 }

@@ -4,12 +4,20 @@ using Emberfall.Desktop;
 
 namespace Emberfall.Bench;
 
-/// <summary>Walking through the village in a real window, on the display that the environment names.</summary>
+/// <summary>
+/// A minute of walking through the village in a real window, then the way down into the cave, on the display that the
+/// environment names.
+/// </summary>
 sealed class WindowScenario : Component
 {
     const double WarmUpSeconds = 4;
     const double MeasuredSeconds = 12;
     const double SteeringSeconds = 0.25;
+
+    /// <summary>How long the game is played, from the first frame in the village, before its memory is read.</summary>
+    const double PlaySeconds = 60;
+    const string Village = "village.map";
+    const string Cave = "village_cave.map";
 
     /// <summary>Far more than the frames of a measured walk at any rate that a window reaches.</summary>
     const int MostFrames = 100_000;
@@ -48,9 +56,10 @@ sealed class WindowScenario : Component
         while (!Adventure.MenuIsOpen)
             yield return null;
         Adventure.Game.newCurrentOpenedSave();
-        Adventure.Begin("village.map", Stroll.Start);
+        Adventure.Begin(Village, Stroll.Start);
         while (!Adventure.Game.readyToPlay)
             yield return null;
+        double playStart = Time.RealNow;
 
         yield return Walk(WarmUpSeconds / 2, capped: true);
         Xdotool("mousedown", "1");
@@ -59,17 +68,32 @@ sealed class WindowScenario : Component
         double start = Time.RealNow;
         yield return Walk(MeasuredSeconds, capped: true);
         Figure.Print("window_fps", frames / (Time.RealNow - start), "fps");
-        Figure.Print("peak_memory", Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB");
 
         yield return Walk(WarmUpSeconds / 2, capped: false);
         frames = 0;
         yield return Walk(MeasuredSeconds, capped: false);
-        Xdotool("mouseup", "1");
-        stroll.RequireLegs(6);
-
         ReadOnlySpan<double> uncapped = frameMilliseconds.AsSpan(0, frames);
         Figure.Print("window_frame_mean", Mean(uncapped), "ms");
         Figure.Print("window_frame_p99", Figure.Percentile(uncapped.ToArray(), 0.99), "ms");
+
+        yield return Walk(PlaySeconds - (Time.RealNow - playStart), capped: true);
+        Xdotool("mouseup", "1");
+        stroll.RequireLegs(10);
+        Figure.Print("play_memory", Process.GetCurrentProcess().WorkingSet64 / 1e6, "MB");
+
+        yield return Travel(Cave);
+    }
+
+    /// <summary>The cave has not been seen in this game yet, so nothing of it is kept from an earlier visit.</summary>
+    private static IEnumerator Travel(string map)
+    {
+        double start = Time.RealNow;
+        Adventure.Game.scheduleMapLoad(map, 1, true, false);
+        while (!(Adventure.Game.readyToPlay && Adventure.Game.currentMapName == map))
+            yield return null;
+        // Until the map's first frame is on the screen.
+        yield return null;
+        Figure.Print("window_map_change", (Time.RealNow - start) * 1000, "ms");
     }
 
     /// <summary>Steers the character for some real seconds, keeping each frame's length.</summary>

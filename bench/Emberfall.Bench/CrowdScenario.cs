@@ -19,13 +19,18 @@ static class CrowdScenario
     static readonly string[] PropKinds = ["bush", "boulder", "stump", "barrel", "pine", "crate"];
 
     /// <param name="scale">Multiplies the creatures, the props and the area.</param>
-    public static void Run(int scale)
+    public static void Run(int scale) => Run(Creatures * scale, Props * scale, FieldWidth * MathF.Sqrt(scale));
+
+    /// <summary>Some creatures among the usual props on the usual field: only the density of the crowd changes.</summary>
+    public static void RunDensity(int creatures) => Run(creatures, Props, FieldWidth);
+
+    static void Run(int creatures, int props, float width)
     {
         using var game = new HeadlessGame();
-        float reach = FieldWidth * MathF.Sqrt(scale) / 2;
+        float reach = width / 2;
         Adventure.Game.openedSaveFiles![Field] = MakeField(game.Host, reach);
         game.Begin(Field, Vector2.One);
-        List<Actor> fighters = Populate(scale, reach);
+        List<Actor> fighters = Populate(creatures / 2, props, reach);
 
         game.Play(WarmUpSeconds);
         (double[] frames, _) = game.Play(MeasuredSeconds);
@@ -58,10 +63,9 @@ static class CrowdScenario
     }
 
     /// <summary>Deals the squares of an even grid out at random: one to each prop and one to each pair.</summary>
-    static List<Actor> Populate(int scale, float reach)
+    static List<Actor> Populate(int pairs, int props, float reach)
     {
-        int pairs = Creatures * scale / 2;
-        int taken = pairs + Props * scale;
+        int taken = pairs + props;
         int perSide = (int)Math.Ceiling(Math.Sqrt(taken));
         Vector2[] squares =
         [

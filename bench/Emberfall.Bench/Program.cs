@@ -14,15 +14,23 @@ switch (args)
     case ["crowd", string scale]:
         CrowdScenario.Run(int.Parse(scale));
         break;
+    case ["crowd-density", string creatures]:
+        CrowdScenario.RunDensity(int.Parse(creatures));
+        break;
     case ["window"]:
         WindowScenario.Run();
         break;
     case ["start"]:
         using (var display = new VirtualDisplay())
-            Console.WriteLine(StartUpScenario.Measure(display));
+        {
+            Console.WriteLine(StartUpScenario.MeasurePublished(display));
+            Console.WriteLine(StartUpScenario.MeasureReadmeBuild(display));
+        }
         break;
     default:
-        Console.Error.WriteLine("Usage: Emberfall.Bench [start | village | crowd SCALE | window]");
+        Console.Error.WriteLine(
+            "Usage: Emberfall.Bench [start | village | crowd SCALE | crowd-density CREATURES | window]"
+        );
         return 2;
 }
 return 0;
@@ -30,23 +38,21 @@ return 0;
 static void MeasureAll()
 {
     using var display = new VirtualDisplay();
-    Console.WriteLine(StartUpScenario.Measure(display));
-
-    Dictionary<string, Figure> village = ChildProcess.RunScenario(null, "village");
-    Console.WriteLine(village["village_frame_p99"]);
-    Console.WriteLine(village["village_alloc"]);
-
-    Dictionary<string, Figure> crowd = ChildProcess.RunScenario(null, "crowd", "1");
-    Dictionary<string, Figure> doubled = ChildProcess.RunScenario(null, "crowd", "2");
-    Console.WriteLine(crowd["crowd_frame_p99"]);
-    Console.WriteLine(
-        new Figure("crowd_growth", doubled["crowd_frame_mean"].Value / crowd["crowd_frame_mean"].Value, "x")
-    );
-
-    Console.WriteLine(village["map_change"]);
-    Console.WriteLine(village["save"]);
+    Console.WriteLine(StartUpScenario.MeasurePublished(display));
+    Console.WriteLine(StartUpScenario.MeasureReadmeBuild(display));
 
     Dictionary<string, Figure> window = ChildProcess.RunScenario(display, "window");
     Console.WriteLine(window["window_fps"]);
-    Console.WriteLine(window["peak_memory"]);
+    Console.WriteLine(window["window_frame_mean"]);
+    Console.WriteLine(window["window_frame_p99"]);
+    Console.WriteLine(window["window_map_change"]);
+    Console.WriteLine(window["play_memory"]);
+
+    Dictionary<string, Figure> village = ChildProcess.RunScenario(null, "village");
+    Console.WriteLine(village["logic_frame_p99"]);
+    Console.WriteLine(village["logic_alloc"]);
+    Console.WriteLine(village["logic_map_revisit"]);
+    Console.WriteLine(village["save_time"]);
+
+    CrowdFigures.MeasureAll();
 }

@@ -5,31 +5,70 @@ using Emberfall.Tests;
 
 namespace Emberfall.Bench;
 
-/// <summary>The published game, from the start of its process until its first menu page is on the screen.</summary>
+/// <summary>The game, from the start of its process until its first menu page is on the screen.</summary>
 static class StartUpScenario
 {
     const int Starts = 5;
     const int SampleStep = 40;
 
-    public static Figure Measure(VirtualDisplay display)
+    static string Project =>
+        typeof(Figure)
+            .Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(entry => entry.Key == "DesktopProject")
+            .Value!;
+
+    /// <summary>As a player gets it: published ahead of time for this system.</summary>
+    public static Figure MeasurePublished(VirtualDisplay display) => Measure("start_to_menu", display, Publish());
+
+    /// <summary>As the README's command builds and starts it.</summary>
+    public static Figure MeasureReadmeBuild(VirtualDisplay display) =>
+        Measure("readme_start_to_menu", display, BuildAsReadmeDoes());
+
+    static Figure Measure(string name, VirtualDisplay display, string executable)
     {
-        string executable = Publish();
         double[] times = [.. Enumerable.Range(0, Starts).Select(_ => TimeOneStart(display, executable))];
-        return new Figure("start_to_menu", Figure.Percentile(times, 0.5), "ms");
+        return new Figure(name, Figure.Percentile(times, 0.5), "ms");
+    }
+
+    /// <summary>
+    /// Builds as <c>dotnet run -c Release</c> does, and names the program that it would then start. Only the start is
+    /// timed, not the check that the build is up to date.
+    /// </summary>
+    static string BuildAsReadmeDoes()
+    {
+        using (
+            var build = new ChildProcess(
+                null,
+                "dotnet",
+                "build",
+                Project,
+                "-c",
+                "Release",
+                "--verbosity",
+                "quiet",
+                "--disable-build-servers"
+            )
+        )
+            build.ReadToEnd();
+        using var ask = new ChildProcess(
+            null,
+            "dotnet",
+            "msbuild",
+            Project,
+            "-p:Configuration=Release",
+            "-getProperty:RunCommand"
+        );
+        return ask.ReadToEnd().Trim();
     }
 
     static string Publish()
     {
-        string project = typeof(Figure)
-            .Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(entry => entry.Key == "DesktopProject")
-            .Value!;
         string folder = Path.Combine(AppContext.BaseDirectory, "published");
         using var publish = new ChildProcess(
             null,
             "dotnet",
             "publish",
-            project,
+            Project,
             "-c",
             "Release",
             "-r",

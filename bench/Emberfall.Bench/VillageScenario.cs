@@ -1,6 +1,9 @@
 namespace Emberfall.Bench;
 
-/// <summary>Walking through the village, changing maps and saving, on the headless host.</summary>
+/// <summary>
+/// Walking through the village, changing maps and saving, on the headless host: its frames make their draw lists but
+/// no picture, so they time the game's logic.
+/// </summary>
 static class VillageScenario
 {
     const string Village = "village.map";
@@ -28,8 +31,8 @@ static class VillageScenario
         (double[] frames, long bytes) = game.Play(MeasuredSeconds, Steer);
         game.Host.Release(Key.LeftButton);
         stroll.RequireLegs(30);
-        Figure.Print("village_frame_p99", Figure.Percentile(frames, 0.99), "ms");
-        Figure.Print("village_alloc", (double)bytes / frames.Length, "B");
+        Figure.Print("logic_frame_p99", Figure.Percentile(frames, 0.99), "ms");
+        Figure.Print("logic_alloc", (double)bytes / frames.Length, "B");
 
         void Steer()
         {
@@ -46,7 +49,7 @@ static class VillageScenario
             times.Add(HeadlessGame.Milliseconds(() => game.Travel("village_cave.map")));
             Visit(game, Village);
         }
-        Figure.Print("map_change", Figure.Percentile(times, 0.5), "ms");
+        Figure.Print("logic_map_revisit", Figure.Percentile(times, 0.5), "ms");
     }
 
     static void MeasureSave(HeadlessGame game)
@@ -55,7 +58,7 @@ static class VillageScenario
         Visit(game, "dockstunnel.map");
         Visit(game, Village);
         double[] times = [.. Enumerable.Range(0, Repeats).Select(_ => HeadlessGame.Milliseconds(Save))];
-        Figure.Print("save", Figure.Percentile(times, 0.5), "ms");
+        Figure.Print("save_time", Figure.Percentile(times, 0.5), "ms");
     }
 
     static void Visit(HeadlessGame game, string map)

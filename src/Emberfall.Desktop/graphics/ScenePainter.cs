@@ -3,19 +3,44 @@ using static Emberfall.Desktop.SceneProgram;
 namespace Emberfall.Desktop;
 
 /// <summary>Draws a camera's items into the bound frame buffer.</summary>
-internal sealed class ScenePainter(GlState state, GpuMemory memory)
+internal sealed class ScenePainter
 {
     /// <summary>How far above the water the ground is still wet.</summary>
     private const float SplashHeight = 0.3f;
 
+    private readonly GlState state;
+    private readonly GpuMemory memory;
+    private readonly GroundBlender ground;
     private readonly Dictionary<Variant, SceneProgram> programs = [];
     private readonly PassValues pass = new();
     private Quality quality;
 
-    public void Draw(in ScenePass scenePass, ReadOnlySpan<DrawItem> items, Quality currentQuality)
+    public ScenePainter(GlState state, GpuMemory memory)
+    {
+        this.state = state;
+        this.memory = memory;
+        ground = new GroundBlender(state, memory, ProgramFor);
+    }
+
+    /// <summary>Whatever lies deeper than this under the water shows only as the water's depth.</summary>
+    public const float DeepUnderWater = 2.5f;
+
+    /// <summary>Readies a pass before its frame buffer is bound: the ground's blends are drawn into buffers of their own.</summary>
+    public void Prepare(in ScenePass scenePass, ReadOnlySpan<DrawItem> items, Quality currentQuality)
     {
         quality = currentQuality;
         pass.Gather(scenePass, items);
+        ground.BeginPass();
+        foreach (ref readonly DrawItem item in items)
+        {
+            if (item.Material.Shader.Shading == Shading.Terrain && !LiesDeepUnderWater(item))
+                ground.Prepare(item, quality);
+        }
+    }
+
+    /// <summary>Draws the items of the pass last prepared.</summary>
+    public void Draw(ReadOnlySpan<DrawItem> items)
+    {
         if (pass.Lightmap is { } lightmap)
             BindPicture(LightmapUnit, lightmap, repeats: false);
         foreach (ref readonly DrawItem item in items)
@@ -28,22 +53,39 @@ internal sealed class ScenePainter(GlState state, GpuMemory memory)
         BlendMode blend = item.Material.Blend;
         Matrix4x4 placement = item.Renderer.Placement;
         GpuMesh mesh = memory.Bind(item.Mesh);
+        bool isSunken = LiesDeepUnderWater(item);
         int splats = 0;
-        if (shader.Shading == Shading.Terrain)
-            splats = BindTerrainPictures(item.Material);
-        else
+        Vector4 pictureArea = default;
+        if (shader.Shading == Shading.Terrain && !isSunken)
+            splats = ground.Bind(item, quality, out pictureArea);
+        else if (!isSunken)
             BindMainPicture(item.Material, mesh);
 
-        SceneProgram program = ProgramFor(VariantFor(item, blend, splats));
+        SceneProgram program = ProgramFor(VariantFor(item, blend, splats, isSunken));
         state.Use(program);
         program.Follow(pass);
         GlProgram.Set(program.Placement, placement);
-        GlProgram.Set(program.ItemValues, [Tint(item), Emission(item), Parameters(item)]);
+        GlProgram.Set(program.ItemValues, [Tint(item), Emission(item), Parameters(item), pictureArea]);
 
         state.SetBlend(blend);
         state.SetDepth(shader.TestsDepth, shader.WritesDepth);
         state.SetFaces(shader.IsTwoSided, mirrored: placement.GetDeterminant() < 0);
         mesh.Draw(item.SubMesh);
+    }
+
+    /// <summary>
+    /// Whether all of an opaque item lies too deep under the water in view for anything of it to show, so that its
+    /// pictures need not be read.
+    /// </summary>
+    private bool LiesDeepUnderWater(in DrawItem item)
+    {
+        Shader shader = item.Material.Shader;
+        return pass.WaterLevel is { } level
+            && item.Material.Blend == BlendMode.Opaque
+            && shader.AlphaCutoff <= 0
+            && !shader.FacesCamera
+            && shader.Shading is not (Shading.Unlit or Shading.Gui or Shading.FogOfWar or Shading.Blur)
+            && item.Renderer.Bounds.Max.Y < level - DeepUnderWater;
     }
 
     private static Vector4 Tint(in DrawItem item)
@@ -70,7 +112,7 @@ internal sealed class ScenePainter(GlState state, GpuMemory memory)
         );
     }
 
-    private Variant VariantFor(in DrawItem item, BlendMode blend, int splats)
+    private Variant VariantFor(in DrawItem item, BlendMode blend, int splats, bool isSunken)
     {
         Shader shader = item.Material.Shader;
         bool isFlat = shader.Shading is Shading.Gui or Shading.FogOfWar or Shading.Blur;
@@ -89,7 +131,11 @@ internal sealed class ScenePainter(GlState state, GpuMemory memory)
         features |=
             If(pass.Lightmap is not null, Features.Lightmap)
             | If(lights > 0 && quality.LightsEachPixel && !pass.IsBroadDaylight, Features.PixelLights)
-            | If(blend == BlendMode.Opaque && bounds.Min.Y < pass.WaterLevel + SplashHeight, Features.Shore);
+            | If(isSunken, Features.Sunken)
+            | If(
+                !isSunken && blend == BlendMode.Opaque && bounds.Min.Y < pass.WaterLevel + SplashHeight,
+                Features.Shore
+            );
         return new Variant(shader.Shading, features, lights, splats);
 
         static Features If(bool needed, Features feature) => needed ? feature : Features.None;
@@ -109,20 +155,6 @@ internal sealed class ScenePainter(GlState state, GpuMemory memory)
         // Repeating a sprite would draw a hairline of its far edge along each border.
         bool isSprite = picture.HasAlpha && !mesh.Tiles && material.Shader.Shading != Shading.Water;
         BindPicture(MainUnit, picture, repeats: picture.Wrap == TextureWrap.Repeat && !isSprite);
-    }
-
-    /// <summary>Returns the number of pictures that are blended.</summary>
-    private int BindTerrainPictures(Material material)
-    {
-        Texture control = material.GetTexture(ShaderNames.Control) ?? Texture.White;
-        memory.Bind(MainUnit, control, new Sampling(Gl.Linear, Repeats: false, Anisotropy: 1), holdsWeights: true);
-
-        int count = ShaderNames.Splats.Length;
-        while (count > 1 && material.GetTexture(ShaderNames.Splats[count - 1]) is null)
-            count--;
-        for (int i = 0; i < count; i++)
-            BindPicture(FirstSplatUnit + i, material.GetTexture(ShaderNames.Splats[i]) ?? Texture.White, repeats: true);
-        return count;
     }
 
     private void BindPicture(int unit, Texture picture, bool repeats) =>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Emberfall.Desktop;
 
 /// <summary>The scene shader with only the features that some draws need: in software every line costs on every pixel.</summary>
@@ -40,6 +42,12 @@ internal sealed unsafe class SceneProgram : GlProgram
 
         /// <summary>Reaches down to the water.</summary>
         Shore = 1 << 7,
+
+        /// <summary>Lies wholly too deep under the water for anything of it to show.</summary>
+        Sunken = 1 << 8,
+
+        /// <summary>Draws a ground's blended pictures into a picture of its own, to be drawn from.</summary>
+        Blending = 1 << 9,
     }
 
     public int Placement { get; }
@@ -64,7 +72,8 @@ internal sealed unsafe class SceneProgram : GlProgram
             Features wanted = Features;
             IEnumerable<Features> present = Enum.GetValues<Features>().Where(feature => (wanted & feature) != 0);
             return string.Concat(present.Select(feature => Define(feature)))
-                + $"{Define(Shading)}#define LIGHTS {Lights}\n#define SPLATS {Splats}\n";
+                + $"{Define(Shading)}#define LIGHTS {Lights}\n#define SPLATS {Splats}\n"
+                + $"#define DEEP {ScenePainter.DeepUnderWater.ToString("0.0##", CultureInfo.InvariantCulture)}\n";
         }
     }
 }

@@ -12,8 +12,7 @@ uniform sampler2D lightmap;
 
 out vec4 result;
 
-// Nothing of the ground shows from this far under the water.
-const float DEEP = 2.5;
+// Nothing of the ground shows from DEEP under the water, which the program defines.
 const vec3 DEEP_COLOUR = vec3(0.07, 0.09, 0.1);
 
 // A wave from -1 to 1 with a period of 1; far cheaper than a sine where the processor draws.
@@ -85,8 +84,10 @@ vec4 surface()
     if (waterLevel - place.y > DEEP)
         return vec4(DEEP_COLOUR, 1.0);
 #endif
-#if defined(TERRAIN)
+#if defined(TERRAIN) && SPLATS > 0
     return terrain();
+#elif defined(TERRAIN)
+    return texture(mainPicture, uv * pictureArea.xy + pictureArea.zw);
 #elif defined(WATER)
     return water();
 #else
@@ -109,8 +110,18 @@ vec3 light()
     return sum + emission;
 }
 
+#ifdef BLENDING
 void main()
 {
+    result = terrain();
+}
+#else
+// What the light falls on.
+vec4 unlit()
+{
+#ifdef SUNKEN
+    return vec4(DEEP_COLOUR, 1.0);
+#else
     vec4 colour = surface();
 #ifdef CUTOUT
     if (colour.a < alphaCutoff)
@@ -126,6 +137,13 @@ void main()
 #ifdef SHORE
     colour.rgb = shore(colour.rgb);
 #endif
+    return colour;
+#endif
+}
+
+void main()
+{
+    vec4 colour = unlit();
 #ifndef UNLIT
     colour.rgb *= light();
 #endif
@@ -136,3 +154,4 @@ void main()
 #endif
     result = colour;
 }
+#endif

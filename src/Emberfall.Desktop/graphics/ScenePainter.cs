@@ -22,9 +22,6 @@ internal sealed class ScenePainter
         ground = new GroundBlender(state, memory, ProgramFor);
     }
 
-    /// <summary>Whatever lies deeper than this under the water shows only as the water's depth.</summary>
-    public const float DeepUnderWater = 2.5f;
-
     /// <summary>Readies a pass before its frame buffer is bound: the ground's blends are drawn into buffers of their own.</summary>
     public void Prepare(in ScenePass scenePass, ReadOnlySpan<DrawItem> items, Quality currentQuality)
     {
@@ -33,7 +30,7 @@ internal sealed class ScenePainter
         ground.BeginPass();
         foreach (ref readonly DrawItem item in items)
         {
-            if (item.Material.Shader.Shading == Shading.Terrain && !LiesDeepUnderWater(item))
+            if (item.Material.Shader.Shading == Shading.Terrain)
                 ground.Prepare(item, quality);
         }
     }
@@ -53,15 +50,14 @@ internal sealed class ScenePainter
         BlendMode blend = item.Material.Blend;
         Matrix4x4 placement = item.Renderer.Placement;
         GpuMesh mesh = memory.Bind(item.Mesh);
-        bool isSunken = LiesDeepUnderWater(item);
         int splats = 0;
         Vector4 pictureArea = default;
-        if (shader.Shading == Shading.Terrain && !isSunken)
+        if (shader.Shading == Shading.Terrain)
             splats = ground.Bind(item, quality, out pictureArea);
-        else if (!isSunken)
+        else
             BindMainPicture(item.Material, mesh);
 
-        SceneProgram program = ProgramFor(VariantFor(item, blend, splats, isSunken));
+        SceneProgram program = ProgramFor(VariantFor(item, blend, splats));
         state.Use(program);
         program.Follow(pass);
         GlProgram.Set(program.Placement, placement);
@@ -71,21 +67,6 @@ internal sealed class ScenePainter
         state.SetDepth(shader.TestsDepth, shader.WritesDepth);
         state.SetFaces(shader.IsTwoSided, mirrored: placement.GetDeterminant() < 0);
         mesh.Draw(item.SubMesh);
-    }
-
-    /// <summary>
-    /// Whether all of an opaque item lies too deep under the water in view for anything of it to show, so that its
-    /// pictures need not be read.
-    /// </summary>
-    private bool LiesDeepUnderWater(in DrawItem item)
-    {
-        Shader shader = item.Material.Shader;
-        return pass.WaterLevel is { } level
-            && item.Material.Blend == BlendMode.Opaque
-            && shader.AlphaCutoff <= 0
-            && !shader.FacesCamera
-            && shader.Shading is not (Shading.Unlit or Shading.Gui or Shading.FogOfWar or Shading.Blur)
-            && item.Renderer.Bounds.Max.Y < level - DeepUnderWater;
     }
 
     private static Vector4 Tint(in DrawItem item)
@@ -112,7 +93,7 @@ internal sealed class ScenePainter
         );
     }
 
-    private Variant VariantFor(in DrawItem item, BlendMode blend, int splats, bool isSunken)
+    private Variant VariantFor(in DrawItem item, BlendMode blend, int splats)
     {
         Shader shader = item.Material.Shader;
         bool isFlat = shader.Shading is Shading.Gui or Shading.FogOfWar or Shading.Blur;
@@ -131,11 +112,7 @@ internal sealed class ScenePainter
         features |=
             If(pass.Lightmap is not null, Features.Lightmap)
             | If(lights > 0 && quality.LightsEachPixel && !pass.IsBroadDaylight, Features.PixelLights)
-            | If(isSunken, Features.Sunken)
-            | If(
-                !isSunken && blend == BlendMode.Opaque && bounds.Min.Y < pass.WaterLevel + SplashHeight,
-                Features.Shore
-            );
+            | If(blend == BlendMode.Opaque && bounds.Min.Y < pass.WaterLevel + SplashHeight, Features.Shore);
         return new Variant(shader.Shading, features, lights, splats);
 
         static Features If(bool needed, Features feature) => needed ? feature : Features.None;

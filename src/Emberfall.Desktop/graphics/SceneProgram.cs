@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Emberfall.Desktop;
 
 /// <summary>The scene shader with only the features that some draws need: in software every line costs on every pixel.</summary>
@@ -43,11 +41,8 @@ internal sealed unsafe class SceneProgram : GlProgram
         /// <summary>Reaches down to the water.</summary>
         Shore = 1 << 7,
 
-        /// <summary>Lies wholly too deep under the water for anything of it to show.</summary>
-        Sunken = 1 << 8,
-
         /// <summary>Draws a ground's blended pictures into a picture of its own, to be drawn from.</summary>
-        Blending = 1 << 9,
+        Blending = 1 << 8,
     }
 
     public int Placement { get; }
@@ -72,8 +67,7 @@ internal sealed unsafe class SceneProgram : GlProgram
             Features wanted = Features;
             IEnumerable<Features> present = Enum.GetValues<Features>().Where(feature => (wanted & feature) != 0);
             return string.Concat(present.Select(feature => Define(feature)))
-                + $"{Define(Shading)}#define LIGHTS {Lights}\n#define SPLATS {Splats}\n"
-                + $"#define DEEP {ScenePainter.DeepUnderWater.ToString("0.0##", CultureInfo.InvariantCulture)}\n";
+                + $"{Define(Shading)}#define LIGHTS {Lights}\n#define SPLATS {Splats}\n";
         }
     }
 }

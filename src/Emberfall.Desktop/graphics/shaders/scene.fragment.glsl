@@ -12,7 +12,8 @@ uniform sampler2D lightmap;
 
 out vec4 result;
 
-// Nothing of the ground shows from DEEP under the water, which the program defines.
+// Nothing of the ground shows from this far under the water.
+const float DEEP = 2.5;
 const vec3 DEEP_COLOUR = vec3(0.07, 0.09, 0.1);
 
 // A wave from -1 to 1 with a period of 1; far cheaper than a sine where the processor draws.
@@ -116,12 +117,8 @@ void main()
     result = terrain();
 }
 #else
-// What the light falls on.
-vec4 unlit()
+void main()
 {
-#ifdef SUNKEN
-    return vec4(DEEP_COLOUR, 1.0);
-#else
     vec4 colour = surface();
 #ifdef CUTOUT
     if (colour.a < alphaCutoff)
@@ -137,13 +134,6 @@ vec4 unlit()
 #ifdef SHORE
     colour.rgb = shore(colour.rgb);
 #endif
-    return colour;
-#endif
-}
-
-void main()
-{
-    vec4 colour = unlit();
 #ifndef UNLIT
     colour.rgb *= light();
 #endif

@@ -11,14 +11,14 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
 {
     private const int QuadCorners = 4;
 
-    /// <summary>The quad that the blend is drawn on comes from the corners' numbers, but a draw needs an array bound.</summary>
-    private readonly uint noVertices = Gl.Make(Gl.GenVertexArrays);
-
     /// <summary>
-    /// The blended pictures' memory, a little more than that of the ground that a screen shows at once. Ground beyond
-    /// it, as where the camera is far away, is blended pixel by pixel.
+    /// The blended pictures' memory, 48 MB: a little more than the ground that the game's camera shows at once needs.
+    /// Ground beyond it, as where the camera is far away, is blended pixel by pixel.
     /// </summary>
     private const long MostTexels = 12 << 20;
+
+    /// <summary>The quad that the blend is drawn on comes from the corners' numbers, but a draw needs an array bound.</summary>
+    private readonly uint noVertices = Gl.Make(Gl.GenVertexArrays);
 
     private bool hasBlendedThisPass;
 

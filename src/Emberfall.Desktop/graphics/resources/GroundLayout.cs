@@ -8,7 +8,7 @@ namespace Emberfall.Desktop;
 internal readonly record struct GroundLayout(GroundLayout.Axis Across, GroundLayout.Axis Along)
 {
     /// <summary>Larger ground is blended pixel by pixel: its picture would take too much memory.</summary>
-    public const int MostTexels = 2048;
+    public const int MostTexelsAcross = 2048;
 
     /// <summary>
     /// Texels beyond the ground on every side, so that filtering at its rim reads what lies there, and neighbouring
@@ -162,7 +162,7 @@ internal readonly record struct GroundLayout(GroundLayout.Axis Across, GroundLay
             double first = Math.Floor((Math.Min(one, other) + Slack - Margin) / Alignment) * Alignment;
             double last = Math.Ceiling((Math.Max(one, other) - Slack + Margin) / Alignment) * Alignment;
             int texels = (int)(last - first);
-            if (texels > MostTexels)
+            if (texels > MostTexelsAcross)
                 return null;
 
             // Negative where the texel grid runs against the control coordinates.

@@ -37,6 +37,9 @@ public sealed partial class Adventurer
         FightAll("Skeleton", 29, 3.5f);
         WalkTo(new(33, 4), new(38, 5));
         FightAll("Skeleton", 43, 4.5f);
+        // A skeleton of the canal's watch that fell back towards the bridge would come at the character while Maren
+        // talks, when no blow can be struck.
+        FightAll("Skeleton", 34, 5);
         Operate(48.6f, 4.2f, () => Game.getFlag("cageOpen") == 1, "the lever to open the cage");
         Await(() => Game.dialogueVisible, "Maren to speak");
         Say("You forged a sword in front of him?", "How do I fight a drowned man?", "Wait here. I'll fetch the Ember.");
@@ -72,6 +75,8 @@ public sealed partial class Adventurer
     public void TheEnding()
     {
         Chapter = "the ending";
+        // Back to the aisle between the pillars, wherever the fight ended, and up it to the altar.
+        WalkTo(new(23.5f, 26), new(23.5f, 31), new(23.5f, 35));
         Operate(23.5f, 51.5f, () => QuestState("morvath") == "done", "the Ember in the pack");
         ReadPages();
         Await(() => Game is { player: null, isMenuMap: true } && Game.showMenu, "the main menu");

@@ -486,6 +486,7 @@ public sealed partial class Adventurer
         double end = Host.Clock.Seconds + Patience;
         bool wasFighting = fighting;
         fighting = true;
+        fightBegan = Ground(Player);
         try
         {
             while (enemy.IsAlive() && enemy.getHealthPercent() > 0)
@@ -526,13 +527,28 @@ public sealed partial class Adventurer
         Vector2 away = Ground(Player) - Ground(enemy);
         away = away.Length() < 0.01f ? Vector2.UnitX : Vector2.Normalize(away);
         WalkTowards(
-            Ground(enemy) + away * (SweepClearance + 1),
+            Ground(enemy) + SideStep(away, Ground(enemy)) * (SweepClearance + 1),
             Arrived,
             "the step out of the sweep",
             stop: () => Host.Clock.Seconds > landed || Vector2.Distance(Ground(Player), Ground(enemy)) > SweepClearance
         );
         Host.RunUntil(() => Host.Clock.Seconds > landed, SweepSeconds);
     }
+
+    /// <summary>
+    /// The way out of a sweep: to one side, the side towards where the fight began, rather than straight back, so
+    /// that sweep after sweep does not drive the character into a doorway where it can no longer strike back.
+    /// </summary>
+    Vector2 SideStep(Vector2 away, Vector2 enemy)
+    {
+        Vector2 left = new(-away.Y, away.X);
+        Vector2 side =
+            Vector2.Distance(enemy + left, fightBegan) <= Vector2.Distance(enemy - left, fightBegan) ? left : -left;
+        return Vector2.Normalize(away + side);
+    }
+
+    /// <summary>Where the character stood as the fight under way began.</summary>
+    Vector2 fightBegan;
 
     bool fighting;
 

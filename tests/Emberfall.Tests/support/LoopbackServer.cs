@@ -12,14 +12,21 @@ public sealed partial class LoopbackServer : IDisposable
     readonly HttpListener listener = new();
     readonly ConcurrentQueue<Request> waiting = new();
 
+    /// <summary>
+    /// Where this server listens. A program started in a process of its own is given this, not the game's address,
+    /// which another test in this process may have set again since.
+    /// </summary>
+    public string Address { get; }
+
     public LoopbackServer()
     {
         using (var probe = new TcpListener(IPAddress.Loopback, port: 0))
         {
             probe.Start();
-            DataServer.Address = $"http://{probe.LocalEndpoint}";
+            Address = $"http://{probe.LocalEndpoint}";
         }
-        listener.Prefixes.Add(DataServer.Address + "/");
+        DataServer.Address = Address;
+        listener.Prefixes.Add(Address + "/");
         listener.Start();
         _ = Task.Run(Listen);
     }

@@ -23,7 +23,7 @@ public partial class FirstGameTests
     {
         using var server = new LoopbackServer();
         using var display = new VirtualDisplay();
-        using var game = WindowedProgram.Game(display, ("EMBERFALL_SERVER", DataServer.Address));
+        using var game = WindowedProgram.Game(display, ("EMBERFALL_SERVER", server.Address));
         game.Focus();
 
         NothingIsSentBeforeConsent(display, server);

@@ -85,10 +85,8 @@ vec4 surface()
     if (waterLevel - place.y > DEEP)
         return vec4(DEEP_COLOUR, 1.0);
 #endif
-#if defined(TERRAIN) && SPLATS > 0
+#if defined(TERRAIN)
     return terrain();
-#elif defined(TERRAIN)
-    return texture(mainPicture, uv * pictureArea.xy + pictureArea.zw);
 #elif defined(WATER)
     return water();
 #else
@@ -111,12 +109,6 @@ vec3 light()
     return sum + emission;
 }
 
-#ifdef BLENDING
-void main()
-{
-    result = terrain();
-}
-#else
 void main()
 {
     vec4 colour = surface();
@@ -144,4 +136,3 @@ void main()
 #endif
     result = colour;
 }
-#endif

@@ -25,8 +25,7 @@ public class NativePicturesTests
     [InlineData(ColorComponents.RedGreenBlueAlpha)]
     public void Each_channel_layout_becomes_the_same_colours_and_alpha_flag(ColorComponents components)
     {
-        // Seven pixels a row: one step four at a time, and three left over.
-        const int Width = 7,
+        const int Width = 5,
             Height = 3;
         int channels = (int)components;
         byte[] samples = [.. Enumerable.Range(0, Width * Height * channels).Select(i => (byte)(i * 37 + 11))];

@@ -58,8 +58,7 @@ public partial class SinglePlayer
         logVisible = false;
         newLevelDialogVisible = false;
         fullMapVisible = false;
-        // Closed without uncovering the world: the loading overlay hides it until the start is over.
-        SetMainMapOpen(false);
+        mainMapVisible = false;
         showGameOver = false;
         combatPaused = false;
         itemCheatMenuOpen = false;

@@ -29,28 +29,13 @@ public sealed class TestPackage : IDisposable
         "mainmod/script/hardcodedsounds.ini",
     ];
 
-    private static readonly string[] EmptyDefinitions =
-    [
-        "scripts",
-        "levels",
-        "talents",
-        "skills",
-        "terrainprops",
-        "terrain",
-        "terrainsets",
-        "particles",
-        "edges",
-        "soundscapes",
-        "mainmap",
-        "quests",
-        "globalflags",
-        "settings",
-    ];
+    /// <summary>The definitions borrowed from the built package or written here; every other one starts empty.</summary>
+    private static readonly string[] GivenDefinitions = ["sounds", "hardcodedsounds", "sides", "items", "races"];
 
     public TestPackage()
     {
         Borrow(Borrowed);
-        foreach (string name in EmptyDefinitions)
+        foreach (string name in infoHandler.DefinitionFiles.Except(GivenDefinitions))
             Define(name, "");
         Define("sides", Sides).Define("items", DefaultItem).Define("races", Races);
     }

@@ -1,6 +1,7 @@
 namespace Emberfall.Tests;
 
 /// <summary>The shipped game in a window, from a fresh profile, which fills the display of 1280 × 720.</summary>
+[Collection(AloneOnTheMachine.Name)]
 public class StartUpWindowTests
 {
     // The top of the turning pictures, above the logo, and the middle of the logo's round emblem.

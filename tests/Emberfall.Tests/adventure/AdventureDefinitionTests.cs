@@ -27,6 +27,26 @@ public sealed class AdventureDefinitionTests
         Assert.All(icons, icon => Assert.True(File.Exists($"{game.Package.Root}/mainmod/graphics/items/{icon}"), icon));
     }
 
+    [Fact]
+    public void Only_the_difficulty_that_a_new_character_starts_on_is_recommended_to_new_players()
+    {
+        using var game = new TestWorld(package => package.Borrow("mainmod/"));
+        Mod mod = Mod.getMod();
+
+        // From the easiest, which the new-game screens choose until the player picks another.
+        string[] descriptions =
+        [
+            mod.easyDescription,
+            mod.normalDescription,
+            mod.hardDescription,
+            mod.impossibleDescription,
+        ];
+        Assert.Equal(
+            [true, false, false, false],
+            descriptions.Select(text => text.Contains("Recommended for new players"))
+        );
+    }
+
     const string RunningAway = "You can always run away by using Reverse Slime Powder.";
 
     [Fact]

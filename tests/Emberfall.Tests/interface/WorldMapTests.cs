@@ -80,7 +80,7 @@ public class WorldMapTests() : ScreenTest(Define)
     }
 
     [Fact]
-    public void While_a_new_area_is_announced_the_map_takes_no_taps()
+    public void While_a_new_area_is_announced_the_map_takes_no_taps_and_its_OK_leaves_the_map_open()
     {
         Game.openArea("smithy");
         Game.renderMainMapOpening(infoHandler.getMapPlace("smithy")!, Game.openedAreas);
@@ -89,7 +89,14 @@ public class WorldMapTests() : ScreenTest(Define)
 
         ClickPicture(Smithy);
         Assert.Equal(-1, Gui.selectedMainMapPlace);
+        Assert.DoesNotContain("gui/exit0.png", Shown.Pictures);
+
+        // The click answers the notice and nothing else: the map stays, to travel from or to be closed.
         ClickText("OK");
+        Assert.True(Game.mainMapVisible);
+        Assert.DoesNotContain("Opened new area: Smithy", Shown.Texts);
+        Assert.Contains("gui/exit0.png", Shown.Pictures);
+        ClickPicture("gui/exit0.png");
         Assert.False(Game.mainMapVisible);
         Assert.Null(Gui.mainMap);
     }

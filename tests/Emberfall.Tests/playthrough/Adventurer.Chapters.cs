@@ -206,7 +206,17 @@ public sealed partial class Adventurer
         Assert.Equal((2, "done"), (Game.currentChapter, QuestState("ember")));
 
         // The world map shows the smithy as a new place. It is reached later, by the signpost.
+        AcknowledgeNewPlace();
+    }
+
+    /// <summary>Answers the notice of a new place on the world map, which stays open, and then closes the map.</summary>
+    void AcknowledgeNewPlace()
+    {
         ClickText("OK");
+        Await(
+            () => Game is { mainMapVisible: true, mainMapOpenedArea: null },
+            "the notice to close over the world map"
+        );
         Await(
             () =>
             {
@@ -306,8 +316,7 @@ public sealed partial class Adventurer
         Await(() => QuestState("morvath") == "tunnel", "the way to the tunnel");
 
         // The world map presents the tunnel as a new place.
-        ClickText("OK");
-        Await(() => !Game.mainMapVisible, "the world map to close");
+        AcknowledgeNewPlace();
     }
 
     /// <summary>

@@ -211,7 +211,8 @@ public sealed partial class Adventurer
     {
         Actor thing = Draggable(x, z);
         ClickOn(thing);
-        Host.RunFrames(2);
+        // A thing out of arm's reach is walked up to before it is held.
+        Await(() => Game.highLightedToDragObject == thing.id, "the hold on the thing");
         Vector3 grip = thing.getPosition();
         Host.MovePointer(OnScreen(grip).X, OnScreen(grip).Y);
         Host.RunFrame();

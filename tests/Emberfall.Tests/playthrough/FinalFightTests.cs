@@ -20,6 +20,61 @@ public sealed class FinalFightTests
         }
     }
 
+    /// <summary>
+    /// Backed into the lamp hall's doorway, where the raised portcullis hangs over the character, a click on Morvath's
+    /// legs or his body makes him the target: the gate, open, is no longer something to use.
+    /// </summary>
+    [Fact]
+    public void A_click_on_Morvath_from_the_lamp_halls_doorway_makes_him_the_target()
+    {
+        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
+        try
+        {
+            string misses = FreshContext.Run(data, static folder => ClickOnMorvathFromTheDoorway(folder));
+            Assert.True(misses.Length == 0, misses);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    static string ClickOnMorvathFromTheDoorway(string folder)
+    {
+        using var player = new Adventurer(folder) { KeepsUp = false };
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        player.AcceptTerms();
+        player.StartOn("dockstunnel.map", new Vector2(23.5f, 31));
+        game.setFlag("marenFree", 1);
+        player.WalkTo(new Vector2(23.5f, 35));
+        player.Await(() => game.dialogueVisible, "Morvath to speak");
+        player.Say("I'm sorry.", "Then give it back.", "Not on my watch.");
+        player.EndTalk();
+        Actor morvath = player.Find("Morvath", 23.5f, 48.5f);
+        Actor character = game.player!;
+        character.botInvulnerable = true;
+
+        var misses = new List<string>();
+        foreach (float doorway in new[] { 28.5f, 28 })
+        {
+            character.setPosition(23.5f, doorway, false);
+            // The camera follows the character there first.
+            player.Host.RunFor(3);
+            character.setPosition(23.5f, doorway, false);
+            morvath.setPosition(23.5f, doorway + 1.4f, false);
+            player.Host.RunFrames(2);
+            foreach (float height in new[] { 0.5f, 1, 1.5f })
+            {
+                character.brainNormal!.cancelActions();
+                player.Host.RunFrame();
+                player.Click(View.getInstance().world_to_logical_pp(morvath.getPosition() + Vector3.Up * height));
+                if (character.brainNormal.getAttackTarget() != morvath.id)
+                    misses.Add($"From {doorway}, a click {height} above his feet did not make him the target.");
+            }
+        }
+        return string.Join('\n', misses);
+    }
+
     static bool DieAndLoad(string folder)
     {
         using var player = new Adventurer(folder) { KeepsUp = false };

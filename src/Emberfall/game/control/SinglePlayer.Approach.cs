@@ -120,6 +120,14 @@ public partial class SinglePlayer
             Halt(brain);
             RunUseScripts(prop);
         }
+        else if (CanBeDragged(prop))
+        {
+            if ((distance >= UseDistance && !brain.hasTouched(prop.id)) || !CharacterSees(prop))
+                return;
+            Halt(brain);
+            MarkForDragging(prop);
+            gotoUseObject = NoActor;
+        }
         else if (distance < PlainPropRadius && CharacterSees(prop))
         {
             prop.activate_map_scripts(character);

@@ -56,12 +56,20 @@ public partial class SinglePlayer
         }
         else if (CanBeDragged(thing))
         {
-            if (isDraggableObjectInLineOfSight(thing, pointer))
+            if (IsAtHand(thing, pointer))
                 MarkForDragging(thing);
             else
-                FloatRemark(thing, "Can't reach!", thing.getPosition(), Colour.Red, speed: 1, seconds: 3);
+                playerUseObject(thing);
         }
     }
+
+    /// <summary>
+    /// Whether the character can take hold of the prop from where it stands: near enough to use it, and with it or
+    /// the pointer in sight. One further off is walked to first, as things to use and to take are.
+    /// </summary>
+    bool IsAtHand(Actor prop, Vector3 pointer) =>
+        isDraggableObjectInLineOfSight(prop, pointer)
+        && GroundDistance(prop.getPosition(), player!.getPosition()) < UseDistance;
 
     public void ClickedBot(Actor creature, Vector3 pointer)
     {

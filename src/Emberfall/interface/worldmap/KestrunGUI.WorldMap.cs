@@ -147,7 +147,8 @@ public partial class KestrunGUI
         if (!clicked && !WasConfirmKeyPressed())
             return;
 
+        // The click answers the notice alone: the map stays open, with its close button, to travel or to be closed.
         ConsumeInput();
-        Game.showMainMap(false, false);
+        Game.mainMapOpenedArea = null;
     }
 }

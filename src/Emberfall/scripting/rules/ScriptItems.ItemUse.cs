@@ -3,6 +3,7 @@ namespace Emberfall;
 public static partial class ScriptItems
 {
     const string RecipeFlagPrefix = "used_";
+    const string DefaultUnwieldVerb = "Put away";
 
     /// <summary>Using each of these once earns an achievement.</summary>
     internal static readonly string[] AchievementRecipes =
@@ -110,9 +111,27 @@ public static partial class ScriptItems
             actor.unWieldItem(item, visualUpdate: true);
             return;
         }
-        UnwieldAll(actor, other => other.wieldSlot.Exists(type.wieldSlot.Contains));
+        bool SharesAHand(ItemType other) => other.wieldSlot.Exists(type.wieldSlot.Contains);
+        if (playerExpectsFeedback && actor.isPlayer())
+            TellWhatMakesRoom(actor, type, SharesAHand);
+        UnwieldAll(actor, SharesAHand);
         actor.wieldItem(item, visualUpdate: true, playerExpectsFeedback);
     }
+
+    /// <summary>
+    /// Floats a word over the player for each other item that leaves the hand to make room, such as a torch that goes
+    /// out when a shield is taken up in its hand: unannounced, the light would just be gone.
+    /// </summary>
+    static void TellWhatMakesRoom(Actor actor, ItemType coming, Predicate<ItemType> makesRoom)
+    {
+        foreach (CarriedItem carried in actor.carriedItems)
+        {
+            if (carried is { count: > 0, wielded: true, itemType_: { } type } && type != coming && makesRoom(type))
+                FloatStatus(actor, $"{NameOf(type)} {(type.unWieldVerb ?? DefaultUnwieldVerb).ToLowerInvariant()}");
+        }
+    }
+
+    static string NameOf(ItemType type) => type.visibleName.Length > 0 ? type.visibleName : type.longName;
 
     static void UnwieldAll(Actor actor, Predicate<ItemType> which)
     {

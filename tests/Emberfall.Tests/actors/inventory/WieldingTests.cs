@@ -30,6 +30,25 @@ public class WieldingTests : ItemScene
     }
 
     [Fact]
+    public void Taking_up_a_shield_in_the_torch_hand_tells_the_player_that_the_torch_went_out()
+    {
+        ItemType torch = infoHandler.getItemType(Torch)!;
+        (torch.visibleName, torch.unWieldVerb) = ("Torch", "Put out");
+        Actor player = Scene.AddPlayer();
+        Actor fighter = AddFighter(x: 5);
+        CarriedItem[] torches = [GiveAndUse(player, Torch), GiveAndUse(fighter, Torch)];
+        GiveAndUse(fighter, Shield);
+        Assert.Empty(TakeFloatedTexts());
+
+        GiveAndUse(player, Sword);
+        Assert.Empty(TakeFloatedTexts());
+        GiveAndUse(player, Shield);
+
+        Assert.Equal(["Torch put out"], TakeFloatedTexts());
+        Assert.All(torches, lit => Assert.False(lit.wielded));
+    }
+
+    [Fact]
     public void A_body_whose_parts_have_no_polygon_of_their_own_keeps_them_when_it_takes_up_a_sword()
     {
         Scene.PackagePuppet();

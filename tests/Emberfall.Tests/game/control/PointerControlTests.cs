@@ -146,7 +146,7 @@ public class PointerControlTests : ControlledGame
     [Fact]
     public void A_marked_crate_follows_the_pointer_and_only_a_brief_drag_counts_as_a_click()
     {
-        Actor crate = Test.Stage.AddObject(3, 0);
+        Actor crate = Test.Stage.AddObject(2.5f, 0);
         ClickOn(crate);
         Assert.Equal(crate.id, Game.highLightedToDragObject);
 
@@ -165,6 +165,22 @@ public class PointerControlTests : ControlledGame
 
         ClickOn(crate);
         Assert.Equal(-1, Game.highLightedToDragObject);
+        Test.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_crate_out_of_arms_reach_is_walked_up_to_and_then_held()
+    {
+        Actor crate = Test.Stage.AddObject(8, 0);
+        ClickOn(crate);
+        Host.RunFrames(2);
+        Assert.Equal(-1, Game.highLightedToDragObject);
+
+        Assert.True(Host.RunUntil(() => Game.highLightedToDragObject == crate.id, 4));
+        Assert.InRange(Place.X, 4.5f, 7.5f);
+        Host.RunFor(0.5);
+        Assert.Equal(-1, Game.gotoUseObject);
+        Assert.InRange(Vector2.Distance(crate.getPosition().Ground(), new Vector2(8, 0)), 0, 0.5f);
         Test.AssertNoErrors();
     }
 

@@ -67,6 +67,7 @@ public class GroundLayoutTests
             { "a sub-mesh without triangles", mesh => WithTriangles(mesh, []) },
             { "a line", mesh => WithTriangles(mesh, [0, 1, 2]) },
             { "ground too large for a picture", mesh => WithTiles(mesh, uv => uv * 100) },
+            { "tiles hardly finer than the control picture", mesh => WithTiles(mesh, uv => uv / 10) },
         };
 
     [Theory]

@@ -3,7 +3,8 @@ namespace Emberfall.Desktop;
 /// <summary>
 /// Where a piece of ground lies in its control picture and in its tiled pictures, and so the picture that its blend can
 /// be drawn into once. Each axis of the tiling coordinates must follow the same axis of the control coordinates, as
-/// they do on a grid; the picture has the texels of the finer of the two and lines up with them.
+/// they do on a grid; the picture has the texels of the tiled pictures, or of the control picture where the tiles do not
+/// change, and lines up with them.
 /// </summary>
 internal readonly record struct GroundLayout(GroundLayout.Axis Across, GroundLayout.Axis Along)
 {
@@ -22,6 +23,15 @@ internal readonly record struct GroundLayout(GroundLayout.Axis Across, GroundLay
     /// resampling would blur it.
     /// </summary>
     private const int Alignment = 16;
+
+    /// <summary>
+    /// The blend is sampled at the tiles' texels, so that those come out as they are, and the control picture's weights
+    /// are filtered twice: as the blend reads them, and again as the ground reads the blend. With at least this many
+    /// texels of the tiles to one of the control picture, a weight strays by a sixteenth of the difference between two
+    /// neighbouring texels at most. Coarser tiles would blur instead, whatever grid the blend had: such ground is
+    /// blended pixel by pixel.
+    /// </summary>
+    private const double LeastTileTexelsPerControlTexel = 8;
 
     /// <summary>How far a vertex's tiling coordinates may stray from the line through the others.</summary>
     private const float Tolerance = 1e-4f;
@@ -148,12 +158,17 @@ internal readonly record struct GroundLayout(GroundLayout.Axis Across, GroundLay
         float TileSpan
     )
     {
-        /// <summary>Counts texels on the finer grid, continued from the picture whose grid it is.</summary>
+        /// <summary>
+        /// Counts texels on the tiled pictures' grid, continued from their first repeat, or on the control picture's
+        /// where the tiles do not change along the axis. None where the tiles change, but too slowly.
+        /// </summary>
         public static Axis? Fit(float from, float to, Line tiling, int pictureSize, int controlSize)
         {
             double tileTexels = tiling.Scale * (double)pictureSize;
-            bool followsTiles = Math.Abs(tileTexels) >= controlSize;
-            (double perControl, double origin) = followsTiles
+            bool tilesVary = tileTexels != 0;
+            if (tilesVary && Math.Abs(tileTexels) < controlSize * LeastTileTexelsPerControlTexel)
+                return null;
+            (double perControl, double origin) = tilesVary
                 ? (tileTexels, tiling.Offset * (double)pictureSize)
                 : (controlSize, 0);
 

@@ -7,6 +7,9 @@ public sealed class Swatches : Component
     private const float Pitch = 150;
     private const float Side = 120;
 
+    /// <summary>The ground is blended ahead a piece a frame: by then every terrain square shows its own blend.</summary>
+    private const int DrawnFrame = 12;
+
     private static readonly Colour Orange = new(0.8f, 0.4f, 0);
     private static readonly Colour HalfOrangeOnGrey = new(0.65f, 0.45f, 0.25f);
 
@@ -120,7 +123,7 @@ public sealed class Swatches : Component
     {
         for (int i = 0; i < All.Length; i++)
             All[i].Paint?.Invoke(new Rect(CentreOf(i).X - Side / 2, CentreOf(i).Y - Side / 2, Side, Side));
-        if (Time.FrameCount == 3)
+        if (Time.FrameCount == DrawnFrame)
             Log.Info("Drawn");
     }
 

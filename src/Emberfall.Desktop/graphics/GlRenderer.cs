@@ -45,6 +45,8 @@ internal sealed unsafe class GlRenderer : IDrawSink
 
     public void DrawScene(in ScenePass pass, ReadOnlySpan<DrawItem> items)
     {
+        if (!items.IsEmpty)
+            scenePainter.Prepare(pass, items, quality);
         BufferOf(pass.Target).BindWithDepth();
         GlState.SetViewport(pass.Viewport);
         GlState.ClipTo(pass.Viewport);
@@ -53,7 +55,7 @@ internal sealed unsafe class GlRenderer : IDrawSink
         if (items.IsEmpty)
             return;
         state.ClearDepth();
-        scenePainter.Draw(pass, items, quality);
+        scenePainter.Draw(items);
     }
 
     public void DrawBatch(in CanvasBatch batch, ReadOnlySpan<CanvasVertex> triangles)

@@ -3,19 +3,41 @@ using static Emberfall.Desktop.SceneProgram;
 namespace Emberfall.Desktop;
 
 /// <summary>Draws a camera's items into the bound frame buffer.</summary>
-internal sealed class ScenePainter(GlState state, GpuMemory memory)
+internal sealed class ScenePainter
 {
     /// <summary>How far above the water the ground is still wet.</summary>
     private const float SplashHeight = 0.3f;
 
+    private readonly GlState state;
+    private readonly GpuMemory memory;
+    private readonly GroundBlender ground;
     private readonly Dictionary<Variant, SceneProgram> programs = [];
     private readonly PassValues pass = new();
     private Quality quality;
 
-    public void Draw(in ScenePass scenePass, ReadOnlySpan<DrawItem> items, Quality currentQuality)
+    public ScenePainter(GlState state, GpuMemory memory)
+    {
+        this.state = state;
+        this.memory = memory;
+        ground = new GroundBlender(state, memory, ProgramFor);
+    }
+
+    /// <summary>Readies a pass before its frame buffer is bound: the ground's blends are drawn into buffers of their own.</summary>
+    public void Prepare(in ScenePass scenePass, ReadOnlySpan<DrawItem> items, Quality currentQuality)
     {
         quality = currentQuality;
         pass.Gather(scenePass, items);
+        ground.BeginPass();
+        foreach (ref readonly DrawItem item in items)
+        {
+            if (item.Material.Shader.Shading == Shading.Terrain)
+                ground.Prepare(item, quality);
+        }
+    }
+
+    /// <summary>Draws the items of the pass last prepared.</summary>
+    public void Draw(ReadOnlySpan<DrawItem> items)
+    {
         if (pass.Lightmap is { } lightmap)
             BindPicture(LightmapUnit, lightmap, repeats: false);
         foreach (ref readonly DrawItem item in items)
@@ -29,8 +51,9 @@ internal sealed class ScenePainter(GlState state, GpuMemory memory)
         Matrix4x4 placement = item.Renderer.Placement;
         GpuMesh mesh = memory.Bind(item.Mesh);
         int splats = 0;
+        Vector4 pictureArea = default;
         if (shader.Shading == Shading.Terrain)
-            splats = BindTerrainPictures(item.Material);
+            splats = ground.Bind(item, quality, out pictureArea);
         else
             BindMainPicture(item.Material, mesh);
 
@@ -38,7 +61,7 @@ internal sealed class ScenePainter(GlState state, GpuMemory memory)
         state.Use(program);
         program.Follow(pass);
         GlProgram.Set(program.Placement, placement);
-        GlProgram.Set(program.ItemValues, [Tint(item), Emission(item), Parameters(item)]);
+        GlProgram.Set(program.ItemValues, [Tint(item), Emission(item), Parameters(item), pictureArea]);
 
         state.SetBlend(blend);
         state.SetDepth(shader.TestsDepth, shader.WritesDepth);
@@ -109,20 +132,6 @@ internal sealed class ScenePainter(GlState state, GpuMemory memory)
         // Repeating a sprite would draw a hairline of its far edge along each border.
         bool isSprite = picture.HasAlpha && !mesh.Tiles && material.Shader.Shading != Shading.Water;
         BindPicture(MainUnit, picture, repeats: picture.Wrap == TextureWrap.Repeat && !isSprite);
-    }
-
-    /// <summary>Returns the number of pictures that are blended.</summary>
-    private int BindTerrainPictures(Material material)
-    {
-        Texture control = material.GetTexture(ShaderNames.Control) ?? Texture.White;
-        memory.Bind(MainUnit, control, new Sampling(Gl.Linear, Repeats: false, Anisotropy: 1), holdsWeights: true);
-
-        int count = ShaderNames.Splats.Length;
-        while (count > 1 && material.GetTexture(ShaderNames.Splats[count - 1]) is null)
-            count--;
-        for (int i = 0; i < count; i++)
-            BindPicture(FirstSplatUnit + i, material.GetTexture(ShaderNames.Splats[i]) ?? Texture.White, repeats: true);
-        return count;
     }
 
     private void BindPicture(int unit, Texture picture, bool repeats) =>

@@ -40,6 +40,9 @@ internal sealed unsafe class SceneProgram : GlProgram
 
         /// <summary>Reaches down to the water.</summary>
         Shore = 1 << 7,
+
+        /// <summary>Draws a ground's blended pictures into a picture of its own, to be drawn from.</summary>
+        Blending = 1 << 8,
     }
 
     public int Placement { get; }

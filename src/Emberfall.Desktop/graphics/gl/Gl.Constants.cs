@@ -51,6 +51,7 @@ internal static partial class Gl
 
     // Geometry
     public const int Triangles = 0x0004;
+    public const int TriangleStrip = 0x0005;
     public const int UnsignedByte = 0x1401;
     public const int UnsignedInt = 0x1405;
     public const int Float = 0x1406;

@@ -12,6 +12,9 @@ internal sealed unsafe class GpuMemory
     private readonly GpuCache<GpuMesh> meshes = new(idleSeconds: 10);
     private readonly GpuCache<GpuTexture> textures = new(idleSeconds: 60);
 
+    // Soon blended again when its ground comes back into view, and large.
+    private readonly GpuCache<BlendedGround> blendedGrounds = new(idleSeconds: 2);
+
     // What was drawn into a target exists nowhere else.
     private readonly GpuCache<FrameBuffer> targets = new(idleSeconds: double.PositiveInfinity);
     private readonly Dictionary<Sampling, uint> samplers = [];
@@ -37,10 +40,16 @@ internal sealed unsafe class GpuMemory
         return buffer;
     }
 
+    /// <summary>The picture that a ground material's blend is drawn into, whatever it holds now.</summary>
+    public BlendedGround BlendedGroundOf(Material material) => blendedGrounds.CopyOf(material);
+
     /// <param name="holdsWeights">Whether the four channels are independent numbers rather than a colour.</param>
-    public void Bind(int unit, Texture texture, Sampling sampling, bool holdsWeights = false)
+    public void Bind(int unit, Texture texture, Sampling sampling, bool holdsWeights = false) =>
+        Bind(unit, texture is RenderTarget target ? TextureOf(target) : Uploaded(texture, holdsWeights), sampling);
+
+    /// <param name="handle">Of a texture that this memory keeps.</param>
+    public void Bind(int unit, uint handle, Sampling sampling)
     {
-        uint handle = texture is RenderTarget target ? TextureOf(target) : Uploaded(texture, holdsWeights);
         if (units[unit] == (handle, sampling))
             return;
         units[unit] = (handle, sampling);
@@ -59,6 +68,7 @@ internal sealed unsafe class GpuMemory
         nextSweep = seconds + SweepInterval;
         meshes.Sweep(seconds);
         textures.Sweep(seconds);
+        blendedGrounds.Sweep(seconds);
         targets.Sweep(seconds);
 
         // The driver hands out a freed texture's name again.

@@ -4,7 +4,7 @@ namespace Emberfall.Desktop;
 
 internal sealed unsafe class GpuMesh : IDisposable
 {
-    private const int TileUvSet = 2;
+    public const int TileUvSet = 2;
 
     private static readonly List<Vertex> Vertices = [];
     private static readonly List<int> Indices = [];

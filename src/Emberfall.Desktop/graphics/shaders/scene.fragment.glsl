@@ -85,8 +85,10 @@ vec4 surface()
     if (waterLevel - place.y > DEEP)
         return vec4(DEEP_COLOUR, 1.0);
 #endif
-#if defined(TERRAIN)
+#if defined(TERRAIN) && SPLATS > 0
     return terrain();
+#elif defined(TERRAIN)
+    return texture(mainPicture, uv * pictureArea.xy + pictureArea.zw);
 #elif defined(WATER)
     return water();
 #else
@@ -109,6 +111,12 @@ vec3 light()
     return sum + emission;
 }
 
+#ifdef BLENDING
+void main()
+{
+    result = terrain();
+}
+#else
 void main()
 {
     vec4 colour = surface();
@@ -136,3 +144,4 @@ void main()
 #endif
     result = colour;
 }
+#endif

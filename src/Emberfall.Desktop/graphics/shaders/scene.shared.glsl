@@ -12,13 +12,20 @@ uniform vec4 passValues[15];
 #define lightColour(i) passValues[8 + 2 * i].rgb
 
 // In the order in which ScenePainter sets them.
-uniform vec4 itemValues[3];
+uniform vec4 itemValues[4];
 #define itemTint itemValues[0]
 #define emission itemValues[1].rgb
 #define alphaCutoff itemValues[2].x
 #define billboardScale itemValues[2].y
 #define waveSpeed itemValues[2].z
 #define waveScale itemValues[2].w
+// For ground drawn from its blended picture: takes a control coordinate to the picture's.
+#define pictureArea itemValues[3]
+
+// While a ground's pictures are blended into a picture of its own, in the order in which GroundBlender sets them: the
+// control and tiling coordinates at the picture's first corner, and across it.
+#define blendedControl itemValues[0]
+#define blendedTiles itemValues[1]
 
 // With a white sun these two light level ground fully. The ambient light is all that a cave has.
 const vec3 AMBIENT = vec3(0.19, 0.2, 0.25);

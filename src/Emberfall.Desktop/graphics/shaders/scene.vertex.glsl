@@ -31,6 +31,16 @@ vec3 worldNormal()
     return normalize(determinant(m) < 0.0 ? -normal : normal);
 }
 
+#ifdef BLENDING
+// A quad over the whole picture, its corners told apart by their numbers alone.
+void main()
+{
+    vec2 corner = vec2(gl_VertexID & 1, gl_VertexID >> 1);
+    gl_Position = vec4(corner * 2.0 - 1.0, 0.0, 1.0);
+    uv = blendedControl.xy + corner * blendedControl.zw;
+    tileUv = blendedTiles.xy + corner * blendedTiles.zw;
+}
+#else
 void main()
 {
 #ifdef BILLBOARD
@@ -52,3 +62,4 @@ void main()
     vertexLight = pointLight(place);
     fog = dot(fogPlane, vec4(place, 1.0));
 }
+#endif

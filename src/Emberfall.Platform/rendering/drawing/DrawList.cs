@@ -5,6 +5,9 @@ namespace Emberfall.Platform;
 /// <summary>Puts what one camera sees into drawing order.</summary>
 internal sealed class DrawList
 {
+    private const int SolidThing = int.MinValue;
+    private const int SolidGround = int.MinValue + 1;
+
     private readonly List<DrawItem> items = [];
     private readonly List<SortKey> keys = [];
 
@@ -38,12 +41,16 @@ internal sealed class DrawList
         {
             if (materials[i] is not { IsDestroyed: false } material || mesh.GetTriangles(i).IsEmpty)
                 continue;
-            // Solid things go first and nearest first, which spares shading what they hide.
+            // Solid things go first and nearest first, which spares shading what they hide. The ground lies under
+            // nearly all of them and hides little: it goes after them, so that only what they leave of it is shaded.
             bool solid =
                 material.RenderQueue <= Shader.LastOpaqueQueue
                 && material.Shader.WritesDepth
                 && material.Blend == BlendMode.Opaque;
-            int order = solid ? int.MinValue : renderer.SortingOrder;
+            int order =
+                !solid ? renderer.SortingOrder
+                : material.Shader.Shading == Shading.Terrain ? SolidGround
+                : SolidThing;
             items.Add(new DrawItem(renderer, mesh, i, material));
             keys.Add(new SortKey(material.RenderQueue, order, solid ? distance : -distance, renderer.Serial, i));
         }

@@ -7,7 +7,7 @@ public sealed class DrawingTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Queues_come_in_order_and_transparent_things_back_to_front_with_steady_ties()
+    public void Queues_come_in_order_solid_things_front_to_back_before_the_ground_and_transparent_things_back_to_front_with_steady_ties()
     {
         Assert.Equal((2000, 3000), (Shader.Diffuse.Queue, Shader.Transparent.Queue));
         Props.AddCamera(eye: new Vector3(0, 20, 0));
@@ -17,6 +17,8 @@ public sealed class DrawingTests : IDisposable
         Renderer far = Add(Shader.TransparentDepthWrite, height: -5);
         Renderer lowered = Add(Shader.Transparent, height: 9, queueOffset: -1);
         Renderer solid = Add(Shader.Diffuse, height: 10);
+        Renderer ground = Add(Shader.Terrain, height: 15);
+        Renderer farSolid = Add(Shader.Diffuse, height: -10);
 
         for (int frame = 0; frame < 3; frame++)
         {
@@ -24,7 +26,7 @@ public sealed class DrawingTests : IDisposable
             tied[frame].Enabled = true;
             host.RunFrame();
             Assert.Equal(
-                [solid, lowered, far, .. tied, near, raised],
+                [solid, farSolid, ground, lowered, far, .. tied, near, raised],
                 host.Graphics.Items.Select(item => item.Renderer)
             );
         }

@@ -7,6 +7,9 @@ public sealed class Swatches : Component
     private const float Pitch = 150;
     private const float Side = 120;
 
+    /// <summary>The ground is blended ahead a piece a frame: by then every terrain square shows its own blend.</summary>
+    private const int DrawnFrame = 12;
+
     private static readonly Colour Orange = new(0.8f, 0.4f, 0);
     private static readonly Colour HalfOrangeOnGrey = new(0.65f, 0.45f, 0.25f);
 
@@ -47,6 +50,19 @@ public sealed class Swatches : Component
         {
             square.Material!.SetTexture(ShaderNames.Control, ControlOf(0, 1, 0, 0));
             square.Material.SetTexture(ShaderNames.Splats[1], Texture.Solid(Colour.Green));
+        }),
+        Solid("two terrain pictures half and half", new(0.5f, 0, 0.5f), Shader.Terrain, square =>
+            BlendRedAndBlue(square.Material!)),
+        Solid("the left of a control picture", Colour.Red, Shader.Terrain, square =>
+        {
+            BlendRedAndBlue(square.Material!);
+            square.Mesh!.Uv = [.. square.Mesh.Uv.ToArray().Select(uv => uv * new Vector2(0.5f, 1))];
+        }),
+        Solid("the left of a tiled terrain picture", Colour.Red, Shader.Terrain, square =>
+        {
+            square.Material!.SetTexture(ShaderNames.Control, ControlOf(1, 0, 0, 0));
+            square.Material.SetTexture(ShaderNames.Splats[0], Texture.Generate(2, 1, uv => uv.X < 0.5f ? Colour.Red : Colour.Blue));
+            square.Mesh!.SetUv(2, [.. square.Mesh.Uv.ToArray().Select(uv => uv * new Vector2(0.5f, 1))]);
         }),
         Solid("beyond 16-bit indices", Orange, Shader.Diffuse, square => square.Mesh = new Mesh
         {
@@ -107,7 +123,7 @@ public sealed class Swatches : Component
     {
         for (int i = 0; i < All.Length; i++)
             All[i].Paint?.Invoke(new Rect(CentreOf(i).X - Side / 2, CentreOf(i).Y - Side / 2, Side, Side));
-        if (Time.FrameCount == 3)
+        if (Time.FrameCount == DrawnFrame)
             Log.Info("Drawn");
     }
 
@@ -127,6 +143,17 @@ public sealed class Swatches : Component
         );
 
     private static Swatch Flat(string name, Colour expected, Action<Rect> paint) => new(name, expected, Paint: paint);
+
+    /// <summary>Red on the control picture's left, and blue on its right, equally weighed where they meet.</summary>
+    private static void BlendRedAndBlue(Material material)
+    {
+        material.SetTexture(
+            ShaderNames.Control,
+            Texture.Generate(2, 1, uv => uv.X < 0.5f ? new Colour(1, 0, 0, 0) : new Colour(0, 1, 0, 0))
+        );
+        material.SetTexture(ShaderNames.Splats[0], Texture.Solid(Colour.Red));
+        material.SetTexture(ShaderNames.Splats[1], Texture.Solid(Colour.Blue));
+    }
 
     private static Texture ControlOf(float r, float g, float b, float a) =>
         Texture.Generate(2, 2, _ => new Colour(r, g, b, a));

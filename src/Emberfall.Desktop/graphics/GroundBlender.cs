@@ -1,0 +1,157 @@
+using static Emberfall.Desktop.SceneProgram;
+
+namespace Emberfall.Desktop;
+
+/// <summary>
+/// Blends a piece of ground's pictures once, into a picture of its own, so that a frame reads one picture for each of
+/// its pixels instead of weighing up to five: under software GL the pixels are what a frame costs. Ground that cannot
+/// be laid out as a picture is blended pixel by pixel, as it is drawn.
+/// </summary>
+internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func<Variant, SceneProgram> programFor)
+{
+    private const int QuadCorners = 4;
+
+    /// <summary>
+    /// The blended pictures' memory, 48 MB: a little more than the ground that the game's camera shows at once needs.
+    /// Ground beyond it, as where the camera is far away, is blended pixel by pixel.
+    /// </summary>
+    private const long MostTexels = 12 << 20;
+
+    /// <summary>The quad that the blend is drawn on comes from the corners' numbers, but a draw needs an array bound.</summary>
+    private readonly uint noVertices = Gl.Make(Gl.GenVertexArrays);
+
+    private bool hasBlendedThisPass;
+
+    /// <summary>A blend costs about as much as drawing its ground: one a pass spreads the cost of ground come into view.</summary>
+    public void BeginPass() => hasBlendedThisPass = false;
+
+    /// <summary>Draws the blend into the ground's picture, unless that already holds it. Leaves another frame buffer bound.</summary>
+    public void Prepare(in DrawItem item, Quality quality)
+    {
+        BlendedGround picture = memory.BlendedGroundOf(item.Material);
+        int stamp = StampOf(item, quality);
+        if (picture.Stamp == stamp || hasBlendedThisPass)
+            return;
+        GroundLayout? fitted = LayoutOf(item);
+        if (fitted is { } wanted && !HasRoomFor(picture, wanted))
+            return;
+        picture.Stamp = stamp;
+        picture.IsBlended = false;
+        if (fitted is not { } layout)
+            return;
+        picture.Reshape(layout);
+        Blend(picture, item.Material, quality);
+        picture.IsBlended = true;
+        hasBlendedThisPass = true;
+    }
+
+    /// <summary>Binds the pictures that a draw of the ground reads, and returns how many of them it must still blend.</summary>
+    /// <param name="pictureArea">Where the control coordinates fall in the blended picture, if that is what is bound.</param>
+    public int Bind(in DrawItem item, Quality quality, out Vector4 pictureArea)
+    {
+        BlendedGround picture = memory.BlendedGroundOf(item.Material);
+        if (picture.IsBlended && picture.Stamp == StampOf(item, quality))
+        {
+            var sampling = new Sampling(
+                quality.BlendsMipmaps ? Gl.LinearMipmapLinear : Gl.LinearMipmapNearest,
+                Repeats: false,
+                quality.Anisotropy
+            );
+            memory.Bind(MainUnit, picture.Texture, sampling);
+            pictureArea = picture.Layout.PictureArea;
+            return 0;
+        }
+        pictureArea = default;
+        return BindPictures(item.Material, quality);
+    }
+
+    private void Blend(BlendedGround picture, Material material, Quality quality)
+    {
+        SceneProgram program = programFor(
+            new Variant(Shading.Terrain, Features.Blending, Lights: 0, BindPictures(material, quality))
+        );
+        state.Use(program);
+        GlProgram.Set(program.ItemValues, [picture.Layout.ControlArea, picture.Layout.TileArea]);
+        state.SetBlend(BlendMode.Opaque);
+        state.SetDepth(tests: false, writes: false);
+        state.SetFaces(twoSided: true);
+        GlState.ClipTo(null);
+        Gl.BindVertexArray(noVertices);
+
+        // Each level blends the pictures' own smaller levels, which spares making them from the largest.
+        for (int level = 0; level < picture.Levels; level++)
+        {
+            (int width, int height) = picture.DrawInto(level);
+            Gl.Viewport(0, 0, width, height);
+            Gl.DrawArrays(Gl.TriangleStrip, 0, QuadCorners);
+        }
+    }
+
+    /// <summary>Returns the number of pictures that are blended.</summary>
+    private int BindPictures(Material material, Quality quality)
+    {
+        memory.Bind(
+            MainUnit,
+            ControlOf(material),
+            new Sampling(Gl.Linear, Repeats: false, Anisotropy: 1),
+            holdsWeights: true
+        );
+        int count = SplatCount(material);
+        for (int i = 0; i < count; i++)
+        {
+            Texture splat = material.GetTexture(ShaderNames.Splats[i]) ?? Texture.White;
+            memory.Bind(
+                FirstSplatUnit + i,
+                splat,
+                Sampling.Of(splat, repeats: true, quality.BlendsMipmaps, quality.Anisotropy)
+            );
+        }
+        return count;
+    }
+
+    /// <summary>Whether the picture can be given the layout's size. If not, the next pass tries again.</summary>
+    private static bool HasRoomFor(BlendedGround picture, GroundLayout layout)
+    {
+        long now = picture.Levels > 0 ? BlendedGround.TexelsOf(picture.Layout) : 0;
+        return BlendedGround.TexelsHeld - now + BlendedGround.TexelsOf(layout) <= MostTexels;
+    }
+
+    private static GroundLayout? LayoutOf(in DrawItem item)
+    {
+        Texture control = ControlOf(item.Material);
+        Texture first = item.Material.GetTexture(ShaderNames.Splats[0]) ?? Texture.White;
+        return GroundLayout.Of(item.Mesh, item.SubMesh, (first.Width, first.Height), (control.Width, control.Height));
+    }
+
+    /// <summary>Changes with anything that the blend is made of. Never 0, which marks a picture that holds nothing.</summary>
+    private static int StampOf(in DrawItem item, Quality quality)
+    {
+        var hash = new HashCode();
+        hash.Add(item.Mesh.Id);
+        hash.Add(item.Mesh.Version);
+        hash.Add(item.SubMesh);
+        hash.Add(quality.BlendsMipmaps);
+        AddPicture(ref hash, ControlOf(item.Material));
+        for (int i = 0; i < ShaderNames.Splats.Length; i++)
+            AddPicture(ref hash, item.Material.GetTexture(ShaderNames.Splats[i]));
+        int stamp = hash.ToHashCode();
+        return stamp == 0 ? 1 : stamp;
+
+        static void AddPicture(ref HashCode hash, Texture? picture)
+        {
+            hash.Add(picture?.Id);
+            hash.Add(picture?.Version);
+        }
+    }
+
+    private static Texture ControlOf(Material material) => material.GetTexture(ShaderNames.Control) ?? Texture.White;
+
+    /// <summary>Up to the last picture that the material has; a missing one before it reads as white.</summary>
+    private static int SplatCount(Material material)
+    {
+        int count = ShaderNames.Splats.Length;
+        while (count > 1 && material.GetTexture(ShaderNames.Splats[count - 1]) is null)
+            count--;
+        return count;
+    }
+}

@@ -83,6 +83,21 @@ public class GameStartTests : PlayedGame
     }
 
     [Fact]
+    public void The_first_still_frame_of_a_run_is_not_stretched_for_want_of_an_earlier_one_to_count_from()
+    {
+        // Each the length of the frame before.
+        List<double> lengths = [];
+        new SceneObject("watch").Add(new EachFrame(() => lengths.Add(Time.UnscaledDelta)));
+
+        Test.OpenMenu();
+        Host.RunFrames(30);
+
+        Assert.Equal(Host.FrameLength, lengths[1], 0.001);
+        // Once the menu has settled, its still frames follow one another and are stretched.
+        Assert.Equal(0.0333, lengths[^1], 0.001);
+    }
+
+    [Fact]
     public void The_world_is_drawn_only_once_the_loading_overlay_has_gone()
     {
         Test.AddMap(Cave, _ => Drop(Signpost, 10, -10));

@@ -10,4 +10,11 @@ public sealed class HostStopwatch
     public long ElapsedMilliseconds => startedAt is { } start ? (long)((Time.RealNow - start) * 1000) : 0;
 
     public void Restart() => startedAt = Time.RealNow;
+
+    public static HostStopwatch StartNew()
+    {
+        var stopwatch = new HostStopwatch();
+        stopwatch.Restart();
+        return stopwatch;
+    }
 }

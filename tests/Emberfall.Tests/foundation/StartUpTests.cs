@@ -14,7 +14,15 @@ public class StartUpTests
         Engine engine = StartScene.Build();
         LoadingScreen overlay = Scene.FindComponent<LoadingScreen>()!;
         List<string?> states = [];
-        engine.SceneObject.Add(new EachFrame(() => states.Add(engine.state)));
+        List<int> frameRatesWhileLoading = [];
+        engine.SceneObject.Add(
+            new EachFrame(() =>
+            {
+                states.Add(engine.state);
+                if (!string.IsNullOrEmpty(engine.state))
+                    frameRatesWhileLoading.Add(Screen.TargetFrameRate);
+            })
+        );
 
         host.FrameLength = 0.05;
         host.RunFrames(4);
@@ -41,6 +49,10 @@ public class StartUpTests
             "Loading Menu...",
         ];
         Assert.Equal(stages, states.Distinct().Take(stages.Length));
+        // Loading frames go as fast as they can; the menu has the rate of play.
+        Assert.All(frameRatesWhileLoading.Skip(1), rate => Assert.Equal(0, rate));
+        host.RunFrame();
+        Assert.Equal(60, Screen.TargetFrameRate);
         Assert.Equal(menu_state.EULA, SinglePlayer.getSinglePlayer().getMenu().getState());
         Assert.Empty(host.Errors);
 

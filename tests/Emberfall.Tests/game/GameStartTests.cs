@@ -83,6 +83,50 @@ public class GameStartTests : PlayedGame
     }
 
     [Fact]
+    public void The_first_still_frame_of_a_run_is_not_stretched_for_want_of_an_earlier_one_to_count_from()
+    {
+        // Each the length of the frame before.
+        List<double> lengths = [];
+        new SceneObject("watch").Add(new EachFrame(() => lengths.Add(Time.UnscaledDelta)));
+
+        Test.OpenMenu();
+        Host.RunFrames(30);
+
+        Assert.Equal(Host.FrameLength, lengths[1], 0.001);
+        // Once the menu has settled, its still frames follow one another and are stretched.
+        Assert.Equal(0.0333, lengths[^1], 0.001);
+    }
+
+    [Fact]
+    public void The_world_is_drawn_only_once_the_loading_overlay_has_gone()
+    {
+        Test.AddMap(Cave, _ => Drop(Signpost, 10, -10));
+        List<string> drawnUnderOverlay = [];
+        void WatchLoading(string start)
+        {
+            Host.RunUntil(() =>
+            {
+                // From the start routine's first step; the autosave before a change of map is not part of it.
+                if (Game.IsHalfStarted && Engine.getEngine().state is { } loading && Game.mainCamera.Enabled)
+                    drawnUnderOverlay.Add($"{start}: {loading}");
+                return Game.readyToPlay && Engine.getEngine().state is null;
+            });
+            Assert.True(Game.mainCamera.Enabled, $"{start} ends with the world in sight");
+        }
+
+        Test.OpenMenu();
+        Engine.getEngine().start_single_player_game(Cave, false, 0, TestPackage.PlayerRace, null, 0, 0, 0, false);
+        Game.setPlayerStats(TestGame.PlayerName, [1, 1, 1, 1, 1]);
+        WatchLoading("a new game");
+        Game.scheduleMapLoad(TestGame.Home, 0, true, false);
+        Test.Await(() => !Game.readyToPlay, "the change of map to begin");
+        WatchLoading("a change of map");
+
+        Assert.Empty(drawnUnderOverlay);
+        Test.AssertNoErrors();
+    }
+
+    [Fact]
     public void Entering_a_map_runs_its_scripts_once_but_loading_does_not()
     {
         const string Count = "addToVariable(\"visits\",1)";

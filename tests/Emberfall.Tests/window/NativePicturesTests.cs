@@ -25,7 +25,8 @@ public class NativePicturesTests
     [InlineData(ColorComponents.RedGreenBlueAlpha)]
     public void Each_channel_layout_becomes_the_same_colours_and_alpha_flag(ColorComponents components)
     {
-        const int Width = 5,
+        // Seven pixels a row: one step four at a time, and three left over.
+        const int Width = 7,
             Height = 3;
         int channels = (int)components;
         byte[] samples = [.. Enumerable.Range(0, Width * Height * channels).Select(i => (byte)(i * 37 + 11))];

@@ -24,16 +24,18 @@ public class StartUpWindowTests
         // An empty sound configuration leaves the game without a sound device.
         using var game = WindowedProgram.Game(display, ("ALSA_CONFIG_PATH", "/dev/null"));
 
-        // The overlay lasts only a few frames, so the screen is looked at as often as it can be, and only where it tells.
-        Screenshot loading = display.WaitFor(ShowsTheOverlay, "the loading overlay", pollMilliseconds: 0, rows: Told);
-        loading.Save("loading, the rows looked at");
+        // The overlay lasts only a few frames: the game is held still while the screen is looked at, and only where
+        // the overlay tells, so that a slow look misses none of them.
+        Screenshot loading = game.WaitWhileHeld(ShowsTheOverlay, "the loading overlay", rows: Told);
         Colour[] pictures = [.. loading.PixelsIn(TurningPictures)];
-        display.WaitFor(
+        game.Release();
+        game.WaitWhileHeld(
             shot => ShowsTheOverlay(shot) && !shot.PixelsIn(TurningPictures).SequenceEqual(pictures),
             "the pictures turning",
-            pollMilliseconds: 0,
             rows: Told
         );
+        game.Release();
+        loading.Save("loading, the rows looked at");
 
         display
             .WaitFor(shot => shot.PixelsIn(AcceptButton).Count(IsBrightGreen) > 100, "the consent page", seconds: 60)

@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using Raylib_cs;
 
 namespace Emberfall.Desktop;
@@ -76,6 +77,11 @@ internal static unsafe class NativePictures
     /// <summary>Grey stands for all three colours; a missing alpha is opaque.</summary>
     private static void Widen(ReadOnlySpan<byte> from, Span<byte> to, int channels)
     {
+        if (channels == 3)
+        {
+            WidenColour(from, to);
+            return;
+        }
         for (int i = 0, j = 0; j < to.Length; i += channels, j += Texture.BytesPerPixel)
         {
             bool grey = channels < 3;
@@ -83,6 +89,32 @@ internal static unsafe class NativePictures
             to[j + 1] = from[grey ? i : i + 1];
             to[j + 2] = from[grey ? i : i + 2];
             to[j + 3] = channels is 2 or 4 ? from[i + channels - 1] : byte.MaxValue;
+        }
+    }
+
+    /// <summary>Most packaged pictures are colour without alpha: these go four pixels at a time where the processor can.</summary>
+    private static void WidenColour(ReadOnlySpan<byte> from, Span<byte> to)
+    {
+        const int ColourBytes = 3;
+        const int PixelsPerStep = 4;
+        int pixel = 0;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            // An index past the sixteen bytes reads as 0, which the alpha then fills.
+            var spread = Vector128.Create((byte)0, 1, 2, 0xFF, 3, 4, 5, 0xFF, 6, 7, 8, 0xFF, 9, 10, 11, 0xFF);
+            var opaque = Vector128.Create(0xFF000000u).AsByte();
+
+            // Each step reads sixteen bytes and uses twelve of them.
+            for (; pixel * ColourBytes + Vector128<byte>.Count <= from.Length; pixel += PixelsPerStep)
+            {
+                Vector128<byte> colours = Vector128.Create(from[(pixel * ColourBytes)..]);
+                (Vector128.Shuffle(colours, spread) | opaque).CopyTo(to[(pixel * Texture.BytesPerPixel)..]);
+            }
+        }
+        for (; pixel * ColourBytes < from.Length; pixel++)
+        {
+            from.Slice(pixel * ColourBytes, ColourBytes).CopyTo(to[(pixel * Texture.BytesPerPixel)..]);
+            to[pixel * Texture.BytesPerPixel + ColourBytes] = byte.MaxValue;
         }
     }
 }

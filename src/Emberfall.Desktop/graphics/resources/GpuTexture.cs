@@ -38,12 +38,13 @@ internal sealed unsafe class GpuTexture : IDisposable
         ReadOnlySpan<byte> uploaded = texture.HasAlpha && !holdsWeights ? Premultiplied(pixels) : pixels;
         fixed (byte* first = uploaded)
             Gl.TexSubImage2D(Gl.Texture2D, 0, 0, firstRow, texture.Width, rows, Gl.Rgba, Gl.UnsignedByte, first);
-        if (!texture.HasMipmaps)
-            return;
-        if (rows == texture.Height)
+        if (texture.HasMipmaps && rows == texture.Height)
             UploadSmallerLevels(uploaded, texture.Width, texture.Height, texture.HasAlpha ? SmallestAlphaMipmap : 0);
-        else
+        else if (texture.HasMipmaps)
             Gl.GenerateMipmap(Gl.Texture2D);
+
+        // The graphics memory holds the picture now; a packaged one can be read again if that copy is swept.
+        texture.ReleasePixels();
     }
 
     /// <param name="lastLevel">0 for every level down to a single pixel.</param>

@@ -11,12 +11,11 @@ public partial class Texture
     /// <exception cref="InvalidDataException">The bytes are not such a picture, or it is too large.</exception>
     public static Texture Decode(byte[] file, string name = "", bool mipmaps = true)
     {
-        ImageResult image = ReadImage(file, name);
-        bool hasAlpha = image.SourceComp is ReadComponents.RedGreenBlueAlpha or ReadComponents.GreyAlpha;
-        return new Texture(image.Width, image.Height, hasAlpha, mipmaps)
+        DecodedPicture decoded = DecodeManaged(file, name);
+        return new Texture(decoded.Width, decoded.Height, decoded.HasAlpha, mipmaps)
         {
             Name = name,
-            pixels = FlipRows(image.Data, image.Width * BytesPerPixel),
+            pixels = decoded.Pixels,
         };
     }
 
@@ -25,13 +24,28 @@ public partial class Texture
     internal static Texture DecodePackaged(byte[] file, string name)
     {
         CheckSize(file, name);
-        return Runtime.Host.DecodePicture(file) is { } decoded
-            ? new Texture(decoded.Width, decoded.Height, decoded.HasAlpha, mipmaps: true)
-            {
-                Name = name,
-                pixels = decoded.Pixels,
-            }
-            : Decode(file, name);
+        DecodedPicture decoded = DecodePixels(file, name);
+        return new Texture(decoded.Width, decoded.Height, decoded.HasAlpha, mipmaps: true)
+        {
+            Name = name,
+            pixels = decoded.Pixels,
+            file = file,
+        };
+    }
+
+    private static DecodedPicture DecodePixels(byte[] file, string name) =>
+        Runtime.Host.DecodePicture(file) ?? DecodeManaged(file, name);
+
+    private static DecodedPicture DecodeManaged(byte[] file, string name)
+    {
+        ImageResult image = ReadImage(file, name);
+        bool hasAlpha = image.SourceComp is ReadComponents.RedGreenBlueAlpha or ReadComponents.GreyAlpha;
+        return new DecodedPicture(
+            image.Width,
+            image.Height,
+            hasAlpha,
+            FlipRows(image.Data, image.Width * BytesPerPixel)
+        );
     }
 
     public byte[] EncodePng()

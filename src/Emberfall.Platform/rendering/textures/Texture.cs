@@ -11,6 +11,9 @@ public partial class Texture : GraphicsResource
     private byte[]? pixels;
     private (int First, int End) changedRows;
 
+    /// <summary>The packaged file that the pixels were read from, for as long as they are what it holds.</summary>
+    private byte[]? file;
+
     /// <summary>Makes a picture that is transparent black, or opaque black when it has no alpha.</summary>
     public Texture(int width, int height, bool hasAlpha = true, bool mipmaps = false)
     {
@@ -34,7 +37,17 @@ public partial class Texture : GraphicsResource
 
     public ReadOnlySpan<byte> Pixels => Storage;
 
-    private byte[] Storage => pixels ??= BlankPixels();
+    private byte[] Storage => pixels ??= file is null ? BlankPixels() : DecodePixels(file, Name).Pixels;
+
+    /// <summary>
+    /// For a host that keeps a copy of the picture of its own: drops the pixels of a packaged picture that nobody has
+    /// changed, as its file holds them in a fraction of the memory. Asking for them reads them from the file again.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (file is not null && changedRows == default)
+            pixels = null;
+    }
 
     public static Texture Solid(Colour colour)
     {
@@ -64,7 +77,9 @@ public partial class Texture : GraphicsResource
                 ? (firstRow, firstRow + rows)
                 : (Math.Min(changedRows.First, firstRow), Math.Max(changedRows.End, firstRow + rows));
         MarkChanged();
-        return Storage;
+        byte[] storage = Storage;
+        file = null;
+        return storage;
     }
 
     /// <summary>For the host: the rows that were edited since it last asked.</summary>
@@ -92,6 +107,7 @@ public partial class Texture : GraphicsResource
         Canvas.Flush();
         SetSize(width, height);
         pixels = null;
+        file = null;
         changedRows = (0, height);
         MarkChanged();
     }

@@ -70,6 +70,8 @@ public class LoadingScreen : Component
 
     private void Idle()
     {
+        if (framesOn > 0)
+            Options.UpdateGraphicsFramerateSetting();
         text = null;
         framesOn = 0;
         framesOff++;
@@ -81,6 +83,9 @@ public class LoadingScreen : Component
 
     private void DrawOverlay()
     {
+        // A load is not held to the frame rate of play: each of its stages takes a frame, and they go as fast as they
+        // can. The frame after the load takes up the player's rate again.
+        Screen.TargetFrameRate = 0;
         framesOn++;
         framesOff = 0;
         companyLogoTexture ??= new LoadedTexture(Assets.Load<Texture>("ui/brindlecove_logo"));

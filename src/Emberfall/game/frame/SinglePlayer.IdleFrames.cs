@@ -21,7 +21,11 @@ public partial class SinglePlayer
     /// <summary>Real seconds of active frames since a key or button was last held.</summary>
     public float noInputTime;
 
-    readonly HostStopwatch sleepStopWatch = new();
+    /// <summary>
+    /// From the end of the last idle frame. Started with the game, so that the first idle frame of a run, which follows
+    /// the whole start, is not stretched as though it had cost nothing.
+    /// </summary>
+    readonly HostStopwatch sleepStopWatch = HostStopwatch.StartNew();
 
     bool IsDeeplyIdle => lowFrameRateTime > DeepIdleSeconds;
 

@@ -58,7 +58,8 @@ public partial class SinglePlayer
         logVisible = false;
         newLevelDialogVisible = false;
         fullMapVisible = false;
-        mainMapVisible = false;
+        // Closed without uncovering the world: the loading overlay hides it until the start is over.
+        SetMainMapOpen(false);
         showGameOver = false;
         combatPaused = false;
         itemCheatMenuOpen = false;

@@ -160,6 +160,7 @@ public partial class SinglePlayer
         world.setPaused(true);
         firstFrameAfterLoad = true;
         Engine.getEngine().closeProgressBar();
+        CoverWorldForPaper(false);
         Log.Info("Ready to play.");
         Time.Scale = 1;
         readyToPlay = true;

@@ -46,13 +46,20 @@ public partial class SinglePlayer
             mainMapVisibleInternal = value;
             // Story pages queued while the map was open lie beneath it, and stay covered once it closes.
             CoverWorldForPaper(value);
-            gui?.selectedMainMapPlace = -1;
-            gui?.mainMapOpen(value);
-            if (value)
-                return;
-            mainMapOpenedArea = null;
-            mainMapCheat = false;
+            SetMainMapOpen(value);
         }
+    }
+
+    /// <summary>Opens or closes the world map's screen and leaves the world as covered as it was.</summary>
+    void SetMainMapOpen(bool value)
+    {
+        mainMapVisibleInternal = value;
+        gui?.selectedMainMapPlace = -1;
+        gui?.mainMapOpen(value);
+        if (value)
+            return;
+        mainMapOpenedArea = null;
+        mainMapCheat = false;
     }
 
     /// <returns>False when the place was open already.</returns>

@@ -68,4 +68,26 @@ public sealed class DrawingTests : IDisposable
             Assert.Equal(withAlpha, picture.HasAlpha);
         }
     }
+
+    [Fact]
+    public void A_packaged_picture_given_up_by_the_host_reads_back_from_its_file_and_an_edited_one_is_kept()
+    {
+        byte[] file = Texture.Generate(2, 2, uv => new Colour(uv.X, uv.Y, 0.5f, 1), hasAlpha: false).EncodePng();
+        Texture packaged = Texture.DecodePackaged(file, "gradient");
+        byte[] decoded = packaged.Pixels.ToArray();
+
+        packaged.ReleasePixels();
+        Assert.Equal(decoded, packaged.Pixels.ToArray());
+
+        packaged.SetPixel(1, 1, Colour.Red);
+        packaged.TakeChangedRows();
+        packaged.ReleasePixels();
+        Assert.Equal(Colour.Red, packaged.GetPixel(1, 1));
+
+        var made = new Texture(2, 2);
+        made.Fill(Colour.Green);
+        made.TakeChangedRows();
+        made.ReleasePixels();
+        Assert.Equal(Colour.Green, made.GetPixel(0, 0));
+    }
 }

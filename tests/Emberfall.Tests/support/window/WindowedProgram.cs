@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Emberfall.Tests;
 
@@ -7,6 +8,12 @@ namespace Emberfall.Tests;
 public sealed class WindowedProgram : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>How long a held program runs between two looks: less than a frame of a load.</summary>
+    private static readonly TimeSpan Moment = TimeSpan.FromMilliseconds(10);
+
+    private const int StopSignal = 19;
+    private const int ContinueSignal = 18;
 
     private readonly ConcurrentQueue<string> output = new();
     private readonly string temporaryHome = Directory.CreateTempSubdirectory("emberfall-home-").FullName;
@@ -62,6 +69,28 @@ public sealed class WindowedProgram : IDisposable
         return window;
     }
 
+    /// <summary>
+    /// The first screenshot that satisfies a condition, looked at while the program is held still: between two looks
+    /// it runs only for a moment, so that a look that comes late, as on a loaded machine, misses none of the frames
+    /// of something that lasts only a few. The program stays held on the frame returned until <see cref="Release"/>.
+    /// </summary>
+    public Screenshot WaitWhileHeld(Func<Screenshot, bool> condition, string what, IReadOnlyCollection<int> rows)
+    {
+        for (var waited = Stopwatch.StartNew(); ; Thread.Sleep(Moment))
+        {
+            Hold();
+            Screenshot shot = display!.Screenshot(rows);
+            if (condition(shot))
+                return shot;
+            Release();
+            if (waited.Elapsed > Patience)
+                throw new TimeoutException($"The screen never showed {what}: see {shot.Save(what)}");
+        }
+    }
+
+    /// <summary>Lets a held program run on.</summary>
+    public void Release() => Signal(ContinueSignal);
+
     /// <summary>Returns the rest of the first line that begins so.</summary>
     public string WaitForLine(string beginning) => WaitForLine(beginning, skipping: 0);
 
@@ -95,6 +124,7 @@ public sealed class WindowedProgram : IDisposable
     /// <summary>Ends it as closing its window would, and returns its exit code.</summary>
     public int Close()
     {
+        Release();
         process.AskToEnd();
         return WaitForExit();
     }
@@ -107,6 +137,33 @@ public sealed class WindowedProgram : IDisposable
         process.Dispose();
         Directory.Delete(temporaryHome, recursive: true);
     }
+
+    /// <summary>Stops all its threads, and returns once they have stopped.</summary>
+    private void Hold()
+    {
+        Assert.False(process.HasExited, $"The program ended:\n{string.Join('\n', output.TakeLast(40))}");
+        Signal(StopSignal);
+        for (var waited = Stopwatch.StartNew(); !IsStopped() && waited.Elapsed < Patience; )
+            Thread.Yield();
+    }
+
+    /// <summary>From the state letter that follows the parenthesised name in the kernel's line about the process.</summary>
+    private bool IsStopped()
+    {
+        string status = File.ReadAllText($"/proc/{process.Id}/stat");
+        return status[(status.LastIndexOf(')') + 2)..].StartsWith('T');
+    }
+
+    private void Signal(int signal)
+    {
+        if (kill(process.Id, signal) != 0)
+            throw new InvalidOperationException(
+                $"Signal {signal} could not be sent: error {Marshal.GetLastPInvokeError()}."
+            );
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int process, int signal);
 
     private Thread Record(StreamReader from, string name)
     {

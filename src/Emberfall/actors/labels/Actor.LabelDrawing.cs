@@ -75,20 +75,6 @@ public partial class Actor
 
     Vector2 LabelPoint(float lift) => view.world_to_logical(getHeadPosition()) - new Vector2(0, lift);
 
-    void DrawName(Vector2 centre, fontID font, Colour colour, float shadowOpacity)
-    {
-        string name = getName(finalName: true);
-        centre = view.PlaceLabel(id, centre, new Vector2(view.gui_text_width(name, font), view.gui_text_height(font)));
-        Vector2 shadow = centre + new Vector2(view.textShadowOffsetX(), view.textShadowOffsetY());
-        view.gui_text(
-            shadow.X,
-            shadow.Y,
-            name,
-            font,
-            centerX: true,
-            centerY: true,
-            Colour.Black.WithAlpha(shadowOpacity)
-        );
-        view.gui_text(centre.X, centre.Y, name, font, centerX: true, centerY: true, colour);
-    }
+    void DrawName(Vector2 centre, fontID font, Colour colour, float shadowOpacity) =>
+        view.gui_label(id, centre, getName(finalName: true), font, colour, shadowOpacity);
 }

@@ -43,6 +43,7 @@ static class SpeechBubble
         if (!StaysInView(speaker, line, box, seconds))
             return;
         Actor.monologueIsVisible = true;
+        view.ClaimPlace(view.ToLogical(new Rect(box.Left, box.Top, box.Width, box.Height)));
 
         view.gui_layer(GuiLayer);
         DrawFrame(view, gui, line, box);

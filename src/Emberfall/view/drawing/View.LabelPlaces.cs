@@ -1,21 +1,37 @@
 namespace Emberfall;
 
-// The labels over the world are placed one by one in each frame, and each keeps clear of those placed before it, so
-// that the names of things lying side by side stack up rather than run together. Boxes are logical.
+// The texts over the world keep clear of one another. Each frame they take their places in one order, whoever asks
+// first: the speech bubbles, tied to their speakers by their tails, as they are drawn; the names over things, once the
+// frame's updates are done, stacked clear of the bubbles and of each other; the rising texts, clear of both and of each
+// other; and last the tooltip, on whichever side of the pointer covers none of them. Boxes are logical.
 public partial class View
 {
     /// <summary>Logical height left between two stacked labels.</summary>
     const float LabelGap = 0.004f;
 
+    const int LabelLayer = 0;
+
+    /// <summary>The owner of a place that no name can claim as its own.</summary>
+    const int NoOwner = -1;
+
     readonly List<(int Owner, Rect Box)> labelPlaces = [];
+    readonly List<WaitingName> waitingNames = [];
+
+    /// <summary>Shows a name, centred near <paramref name="centre"/> over its shadow, on the labels' layer.</summary>
+    /// <remarks>It is placed once every bubble of the frame is drawn, so that it can keep clear of them.</remarks>
+    public void gui_label(int owner, Vector2 centre, string text, fontID font, Colour colour, float shadowOpacity) =>
+        waitingNames.Add(new WaitingName(owner, centre, text, font, colour, shadowOpacity));
+
+    /// <summary>Keeps the names and rising texts of this frame out of a box, such as a speech bubble's.</summary>
+    public void ClaimPlace(Rect box) => labelPlaces.Add((NoOwner, box));
 
     /// <summary>Where the label of <paramref name="owner"/> goes this frame, near <paramref name="centre"/>.</summary>
     /// <remarks>One label asked for twice in a frame keeps the place that it was given first.</remarks>
-    public Vector2 PlaceLabel(int owner, Vector2 centre, Vector2 size)
+    Vector2 PlaceLabel(int owner, Vector2 centre, Vector2 size)
     {
         foreach ((int placedOwner, Rect box) in labelPlaces)
         {
-            if (placedOwner == owner && box.Size == size)
+            if (placedOwner == owner && owner != NoOwner && box.Size == size)
                 return box.Centre;
         }
 
@@ -25,7 +41,7 @@ public partial class View
     }
 
     /// <summary>The centre, raised until a box of the size around it covers no label of this frame.</summary>
-    public Vector2 ClearOfLabels(Vector2 centre, Vector2 size)
+    Vector2 ClearOfLabels(Vector2 centre, Vector2 size)
     {
         // Each pass that moves the box moves it up past a label, so there are at most as many as there are labels.
         for (int pass = 0; pass <= labelPlaces.Count; pass++)
@@ -44,8 +60,54 @@ public partial class View
         return centre;
     }
 
-    void ForgetLabelPlaces() => labelPlaces.Clear();
+    /// <summary>True when the box covers no label of this frame.</summary>
+    bool IsClearOfLabels(Rect box)
+    {
+        foreach ((_, Rect placed) in labelPlaces)
+        {
+            if (placed.Overlaps(box))
+                return false;
+        }
+        return true;
+    }
+
+    void ForgetLabelPlaces()
+    {
+        labelPlaces.Clear();
+        waitingNames.Clear();
+    }
+
+    /// <summary>Places and queues the names asked for so far, in the order in which they were asked.</summary>
+    internal void QueueWaitingNames()
+    {
+        if (waitingNames.Count == 0)
+            return;
+        int layer = activeGuiLayer;
+        gui_layer(LabelLayer);
+        foreach (WaitingName name in waitingNames)
+            QueueName(name);
+        waitingNames.Clear();
+        gui_layer(layer);
+    }
+
+    void QueueName(in WaitingName name)
+    {
+        Vector2 size = new(gui_text_width(name.Text, name.Font), gui_text_height(name.Font));
+        Vector2 centre = PlaceLabel(name.Owner, name.Centre, size);
+        Vector2 shadow = centre + new Vector2(textShadowOffsetX(), textShadowOffsetY());
+        gui_text(shadow.X, shadow.Y, name.Text, name.Font, true, true, Colour.Black.WithAlpha(name.ShadowOpacity));
+        gui_text(centre.X, centre.Y, name.Text, name.Font, true, true, name.Colour);
+    }
 
     static Rect Around(Vector2 centre, Vector2 size) =>
         new(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+
+    readonly record struct WaitingName(
+        int Owner,
+        Vector2 Centre,
+        string Text,
+        fontID Font,
+        Colour Colour,
+        float ShadowOpacity
+    );
 }

@@ -45,4 +45,65 @@ public class LabelPlacementTests : ControlledGame
             Assert.False(names[i].Overlaps(DrawnIn(marked)), $"{names[i]} under the rising text");
         }
     }
+
+    /// <summary>An item on the ground whose name shows where the given pixel is.</summary>
+    Actor LabelledItemNamedAt(Vector2 pixel)
+    {
+        Host.MovePointer(pixel.X, pixel.Y + View.screenHeight * 0.05f);
+        Host.RunFrame();
+        Vector3 ground = View.get_mouse_world();
+        Actor item = World.createItem(Apple, 4, 4, ground.X, ground.Z, 0);
+        item.SceneObject.Add(new NameRenderer { time = 0 });
+        Host.RunFrames(3);
+        return item;
+    }
+
+    [Fact]
+    public void A_speech_bubble_keeps_the_names_and_the_rising_texts_clear_of_its_text()
+    {
+        Player.talk("Over here! When you have a moment!", false, 0, false);
+        Host.RunFrames(3);
+        Rect bubble = shown.Text("Over here! When you have a moment!");
+        Actor item = LabelledItemNamedAt(bubble.Centre);
+        Game.ShowGameSaved();
+        Host.RunFrames(3);
+
+        bubble = shown.Text("Over here! When you have a moment!");
+        Rect name = shown.Text(item.getName(finalName: true));
+        Assert.False(bubble.Overlaps(name), $"{name} under the bubble {bubble}");
+        Rect saved = DrawnIn(Colour.FromBytes(255, 255, 100));
+        Assert.False(bubble.Overlaps(saved), $"\"Game saved!\" at {saved} over the bubble {bubble}");
+    }
+
+    [Fact]
+    public void Items_picked_up_at_one_spot_show_their_counts_apart()
+    {
+        Vector3 spot = new(1, 0, 2);
+        LoadedTexture picture = Game.healthFullSmall;
+        View.gui_pickedUpFloater(2, spot, picture, 10);
+        View.gui_pickedUpFloater(20, spot, picture, 10.25f);
+        // Both as far risen; one half faded, the other a quarter, so that each is told by its colour.
+        foreach (ItemFloat floater in View.itemFloats)
+            floater.timeLived = 9.5f;
+        Host.RunFrame();
+
+        Rect first = DrawnIn(Colour.White.WithAlpha(0.5f));
+        Rect second = DrawnIn(Colour.White.WithAlpha(0.75f));
+        Assert.False(first.Overlaps(second), $"{first} and {second}");
+    }
+
+    [Fact]
+    public void A_tooltip_takes_the_side_of_the_pointer_that_covers_no_name()
+    {
+        Actor pointedAt = World.createItem(Arrow, 2, 2, 2, 0, 0);
+        Host.RunFrames(2);
+        Vector2 pointer = PixelOf(pointedAt.getMouseUsePosition());
+        Actor beside = LabelledItemNamedAt(pointer + new Vector2(60, 40));
+        PointAt(pointedAt.getMouseUsePosition());
+        Host.RunFrames(2);
+
+        Rect tooltip = DrawnIn(View.TooltipGround);
+        Rect name = shown.Text(beside.getName(finalName: true));
+        Assert.False(tooltip.Overlaps(name), $"The tooltip {tooltip} over the name {name}");
+    }
 }

@@ -9,6 +9,9 @@ public partial class View
     /// <summary>Logical height left between two stacked labels.</summary>
     const float LabelGap = 0.004f;
 
+    /// <summary>Logical width left between two labels side by side, so that they do not read as one.</summary>
+    const float LabelGapSideways = 0.005f;
+
     const int LabelLayer = 0;
 
     /// <summary>The owner of a place that no name can claim as its own.</summary>
@@ -49,7 +52,7 @@ public partial class View
             bool moved = false;
             foreach ((_, Rect box) in labelPlaces)
             {
-                if (!box.Overlaps(Around(centre, size)))
+                if (!WithGap(box).Overlaps(Around(centre, size)))
                     continue;
                 centre.Y = box.Y - LabelGap - size.Y / 2;
                 moved = true;
@@ -60,15 +63,18 @@ public partial class View
         return centre;
     }
 
-    /// <summary>True when the box covers no label of this frame.</summary>
-    bool IsClearOfLabels(Rect box)
+    /// <summary>How much of the labels of this frame the box covers, as a logical area.</summary>
+    float LabelAreaUnder(Rect box)
     {
+        float covered = 0;
         foreach ((_, Rect placed) in labelPlaces)
         {
-            if (placed.Overlaps(box))
-                return false;
+            float width = Math.Min(box.MaxX, placed.MaxX) - Math.Max(box.X, placed.X);
+            float height = Math.Min(box.MaxY, placed.MaxY) - Math.Max(box.Y, placed.Y);
+            if (width > 0 && height > 0)
+                covered += width * height;
         }
-        return true;
+        return covered;
     }
 
     void ForgetLabelPlaces()
@@ -98,6 +104,9 @@ public partial class View
         gui_text(shadow.X, shadow.Y, name.Text, name.Font, true, true, Colour.Black.WithAlpha(name.ShadowOpacity));
         gui_text(centre.X, centre.Y, name.Text, name.Font, true, true, name.Colour);
     }
+
+    static Rect WithGap(Rect box) =>
+        new(box.X - LabelGapSideways, box.Y - LabelGap, box.Width + 2 * LabelGapSideways, box.Height + 2 * LabelGap);
 
     static Rect Around(Vector2 centre, Vector2 size) =>
         new(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);

@@ -121,20 +121,22 @@ public partial class View
 
     /// <summary>
     /// Beside the pointer and always on the screen: below it and to its right, unless that covers a text over the world
-    /// and another corner does not, or there is no room below.
+    /// and another corner covers less of them, or there is no room below.
     /// </summary>
     Rect BesidePointer(Vector2 size)
     {
-        Rect below = OnScreen(PointerCorner(size, right: true, below: true), size);
-        if (IsClearOfLabels(this.ToLogical(below)))
-            return below;
-        foreach ((bool right, bool under) in OtherCorners)
+        Rect best = OnScreen(PointerCorner(size, right: true, below: true), size);
+        float bestCovered = LabelAreaUnder(this.ToLogical(best));
+        foreach ((bool right, bool below) in OtherCorners)
         {
-            Rect beside = OnScreen(PointerCorner(size, right, under), size);
-            if (IsClearOfLabels(this.ToLogical(beside)))
-                return beside;
+            if (bestCovered <= 0)
+                break;
+            Rect beside = OnScreen(PointerCorner(size, right, below), size);
+            float covered = LabelAreaUnder(this.ToLogical(beside));
+            if (covered < bestCovered)
+                (best, bestCovered) = (beside, covered);
         }
-        return below;
+        return best;
     }
 
     static readonly (bool Right, bool Below)[] OtherCorners = [(true, false), (false, true), (false, false)];

@@ -108,11 +108,11 @@ public partial class SinglePlayer
         view.gui_layer(SceneLayer);
     }
 
-    /// <summary>Below the hint or quest notice when one shows, which it would otherwise cover.</summary>
+    /// <summary>Below the hint or quest notice and the food counter when they show, which it would otherwise cover.</summary>
     float PausedBannerY()
     {
         const float Usual = 0.15f;
-        if (gui.NoticeBoxBottom is not { } bottom)
+        if (gui.TopNoticesBottom is not { } bottom)
             return Usual;
         return Math.Max(Usual, bottom + view.gui_text_height(BannerFont) * 0.6f);
     }

@@ -26,6 +26,13 @@ public partial class KestrunGUI
     /// </summary>
     public float? TopNoticesBottom => topNotices.Frame == Time.FrameCount ? topNotices.Bottom : null;
 
+    /// <summary>
+    /// Pixels from the screen's top to the bottom of the notices at the top centre, as they were last drawn, in this
+    /// frame or the one before; 0 when none shows. Bubbles are drawn before the notices in a frame.
+    /// </summary>
+    public float TopNoticesBottomPixels =>
+        topNotices.Frame >= Time.FrameCount - 1 ? topNotices.Bottom * view.screenHeight : 0;
+
     /// <summary>Counts a box drawn at the top centre in this frame.</summary>
     void ReachTopNoticesTo(float bottom) => topNotices = (Math.Max(TopNoticesBottom ?? 0, bottom), Time.FrameCount);
 

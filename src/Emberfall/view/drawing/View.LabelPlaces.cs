@@ -43,10 +43,10 @@ public partial class View
         return placed;
     }
 
-    /// <summary>The centre, raised until a box of the size around it covers no label of this frame.</summary>
-    Vector2 ClearOfLabels(Vector2 centre, Vector2 size)
+    /// <summary>The centre, raised (or lowered) until a box of the size around it covers no label of this frame.</summary>
+    Vector2 ClearOfLabels(Vector2 centre, Vector2 size, bool lowered = false)
     {
-        // Each pass that moves the box moves it up past a label, so there are at most as many as there are labels.
+        // Each pass that moves the box moves it past a label, so there are at most as many as there are labels.
         for (int pass = 0; pass <= labelPlaces.Count; pass++)
         {
             bool moved = false;
@@ -54,7 +54,7 @@ public partial class View
             {
                 if (!WithGap(box).Overlaps(Around(centre, size)))
                     continue;
-                centre.Y = box.Y - LabelGap - size.Y / 2;
+                centre.Y = lowered ? box.MaxY + LabelGap + size.Y / 2 : box.Y - LabelGap - size.Y / 2;
                 moved = true;
             }
             if (!moved)

@@ -120,23 +120,33 @@ public partial class View
     }
 
     /// <summary>
-    /// Beside the pointer and always on the screen: below it and to its right, unless that covers a text over the world
-    /// and another corner covers less of them, or there is no room below.
+    /// Beside the pointer and always on the screen: below it and to its right, or above it where there is no room below.
+    /// Where that covers a text over the world, at another corner that covers none, or else lowered past those texts.
     /// </summary>
     Rect BesidePointer(Vector2 size)
     {
-        Rect best = OnScreen(PointerCorner(size, right: true, below: true), size);
-        float bestCovered = LabelAreaUnder(this.ToLogical(best));
+        Rect usual = OnScreen(PointerCorner(size, right: true, below: true), size);
+        if (LabelAreaUnder(this.ToLogical(usual)) <= 0)
+            return usual;
         foreach ((bool right, bool below) in OtherCorners)
         {
-            if (bestCovered <= 0)
-                break;
             Rect beside = OnScreen(PointerCorner(size, right, below), size);
-            float covered = LabelAreaUnder(this.ToLogical(beside));
-            if (covered < bestCovered)
-                (best, bestCovered) = (beside, covered);
+            if (LabelAreaUnder(this.ToLogical(beside)) <= 0)
+                return beside;
         }
-        return best;
+        return BelowTheLabels(usual);
+    }
+
+    /// <summary>The box below the pointer lowered past the texts over the world, if it still fits on the screen.</summary>
+    Rect BelowTheLabels(Rect box)
+    {
+        if (box.Y < mousePositionVector.Y)
+            return box;
+        Rect logical = this.ToLogical(box);
+        Vector2 centre = ClearOfLabels(logical.Centre, logical.Size, lowered: true);
+        if (centre.Y + logical.Height / 2 > 1)
+            return box;
+        return box with { Y = MathF.Round((centre.Y - logical.Height / 2) * screenHeight) };
     }
 
     static readonly (bool Right, bool Below)[] OtherCorners = [(true, false), (false, true), (false, false)];

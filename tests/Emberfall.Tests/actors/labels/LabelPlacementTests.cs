@@ -47,12 +47,12 @@ public class LabelPlacementTests : ControlledGame
     }
 
     /// <summary>An item on the ground whose name shows where the given pixel is.</summary>
-    Actor LabelledItemNamedAt(Vector2 pixel)
+    Actor LabelledItemNamedAt(Vector2 pixel, int count = 4)
     {
         Host.MovePointer(pixel.X, pixel.Y + View.screenHeight * 0.05f);
         Host.RunFrame();
         Vector3 ground = View.get_mouse_world();
-        Actor item = World.createItem(Apple, 4, 4, ground.X, ground.Z, 0);
+        Actor item = World.createItem(Apple, count, count, ground.X, ground.Z, 0);
         item.SceneObject.Add(new NameRenderer { time = 0 });
         Host.RunFrames(3);
         return item;
@@ -93,17 +93,28 @@ public class LabelPlacementTests : ControlledGame
     }
 
     [Fact]
-    public void A_tooltip_takes_the_side_of_the_pointer_that_covers_no_name()
+    public void A_tooltip_takes_a_side_of_the_pointer_that_covers_no_name_or_goes_below_the_names()
     {
         Actor pointedAt = World.createItem(Arrow, 2, 2, 2, 0, 0);
         Host.RunFrames(2);
         Vector2 pointer = PixelOf(pointedAt.getMouseUsePosition());
-        Actor beside = LabelledItemNamedAt(pointer + new Vector2(60, 40));
-        PointAt(pointedAt.getMouseUsePosition());
-        Host.RunFrames(2);
+        Vector2[] corners = [new(60, 40), new(60, -40), new(-40, 50), new(-40, -40)];
+        List<Actor> named = [];
+        foreach (Vector2 corner in corners)
+        {
+            named.Add(LabelledItemNamedAt(pointer + corner, count: 4 + named.Count));
+            PointAt(pointedAt.getMouseUsePosition());
+            Host.RunFrames(2);
 
-        Rect tooltip = DrawnIn(View.TooltipGround);
-        Rect name = shown.Text(beside.getName(finalName: true));
-        Assert.False(tooltip.Overlaps(name), $"The tooltip {tooltip} over the name {name}");
+            Rect tooltip = DrawnIn(View.TooltipGround);
+            foreach (Actor beside in named)
+            {
+                Rect name = shown.Text(beside.getName(finalName: true));
+                Assert.False(
+                    tooltip.Overlaps(name),
+                    $"The tooltip {tooltip} over the name {name}, with {named.Count} names about"
+                );
+            }
+        }
     }
 }

@@ -37,7 +37,7 @@ public partial class Actor
         Vector2 point = LabelPoint(MeterLift);
         if (getRelations(PlayersSide) >= 0)
         {
-            DrawName(point, MeterFont, PeacefulMeterColour(), shadowOpacity: 1);
+            DrawName(point, MeterFont, PeacefulMeterColour(), shadowOpacity: 1, keepsItsPlace: true);
             return;
         }
 
@@ -48,7 +48,8 @@ public partial class Actor
             },
             MeterFont,
             Colour.Red,
-            shadowOpacity: 1
+            shadowOpacity: 1,
+            keepsItsPlace: true
         );
         SinglePlayer game = SinglePlayer.getSinglePlayer();
         view.gui_bar(
@@ -75,6 +76,7 @@ public partial class Actor
 
     Vector2 LabelPoint(float lift) => view.world_to_logical(getHeadPosition()) - new Vector2(0, lift);
 
-    void DrawName(Vector2 centre, fontID font, Colour colour, float shadowOpacity) =>
-        view.gui_label(id, centre, getName(finalName: true), font, colour, shadowOpacity);
+    /// <param name="keepsItsPlace">The name of the player's target stays by its meter; other names make way.</param>
+    void DrawName(Vector2 centre, fontID font, Colour colour, float shadowOpacity, bool keepsItsPlace = false) =>
+        view.gui_label(id, centre, getName(finalName: true), font, colour, shadowOpacity, keepsItsPlace);
 }

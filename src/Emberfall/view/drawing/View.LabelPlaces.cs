@@ -22,8 +22,17 @@ public partial class View
 
     /// <summary>Shows a name, centred near <paramref name="centre"/> over its shadow, on the labels' layer.</summary>
     /// <remarks>It is placed once every bubble of the frame is drawn, so that it can keep clear of them.</remarks>
-    public void gui_label(int owner, Vector2 centre, string text, fontID font, Colour colour, float shadowOpacity) =>
-        waitingNames.Add(new WaitingName(owner, centre, text, font, colour, shadowOpacity));
+    /// <param name="keepsItsPlace">It goes with something drawn beside it, such as a health bar, and so it is placed
+    /// before the other names, which make way for it.</param>
+    public void gui_label(
+        int owner,
+        Vector2 centre,
+        string text,
+        fontID font,
+        Colour colour,
+        float shadowOpacity,
+        bool keepsItsPlace = false
+    ) => waitingNames.Add(new WaitingName(owner, centre, text, font, colour, shadowOpacity, keepsItsPlace));
 
     /// <summary>Keeps the names and rising texts of this frame out of a box, such as a speech bubble's.</summary>
     public void ClaimPlace(Rect box) => labelPlaces.Add((NoOwner, box));
@@ -91,7 +100,15 @@ public partial class View
         int layer = activeGuiLayer;
         gui_layer(LabelLayer);
         foreach (WaitingName name in waitingNames)
-            QueueName(name);
+        {
+            if (name.KeepsItsPlace)
+                QueueName(name);
+        }
+        foreach (WaitingName name in waitingNames)
+        {
+            if (!name.KeepsItsPlace)
+                QueueName(name);
+        }
         waitingNames.Clear();
         gui_layer(layer);
     }
@@ -117,6 +134,7 @@ public partial class View
         string Text,
         fontID Font,
         Colour Colour,
-        float ShadowOpacity
+        float ShadowOpacity,
+        bool KeepsItsPlace
     );
 }

@@ -117,4 +117,24 @@ public class LabelPlacementTests : ControlledGame
             }
         }
     }
+
+    [Fact]
+    public void The_name_over_the_targets_meter_stays_by_it_and_other_names_make_way()
+    {
+        Wield(Sword);
+        Actor bandit = Test.Stage.AddCreature(TestPackage.BanditRace, 4, 0);
+        bandit.setName("Lookout");
+        ClickOn(bandit);
+        Host.RunFrames(2);
+        Host.Tap(Key.Space);
+        Host.RunFrames(2);
+        Rect alone = shown.Text("Lookout");
+
+        Actor item = LabelledItemNamedAt(alone.Centre);
+        Rect name = shown.Text(item.getName(finalName: true));
+        Rect meter = shown.Text("Lookout");
+        // The camera still eases while the fight is paused.
+        Assert.InRange(Vector2.Distance(alone.Centre, meter.Centre), 0, alone.Height / 4);
+        Assert.False(meter.Overlaps(name), $"{name} over the meter's name {meter}");
+    }
 }

@@ -37,6 +37,17 @@ public partial class View
     /// <summary>Keeps the names and rising texts of this frame out of a box, such as a speech bubble's.</summary>
     public void ClaimPlace(Rect box) => labelPlaces.Add((NoOwner, box));
 
+    /// <summary>
+    /// Where a text of the interface that is laid over the world goes, at <paramref name="centre"/> or lowered past the
+    /// names placed so far; the names placed after it keep clear of it.
+    /// </summary>
+    public Vector2 PlaceOverWorld(Vector2 centre, Vector2 size)
+    {
+        Vector2 placed = ClearOfLabels(centre, size, lowered: true);
+        ClaimPlace(Around(placed, size));
+        return placed;
+    }
+
     /// <summary>Where the label of <paramref name="owner"/> goes this frame, near <paramref name="centre"/>.</summary>
     /// <remarks>One label asked for twice in a frame keeps the place that it was given first.</remarks>
     Vector2 PlaceLabel(int owner, Vector2 centre, Vector2 size)

@@ -2,7 +2,10 @@ namespace Emberfall.Tests;
 
 public class LabelPlacementTests : ControlledGame
 {
-    readonly ScreenReader shown = new SceneObject().AddComponent<ScreenReader>();
+    readonly ScreenReader shown;
+
+    // After the game, so that it reads what the game's cameras queued.
+    public LabelPlacementTests() => shown = new SceneObject().AddComponent<ScreenReader>();
 
     Actor LabelledItem(int type, int count, float x)
     {
@@ -136,5 +139,20 @@ public class LabelPlacementTests : ControlledGame
         // The camera still eases while the fight is paused.
         Assert.InRange(Vector2.Distance(alone.Centre, meter.Centre), 0, alone.Height / 4);
         Assert.False(meter.Overlaps(name), $"{name} over the meter's name {meter}");
+    }
+
+    [Fact]
+    public void The_pause_is_announced_clear_of_the_names_over_the_world()
+    {
+        Rect Paused()
+        {
+            Game.noInputTime = 46;
+            Host.RunFrames(3);
+            return shown.Text("PAUSED");
+        }
+        Actor item = LabelledItemNamedAt(Paused().Centre);
+        Rect paused = Paused();
+        Rect name = shown.Text(item.getName(finalName: true));
+        Assert.False(paused.Overlaps(name), $"PAUSED at {paused} over the name {name}");
     }
 }

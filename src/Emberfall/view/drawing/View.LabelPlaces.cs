@@ -1,9 +1,10 @@
 namespace Emberfall;
 
-// The texts over the world keep clear of one another. Each frame they take their places in one order, whoever asks
-// first: the speech bubbles, tied to their speakers by their tails, as they are drawn; the names over things, once the
-// frame's updates are done, stacked clear of the bubbles and of each other; the rising texts, clear of both and of each
-// other; and last the tooltip, on whichever side of the pointer covers none of them. Boxes are logical.
+// The texts over the world keep clear of one another. Each frame they take their places in one order: the speech
+// bubbles, tied to their speakers by their tails, as they are drawn; the names over things, once the frame's updates are
+// done, the name over the target's health bar first, each raised clear of the bubbles and of the names before it; the
+// pause banner, lowered past those already placed; the picked-up items and rising texts, raised clear of all these and of each other;
+// and last the tooltip, on a side of the pointer that covers none of them. Boxes are logical.
 public partial class View
 {
     /// <summary>Logical height left between two stacked labels.</summary>
@@ -103,7 +104,8 @@ public partial class View
         waitingNames.Clear();
     }
 
-    /// <summary>Places and queues the names asked for so far, in the order in which they were asked.</summary>
+    /// <summary>Places and queues the names asked for so far: those that keep their place, then the others, each in
+    /// the order in which they were asked.</summary>
     internal void QueueWaitingNames()
     {
         if (waitingNames.Count == 0)

@@ -3,8 +3,8 @@ namespace Emberfall;
 // The texts over the world keep clear of one another. Each frame they take their places in one order: the speech
 // bubbles, tied to their speakers by their tails, as they are drawn; the names over things, once the frame's updates are
 // done, the name over the target's health bar first, each raised clear of the bubbles and of the names before it; the
-// pause banner, lowered past those already placed; the picked-up items and rising texts, raised clear of all these and of each other;
-// and last the tooltip, on a side of the pointer that covers none of them. Boxes are logical.
+// pause banner, lowered past those already placed; the picked-up items and rising texts, raised clear of all these and
+// of each other; and last the tooltip, on a side of the pointer that covers none of them. Boxes are logical.
 public partial class View
 {
     /// <summary>Logical height left between two stacked labels.</summary>

@@ -18,6 +18,8 @@ public partial class View
     /// <summary>The owner of a place that no name can claim as its own.</summary>
     const int NoOwner = -1;
 
+    static readonly Rect WholeScreen = new(0, 0, 1, 1);
+
     readonly List<(int Owner, Rect Box)> labelPlaces = [];
     readonly List<WaitingName> waitingNames = [];
 
@@ -48,6 +50,11 @@ public partial class View
         ClaimPlace(Around(placed, size));
         return placed;
     }
+
+    /// <summary>Where a text rising from the world goes this frame: clear of the labels when it is on the screen.</summary>
+    /// <remarks>A fight far off raises many that no one sees, and they need no places.</remarks>
+    Vector2 PlaceRisingText(Vector2 centre, Vector2 size) =>
+        Around(centre, size).Overlaps(WholeScreen) ? PlaceLabel(NoOwner, centre, size) : centre;
 
     /// <summary>Where the label of <paramref name="owner"/> goes this frame, near <paramref name="centre"/>.</summary>
     /// <remarks>One label asked for twice in a frame keeps the place that it was given first.</remarks>

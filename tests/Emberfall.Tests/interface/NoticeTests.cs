@@ -97,15 +97,20 @@ public class NoticeTests() : ScreenTest(Define)
     }
 
     [Fact]
-    public void The_pause_for_no_input_is_announced_below_the_notice_that_shows()
+    public void The_pause_for_no_input_is_announced_below_the_notice_and_the_food_counter_that_show()
     {
         Gui.gui_questState("Hens", "Feed the hens.");
+        Player.setVariable(ActorVariable.Food, 0);
+        Player.setVariable(ActorVariable.Health, Player.getMaxHealth() / 2);
+        Host.RunFor(3);
         Game.noInputTime = 46;
         Host.RunFrames(3);
 
         Rect paused = Shown.Text("PAUSED");
         Rect notice = Shown.Text(Shown.Texts.First(text => text.Contains("Feed the hens.")));
+        Rect hunger = Shown.Text("Healing stopped!");
         Assert.True(paused.Y >= notice.MaxY, $"PAUSED at {paused} over the notice at {notice}");
+        Assert.True(paused.Y >= hunger.MaxY, $"PAUSED at {paused} over the food counter's {hunger}");
     }
 
     [Fact]

@@ -26,6 +26,8 @@ public sealed class ScreenReader : Component
     {
         texts.Clear();
         pictures.Clear();
+        // The view places the names over the world when the camera has drawn, which may be after this reader.
+        View.getInstance().QueueWaitingNames();
         foreach (GUIElement element in View.getInstance().gui_elements.SelectMany(layer => layer))
         {
             if (element is { type: GUIElementType.Text, text: { } text })

@@ -120,7 +120,9 @@ public class DrawingQueueTests : ViewStage
         View.setCameraPosition(20 * Vector3.UnitY, Vector3.Zero, 0);
         Time.Scale = 0;
         View.gui_textFloater(actor, "first", Vector3.Zero, Colour.Red, 1, 4, false, false);
-        View.gui_textFloater(actor, "second", Vector3.Zero, Colour.Green, 0, 4, false, false);
+        // Apart from the others, which would push it up to keep clear of them.
+        Vector3 aside = new(6, 0, 0);
+        View.gui_textFloater(actor, "second", aside, Colour.Green, 0, 4, false, false);
         View.gui_textFloater(actor, "urgent", Vector3.Zero, Colour.Blue, 0, 4, false, true);
         View.gui_pickedUpFloater(3, Vector3.Zero, NewPicture(), 2);
 
@@ -129,7 +131,7 @@ public class DrawingQueueTests : ViewStage
         Host.RunFor(0.4);
         Assert.Equal((null, true), (AreaOf(Colour.Green), AreaOf(Colour.Blue).HasValue));
         Host.RunFor(1.2);
-        AssertNear(new(500, 250), AreaOf(Colour.Green)!.Value.Centre, 8);
+        AssertNear(View.world_to_logical_pp(aside), AreaOf(Colour.Green)!.Value.Centre, 8);
         AssertNear(new(500, 190), AreaOf(Colour.Red)!.Value.Centre, 8);
         Host.RunFor(1);
         Assert.Equal(0.5f, ColoursDrawn().Single(colour => colour.R == 1).A, 0.03f);

@@ -37,7 +37,7 @@ public partial class Actor
         Vector2 point = LabelPoint(MeterLift);
         if (getRelations(PlayersSide) >= 0)
         {
-            DrawName(point, MeterFont, PeacefulMeterColour(), shadowOpacity: 1);
+            DrawName(point, MeterFont, PeacefulMeterColour(), shadowOpacity: 1, keepsItsPlace: true);
             return;
         }
 
@@ -48,7 +48,8 @@ public partial class Actor
             },
             MeterFont,
             Colour.Red,
-            shadowOpacity: 1
+            shadowOpacity: 1,
+            keepsItsPlace: true
         );
         SinglePlayer game = SinglePlayer.getSinglePlayer();
         view.gui_bar(
@@ -75,20 +76,7 @@ public partial class Actor
 
     Vector2 LabelPoint(float lift) => view.world_to_logical(getHeadPosition()) - new Vector2(0, lift);
 
-    void DrawName(Vector2 centre, fontID font, Colour colour, float shadowOpacity)
-    {
-        string name = getName(finalName: true);
-        centre = view.PlaceLabel(id, centre, new Vector2(view.gui_text_width(name, font), view.gui_text_height(font)));
-        Vector2 shadow = centre + new Vector2(view.textShadowOffsetX(), view.textShadowOffsetY());
-        view.gui_text(
-            shadow.X,
-            shadow.Y,
-            name,
-            font,
-            centerX: true,
-            centerY: true,
-            Colour.Black.WithAlpha(shadowOpacity)
-        );
-        view.gui_text(centre.X, centre.Y, name, font, centerX: true, centerY: true, colour);
-    }
+    /// <param name="keepsItsPlace">The name of the player's target stays by its meter; other names make way.</param>
+    void DrawName(Vector2 centre, fontID font, Colour colour, float shadowOpacity, bool keepsItsPlace = false) =>
+        view.gui_label(id, centre, getName(finalName: true), font, colour, shadowOpacity, keepsItsPlace);
 }

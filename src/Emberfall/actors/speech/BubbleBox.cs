@@ -5,6 +5,7 @@ namespace Emberfall;
 /// <param name="Padding">Between the text and the frame. The tail is twice as long.</param>
 /// <param name="Reversed">The bubble opens to the left.</param>
 /// <param name="Floor">The lowest pixel row that the text may take, above the button bar.</param>
+/// <param name="Ceiling">The highest pixel row that the text may take, below the notices at the top.</param>
 public readonly record struct BubbleBox(
     int AnchorX,
     int AnchorY,
@@ -14,7 +15,8 @@ public readonly record struct BubbleBox(
     bool Reversed,
     int ScreenWidth,
     int ScreenHeight,
-    int Floor
+    int Floor,
+    int Ceiling = 0
 )
 {
     // As shares of the screen.
@@ -35,8 +37,8 @@ public readonly record struct BubbleBox(
         }
     }
 
-    /// <summary>Kept so that the text is on the screen and clear of the button bar.</summary>
-    public int Top => FreeTop + Height > Floor ? Floor - Height : Math.Max(FreeTop, -Padding);
+    /// <summary>Kept so that the text is on the screen and clear of the notices at the top and the button bar.</summary>
+    public int Top => FreeTop + Height > Floor ? Floor - Height : Math.Max(FreeTop, Ceiling - Padding);
 
     /// <summary>The bubble would not be seen where the speaker is.</summary>
     public bool IsOffScreen =>

@@ -38,11 +38,13 @@ static class SpeechBubble
             line.reversed,
             (int)view.screenWidth,
             (int)view.screenHeight,
-            BarFloor(gui, view)
+            BarFloor(gui, view),
+            NoticesCeiling(gui)
         );
         if (!StaysInView(speaker, line, box, seconds))
             return;
         Actor.monologueIsVisible = true;
+        view.ClaimPlace(view.ToLogical(new Rect(box.Left, box.Top, box.Width, box.Height)));
 
         view.gui_layer(GuiLayer);
         DrawFrame(view, gui, line, box);
@@ -58,6 +60,12 @@ static class SpeechBubble
                 ? gui.ButtonBarTopPixels
                 : view.screenHeight
         );
+
+    /// <summary>The notices show over the game in play, as the bar does.</summary>
+    static int NoticesCeiling(KestrunGUI gui) =>
+        RunningGame.Player is not null && RunningGame.Game is { dialogueVisible: false, inventoryVisible: false }
+            ? (int)gui.TopNoticesBottomPixels
+            : 0;
 
     /// <summary>Also settles the side to which the bubble opens, so that it does not flip as the speaker moves.</summary>
     static WrappedText Wrap(Actor speaker, monologueMessage line, int padding)

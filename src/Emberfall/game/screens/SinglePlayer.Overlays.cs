@@ -104,17 +104,22 @@ public partial class SinglePlayer
         view.gui_line(0, 1, 1, 1, PauseFrameColour, width);
         view.gui_line(1, 0, 1, 1, PauseFrameColour, width);
         view.gui_line(0, 0, 0, 1, PauseFrameColour, width);
-        DrawBanner(PausedBannerY(), "PAUSED");
+        DrawBanner(PausedBannerY("PAUSED"), "PAUSED");
         view.gui_layer(SceneLayer);
     }
 
-    /// <summary>Below the hint or quest notice when one shows, which it would otherwise cover.</summary>
-    float PausedBannerY()
+    /// <summary>
+    /// Below the hint or quest notice and the food counter when they show, and clear of the names over the world,
+    /// which it would otherwise cover.
+    /// </summary>
+    float PausedBannerY(string text)
     {
         const float Usual = 0.15f;
-        if (gui.NoticeBoxBottom is not { } bottom)
-            return Usual;
-        return Math.Max(Usual, bottom + view.gui_text_height(BannerFont) * 0.6f);
+        float y = gui.TopNoticesBottom is { } bottom
+            ? Math.Max(Usual, bottom + view.gui_text_height(BannerFont) * 0.6f)
+            : Usual;
+        var size = new Vector2(view.gui_text_width(text, BannerFont), view.gui_text_height(BannerFont));
+        return view.PlaceOverWorld(new Vector2(0.5f, y), size).Y;
     }
 
     /// <summary>The wait before the fade back runs alongside the fade itself.</summary>

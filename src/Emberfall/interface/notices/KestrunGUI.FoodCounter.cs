@@ -31,6 +31,7 @@ public partial class KestrunGUI
         var box = new Rect(centre - width / 2, foodNoticeY + top - FoodCounterTravel, width, ScaledY(40));
         if (box.MaxY < 0)
             return;
+        ReachTopNoticesTo(box.MaxY);
 
         view.Picture(box, foodIcon);
         Colour countColour = starving ? Colour.Red : Colour.White;

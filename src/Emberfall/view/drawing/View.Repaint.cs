@@ -8,7 +8,7 @@ public partial class View
     const float TooltipPaddingPerLine = 0.3f;
     const float TooltipPointerGapPixels = 24;
 
-    static readonly Colour TooltipGround = Colour.FromBytes(18, 17, 15, 235);
+    internal static readonly Colour TooltipGround = Colour.FromBytes(18, 17, 15, 235);
 
     public readonly List<ScrollBar> scrollBars = [];
 
@@ -30,7 +30,11 @@ public partial class View
 
     protected override void OnCameraRendered(Camera camera)
     {
-        if ((camera != mainCamera && camera != guiCamera) || SameColour(fadeColor, Colour.Clear))
+        if (camera != mainCamera && camera != guiCamera)
+            return;
+        // Every bubble of the frame is drawn by now, and so the names can take their places.
+        QueueWaitingNames();
+        if (SameColour(fadeColor, Colour.Clear))
             return;
 
         Canvas.FillRect(new Rect(0, 0, screenWidth, screenHeight), fadeColor);
@@ -39,6 +43,7 @@ public partial class View
 
     void DrawGUI()
     {
+        QueueWaitingNames();
         gui_layer(FloaterLayer);
         QueueFloaters();
         CloseExpiredTextFields();
@@ -114,12 +119,50 @@ public partial class View
         Restyle(TooltipFont, Colour.White, TextAnchor.UpperLeft, TextClip.Overflow).DrawLabel(textBox, text);
     }
 
-    /// <summary>Below the pointer and to its right, or above it where there is no room, and always on the screen.</summary>
+    /// <summary>
+    /// Beside the pointer and always on the screen: below it and to its right, or above it where there is no room below.
+    /// Where that covers a text over the world, at another corner that covers none, or else lowered past those texts.
+    /// </summary>
     Rect BesidePointer(Vector2 size)
     {
-        Vector2 corner = mousePositionVector + new Vector2(TooltipPointerGapPixels);
-        if (corner.Y + size.Y > screenHeight)
-            corner.Y = mousePositionVector.Y - size.Y - TooltipPointerGapPixels / 2;
+        Rect usual = OnScreen(PointerCorner(size, right: true, below: true), size);
+        if (LabelAreaUnder(this.ToLogical(usual)) <= 0)
+            return usual;
+        foreach ((bool right, bool below) in OtherCorners)
+        {
+            Rect beside = OnScreen(PointerCorner(size, right, below), size);
+            if (LabelAreaUnder(this.ToLogical(beside)) <= 0)
+                return beside;
+        }
+        return BelowTheLabels(usual);
+    }
+
+    /// <summary>The box below the pointer lowered past the texts over the world, if it still fits on the screen.</summary>
+    Rect BelowTheLabels(Rect box)
+    {
+        if (box.Y < mousePositionVector.Y)
+            return box;
+        Rect logical = this.ToLogical(box);
+        Vector2 centre = ClearOfLabels(logical.Centre, logical.Size, lowered: true);
+        if (centre.Y + logical.Height / 2 > 1)
+            return box;
+        return box with { Y = MathF.Round((centre.Y - logical.Height / 2) * screenHeight) };
+    }
+
+    static readonly (bool Right, bool Below)[] OtherCorners = [(true, false), (false, true), (false, false)];
+
+    Vector2 PointerCorner(Vector2 size, bool right, bool below)
+    {
+        Vector2 pointer = mousePositionVector;
+        float x = right ? pointer.X + TooltipPointerGapPixels : pointer.X - size.X - TooltipPointerGapPixels / 2;
+        float y = below ? pointer.Y + TooltipPointerGapPixels : pointer.Y - size.Y - TooltipPointerGapPixels / 2;
+        if (below && y + size.Y > screenHeight)
+            y = pointer.Y - size.Y - TooltipPointerGapPixels / 2;
+        return new Vector2(x, y);
+    }
+
+    Rect OnScreen(Vector2 corner, Vector2 size)
+    {
         corner = Vector2.Round(
             Vector2.Max(Vector2.Min(corner, new Vector2(screenWidth, screenHeight) - size), Vector2.Zero)
         );

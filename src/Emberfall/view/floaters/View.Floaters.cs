@@ -114,7 +114,7 @@ public partial class View
             Vector2 at = world_to_logical(item.worldPosition);
             at.Y -= FloaterRise * item.timeLived;
             float labelWidth = gui_text_width(item.Label, FloaterFont);
-            at.Y = ClearOfLabels(
+            at.Y = PlaceRisingText(
                 at + new Vector2(labelWidth / 2, 0),
                 new Vector2(2 * halfWidth + labelWidth, 2 * halfHeight)
             ).Y;
@@ -171,7 +171,7 @@ public partial class View
         Vector2 at = inWorld ? world_to_logical(floater.position) : floater.position.AsVector2();
         at.Y -= age * age * FloaterRise * floater.speed;
         if (inWorld)
-            at = ClearOfLabels(
+            at = PlaceRisingText(
                 at,
                 new Vector2(gui_text_width(floater.text, FloaterFont), gui_text_height(FloaterFont))
             );

@@ -2,7 +2,10 @@ namespace Emberfall.Tests;
 
 public class LabelPlacementTests : ControlledGame
 {
-    readonly ScreenReader shown = new SceneObject().AddComponent<ScreenReader>();
+    readonly ScreenReader shown;
+
+    // After the game, so that it reads what the game's cameras queued.
+    public LabelPlacementTests() => shown = new SceneObject().AddComponent<ScreenReader>();
 
     Actor LabelledItem(int type, int count, float x)
     {
@@ -44,5 +47,112 @@ public class LabelPlacementTests : ControlledGame
                 Assert.False(names[i].Overlaps(names[j]), $"{names[i]} and {names[j]}");
             Assert.False(names[i].Overlaps(DrawnIn(marked)), $"{names[i]} under the rising text");
         }
+    }
+
+    /// <summary>An item on the ground whose name shows where the given pixel is.</summary>
+    Actor LabelledItemNamedAt(Vector2 pixel, int count = 4)
+    {
+        Host.MovePointer(pixel.X, pixel.Y + View.screenHeight * 0.05f);
+        Host.RunFrame();
+        Vector3 ground = View.get_mouse_world();
+        Actor item = World.createItem(Apple, count, count, ground.X, ground.Z, 0);
+        item.SceneObject.Add(new NameRenderer { time = 0 });
+        Host.RunFrames(3);
+        return item;
+    }
+
+    [Fact]
+    public void A_speech_bubble_keeps_the_names_and_the_rising_texts_clear_of_its_text()
+    {
+        Player.talk("Over here! When you have a moment!", false, 0, false);
+        Host.RunFrames(3);
+        Rect bubble = shown.Text("Over here! When you have a moment!");
+        Actor item = LabelledItemNamedAt(bubble.Centre);
+        Game.ShowGameSaved();
+        Host.RunFrames(3);
+
+        bubble = shown.Text("Over here! When you have a moment!");
+        Rect name = shown.Text(item.getName(finalName: true));
+        Assert.False(bubble.Overlaps(name), $"{name} under the bubble {bubble}");
+        Rect saved = DrawnIn(Colour.FromBytes(255, 255, 100));
+        Assert.False(bubble.Overlaps(saved), $"\"Game saved!\" at {saved} over the bubble {bubble}");
+    }
+
+    [Fact]
+    public void Items_picked_up_at_one_spot_show_their_counts_apart()
+    {
+        Vector3 spot = new(1, 0, 2);
+        LoadedTexture picture = Game.healthFullSmall;
+        View.gui_pickedUpFloater(2, spot, picture, 10);
+        View.gui_pickedUpFloater(20, spot, picture, 10.25f);
+        // Both as far risen; one half faded, the other a quarter, so that each is told by its colour.
+        foreach (ItemFloat floater in View.itemFloats)
+            floater.timeLived = 9.5f;
+        Host.RunFrame();
+
+        Rect first = DrawnIn(Colour.White.WithAlpha(0.5f));
+        Rect second = DrawnIn(Colour.White.WithAlpha(0.75f));
+        Assert.False(first.Overlaps(second), $"{first} and {second}");
+    }
+
+    [Fact]
+    public void A_tooltip_takes_a_side_of_the_pointer_that_covers_no_name_or_goes_below_the_names()
+    {
+        Actor pointedAt = World.createItem(Arrow, 2, 2, 2, 0, 0);
+        Host.RunFrames(2);
+        Vector2 pointer = PixelOf(pointedAt.getMouseUsePosition());
+        Vector2[] corners = [new(60, 40), new(60, -40), new(-40, 50), new(-40, -40)];
+        List<Actor> named = [];
+        foreach (Vector2 corner in corners)
+        {
+            named.Add(LabelledItemNamedAt(pointer + corner, count: 4 + named.Count));
+            PointAt(pointedAt.getMouseUsePosition());
+            Host.RunFrames(2);
+
+            Rect tooltip = DrawnIn(View.TooltipGround);
+            foreach (Actor beside in named)
+            {
+                Rect name = shown.Text(beside.getName(finalName: true));
+                Assert.False(
+                    tooltip.Overlaps(name),
+                    $"The tooltip {tooltip} over the name {name}, with {named.Count} names about"
+                );
+            }
+        }
+    }
+
+    [Fact]
+    public void The_name_over_the_targets_meter_stays_by_it_and_other_names_make_way()
+    {
+        Wield(Sword);
+        Actor bandit = Test.Stage.AddCreature(TestPackage.BanditRace, 4, 0);
+        bandit.setName("Lookout");
+        ClickOn(bandit);
+        Host.RunFrames(2);
+        Host.Tap(Key.Space);
+        Host.RunFrames(2);
+        Rect alone = shown.Text("Lookout");
+
+        Actor item = LabelledItemNamedAt(alone.Centre);
+        Rect name = shown.Text(item.getName(finalName: true));
+        Rect meter = shown.Text("Lookout");
+        // The camera still eases while the fight is paused.
+        Assert.InRange(Vector2.Distance(alone.Centre, meter.Centre), 0, alone.Height / 4);
+        Assert.False(meter.Overlaps(name), $"{name} over the meter's name {meter}");
+    }
+
+    [Fact]
+    public void The_pause_is_announced_clear_of_the_names_over_the_world()
+    {
+        Rect Paused()
+        {
+            Game.noInputTime = 46;
+            Host.RunFrames(3);
+            return shown.Text("PAUSED");
+        }
+        Actor item = LabelledItemNamedAt(Paused().Centre);
+        Rect paused = Paused();
+        Rect name = shown.Text(item.getName(finalName: true));
+        Assert.False(paused.Overlaps(name), $"PAUSED at {paused} over the name {name}");
     }
 }

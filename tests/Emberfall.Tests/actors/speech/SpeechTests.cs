@@ -63,7 +63,7 @@ public sealed class SpeechTests : IDisposable
     }
 
     [Fact]
-    public void A_bubble_opens_beside_its_anchor_and_stays_on_the_screen_above_the_button_bar()
+    public void A_bubble_opens_beside_its_anchor_and_stays_on_the_screen_between_the_notices_and_the_button_bar()
     {
         (int X, int Y, bool Reversed, int Floor, int Left, int Top, Rect? Tail, bool OffScreen)[] cases =
         [
@@ -95,6 +95,10 @@ public sealed class SpeechTests : IDisposable
                 (box.AnchorX, box.AnchorY, box.Reversed, expected.Floor, box.Left, box.Top, box.Tail, box.IsOffScreen)
             );
         }
+
+        // Its text starts below a notice at the top whose bottom is at pixel 60.
+        var belowNotice = new BubbleBox(400, 20, 200, 40, 5, false, 1000, 600, Floor: 600, Ceiling: 60);
+        Assert.Equal((55, new Rect(400, 10, 10, 20)), (belowNotice.Top, belowNotice.Tail));
     }
 
     void Say(string text, bool canWait = false) => speaker.talk(text, canWait, 0, allowCombatToCancelTalk: false);

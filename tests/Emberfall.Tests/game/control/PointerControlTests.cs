@@ -217,6 +217,7 @@ public class PointerControlTests : ControlledGame
         {
             Host.RunFrames(3);
             Game.handleHighlighting(0);
+            View.QueueWaitingNames();
             return View.gui_elements.Any(layer => layer.Exists(element => element.text == "Pip"));
         }
 

@@ -31,6 +31,64 @@ public sealed class ForgeCornerTests
         }
     }
 
+    /// <summary>
+    /// Places beside the forge's wall, inside the yard's corner and just past the wall's east end, from which the
+    /// bandits' foreman is on the screen. The way round the wall from the corner is longer than any walk that the
+    /// player is sent on by pressing, and was refused, so the character stood against the wall.
+    /// </summary>
+    static readonly Vector2[] Corners = [new(24.3f, 20.3f), new(23.6f, 20.3f), new(25.4f, 15.8f), new(25.5f, 16)];
+
+    [Fact]
+    public void A_click_on_the_foreman_from_beside_the_forge_wall_brings_the_character_to_him()
+    {
+        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
+        try
+        {
+            string findings = FreshContext.Run(data, static folder => ClickOnTheForemanFromTheCorners(folder));
+            Assert.True(findings.Length == 0, findings);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    static string ClickOnTheForemanFromTheCorners(string folder)
+    {
+        const float MeleeReach = 2.5f;
+        using var player = new Adventurer(folder) { KeepsUp = false };
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        player.AcceptTerms();
+        player.StartOn("smithy.map", Corners[0]);
+        Actor character = game.player!;
+        character.botInvulnerable = true;
+        Actor foreman = player.Find("Bandit", 34.2f, 23.4f);
+        // He stands by the fire rather than coming to the character.
+        foreman.useBrain = false;
+        var findings = new List<string>();
+        foreach (Vector2 corner in Corners)
+        {
+            character.brainNormal!.cancelActions();
+            foreman.setPosition(34.2f, 23.4f, false);
+            character.setPosition(corner.X, corner.Y, false);
+            player.Host.RunFor(2);
+            character.setPosition(corner.X, corner.Y, false);
+            player.Host.RunFrame();
+            player.Click(View.getInstance().world_to_logical_pp(foreman.getPosition() + Vector3.Up));
+            if (character.brainNormal.getAttackTarget() != foreman.id)
+                findings.Add($"From {corner}, the click did not make him the target.");
+            else if (
+                !player.Host.RunUntil(
+                    () =>
+                        Vector2.Distance(character.getPosition().Ground(), foreman.getPosition().Ground()) < MeleeReach,
+                    20
+                )
+            )
+                findings.Add($"From {corner}, the character stood at {character.getPosition().Ground():F1}.");
+        }
+        return string.Join('\n', findings);
+    }
+
     static string WalkTowardsTheCamp(string folder)
     {
         using var player = new Adventurer(folder) { KeepsUp = false };

@@ -51,7 +51,7 @@ public static class Assets
 
         try
         {
-            object asset = AssetKind.Of(file).Decode(Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file));
+            object asset = AssetKind.Of(file).Open(Path.GetFileNameWithoutExtension(file), file);
             Loaded[file] = new WeakReference<object>(asset);
             return asset;
         }

@@ -3,7 +3,7 @@ namespace Emberfall.Desktop;
 /// <summary>What all draws of one camera share: its view, and the light, fog and water of the scene.</summary>
 internal sealed class PassValues
 {
-    private const int MostLights = 4;
+    public const int MostLights = 4;
 
     private readonly Vector4[] packed = new Vector4[(int)Slot.FirstLight + 2 * MostLights];
 
@@ -94,6 +94,8 @@ internal sealed class PassValues
             this[slot] = positions[i] with { W = 1 / (range * range) };
             this[slot + 1] = colours[i];
         }
+        // A program made for more lights than there are adds nothing for the dark ones.
+        packed.AsSpan((int)Slot.FirstLight + 2 * LightCount).Clear();
     }
 
     /// <summary>Whether any point light reaches into a box.</summary>

@@ -8,8 +8,11 @@ namespace Emberfall.Platform;
 /// </summary>
 public sealed class AudioClip
 {
-    /// <summary>Longer WAV files stay on the disk: 1 MB is about 16 seconds of mono sound at 32 kHz.</summary>
-    const int LargestHeldBytes = 1 << 20;
+    /// <summary>
+    /// Longer WAV files, such as music and the longer loops of ambient sound, stay on the disk: 512 KB is about
+    /// 8 seconds of mono sound at 32 kHz. A voice that plays one holds up to 64 KB of it.
+    /// </summary>
+    const int LargestHeldBytes = 512 * 1024;
 
     public AudioClip(string name, short[] samples, int channels, int sampleRate)
         : this(name, channels, sampleRate, samples.Length / Math.Max(channels, 1)) => Samples = samples;

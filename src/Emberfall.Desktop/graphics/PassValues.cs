@@ -16,7 +16,7 @@ internal sealed class PassValues
         FogColour,
         FogPlane,
         LightmapPlace,
-        TimeAndWaterLevel,
+        TimeWaterLevelAndLights,
         FirstLight,
     }
 
@@ -50,9 +50,9 @@ internal sealed class PassValues
         this[Slot.CameraUp] = viewAxes.Y;
         this[Slot.Sun] = Globals.GetVector(ShaderNames.SunColour, Vector4.One);
         this[Slot.LightmapPlace] = Globals.GetVector(ShaderNames.FloorLightmapScaleOffset);
-        this[Slot.TimeAndWaterLevel] = new Vector4(Time.Now, WaterLevel ?? 0, 0, 0);
         GatherFog(depthPlane: -viewAxes.Z);
         GatherLights();
+        this[Slot.TimeWaterLevelAndLights] = new Vector4(Time.Now, WaterLevel ?? 0, LightCount, 0);
     }
 
     private static float? FindWaterLevel(ReadOnlySpan<DrawItem> items)
@@ -94,8 +94,6 @@ internal sealed class PassValues
             this[slot] = positions[i] with { W = 1 / (range * range) };
             this[slot + 1] = colours[i];
         }
-        // A program made for more lights than there are adds nothing for the dark ones.
-        packed.AsSpan((int)Slot.FirstLight + 2 * LightCount).Clear();
     }
 
     /// <summary>Whether any point light reaches into a box.</summary>

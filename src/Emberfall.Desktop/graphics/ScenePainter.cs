@@ -92,8 +92,8 @@ internal sealed class ScenePainter(GlState state, GpuMemory memory)
             | If(lightsEachPixel, Features.PixelLights)
             | If(blend == BlendMode.Opaque && bounds.Min.Y < pass.WaterLevel + SplashHeight, Features.Shore);
 
-        // Lit at its corners, an item costs hardly more with every light than with a few, and one program for all
-        // counts saves the driver a megabyte for each program that it would otherwise keep.
+        // Lit at its corners, an item is drawn by a program for the most lights, which stops at the lights that there
+        // are: one program for all counts saves the driver a megabyte for each program that it would otherwise keep.
         if (lights > 0 && !lightsEachPixel)
             lights = PassValues.MostLights;
         return new Variant(shader.Shading, features, lights, splats);

@@ -63,7 +63,6 @@ public sealed class WindowHost : IHost, IClock
     public static void Run(string title, Action buildScene)
     {
         Log.Written += WriteToConsole;
-        NativeAllocator.HandLargeBlocksBack();
         using var window = new Window(title);
         using var speaker = new Speaker();
         var host = new WindowHost(window, speaker);

@@ -3,7 +3,7 @@ namespace Emberfall.Desktop;
 /// <summary>What all draws of one camera share: its view, and the light, fog and water of the scene.</summary>
 internal sealed class PassValues
 {
-    private const int MostLights = 4;
+    public const int MostLights = 4;
 
     private readonly Vector4[] packed = new Vector4[(int)Slot.FirstLight + 2 * MostLights];
 
@@ -16,7 +16,7 @@ internal sealed class PassValues
         FogColour,
         FogPlane,
         LightmapPlace,
-        TimeAndWaterLevel,
+        TimeWaterLevelAndLights,
         FirstLight,
     }
 
@@ -50,9 +50,9 @@ internal sealed class PassValues
         this[Slot.CameraUp] = viewAxes.Y;
         this[Slot.Sun] = Globals.GetVector(ShaderNames.SunColour, Vector4.One);
         this[Slot.LightmapPlace] = Globals.GetVector(ShaderNames.FloorLightmapScaleOffset);
-        this[Slot.TimeAndWaterLevel] = new Vector4(Time.Now, WaterLevel ?? 0, 0, 0);
         GatherFog(depthPlane: -viewAxes.Z);
         GatherLights();
+        this[Slot.TimeWaterLevelAndLights] = new Vector4(Time.Now, WaterLevel ?? 0, LightCount, 0);
     }
 
     private static float? FindWaterLevel(ReadOnlySpan<DrawItem> items)

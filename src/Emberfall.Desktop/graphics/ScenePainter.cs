@@ -109,10 +109,16 @@ internal sealed class ScenePainter
         // A billboard's bounds say nothing of its size.
         Bounds bounds = item.Renderer.Bounds;
         int lights = shader.FacesCamera || pass.LightsReach(bounds) ? pass.LightCount : 0;
+        bool lightsEachPixel = lights > 0 && quality.LightsEachPixel && !pass.IsBroadDaylight;
         features |=
             If(pass.Lightmap is not null, Features.Lightmap)
-            | If(lights > 0 && quality.LightsEachPixel && !pass.IsBroadDaylight, Features.PixelLights)
+            | If(lightsEachPixel, Features.PixelLights)
             | If(blend == BlendMode.Opaque && bounds.Min.Y < pass.WaterLevel + SplashHeight, Features.Shore);
+
+        // Lit at its corners, an item is drawn by a program for the most lights, which stops at the lights that there
+        // are: one program for all counts saves the driver a megabyte for each program that it would otherwise keep.
+        if (lights > 0 && !lightsEachPixel)
+            lights = PassValues.MostLights;
         return new Variant(shader.Shading, features, lights, splats);
 
         static Features If(bool needed, Features feature) => needed ? feature : Features.None;

@@ -1,8 +1,8 @@
 namespace Emberfall.Platform;
 
 /// <summary>What files with certain extensions become when they are loaded.</summary>
-/// <param name="Decode">Makes the asset from the file's name (without folder and extension) and contents.</param>
-internal sealed record AssetKind(Type Type, string[] Extensions, Func<string, byte[], object> Decode)
+/// <param name="Open">Makes the asset from the file's name (without folder and extension) and its path.</param>
+internal sealed record AssetKind(Type Type, string[] Extensions, Func<string, string, object> Open)
 {
     private static readonly AssetKind Data = For([], (name, bytes) => new DataAsset(name, bytes));
 
@@ -10,7 +10,7 @@ internal sealed record AssetKind(Type Type, string[] Extensions, Func<string, by
     [
         For([".png", ".jpg", ".gif"], (name, bytes) => Texture.DecodePackaged(bytes, name)),
         For([".glb", ".gltf"], (name, bytes) => Mesh.Decode(bytes, name)),
-        For([".wav", ".ogg"], AudioClip.Decode),
+        new(typeof(AudioClip), [".wav", ".ogg"], AudioClip.Open),
         For([".ttf"], (name, bytes) => new Font(name, bytes)),
     ];
 
@@ -18,6 +18,7 @@ internal sealed record AssetKind(Type Type, string[] Extensions, Func<string, by
     public static AssetKind Of(string file) =>
         Array.Find(Decoded, kind => kind.Extensions.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase)) ?? Data;
 
+    /// <summary>A kind whose files are read whole and then decoded.</summary>
     private static AssetKind For<T>(string[] extensions, Func<string, byte[], T> decode)
-        where T : class => new(typeof(T), extensions, decode);
+        where T : class => new(typeof(T), extensions, (name, path) => decode(name, File.ReadAllBytes(path)));
 }

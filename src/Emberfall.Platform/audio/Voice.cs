@@ -9,6 +9,9 @@ sealed class Voice
     const float MuffledFilterRate = 0.07f;
 
     AudioClip? clip;
+
+    /// <summary>Made on the main thread, for a clip that is read from its file.</summary>
+    ClipWindow? window;
     bool loop;
     double step;
     float filterRate;
@@ -35,6 +38,8 @@ sealed class Voice
         if (clip is null)
             gains = Frame == 0 ? newGains : Vector2.Zero;
         clip = source.Clip!;
+        if (clip.Streamed is not null && window?.Fits(clip) != true)
+            window = new ClipWindow(clip.Channels);
         loop = source.Loop;
         step = (double)source.Pitch * clip.SampleRate / SoundOutput.SampleRate;
         filterRate = MathF.Pow(MuffledFilterRate, source.Group?.Muffling ?? 0);
@@ -46,6 +51,7 @@ sealed class Voice
     {
         var copy = (Voice)MemberwiseClone();
         copy.targetGains = Vector2.Zero;
+        copy.window = window?.Copy();
         return copy;
     }
 
@@ -109,7 +115,9 @@ sealed class Voice
     {
         if ((uint)frame >= frameCount)
             frame = loop ? (frame + frameCount) % frameCount : Math.Clamp(frame, 0, frameCount - 1);
-        int first = frame * playing.Channels;
-        return new(playing.Samples[first], playing.Samples[playing.Channels > 1 ? first + 1 : first]);
+        (short[] samples, int first) = playing.Samples is { } held
+            ? (held, frame * playing.Channels)
+            : window!.Find(playing, frame);
+        return new(samples[first], samples[playing.Channels > 1 ? first + 1 : first]);
     }
 }

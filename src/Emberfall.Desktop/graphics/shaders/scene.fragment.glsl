@@ -104,7 +104,7 @@ vec3 light()
 #endif
     sum += AMBIENT;
 #if defined(PIXEL_LIGHTS)
-    sum += pointLight(place) * max(BRIGHTEST - sum, 0.0);
+    sum += pointLight(place, LIGHTS) * max(BRIGHTEST - sum, 0.0);
 #elif LIGHTS > 0
     sum += vertexLight * max(BRIGHTEST - sum, 0.0);
 #endif

@@ -8,6 +8,7 @@ uniform vec4 passValues[15];
 #define lightmapPlace passValues[5]
 #define seconds passValues[6].x
 #define waterLevel passValues[6].y
+#define lightCount int(passValues[6].z)
 #define lightPlace(i) passValues[7 + 2 * i]
 #define lightColour(i) passValues[8 + 2 * i].rgb
 
@@ -34,12 +35,15 @@ const vec3 SUN_SHARE = vec3(1.0) - AMBIENT;
 // Lights fill what the sun leaves dark, so a torch is bright in a cave and hardly shows at noon.
 const float BRIGHTEST = 1.15;
 
-// By distance alone: lights are often carried at the height of the flat sprites that they are to light.
-vec3 pointLight(vec3 place)
+// By distance alone: lights are often carried at the height of the flat sprites that they are to light. The first
+// count of the lights are summed, at most LIGHTS.
+vec3 pointLight(vec3 place, int count)
 {
     vec3 sum = vec3(0.0);
     for (int i = 0; i < LIGHTS; i++)
     {
+        if (i == count)
+            break;
         vec3 offset = lightPlace(i).xyz - place;
         float nearness = max(1.0 - dot(offset, offset) * lightPlace(i).w, 0.0);
         sum += lightColour(i) * (nearness * nearness);

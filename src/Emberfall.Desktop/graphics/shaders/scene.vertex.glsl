@@ -59,7 +59,8 @@ void main()
     tint = premultiplied(vertexColour * itemTint);
 #endif
     sunlight = sunColour * SUN_SHARE * mix(max(dot(normal, TO_SUN), 0.0), 1.0, SKY_SHARE);
-    vertexLight = pointLight(place);
+    // Made for the most lights, a program lit at its corners stops at those that the scene has.
+    vertexLight = pointLight(place, lightCount);
     fog = dot(fogPlane, vec4(place, 1.0));
 }
 #endif

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Emberfall.Tests;
 
 /// <summary>The adventure's people in a real window. The screenshots are kept beside the test assembly.</summary>
+[Collection(AloneOnTheMachine.Name)]
 public class TroupeTests
 {
     // Around the middle of a villager's body, in pixels.

@@ -14,16 +14,7 @@ public sealed class BridgeSideTests
     [Fact]
     public void No_walk_by_the_village_bridges_leads_down_beside_a_deck_or_over_a_rail()
     {
-        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
-        try
-        {
-            string findings = FreshContext.Run(data, static folder => WalkBesideTheBridges(folder));
-            Assert.True(findings.Length == 0, findings);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        PlayFolder.FindsNothing(static folder => WalkBesideTheBridges(folder));
     }
 
     /// <summary>A deck's level; the ground beside and under it, as x and z from, to; and walks that may lead there.</summary>

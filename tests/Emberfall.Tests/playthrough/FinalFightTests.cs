@@ -9,15 +9,7 @@ public sealed class FinalFightTests
     [Fact]
     public void The_last_save_after_a_death_in_the_final_fight_returns_to_the_parley_before_it()
     {
-        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
-        try
-        {
-            FreshContext.Run(data, static folder => DieAndLoad(folder));
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        PlayFolder.Use(data => FreshContext.Run(data, static folder => DieAndLoad(folder)));
     }
 
     /// <summary>
@@ -27,16 +19,7 @@ public sealed class FinalFightTests
     [Fact]
     public void A_click_on_Morvath_from_the_lamp_halls_doorway_makes_him_the_target()
     {
-        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
-        try
-        {
-            string misses = FreshContext.Run(data, static folder => ClickOnMorvathFromTheDoorway(folder));
-            Assert.True(misses.Length == 0, misses);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        PlayFolder.FindsNothing(static folder => ClickOnMorvathFromTheDoorway(folder));
     }
 
     static string ClickOnMorvathFromTheDoorway(string folder)

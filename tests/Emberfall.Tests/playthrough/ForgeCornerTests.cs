@@ -19,16 +19,7 @@ public sealed class ForgeCornerTests
     [Fact]
     public void Walks_from_the_forge_towards_the_camp_get_past_the_end_of_its_wall()
     {
-        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
-        try
-        {
-            string findings = FreshContext.Run(data, static folder => WalkTowardsTheCamp(folder));
-            Assert.True(findings.Length == 0, findings);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        PlayFolder.FindsNothing(static folder => WalkTowardsTheCamp(folder));
     }
 
     /// <summary>
@@ -41,16 +32,7 @@ public sealed class ForgeCornerTests
     [Fact]
     public void A_click_on_the_foreman_from_beside_the_forge_wall_brings_the_character_to_him()
     {
-        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
-        try
-        {
-            string findings = FreshContext.Run(data, static folder => ClickOnTheForemanFromTheCorners(folder));
-            Assert.True(findings.Length == 0, findings);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        PlayFolder.FindsNothing(static folder => ClickOnTheForemanFromTheCorners(folder));
     }
 
     static string ClickOnTheForemanFromTheCorners(string folder)

@@ -8,16 +8,11 @@ public abstract class PlaythroughTests
 {
     protected static void PlayThrough(string difficulty)
     {
-        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
-        try
+        PlayFolder.Use(data =>
         {
             FreshContext.Run((data, difficulty), static game => FirstSitting(game.data, game.difficulty));
             FreshContext.Run(data, static folder => SecondSitting(folder));
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        });
     }
 
     static bool FirstSitting(string folder, string difficulty)

@@ -26,8 +26,7 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         )
             ? set
             : ShortRun;
-        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
-        try
+        PlayFolder.Use(data =>
         {
             // Each start of the program plays on from where the last one quit, with dice of its own.
             double played = 0;
@@ -40,11 +39,7 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
                 played += time;
                 output.WriteLine(report);
             }
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        });
     }
 
     /// <summary>From the program's start until it quits or the time is up; returns the seconds played and a report.</summary>

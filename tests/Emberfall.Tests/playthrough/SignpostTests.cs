@@ -21,15 +21,7 @@ public sealed class SignpostTests
     [Fact]
     public void Every_signpost_by_the_village_roads_can_be_walked_round()
     {
-        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
-        try
-        {
-            FreshContext.Run(data, static folder => WalkRoundTheSignposts(folder));
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        PlayFolder.Use(data => FreshContext.Run(data, static folder => WalkRoundTheSignposts(folder)));
     }
 
     static bool WalkRoundTheSignposts(string folder)

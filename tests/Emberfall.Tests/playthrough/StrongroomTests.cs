@@ -25,8 +25,7 @@ public sealed class StrongroomTests
     [MemberData(nameof(Trials))]
     public void The_key_in_the_strongroom_is_taken_only_from_inside(float x, float z, bool open, bool taken)
     {
-        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
-        try
+        PlayFolder.Use(data =>
         {
             Vector2? takenAt = FreshContext.Run(
                 (data, x, z, open),
@@ -35,11 +34,7 @@ public sealed class StrongroomTests
             Assert.Equal(taken, takenAt is not null);
             if (takenAt is { } place)
                 Assert.True(IsInside(place), $"The key was taken from {place}.");
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        });
     }
 
     static bool IsInside(Vector2 place) =>

@@ -23,16 +23,7 @@ public sealed class WalkToUseTests
     [Fact]
     public void A_click_on_someone_past_a_small_prop_brings_the_character_to_them()
     {
-        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
-        try
-        {
-            string findings = FreshContext.Run(data, static folder => ClickOnEddaFromAbout(folder));
-            Assert.True(findings.Length == 0, findings);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        PlayFolder.FindsNothing(static folder => ClickOnEddaFromAbout(folder));
     }
 
     static string ClickOnEddaFromAbout(string folder)

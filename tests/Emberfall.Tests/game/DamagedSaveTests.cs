@@ -1,5 +1,6 @@
 namespace Emberfall.Tests;
 
+[Collection(AloneOnTheMachine.Name)]
 public class DamagedSaveTests : PlayedGame
 {
     const int Damaged = 0,

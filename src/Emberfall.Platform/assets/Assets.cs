@@ -36,9 +36,7 @@ public static class Assets
     /// <summary>Gives back the memory of the assets that nobody holds. It takes long enough to be seen, so do it under a load.</summary>
     public static void UnloadUnused()
     {
-        // Loading leaves large buffers behind, and the room where they were: closing it up, and handing the rest back
-        // to the system, keeps tens of megabytes from staying with the game until the next load.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.Collect();
         Unload(null);
     }
 

@@ -50,11 +50,26 @@ public static class Assets
     /// </summary>
     private static void Collect()
     {
-        if (GC.GetTotalMemory(forceFullCollection: false) <= MostBytesToCloseUp)
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (HeapIsOfAGamesSize)
+            CloseUp();
         else
             GC.Collect();
     }
+
+    /// <summary>
+    /// Closes up the heap once more a few frames after a load: by then the pictures that those frames showed are in
+    /// the graphics memory, and the pixels that the load read for them are out of use. As at the load's end, only a
+    /// heap of a game's size.
+    /// </summary>
+    public static void CloseUpAfterFirstFrames()
+    {
+        if (HeapIsOfAGamesSize)
+            CloseUp();
+    }
+
+    private static bool HeapIsOfAGamesSize => GC.GetTotalMemory(forceFullCollection: false) <= MostBytesToCloseUp;
+
+    private static void CloseUp() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private static object? Load(string path, Predicate<string> accepts)
     {

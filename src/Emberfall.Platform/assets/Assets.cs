@@ -11,6 +11,9 @@ public static class Assets
 
     private static AssetFolder? root;
 
+    /// <summary>Several times what a game's heap holds at the end of a load, its leftovers included.</summary>
+    private const long MostBytesToCloseUp = 256L << 20;
+
     /// <summary>The asset of this kind, or null. A file that cannot be read is logged and counts as missing.</summary>
     public static T? Load<T>(string path)
         where T : class => (T?)Load(path, file => AssetKind.Of(file).Type == typeof(T));
@@ -36,9 +39,37 @@ public static class Assets
     /// <summary>Gives back the memory of the assets that nobody holds. It takes long enough to be seen, so do it under a load.</summary>
     public static void UnloadUnused()
     {
-        GC.Collect();
+        Collect();
         Unload(null);
     }
+
+    /// <summary>
+    /// Loading leaves large buffers behind, and the room where they were, which would stay with the game until the
+    /// next load. Closing it up and handing it back to the system takes time in proportion to the heap: 10-20 ms for
+    /// a game's own. A heap many times that size, as in a process that has held many games, is only collected.
+    /// </summary>
+    private static void Collect()
+    {
+        if (HeapIsOfAGamesSize)
+            CloseUp();
+        else
+            GC.Collect();
+    }
+
+    /// <summary>
+    /// Closes up the heap once more a few frames after a load: by then the pictures that those frames showed are in
+    /// the graphics memory, and the pixels that the load read for them are out of use. As at the load's end, only a
+    /// heap of a game's size.
+    /// </summary>
+    public static void CloseUpAfterFirstFrames()
+    {
+        if (HeapIsOfAGamesSize)
+            CloseUp();
+    }
+
+    private static bool HeapIsOfAGamesSize => GC.GetTotalMemory(forceFullCollection: false) <= MostBytesToCloseUp;
+
+    private static void CloseUp() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private static object? Load(string path, Predicate<string> accepts)
     {

@@ -153,10 +153,21 @@ public partial class SinglePlayer
         Log.Info("Load minimap 3.");
     }
 
+    /// <summary>The first frames after a load hand the pictures of what they show to the graphics memory.</summary>
+    const int FramesToDrawBeforeClosingUp = 3;
+
+    static IEnumerator CloseUpHeapOnceDrawn()
+    {
+        for (int frame = 0; frame < FramesToDrawBeforeClosingUp; frame++)
+            yield return null;
+        Assets.CloseUpAfterFirstFrames();
+    }
+
     void BeginPlay()
     {
         view.clearAllKeyPresses();
         Assets.UnloadUnused();
+        StartRoutine(CloseUpHeapOnceDrawn());
         world.setPaused(true);
         firstFrameAfterLoad = true;
         Engine.getEngine().closeProgressBar();

@@ -24,8 +24,17 @@ internal sealed unsafe class CanvasPainter
     /// <param name="viewport">The pixels, from the bottom left, that the batch's space covers.</param>
     public void Draw(in CanvasBatch batch, ReadOnlySpan<CanvasVertex> triangles, Rect viewport)
     {
+        Rect? clip = batch.Clip is { } area ? InPixels(area, batch.Space, viewport) : null;
         GlState.SetViewport(viewport);
-        GlState.ClipTo(batch.Clip is { } clip ? InPixels(clip, batch.Space, viewport) : null);
+        GlState.ClipTo(clip);
+        if (CoveringFill.Of(batch, triangles) is { } colour)
+        {
+            Fill(Within(clip, viewport), colour);
+            GlState.ClipTo(clip);
+            triangles = triangles[CoveringFill.QuadVertices..];
+            if (triangles.IsEmpty)
+                return;
+        }
         state.SetDepth(tests: false, writes: false);
         state.SetFaces(twoSided: true);
         state.SetBlend(batch.Shader.Blend);
@@ -36,6 +45,22 @@ internal sealed unsafe class CanvasPainter
         Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
         Gl.Upload(Gl.ArrayBuffer, triangles, Gl.StreamDraw);
         Gl.DrawArrays(Gl.Triangles, 0, triangles.Length);
+    }
+
+    /// <summary>A clear stops at the clip alone, where the quad would also have stopped at the viewport.</summary>
+    private static Rect Within(Rect? clip, Rect viewport)
+    {
+        if (clip is not { } inside)
+            return viewport;
+        Vector2 min = Vector2.Max(inside.Position, viewport.Position);
+        Vector2 max = Vector2.Max(min, Vector2.Min(inside.Position + inside.Size, viewport.Position + viewport.Size));
+        return Rect.FromEdges(min.X, min.Y, max.X, max.Y);
+    }
+
+    private static void Fill(Rect area, Colour colour)
+    {
+        GlState.ClipTo(area);
+        GlState.ClearColour(colour);
     }
 
     private static Rect InPixels(Rect area, Rect space, Rect viewport)

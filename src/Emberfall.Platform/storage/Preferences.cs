@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -65,7 +67,7 @@ public static partial class Preferences
     {
         if (!changed && !fileDamaged)
             return true;
-        byte[] contents = JsonSerializer.SerializeToUtf8Bytes(Values, PreferencesFormat.Default.DictionaryStringValue);
+        byte[] contents = Written(Values);
         try
         {
             SafeFile.Write(FilePath, contents, ownerOnly: true);
@@ -137,11 +139,44 @@ public static partial class Preferences
         }
     }
 
+    /// <summary>
+    /// The file as <see cref="PreferencesFormat"/> lays it out, written without the serialiser: making its converters
+    /// took the first save of a run some 20 ms, and on a first start that save comes before the menu.
+    /// </summary>
+    private static byte[] Written(Dictionary<string, Value> stored)
+    {
+        var file = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(file, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach ((string key, Value value) in stored)
+                Write(writer, key, value);
+            writer.WriteEndObject();
+        }
+        return file.WrittenSpan.ToArray();
+    }
+
+    private static void Write(Utf8JsonWriter writer, string key, Value value)
+    {
+        writer.WriteStartObject(key);
+        if (value.Int is int whole)
+            writer.WriteNumber("int", whole);
+        if (value.Float is float fraction && float.IsFinite(fraction))
+            writer.WriteNumber("float", fraction);
+        else if (value.Float is float named)
+            writer.WriteString("float", named.ToString(CultureInfo.InvariantCulture));
+        if (value.Text is string text)
+            writer.WriteString("text", text);
+        if (value.Protected is string sealedText)
+            writer.WriteString("protected", sealedText);
+        writer.WriteEndObject();
+    }
+
     /// <summary>Editors often begin a UTF-8 file with a byte-order mark, which the JSON reader would refuse.</summary>
     private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
         bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsSpan(3) : bytes;
 
-    /// <summary>Made when the program is built, so that the first save does not wait for reflection.</summary>
+    /// <summary>Made when the program is built, so that reading does not wait for reflection. <see cref="Written"/> follows it.</summary>
     [JsonSourceGenerationOptions(
         WriteIndented = true,
         PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,

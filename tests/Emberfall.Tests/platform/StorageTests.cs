@@ -84,6 +84,44 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void The_preferences_file_keeps_the_layout_that_stored_files_have()
+    {
+        Preferences.SetInt("volume", -7);
+        Preferences.SetFloat("scale", 0.9375f);
+        Preferences.SetFloat("zoom", float.NegativeInfinity);
+        Preferences.SetFloat("tilt", float.NaN);
+        Preferences.SetString("name", "Åsa \"<b>\"\n");
+        Preferences.SetString("empty", "");
+        Preferences.Save();
+
+        Assert.Equal(
+            """
+            {
+              "volume": {
+                "int": -7
+              },
+              "scale": {
+                "float": 0.9375
+              },
+              "zoom": {
+                "float": "-Infinity"
+              },
+              "tilt": {
+                "float": "NaN"
+              },
+              "name": {
+                "text": "\u00C5sa \u0022\u003Cb\u003E\u0022\n"
+              },
+              "empty": {
+                "text": ""
+              }
+            }
+            """.ReplaceLineEndings(Environment.NewLine),
+            File.ReadAllText(Preferences.FilePath)
+        );
+    }
+
+    [Fact]
     public void A_failed_save_is_reported_and_keeps_the_changes_for_the_next()
     {
         Preferences.SetInt("volume", 7);

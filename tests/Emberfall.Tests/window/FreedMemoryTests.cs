@@ -1,0 +1,82 @@
+using System.Runtime.InteropServices;
+using Emberfall.Desktop;
+
+namespace Emberfall.Tests;
+
+public class FreedMemoryTests
+{
+    private const double FrameLength = 1 / 60.0;
+
+    public static TheoryData<string, double, double, double[]> Frames =>
+        new()
+        {
+            { "every frame with time to spare", 0.01, 21, [5, 10, 15, 20] },
+            { "no frame with time to spare", 0, 40, [15, 30] },
+            { "too little time to spare", FreedMemory.Cost / 2, 40, [15, 30] },
+        };
+
+    [Theory]
+    [MemberData(nameof(Frames))]
+    public void Memory_is_handed_back_now_and_then_in_a_frame_with_time_to_spare_or_at_last_without(
+        string frames,
+        double spare,
+        double seconds,
+        double[] expected
+    )
+    {
+        List<double> handedBack = [];
+        double now = 0;
+        var memory = new FreedMemory(() => handedBack.Add(now));
+        for (; now < seconds; now += FrameLength)
+            memory.HandBackIfDue(now, spare);
+        Assert.True(
+            handedBack.Count == expected.Length && handedBack.Zip(expected).All(at => at.First - at.Second < 0.1),
+            $"With {frames}: handed back at {string.Join(", ", handedBack.Select(at => at.ToString("0.00")))}"
+        );
+    }
+
+    [Fact]
+    public void Handing_back_releases_the_pages_of_blocks_freed_between_blocks_in_use()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        const int BlockSize = 64 << 10;
+        const int PageSize = 4096;
+        nint[] blocks = new nint[64];
+        for (int i = 0; i < blocks.Length; i++)
+        {
+            blocks[i] = Marshal.AllocHGlobal(BlockSize);
+            Marshal.Copy(new byte[BlockSize], 0, blocks[i], BlockSize);
+        }
+        List<nint> freed = [.. blocks.Where((_, i) => i % 2 == 0)];
+        freed.ForEach(Marshal.FreeHGlobal);
+        double residentBefore = ResidentShare(freed, BlockSize, PageSize);
+
+        FreedMemory.OfThisSystem().HandBackIfDue(now: FreedMemory.Interval, spare: 1);
+        double residentAfter = ResidentShare(freed, BlockSize, PageSize);
+        blocks.Where((_, i) => i % 2 == 1).ToList().ForEach(Marshal.FreeHGlobal);
+
+        Assert.True(residentBefore > 0.9, $"Freed blocks were {residentBefore:P0} resident before handing back");
+        Assert.True(residentAfter < 0.1, $"Freed blocks were {residentAfter:P0} resident after handing back");
+    }
+
+    /// <summary>Of the whole pages inside the blocks, past the first, which the heap may write its own notes into.</summary>
+    private static double ResidentShare(List<nint> blocks, int blockSize, int pageSize)
+    {
+        int resident = 0,
+            pages = 0;
+        foreach (nint block in blocks)
+        {
+            nint first = (block + pageSize) / pageSize * pageSize + pageSize;
+            int count = (int)((block + blockSize - first) / pageSize);
+            byte[] states = new byte[count];
+            Assert.Equal(0, mincore(first, (nuint)(count * pageSize), states));
+            resident += states.Count(state => (state & 1) != 0);
+            pages += count;
+        }
+        return (double)resident / pages;
+    }
+
+    [DllImport("libc.so.6", SetLastError = true)]
+    private static extern int mincore(nint start, nuint length, [Out] byte[] states);
+}

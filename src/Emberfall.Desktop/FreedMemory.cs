@@ -3,10 +3,11 @@ using System.Runtime.InteropServices;
 namespace Emberfall.Desktop;
 
 /// <summary>
-/// Gives the C heap's free pages back to the system while a frame has time to spare. The software GL driver makes and
-/// frees large blocks, the ground's blended pictures among them, and the C library keeps the pages of blocks freed in
-/// the middle of its heap for the next ones: tens of megabytes that nothing holds. A lower threshold for mapping large
-/// blocks apart gives back only some of them, since many small blocks are freed side by side too.
+/// Gives the C heap's free pages back to the system. The software GL driver makes and frees large blocks, the
+/// ground's blended pictures among them, and the C library would keep the pages of blocks freed in the middle of its
+/// heap for the next ones: tens of megabytes that nothing holds. Large blocks are mapped apart, so that freeing one
+/// gives it back at once, and the rest of the heap's free pages are given back every few seconds, while a frame has
+/// time to spare.
 /// </summary>
 internal sealed partial class FreedMemory(Action handBack)
 {
@@ -22,8 +23,32 @@ internal sealed partial class FreedMemory(Action handBack)
     private static bool canTrim = true;
     private double due = Interval;
 
-    /// <summary>Hands back through the C library where it can; elsewhere does nothing.</summary>
-    public static FreedMemory OfThisSystem() => new(OperatingSystem.IsLinux() ? TrimHeap : () => { });
+    /// <summary>
+    /// Bytes from which a block is mapped apart. The driver makes blocks this large only now and then, as a picture,
+    /// so the mapping and the page faults of each cost no frame.
+    /// </summary>
+    public const int LargeBlock = 256 << 10;
+
+    /// <summary>
+    /// Bytes of free memory that the heap's end may hold between two hand-backs. Left at its own setting, the C
+    /// library would give back and map again the end of the heap as often as the driver's blocks there come and go.
+    /// </summary>
+    private const int KeptAtEnd = 64 << 20;
+
+    private const int TrimThreshold = -1;
+    private const int MmapThreshold = -3;
+
+    /// <summary>
+    /// Hands back through the C library where it can, which from now on maps large blocks apart; elsewhere does
+    /// nothing.
+    /// </summary>
+    public static FreedMemory OfThisSystem()
+    {
+        if (!OperatingSystem.IsLinux())
+            return new(() => { });
+        SetUpHeap();
+        return new(TrimHeap);
+    }
 
     /// <param name="now">In seconds.</param>
     /// <param name="spare">Seconds from now until the next frame is due.</param>
@@ -33,6 +58,19 @@ internal sealed partial class FreedMemory(Action handBack)
             return;
         handBack();
         due = now + Interval;
+    }
+
+    private static void SetUpHeap()
+    {
+        try
+        {
+            MallocOption(MmapThreshold, LargeBlock);
+            MallocOption(TrimThreshold, KeptAtEnd);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            canTrim = false;
+        }
     }
 
     private static void TrimHeap()
@@ -48,6 +86,9 @@ internal sealed partial class FreedMemory(Action handBack)
             canTrim = false;
         }
     }
+
+    [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
+    private static partial int MallocOption(int option, int value);
 
     /// <summary>Of the GNU C library: releases the free pages inside the heap too, not only at its end.</summary>
     [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]

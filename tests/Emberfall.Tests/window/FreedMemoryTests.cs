@@ -6,6 +6,7 @@ namespace Emberfall.Tests;
 public class FreedMemoryTests
 {
     private const double FrameLength = 1 / 60.0;
+    private const int PageSize = 4096;
 
     public static TheoryData<string, double, double, double[]> Frames =>
         new()
@@ -41,7 +42,6 @@ public class FreedMemoryTests
         if (!OperatingSystem.IsLinux())
             return;
         const int BlockSize = 64 << 10;
-        const int PageSize = 4096;
         nint[] blocks = new nint[64];
         for (int i = 0; i < blocks.Length; i++)
         {
@@ -50,27 +50,47 @@ public class FreedMemoryTests
         }
         List<nint> freed = [.. blocks.Where((_, i) => i % 2 == 0)];
         freed.ForEach(Marshal.FreeHGlobal);
-        double residentBefore = ResidentShare(freed, BlockSize, PageSize);
+        double residentBefore = ResidentShare(freed, BlockSize);
 
         FreedMemory.OfThisSystem().HandBackIfDue(now: FreedMemory.Interval, spare: 1);
-        double residentAfter = ResidentShare(freed, BlockSize, PageSize);
+        double residentAfter = ResidentShare(freed, BlockSize);
         blocks.Where((_, i) => i % 2 == 1).ToList().ForEach(Marshal.FreeHGlobal);
 
         Assert.True(residentBefore > 0.9, $"Freed blocks were {residentBefore:P0} resident before handing back");
         Assert.True(residentAfter < 0.1, $"Freed blocks were {residentAfter:P0} resident after handing back");
     }
 
+    [Fact]
+    public void A_large_block_is_handed_back_as_soon_as_it_is_freed()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        FreedMemory.OfThisSystem();
+        const int BlockSize = 4 * FreedMemory.LargeBlock;
+
+        // Left to itself, the C library keeps blocks of a size that it has once given back in its heap.
+        Marshal.FreeHGlobal(Marshal.AllocHGlobal(BlockSize));
+        nint block = Marshal.AllocHGlobal(BlockSize);
+        Marshal.Copy(new byte[BlockSize], 0, block, BlockSize);
+        Marshal.FreeHGlobal(block);
+
+        nint first = (block + PageSize) / PageSize * PageSize;
+        byte[] states = new byte[BlockSize / PageSize - 2];
+        bool unmapped = mincore(first, (nuint)(states.Length * PageSize), states) != 0;
+        Assert.True(unmapped || states.All(state => (state & 1) == 0), "The freed block is still in memory");
+    }
+
     /// <summary>Of the whole pages inside the blocks, past the first, which the heap may write its own notes into.</summary>
-    private static double ResidentShare(List<nint> blocks, int blockSize, int pageSize)
+    private static double ResidentShare(List<nint> blocks, int blockSize)
     {
         int resident = 0,
             pages = 0;
         foreach (nint block in blocks)
         {
-            nint first = (block + pageSize) / pageSize * pageSize + pageSize;
-            int count = (int)((block + blockSize - first) / pageSize);
+            nint first = (block + PageSize) / PageSize * PageSize + PageSize;
+            int count = (int)((block + blockSize - first) / PageSize);
             byte[] states = new byte[count];
-            Assert.Equal(0, mincore(first, (nuint)(count * pageSize), states));
+            Assert.Equal(0, mincore(first, (nuint)(count * PageSize), states));
             resident += states.Count(state => (state & 1) != 0);
             pages += count;
         }

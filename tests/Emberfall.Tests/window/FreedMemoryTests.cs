@@ -41,23 +41,15 @@ public class FreedMemoryTests
     {
         if (!OperatingSystem.IsLinux())
             return;
-        const int BlockSize = 64 << 10;
-        nint[] blocks = new nint[64];
-        for (int i = 0; i < blocks.Length; i++)
-        {
-            blocks[i] = Marshal.AllocHGlobal(BlockSize);
-            Marshal.Copy(new byte[BlockSize], 0, blocks[i], BlockSize);
-        }
-        List<nint> freed = [.. blocks.Where((_, i) => i % 2 == 0)];
-        freed.ForEach(Marshal.FreeHGlobal);
-        double residentBefore = ResidentShare(freed, BlockSize);
+        (double before, double after) resident = default;
 
-        FreedMemory.OfThisSystem().HandBackIfDue(now: FreedMemory.Interval, spare: 1);
-        double residentAfter = ResidentShare(freed, BlockSize);
-        blocks.Where((_, i) => i % 2 == 1).ToList().ForEach(Marshal.FreeHGlobal);
+        // A thread of its own gets a heap of its own, whose freed blocks no other test's thread takes meanwhile.
+        var alone = new Thread(() => resident = ResidentAroundHandingBack());
+        alone.Start();
+        alone.Join();
 
-        Assert.True(residentBefore > 0.9, $"Freed blocks were {residentBefore:P0} resident before handing back");
-        Assert.True(residentAfter < 0.1, $"Freed blocks were {residentAfter:P0} resident after handing back");
+        Assert.True(resident.before > 0.9, $"Freed blocks were {resident.before:P0} resident before handing back");
+        Assert.True(resident.after < 0.1, $"Freed blocks were {resident.after:P0} resident after handing back");
     }
 
     [Fact]
@@ -80,6 +72,25 @@ public class FreedMemoryTests
         Assert.True(unmapped || states.All(state => (state & 1) == 0), "The freed block is still in memory");
     }
 
+    private static (double Before, double After) ResidentAroundHandingBack()
+    {
+        const int BlockSize = 64 << 10;
+        nint[] blocks = new nint[64];
+        for (int i = 0; i < blocks.Length; i++)
+        {
+            blocks[i] = Marshal.AllocHGlobal(BlockSize);
+            Marshal.Copy(new byte[BlockSize], 0, blocks[i], BlockSize);
+        }
+        List<nint> freed = [.. blocks.Where((_, i) => i % 2 == 0)];
+        freed.ForEach(Marshal.FreeHGlobal);
+        double before = ResidentShare(freed, BlockSize);
+
+        FreedMemory.OfThisSystem().HandBackIfDue(now: FreedMemory.Interval, spare: 1);
+        double after = ResidentShare(freed, BlockSize);
+        blocks.Where((_, i) => i % 2 == 1).ToList().ForEach(Marshal.FreeHGlobal);
+        return (before, after);
+    }
+
     /// <summary>Of the whole pages inside the blocks, past the first, which the heap may write its own notes into.</summary>
     private static double ResidentShare(List<nint> blocks, int blockSize)
     {
@@ -90,7 +101,8 @@ public class FreedMemoryTests
             nint first = (block + PageSize) / PageSize * PageSize + PageSize;
             int count = (int)((block + blockSize - first) / PageSize);
             byte[] states = new byte[count];
-            Assert.Equal(0, mincore(first, (nuint)(count * PageSize), states));
+            if (mincore(first, (nuint)(count * PageSize), states) != 0)
+                return double.NaN;
             resident += states.Count(state => (state & 1) != 0);
             pages += count;
         }

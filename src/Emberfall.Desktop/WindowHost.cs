@@ -18,6 +18,7 @@ public sealed class WindowHost : IHost, IClock
     private readonly WindowInput input;
     private readonly GlRenderer renderer;
     private readonly Speaker speaker;
+    private readonly FreedMemory freedMemory = FreedMemory.OfThisSystem();
     private volatile bool closeRequested;
     private Vector2 shownPointer;
     private double nextFrameDue;
@@ -134,10 +135,12 @@ public sealed class WindowHost : IHost, IClock
     /// <summary>Counts from when the last frame was due, so that oversleeping does not lower the rate.</summary>
     private void WaitForNextFrame()
     {
-        if (Screen.TargetFrameRate <= 0)
-            return;
-        nextFrameDue = Math.Max(nextFrameDue + 1.0 / Screen.TargetFrameRate, Seconds);
-        Sleep(nextFrameDue - Seconds);
+        bool capped = Screen.TargetFrameRate > 0;
+        if (capped)
+            nextFrameDue = Math.Max(nextFrameDue + 1.0 / Screen.TargetFrameRate, Seconds);
+        freedMemory.HandBackIfDue(Seconds, spare: capped ? nextFrameDue - Seconds : 0);
+        if (capped)
+            Sleep(nextFrameDue - Seconds);
     }
 
     private void PauseWhileMinimised()

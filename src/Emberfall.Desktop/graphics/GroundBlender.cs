@@ -45,9 +45,17 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
         hasBlendedThisPass = true;
     }
 
-    /// <summary>Binds the pictures that a draw of the ground reads, and returns how many of them it must still blend.</summary>
-    /// <param name="pictureArea">Where the control coordinates fall in the blended picture, if that is what is bound.</param>
-    public int Bind(in DrawItem item, Quality quality, out Vector4 pictureArea)
+    /// <summary>
+    /// Binds the pictures that a draw of the ground reads, and returns how many of them it must still blend: none, or
+    /// all that a ground may have. One program blends ground of any number of pictures as it is drawn, those past
+    /// the ground's own weighing nothing, which spares the driver a program for each number: such draws are few, and
+    /// each program costs it about a megabyte.
+    /// </summary>
+    /// <param name="groundValues">
+    /// Where the control coordinates fall in the blended picture, if that is what is bound; otherwise 1 for each
+    /// picture that the ground has and 0 for the rest.
+    /// </param>
+    public int Bind(in DrawItem item, Quality quality, out Vector4 groundValues)
     {
         BlendedGround picture = memory.BlendedGroundOf(item.Material);
         if (picture.IsBlended && picture.Stamp == StampOf(item, quality))
@@ -58,11 +66,12 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
                 quality.Anisotropy
             );
             memory.Bind(MainUnit, picture.Texture, sampling);
-            pictureArea = picture.Layout.PictureArea;
+            groundValues = picture.Layout.PictureArea;
             return 0;
         }
-        pictureArea = default;
-        return BindPictures(item.Material, quality);
+        int count = BindPictures(item.Material, quality, units: ShaderNames.Splats.Length);
+        groundValues = new Vector4(1, count > 1 ? 1 : 0, count > 2 ? 1 : 0, count > 3 ? 1 : 0);
+        return ShaderNames.Splats.Length;
     }
 
     private void Blend(BlendedGround picture, Material material, Quality quality)
@@ -88,7 +97,8 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
     }
 
     /// <summary>Returns the number of pictures that are blended.</summary>
-    private int BindPictures(Material material, Quality quality)
+    /// <param name="units">At least as many as are blended: those beyond them get a white picture.</param>
+    private int BindPictures(Material material, Quality quality, int units = 0)
     {
         memory.Bind(
             MainUnit,
@@ -97,9 +107,9 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
             holdsWeights: true
         );
         int count = SplatCount(material);
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < Math.Max(count, units); i++)
         {
-            Texture splat = material.GetTexture(ShaderNames.Splats[i]) ?? Texture.White;
+            Texture splat = (i < count ? material.GetTexture(ShaderNames.Splats[i]) : null) ?? Texture.White;
             memory.Bind(
                 FirstSplatUnit + i,
                 splat,

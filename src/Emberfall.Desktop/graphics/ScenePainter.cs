@@ -51,9 +51,9 @@ internal sealed class ScenePainter
         Matrix4x4 placement = item.Renderer.Placement;
         GpuMesh mesh = memory.Bind(item.Mesh);
         int splats = 0;
-        Vector4 pictureArea = default;
+        Vector4 groundValues = default;
         if (shader.Shading == Shading.Terrain)
-            splats = ground.Bind(item, quality, out pictureArea);
+            splats = ground.Bind(item, quality, out groundValues);
         else
             BindMainPicture(item.Material, mesh);
 
@@ -61,7 +61,7 @@ internal sealed class ScenePainter
         state.Use(program);
         program.Follow(pass);
         GlProgram.Set(program.Placement, placement);
-        GlProgram.Set(program.ItemValues, [Tint(item), Emission(item), Parameters(item), pictureArea]);
+        GlProgram.Set(program.ItemValues, [Tint(item), Emission(item), Parameters(item), groundValues]);
 
         state.SetBlend(blend);
         state.SetDepth(shader.TestsDepth, shader.WritesDepth);

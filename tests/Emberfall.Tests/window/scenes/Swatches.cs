@@ -64,6 +64,13 @@ public sealed class Swatches : Component
             square.Material.SetTexture(ShaderNames.Splats[0], Texture.Generate(2, 1, uv => uv.X < 0.5f ? Colour.Red : Colour.Blue));
             square.Mesh!.SetUv(2, [.. square.Mesh.Uv.ToArray().Select(uv => uv * new Vector2(0.5f, 1))]);
         }),
+        Solid("the left of a tiled terrain picture, one of two under a control picture that weighs four", Colour.Red, Shader.Terrain, square =>
+        {
+            square.Material!.SetTexture(ShaderNames.Control, ControlOf(1, 0, 1, 1));
+            square.Material.SetTexture(ShaderNames.Splats[0], Texture.Generate(2, 1, uv => uv.X < 0.5f ? Colour.Red : Colour.Blue));
+            square.Material.SetTexture(ShaderNames.Splats[1], Texture.Solid(Colour.Blue));
+            square.Mesh!.SetUv(2, [.. square.Mesh.Uv.ToArray().Select(uv => uv * new Vector2(0.5f, 1))]);
+        }),
         Solid("beyond 16-bit indices", Orange, Shader.Diffuse, square => square.Mesh = new Mesh
         {
             Vertices = [.. new Vector3[70_000], .. square.Mesh!.Vertices],

@@ -43,9 +43,7 @@ public partial class FloorSceneNode
         return true;
     }
 
-    // After the updates, which may have moved the camera: the menu moves its own in an update, play in a late one
-    // that comes before this node's, which is made with the map.
-    protected override void OnLateUpdate()
+    protected override void OnUpdate()
     {
         if (terrainLoaded && World.world is { mapLoadResult: LoadResult.succeeded })
             StreamPieces();

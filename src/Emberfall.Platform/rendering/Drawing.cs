@@ -28,5 +28,6 @@ internal static class Drawing
             Component.SendGui();
         }
         Camera.Current = null;
+        Screen.CoveredThisFrame = false;
     }
 }

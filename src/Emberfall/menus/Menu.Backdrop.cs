@@ -15,7 +15,30 @@ public partial class Menu
     public float blackAlpha;
     public bool MarenDeleted;
 
+    /// <summary>Whether this frame's update of the menu moves the camera over the backdrop.</summary>
+    bool MovesBackdropCamera => IsRunning && Game.readyToPlay && !ingame && !view.feedback.feedbackOpen;
+
+    /// <summary>
+    /// Places the camera where the menu's update of this frame will, before the other updates: the ground is streamed
+    /// in around the camera in an update, and would otherwise lag a frame behind, missing where the backdrop first shows.
+    /// </summary>
+    public void PlaceBackdropCameraAhead()
+    {
+        if (!MovesBackdropCamera)
+            return;
+        view.cameraViewPortY = 0;
+        PlaceBackdropCamera();
+    }
+
     void MoveBackdropCamera()
+    {
+        PlaceBackdropCamera();
+        if (Game.currentMapName == "dockstunnel.map" && current_menu_state == menu_state.main && !MarenDeleted)
+            RemoveTunnelCharacters();
+    }
+
+    /// <summary>The camera circles with real time, so placing it twice in a frame puts it in the same place.</summary>
+    void PlaceBackdropCamera()
     {
         (float sin, float cos) = MathF.SinCos((float)(CameraRadiansPerSecond * Time.RealNow));
         switch (Game.currentMapName)
@@ -25,8 +48,6 @@ public partial class Menu
                 break;
             case "dockstunnel.map":
                 view.setCameraPosition(new(10 * cos + 23.5f, 30, 1.1f - 10 * sin), new(23.5f, -16, 56), 0);
-                if (current_menu_state == menu_state.main && !MarenDeleted)
-                    RemoveTunnelCharacters();
                 break;
             case "smithy.map":
                 view.setCameraPosition(new(22, 30, -4.5f), new(4 * cos + 14, 4 * sin + 3, 11 - 4 * sin), 0);

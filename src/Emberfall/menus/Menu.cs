@@ -66,6 +66,7 @@ public partial class Menu : Component
 
     protected override void OnFirstRun()
     {
+        SceneObject.AddOrGetComponent<BackdropCameraAhead>();
         setState(menu_state.main);
         soundVolumeBar = volumeBar = fontScaleBar = readingSpeedBar = null;
         blackAlpha = 0;

@@ -35,6 +35,42 @@ public class MenuBackdropTests
         Assert.DoesNotContain(host.Logged, line => line.IsError || line.Severity == LogSeverity.Warning);
     }
 
+    [Fact]
+    public void The_first_frame_that_shows_a_backdrop_shows_it_from_the_menus_camera_with_all_of_its_ground()
+    {
+        using var host = new HeadlessHost();
+        Options.AcceptedEULA = true;
+        Engine engine = StartScene.Build();
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        LoadingScreen overlay = Scene.FindComponent<LoadingScreen>()!;
+        HashSet<string> seen = [];
+        for (int opened = 0; seen.Count < Backdrops && opened < OpeningsAllowed; opened++)
+        {
+            if (opened > 0)
+            {
+                engine.start_menu();
+                host.RunFrame();
+            }
+            Assert.True(host.RunUntil(() => PaintsWorld(host, game), 60));
+            Assert.True(overlay.text is null, $"The world of {game.currentMapName} is painted under the overlay.");
+            seen.Add(game.currentMapName);
+            (Vector3 firstPlace, int firstGround) = (game.mainCamera.Transform.Position, GroundDrawn(host));
+
+            // The camera circles slowly: the next frame sees about the same ground from about the same place.
+            host.RunFrame();
+            Assert.InRange(Vector3.Distance(firstPlace, game.mainCamera.Transform.Position), 0, 0.1f);
+            Assert.InRange(firstGround, GroundDrawn(host) - 1, int.MaxValue);
+            Assert.True(game.readyToPlay && game.getMenu().getState() == menu_state.main);
+        }
+        Assert.Equal(Backdrops, seen.Count);
+    }
+
+    static bool PaintsWorld(HeadlessHost host, SinglePlayer game) =>
+        host.Graphics.Passes.Any(pass => pass.Camera == game.mainCamera && pass.Target is null);
+
+    static int GroundDrawn(HeadlessHost host) =>
+        host.Graphics.Items.Count(item => item.Material.Shader.Shading == Shading.Terrain);
+
     static bool Draws(DrawRecorder drawn, Texture picture)
     {
         foreach (DrawItem item in drawn.Items)

@@ -77,6 +77,11 @@ public sealed partial class Camera : Component
 
     private void DrawPicture()
     {
+        if (Target is null && Screen.CoveredThisFrame)
+        {
+            LookWithoutPainting();
+            return;
+        }
         if (FindEffect() is not { } effect)
         {
             DrawScene(Target);
@@ -93,8 +98,19 @@ public sealed partial class Camera : Component
         var pass = new ScenePass(this, target, PixelRect, Background, View, Projection);
         Renderer.FindSeen(new Frustum(pass.View * pass.Projection), CullingMask, seen);
         Runtime.Host.Graphics.DrawScene(pass, drawList.Build(this, seen));
+        ForgetWhatWasSeen();
+    }
 
-        // A camera that is then left off must not keep a whole map alive.
+    private void LookWithoutPainting()
+    {
+        Renderer.FindSeen(new Frustum(View * Projection), CullingMask, seen);
+        drawList.Build(this, seen);
+        ForgetWhatWasSeen();
+    }
+
+    // A camera that is then left off must not keep a whole map alive.
+    private void ForgetWhatWasSeen()
+    {
         seen.Clear();
         drawList.Clear();
     }

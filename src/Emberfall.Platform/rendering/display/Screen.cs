@@ -31,6 +31,12 @@ public static class Screen
     /// <summary>Frames a second that the window does not exceed; 0 or less for no limit.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// This frame's GUI covers the whole screen with something opaque. Cameras that draw on the screen still look,
+    /// so that what they would show is seen as usual, but they paint nothing. It lasts until the frame's end.
+    /// </summary>
+    public static bool CoveredThisFrame { get; set; }
+
     private static IDisplay Display => Runtime.Host.Display;
 
     /// <summary>Takes effect by the next frame. A size that the monitor cannot show is reduced.</summary>

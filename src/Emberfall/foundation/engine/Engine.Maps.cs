@@ -16,6 +16,8 @@ public partial class Engine
     {
         Options.UpdateGraphicsFramerateSetting();
         Log.Info("Starting menu");
+        // The backdrop's objects are the first models and scenery that the program reads.
+        FirstUses.PrepareOnWorker();
         closeProgressBar();
         errorLogger?.Enabled = true;
 

@@ -86,6 +86,8 @@ public class LoadingScreen : Component
         // A load is not held to the frame rate of play: each of its stages takes a frame, and they go as fast as they
         // can. The frame after the load takes up the player's rate again.
         Screen.TargetFrameRate = 0;
+        // The load may end later in this frame and uncover the world, which would then be painted under the overlay.
+        Screen.CoveredThisFrame = true;
         framesOn++;
         framesOff = 0;
         companyLogoTexture ??= new LoadedTexture(Assets.Load<Texture>("ui/brindlecove_logo"));

@@ -76,6 +76,30 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void Under_a_screen_covered_for_a_frame_cameras_still_see_but_only_those_on_pictures_paint()
+    {
+        MeshRenderer box = Props.Add(Shapes.Box(Vector3.One), new Material(Shader.Diffuse), Vector3.Zero);
+        List<bool> heard = box.SceneObject.AddComponent<Watcher>().Heard;
+        Camera onPicture = Props.AddCamera(eye: new Vector3(100, 20, 0));
+        onPicture.Target = new RenderTarget(64, 64);
+        new SceneObject().Add(new ScreenCover());
+
+        host.RunFrame();
+        Assert.Equal([true], heard);
+        Assert.Equal([onPicture], host.Graphics.Passes.Select(pass => pass.Camera));
+
+        // The cover lasts one frame only.
+        Scene.FindComponent<ScreenCover>()!.Enabled = false;
+        host.RunFrame();
+        Assert.Equal(2, host.Graphics.Passes.Count);
+    }
+
+    private sealed class ScreenCover : Component
+    {
+        protected override void OnUpdate() => Screen.CoveredThisFrame = true;
+    }
+
+    [Fact]
     public void A_component_made_after_the_first_runs_runs_first_before_it_hears_that_it_is_seen()
     {
         List<string> heard = [];

@@ -21,6 +21,16 @@ public class MeshFileTests
         Assert.Equal(3, mesh.Normals.Length);
     }
 
+    [Fact]
+    public void The_model_read_ahead_of_the_first_real_one_is_a_sound_triangle()
+    {
+        Mesh mesh = Mesh.Decode(SmallestModel.Triangle, "smallest");
+
+        // glTF's +z is our -z, so the corners keep their places in the plane z = 0.
+        Assert.Equal(Corners, mesh.Vertices.ToArray());
+        Assert.Equal(3, mesh.Triangles.Length);
+    }
+
     [Theory]
     [InlineData("a triangle past the vertices")]
     [InlineData("too few texture coordinates")]

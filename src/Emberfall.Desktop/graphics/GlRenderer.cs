@@ -16,6 +16,7 @@ internal sealed unsafe class GlRenderer : IDrawSink
     private readonly FrameBuffer smoothedScreen = new();
     private readonly ScenePainter scenePainter;
     private readonly CanvasPainter canvasPainter;
+    private readonly ScreenCopy screenCopy;
     private Quality quality;
 
     public GlRenderer(Window window)
@@ -24,6 +25,7 @@ internal sealed unsafe class GlRenderer : IDrawSink
         inSoftware = Quality.IsSoftware(window.Device);
         scenePainter = new ScenePainter(state, memory);
         canvasPainter = new CanvasPainter(state, memory);
+        screenCopy = new ScreenCopy(state, memory);
     }
 
     /// <summary>While true, the picture is not fit to be shown.</summary>
@@ -90,7 +92,7 @@ internal sealed unsafe class GlRenderer : IDrawSink
         GlState.ClipTo(null);
         if (area.Size != surface)
             GlState.ClearColour(Colour.Black);
-        picture.CopyTo(area);
+        screenCopy.Draw(picture, area);
         if (window.PointerPicture.OrNull() is { } pointer && Raylib.IsCursorOnScreen())
             DrawPointer(pointer, area);
     }

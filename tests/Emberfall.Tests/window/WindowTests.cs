@@ -142,6 +142,37 @@ public class WindowTests
     }
 
     [Fact]
+    public void The_window_shows_the_screens_own_picture_pixel_for_pixel()
+    {
+        string capture = Path.GetTempFileName();
+        try
+        {
+            using var display = new VirtualDisplay();
+            using var swatches = WindowedProgram.Scene(nameof(Swatches), display, (Swatches.CaptureVariable, capture));
+            swatches.WaitForLine("Captured");
+            Screenshot shown = display.Screenshot();
+            Screenshot kept = ReadCapture(capture, out int width, out int height);
+
+            Assert.Empty(swatches.Errors);
+            List<Vector2> differing = [];
+            for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                if (shown[new(x, y)] != kept[new(x, y)])
+                    differing.Add(new(x, y));
+            }
+            Assert.True(
+                differing.Count == 0,
+                $"{differing.Count} pixels differ, first at {differing.FirstOrDefault()}"
+            );
+        }
+        finally
+        {
+            File.Delete(capture);
+        }
+    }
+
+    [Fact]
     public void A_torchs_flames_glow_darken_or_blend_and_fade_as_they_rise_while_the_world_stands_still()
     {
         using var display = new VirtualDisplay();
@@ -221,5 +252,14 @@ public class WindowTests
         using var outdated = WindowedProgram.Game(display, ("MESA_GL_VERSION_OVERRIDE", "2.1"));
         Assert.Equal(1, outdated.WaitForExit());
         Assert.Contains("OpenGL 3.3", Assert.Single(outdated.Output));
+    }
+
+    private static Screenshot ReadCapture(string path, out int width, out int height)
+    {
+        using var file = new BinaryReader(File.OpenRead(path));
+        (width, height) = (file.ReadInt32(), file.ReadInt32());
+        var picture = new Texture(width, height, hasAlpha: false);
+        file.BaseStream.ReadExactly(picture.EditPixels());
+        return new Screenshot(picture);
     }
 }

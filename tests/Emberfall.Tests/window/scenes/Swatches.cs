@@ -10,6 +10,9 @@ public sealed class Swatches : Component
     /// <summary>The ground is blended ahead a piece a frame: by then every terrain square shows its own blend.</summary>
     private const int DrawnFrame = 12;
 
+    /// <summary>Names a file to keep the screen's own picture in once it is drawn, as width, height and pixels.</summary>
+    public const string CaptureVariable = "EMBERFALL_SWATCHES_CAPTURE";
+
     private static readonly Colour Orange = new(0.8f, 0.4f, 0);
     private static readonly Colour HalfOrangeOnGrey = new(0.65f, 0.45f, 0.25f);
 
@@ -124,6 +127,21 @@ public sealed class Swatches : Component
             All[i].Build?.Invoke(new Vector3(offset.X, 0, -offset.Y));
         }
         camera.SceneObject.AddComponent<Swatches>();
+    }
+
+    // Before the cameras draw, the screen still holds the whole of the frame before.
+    protected override void OnUpdate()
+    {
+        if (Time.FrameCount != DrawnFrame + 1 || Environment.GetEnvironmentVariable(CaptureVariable) is not { } path)
+            return;
+        Texture picture = Screen.Capture();
+        using (var file = new BinaryWriter(File.Create(path)))
+        {
+            file.Write(picture.Width);
+            file.Write(picture.Height);
+            file.Write(picture.Pixels);
+        }
+        Log.Info("Captured");
     }
 
     protected override void OnGui()

@@ -4,8 +4,8 @@ namespace Emberfall.Desktop;
 
 /// <summary>
 /// The button presses waiting in the thread's message queue, looked at before Raylib takes them. A press and its
-/// release that are posted between this look and Raylib's own are still merged into no click, as on X before its
-/// presses were noted where they are read; noting them there would take a hook on the messages that the thread gets.
+/// release that are posted between this look and Raylib's own are merged into no click; only a hook on the messages
+/// that the thread takes would see those.
 /// </summary>
 internal static unsafe partial class WindowsButtonPresses
 {

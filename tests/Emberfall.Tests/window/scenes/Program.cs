@@ -3,7 +3,8 @@ using Emberfall.Desktop;
 namespace Emberfall.Tests;
 
 /// <summary>
-/// Shows a test scene in a window: <c>dotnet Emberfall.Tests.dll Yard</c>; or runs the <see cref="SavingProgram"/> or the <see cref="ClickProbe"/>.
+/// Shows a test scene in a window: <c>dotnet Emberfall.Tests.dll Yard</c>; or runs the <see cref="SavingProgram"/> or
+/// the <see cref="ClickProbe"/>.
 /// </summary>
 public static class Program
 {

@@ -7,7 +7,7 @@ namespace Emberfall.Tests;
 /// <summary>
 /// A bare window whose input is looked at every 50 ms, with a line in the log for each look that finds a button or
 /// the wheel. As <see cref="TakenFirst"/>, the window library takes every event from the connection before the game
-/// looks, as happens when the game's thread is held up between its two reads on a busy machine.
+/// looks, as when a click comes while the game's thread is held up on a busy machine just before it looks.
 /// </summary>
 internal static class ClickProbe
 {

@@ -3,22 +3,29 @@ using Raylib_cs;
 namespace Emberfall.Desktop;
 
 /// <summary>Turns the states that Raylib keeps into events, and gathers them until the next frame asks.</summary>
-internal sealed class WindowInput(Window window)
+internal sealed class WindowInput
 {
+    private readonly Window window;
     private readonly List<InputEvent> events = [];
     private readonly bool[] held = new bool[Keys.TableLength];
     private Vector2 pointer;
     private bool focused;
 
+    /// <summary>Once the window is open.</summary>
+    public WindowInput(Window window)
+    {
+        this.window = window;
+        ButtonPresses.Watch();
+    }
+
     public void Poll()
     {
-        WaitingClicks clicks = WaitingClicks.Peek();
-        Raylib.PollInputEvents();
+        ButtonPresses clicks = ButtonPresses.Poll();
 
         // Presses before releases, so that a modifier which was only tapped still covers its key or click.
         NotePointer(clicks);
         NoteKeyPresses();
-        for (int button = 0; button < WaitingClicks.ButtonCount; button++)
+        for (int button = 0; button < ButtonPresses.ButtonCount; button++)
             NoteButton(button, clicks.WasPressed(button));
         NoteRepeatsAndReleases();
         NoteFocus();
@@ -30,7 +37,7 @@ internal sealed class WindowInput(Window window)
         events.Clear();
     }
 
-    private void NotePointer(WaitingClicks clicks)
+    private void NotePointer(ButtonPresses clicks)
     {
         if (pointer != window.Pointer)
             events.Add(InputEvent.PointerMoved(pointer = window.Pointer));

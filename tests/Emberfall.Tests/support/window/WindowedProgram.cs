@@ -98,7 +98,8 @@ public sealed class WindowedProgram : IDisposable
     public string WaitForNextLine(string beginning) =>
         WaitForLine(beginning, skipping: output.Count(line => line.StartsWith(beginning, StringComparison.Ordinal)));
 
-    private string WaitForLine(string beginning, int skipping)
+    /// <summary>Returns the rest of the line that begins so after the first few that do.</summary>
+    public string WaitForLine(string beginning, int skipping)
     {
         string? found = null;
         for (var waited = Stopwatch.StartNew(); found is null && waited.Elapsed < Patience; Thread.Sleep(50))

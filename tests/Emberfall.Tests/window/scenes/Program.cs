@@ -3,7 +3,8 @@ using Emberfall.Desktop;
 namespace Emberfall.Tests;
 
 /// <summary>
-/// Shows a test scene in a window: <c>dotnet Emberfall.Tests.dll Yard</c>; or runs the <see cref="SavingProgram"/>.
+/// Shows a test scene in a window: <c>dotnet Emberfall.Tests.dll Yard</c>; or runs the <see cref="SavingProgram"/> or
+/// the <see cref="ClickProbe"/>.
 /// </summary>
 public static class Program
 {
@@ -11,6 +12,11 @@ public static class Program
     {
         if (arguments is [nameof(SavingProgram), string mode, string folder])
             return SavingProgram.Run(mode, folder);
+        if (arguments is [nameof(ClickProbe) or ClickProbe.TakenFirst])
+        {
+            ClickProbe.Run(takenFirst: arguments[0] == ClickProbe.TakenFirst);
+            return 0;
+        }
         ShowScene(arguments);
         return 0;
     }

@@ -1,0 +1,40 @@
+using Raylib_cs;
+
+namespace Emberfall.Desktop;
+
+/// <summary>
+/// The button presses and wheel notches among the window's events. Raylib keeps only each button's latest state and
+/// the last movement of the wheel, so it loses a click that is over by the time it looks, such as a tap on a touch
+/// pad, and all but one of several notches.
+/// </summary>
+internal struct ButtonPresses
+{
+    /// <summary>Left, right and middle.</summary>
+    public const int ButtonCount = 3;
+
+    private int pressedButtons;
+
+    /// <summary>The wheel's movement, on systems that report it as presses.</summary>
+    public int Notches { get; private set; }
+
+    /// <summary>Starts noting presses on the window's connection, where the system lets the program do that.</summary>
+    public static void Watch()
+    {
+        if (OperatingSystem.IsLinux())
+            X11ButtonPresses.Watch();
+    }
+
+    /// <summary>Lets Raylib take the window's events, and returns the presses among them.</summary>
+    public static ButtonPresses Poll()
+    {
+        ButtonPresses waiting = OperatingSystem.IsWindows() ? WindowsButtonPresses.Peek() : default;
+        Raylib.PollInputEvents();
+        return OperatingSystem.IsLinux() ? X11ButtonPresses.Take() : waiting;
+    }
+
+    public readonly bool WasPressed(int button) => (pressedButtons >> button & 1) != 0;
+
+    public void Press(Key button) => pressedButtons |= 1 << (button - Key.LeftButton);
+
+    public void Turn(int notches) => Notches += notches;
+}

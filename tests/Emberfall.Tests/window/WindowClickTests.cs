@@ -1,0 +1,36 @@
+namespace Emberfall.Tests;
+
+public class WindowClickTests
+{
+    private const int MiddleButton = 2;
+
+    /// <summary>xdotool sends a press and its release at once, as a tap on a touch pad does.</summary>
+    [Theory]
+    [InlineData(nameof(ClickProbe))]
+    [InlineData(ClickProbe.TakenFirst)]
+    public void Every_press_arrives_once_with_its_release_whoever_takes_it_from_the_connection(string probe)
+    {
+        using var display = new VirtualDisplay();
+        using var window = WindowedProgram.Scene(probe, display);
+        window.WaitForLine("Looking");
+        var inside = new Vector2(640, 360);
+        int looks = 0;
+        string nextLook() => window.WaitForLine("Seen ", skipping: looks++);
+
+        display.Click(inside);
+        Assert.Equal("LeftButton down, LeftButton up", nextLook());
+        display.Click(inside, VirtualDisplay.RightButton);
+        Assert.Equal("RightButton down, RightButton up", nextLook());
+        display.Click(inside, MiddleButton);
+        Assert.Equal("MiddleButton down, MiddleButton up", nextLook());
+
+        // Notches that come together are added up, not merged; the click after them shows that none comes late.
+        display.Xdotool("click", "--repeat", "3", "--delay", "1", $"{VirtualDisplay.WheelUp}");
+        float notches = 0;
+        while (notches < 3)
+            notches += float.Parse(nextLook()["Wheel ".Length..]);
+        Assert.Equal(3, notches);
+        display.Click(inside);
+        Assert.Equal("LeftButton down, LeftButton up", nextLook());
+    }
+}

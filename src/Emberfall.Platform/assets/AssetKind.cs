@@ -8,7 +8,7 @@ internal sealed record AssetKind(Type Type, string[] Extensions, Func<string, st
 
     private static readonly AssetKind[] Decoded =
     [
-        For([".png", ".jpg", ".gif"], (name, bytes) => Texture.DecodePackaged(bytes, name)),
+        new(typeof(Texture), [".png", ".jpg", ".gif"], (name, path) => Texture.DecodePackaged(path, name)),
         For([".glb", ".gltf"], (name, bytes) => Mesh.Decode(bytes, name)),
         new(typeof(AudioClip), [".wav", ".ogg"], AudioClip.Open),
         For([".ttf"], (name, bytes) => new Font(name, bytes)),

@@ -5,17 +5,44 @@ public sealed partial class Mesh
     /// <summary>Merges placed meshes into a new one: a single sub-mesh, or one for each piece.</summary>
     public static Mesh Combine(IEnumerable<MeshPiece> pieces, bool subMeshPerPiece = false, string name = "")
     {
+        MeshPiece[] all = [.. pieces];
         var combined = new Mesh(name);
+        combined.MakeRoomFor(all);
         if (subMeshPerPiece)
             combined.SubMeshCount = 0;
-        foreach (MeshPiece piece in pieces)
+        else
+            combined.subMeshes[0].EnsureCapacity(all.Sum(IndexCount));
+        foreach (MeshPiece piece in all)
         {
             if (subMeshPerPiece)
+            {
                 combined.SubMeshCount++;
+                combined.subMeshes[^1].EnsureCapacity(IndexCount(piece));
+            }
             combined.Append(piece);
         }
         return combined;
     }
+
+    /// <summary>Sizes the per-vertex lists for all the pieces at once, so that the mesh keeps no room it never fills.</summary>
+    private void MakeRoomFor(MeshPiece[] pieces)
+    {
+        int count = pieces.Sum(piece => piece.Mesh.VertexCount);
+        vertices.EnsureCapacity(count);
+        normals.EnsureCapacity(count);
+        if (pieces.Any(piece => piece.Mesh.colours.Count > 0))
+            colours.EnsureCapacity(count);
+        for (int set = 0; set < UvSetCount; set++)
+        {
+            if (pieces.Any(piece => !piece.Mesh.GetUv(set).IsEmpty))
+                (uvSets[set] ??= []).EnsureCapacity(count);
+        }
+    }
+
+    private static int IndexCount(MeshPiece piece) =>
+        piece.SubMesh is int only
+            ? piece.Mesh.GetTriangles(only).Length
+            : piece.Mesh.subMeshes.Sum(indices => indices.Count);
 
     /// <summary>The matrix that turns normals as <paramref name="placement"/> turns the surface.</summary>
     private static Matrix4x4 NormalMatrix(in Matrix4x4 placement) =>

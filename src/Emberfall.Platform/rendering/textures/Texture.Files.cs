@@ -20,21 +20,45 @@ public partial class Texture
     }
 
     /// <summary>Reads a packaged picture, with the host's own decoder where it has one.</summary>
-    /// <exception cref="InvalidDataException">The bytes are not such a picture, or it is too large.</exception>
-    internal static Texture DecodePackaged(byte[] file, string name)
+    /// <exception cref="InvalidDataException">The file is not such a picture, or it is too large.</exception>
+    internal static Texture DecodePackaged(string path, string name)
     {
-        CheckSize(file, name);
-        DecodedPicture decoded = DecodePixels(file, name);
+        DecodedPicture decoded = DecodePixels(File.ReadAllBytes(path), name);
         return new Texture(decoded.Width, decoded.Height, decoded.HasAlpha, mipmaps: true)
         {
             Name = name,
             pixels = decoded.Pixels,
-            file = file,
+            file = path,
         };
     }
 
-    private static DecodedPicture DecodePixels(byte[] file, string name) =>
-        Runtime.Host.DecodePicture(file) ?? DecodeManaged(file, name);
+    private static DecodedPicture DecodePixels(byte[] file, string name)
+    {
+        CheckSize(file, name);
+        return Runtime.Host.DecodePicture(file) ?? DecodeManaged(file, name);
+    }
+
+    /// <summary>
+    /// The pixels of a packaged picture whose pixels were given up. A file that has gone or changed since it was
+    /// loaded leaves the picture blank, as it cannot take another size while it is in use.
+    /// </summary>
+    private byte[] ReadAgain(string path)
+    {
+        try
+        {
+            DecodedPicture decoded = DecodePixels(File.ReadAllBytes(path), Name);
+            if ((decoded.Width, decoded.Height) == (Width, Height))
+                return decoded.Pixels;
+            Log.Error($"The picture {Name} changed size since it was loaded: it stays blank.");
+        }
+        // The file system and the decoders have no exception type in common.
+        catch (Exception error)
+        {
+            Log.Error($"The picture {Name} could not be read again: {error.Message}. It stays blank.");
+        }
+        file = null;
+        return BlankPixels();
+    }
 
     private static DecodedPicture DecodeManaged(byte[] file, string name)
     {

@@ -11,8 +11,11 @@ public partial class Texture : GraphicsResource
     private byte[]? pixels;
     private (int First, int End) changedRows;
 
-    /// <summary>The packaged file that the pixels were read from, for as long as they are what it holds.</summary>
-    private byte[]? file;
+    /// <summary>
+    /// The path of the packaged file that the pixels were read from, for as long as they are what it holds. The file
+    /// is read again when they are asked for after being given up; its bytes are not kept in the meantime.
+    /// </summary>
+    private string? file;
 
     /// <summary>Makes a picture that is transparent black, or opaque black when it has no alpha.</summary>
     public Texture(int width, int height, bool hasAlpha = true, bool mipmaps = false)
@@ -37,11 +40,11 @@ public partial class Texture : GraphicsResource
 
     public ReadOnlySpan<byte> Pixels => Storage;
 
-    private byte[] Storage => pixels ??= file is null ? BlankPixels() : DecodePixels(file, Name).Pixels;
+    private byte[] Storage => pixels ??= file is null ? BlankPixels() : ReadAgain(file);
 
     /// <summary>
     /// For a host that keeps a copy of the picture of its own: drops the pixels of a packaged picture that nobody has
-    /// changed, as its file holds them in a fraction of the memory. Asking for them reads them from the file again.
+    /// changed, as its file holds them. Asking for them reads them from the file again.
     /// </summary>
     public void ReleasePixels()
     {

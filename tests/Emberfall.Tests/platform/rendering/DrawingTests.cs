@@ -72,8 +72,8 @@ public sealed class DrawingTests : IDisposable
     [Fact]
     public void A_packaged_picture_given_up_by_the_host_reads_back_from_its_file_and_an_edited_one_is_kept()
     {
-        byte[] file = Texture.Generate(2, 2, uv => new Colour(uv.X, uv.Y, 0.5f, 1), hasAlpha: false).EncodePng();
-        Texture packaged = Texture.DecodePackaged(file, "gradient");
+        using var file = new TemporaryFile(Gradient(2, 2));
+        Texture packaged = Texture.DecodePackaged(file.Path, "gradient");
         byte[] decoded = packaged.Pixels.ToArray();
 
         packaged.ReleasePixels();
@@ -89,5 +89,59 @@ public sealed class DrawingTests : IDisposable
         made.TakeChangedRows();
         made.ReleasePixels();
         Assert.Equal(Colour.Green, made.GetPixel(0, 0));
+    }
+
+    [Theory]
+    [InlineData("gone")]
+    [InlineData("of another size")]
+    [InlineData("damaged")]
+    public void A_packaged_picture_whose_file_cannot_be_read_again_stays_blank_at_its_size_and_says_so(string file)
+    {
+        using var packagedFile = new TemporaryFile(Gradient(2, 2));
+        Texture packaged = Texture.DecodePackaged(packagedFile.Path, "gradient");
+        packaged.ReleasePixels();
+        if (file == "gone")
+            File.Delete(packagedFile.Path);
+        else
+            File.WriteAllBytes(packagedFile.Path, file == "damaged" ? [1, 2, 3] : Gradient(4, 2));
+        var errors = new List<string>();
+        LogListener listen = (message, _, severity) =>
+        {
+            if (severity == LogSeverity.Error)
+                errors.Add(message);
+        };
+        Log.Written += listen;
+        try
+        {
+            Assert.Equal(new Texture(2, 2, hasAlpha: false).Pixels.ToArray(), packaged.Pixels.ToArray());
+        }
+        finally
+        {
+            Log.Written -= listen;
+        }
+        Assert.Contains(errors, error => error.StartsWith("The picture gradient "));
+
+        // Blank from then on, without reading the file for every look.
+        errors.Clear();
+        packaged.ReleasePixels();
+        Assert.Equal(Colour.Black, packaged.GetPixel(1, 1));
+        Assert.Empty(errors);
+    }
+
+    private static byte[] Gradient(int width, int height) =>
+        Texture.Generate(width, height, uv => new Colour(uv.X, uv.Y, 0.5f, 1), hasAlpha: false).EncodePng();
+
+    private sealed class TemporaryFile(byte[] bytes) : IDisposable
+    {
+        public string Path { get; } = WriteTemporary(bytes);
+
+        public void Dispose() => File.Delete(Path);
+
+        private static string WriteTemporary(byte[] bytes)
+        {
+            string path = System.IO.Path.GetTempFileName();
+            File.WriteAllBytes(path, bytes);
+            return path;
+        }
     }
 }

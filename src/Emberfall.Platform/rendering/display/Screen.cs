@@ -48,8 +48,8 @@ public static class Screen
 
     /// <summary>
     /// What this frame has drawn so far; at its end, before it is shown, the whole of it. Before its cameras draw, the
-    /// whole previous frame where the host still keeps it: a window keeps it only while frames are slept between,
-    /// and otherwise gives black, and from then on keeps it for a while.
+    /// whole previous frame where the host has kept it. A window keeps it while frames are slept between; else it
+    /// gives black that once, and keeps it for a while from then on.
     /// </summary>
     public static Texture Capture()
     {

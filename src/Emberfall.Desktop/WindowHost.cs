@@ -97,11 +97,15 @@ public sealed class WindowHost : IHost, IClock
             clock.Sleep(seconds);
             return;
         }
+        bool mayShowAgain = seconds > LongestRefresh && !renderer.IsDrawingFrame;
+        if (mayShowAgain)
+            renderer.KeepPictureApart();
+        mayShowAgain &= renderer.CanShowAgain;
         for (double end = Seconds + seconds; Seconds < end; )
         {
             clock.Sleep(Math.Clamp(end - Seconds, 0, Nap));
             TakeWindowEvents();
-            if (window.Pointer != shownPointer && !renderer.IsDrawingFrame && end - Seconds > LongestRefresh)
+            if (mayShowAgain && window.Pointer != shownPointer && end - Seconds > LongestRefresh)
                 ShowPicture();
         }
     }

@@ -3,11 +3,16 @@ using System.Runtime.InteropServices;
 namespace Emberfall.Desktop;
 
 /// <summary>
-/// Draws with OpenGL. The screen's picture is kept apart from the window: it can be read back after it was shown, is
-/// enlarged for full screen, and never holds the pointer.
+/// Draws with OpenGL. A frame is drawn straight into the window's back buffer where nothing needs the screen's
+/// picture apart from the window; that spares a copy of every pixel. It is kept apart where it is smoothed from
+/// several samples, enlarged or placed for full screen, or may be wanted again after it was shown: while frames are
+/// slept between, the pointer is drawn afresh over it, and it can be read back. What the window shows is the same.
 /// </summary>
 internal sealed unsafe class GlRenderer : IDrawSink
 {
+    /// <summary>How long the picture stays apart after it was last wanted between frames, so that idle spells keep it.</summary>
+    private const int FramesKeptApartAfterUse = 30;
+
     private readonly Window window;
     private readonly bool inSoftware;
     private readonly GlState state = new();
@@ -17,7 +22,11 @@ internal sealed unsafe class GlRenderer : IDrawSink
     private readonly ScenePainter scenePainter;
     private readonly CanvasPainter canvasPainter;
     private readonly ScreenCopy screenCopy;
+    private readonly FrameBuffer? windowsOwn;
     private Quality quality;
+    private bool inWindow;
+    private bool shownInWindow;
+    private int framesToKeepApart;
 
     public GlRenderer(Window window)
     {
@@ -26,17 +35,26 @@ internal sealed unsafe class GlRenderer : IDrawSink
         scenePainter = new ScenePainter(state, memory);
         canvasPainter = new CanvasPainter(state, memory);
         screenCopy = new ScreenCopy(state, memory);
+        windowsOwn = FrameBuffer.OfWindow();
     }
 
     /// <summary>While true, the picture is not fit to be shown.</summary>
     public bool IsDrawingFrame { get; private set; }
 
+    /// <summary>Whether the last picture shown can be shown again, with the pointer elsewhere.</summary>
+    public bool CanShowAgain => !shownInWindow;
+
     public void BeginFrame()
     {
         IsDrawingFrame = true;
         quality = Quality.Of(Screen.QualityLevel, inSoftware);
+        inWindow = windowsOwn is not null && framesToKeepApart == 0 && quality.Samples == 0 && FillsTheWindow();
+        framesToKeepApart = Math.Max(0, framesToKeepApart - 1);
         Clear(null, Colour.Black);
     }
+
+    /// <summary>The screen's picture is wanted between frames: from the next frame on, it is kept apart for a while.</summary>
+    public void KeepPictureApart() => framesToKeepApart = FramesKeptApartAfterUse;
 
     public void Clear(RenderTarget? target, Colour colour)
     {
@@ -75,7 +93,14 @@ internal sealed unsafe class GlRenderer : IDrawSink
             Premultiplication.Undo(pixels);
             return;
         }
-        FinishedScreen().Read(pixels);
+        if (!IsDrawingFrame && shownInWindow)
+        {
+            // The window's back buffer holds nothing that can be trusted once it has been shown.
+            KeepPictureApart();
+            pixels.Clear();
+        }
+        else
+            FinishedScreen().Read(pixels);
         uint opaque = PackedColour.Pack(Colour.Black);
         foreach (ref uint pixel in MemoryMarshal.Cast<byte, uint>(pixels))
             pixel |= opaque;
@@ -85,33 +110,52 @@ internal sealed unsafe class GlRenderer : IDrawSink
     public void Present()
     {
         IsDrawingFrame = false;
-        FrameBuffer picture = FinishedScreen();
-        var surface = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Rect area = window.PictureAreaIn(surface);
-        Gl.BindFramebuffer(Gl.Framebuffer, 0);
-        GlState.ClipTo(null);
-        if (area.Size != surface)
-            GlState.ClearColour(Colour.Black);
-        screenCopy.Draw(picture, area);
+        shownInWindow = inWindow;
+        Rect area = window.PictureAreaIn(Surface);
+        if (inWindow)
+        {
+            windowsOwn!.Bind();
+            GlState.ClipTo(null);
+        }
+        else
+            CopyIntoWindow(area);
         if (window.PointerPicture.OrNull() is { } pointer && Raylib.IsCursorOnScreen())
             DrawPointer(pointer, area);
     }
 
     public void FreeUnusedMemory(double seconds) => memory.Sweep(seconds);
 
+    private static Vector2 Surface => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    private Rect PictureSpace => new(0, 0, window.Width, window.Height);
+
+    private bool FillsTheWindow() => window.PictureAreaIn(Surface) == PictureSpace;
+
     private FrameBuffer BufferOf(RenderTarget? target)
     {
         if (target is not null)
             return memory.BufferOf(target);
-        screen.Reshape(window.Width, window.Height, quality.Samples);
-        return screen;
+        FrameBuffer picture = inWindow ? windowsOwn! : screen;
+        picture.Reshape(window.Width, window.Height, quality.Samples);
+        return picture;
+    }
+
+    private void CopyIntoWindow(Rect area)
+    {
+        FrameBuffer picture = FinishedScreen();
+        Gl.BindFramebuffer(Gl.Framebuffer, 0);
+        GlState.ClipTo(null);
+        if (area.Size != Surface)
+            GlState.ClearColour(Colour.Black);
+        screenCopy.Draw(picture, area);
     }
 
     /// <summary>The screen's picture with one sample to a pixel.</summary>
     private FrameBuffer FinishedScreen()
     {
-        if (BufferOf(null).Samples == 0)
-            return screen;
+        FrameBuffer picture = BufferOf(null);
+        if (picture.Samples == 0)
+            return picture;
         smoothedScreen.Reshape(screen.Width, screen.Height);
         smoothedScreen.Bind();
         screen.CopyTo(screen.Area);
@@ -128,7 +172,7 @@ internal sealed unsafe class GlRenderer : IDrawSink
         var bottomRight = new CanvasVertex(max, Vector2.UnitX, White);
         var bottomLeft = new CanvasVertex(new(min.X, max.Y), Vector2.Zero, White);
         canvasPainter.Draw(
-            new CanvasBatch(Target: null, screen.Area, Clip: null, Shader.Gui, Pass: 0, picture, Tiles: false),
+            new CanvasBatch(Target: null, PictureSpace, Clip: null, Shader.Gui, Pass: 0, picture, Tiles: false),
             [topLeft, topRight, bottomRight, topLeft, bottomRight, bottomLeft],
             viewport
         );

@@ -141,35 +141,17 @@ public class WindowTests
         );
     }
 
+    // Frames that follow one another are drawn straight into the window; an idle game's, which may be shown again
+    // with the pointer elsewhere, are drawn apart and copied in. Both must show, and read back, the same pixels.
     [Fact]
-    public void The_window_shows_the_screens_own_picture_pixel_for_pixel()
+    public void The_window_shows_the_screens_own_picture_pixel_for_pixel_whether_idle_or_not()
     {
-        string capture = Path.GetTempFileName();
-        try
-        {
-            using var display = new VirtualDisplay();
-            using var swatches = WindowedProgram.Scene(nameof(Swatches), display, (Swatches.CaptureVariable, capture));
-            swatches.WaitForLine("Captured");
-            Screenshot shown = display.Screenshot();
-            Screenshot kept = ReadCapture(capture, out int width, out int height);
+        (Screenshot straightShown, Screenshot straightRead) = ShowSwatches(idle: false);
+        (Screenshot idleShown, Screenshot idleRead) = ShowSwatches(idle: true);
 
-            Assert.Empty(swatches.Errors);
-            List<Vector2> differing = [];
-            for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                if (shown[new(x, y)] != kept[new(x, y)])
-                    differing.Add(new(x, y));
-            }
-            Assert.True(
-                differing.Count == 0,
-                $"{differing.Count} pixels differ, first at {differing.FirstOrDefault()}"
-            );
-        }
-        finally
-        {
-            File.Delete(capture);
-        }
+        AssertSamePixels(straightRead, straightShown, "drawn straight into the window, read against shown");
+        AssertSamePixels(idleRead, idleShown, "drawn apart, read against shown");
+        AssertSamePixels(idleShown, straightShown, "shown, drawn apart against drawn straight into the window");
     }
 
     [Fact]
@@ -254,12 +236,48 @@ public class WindowTests
         Assert.Contains("OpenGL 3.3", Assert.Single(outdated.Output));
     }
 
-    private static Screenshot ReadCapture(string path, out int width, out int height)
+    /// <summary>What the window showed once the swatches were drawn, and what the game read of its screen then.</summary>
+    private static (Screenshot Shown, Screenshot Read) ShowSwatches(bool idle)
+    {
+        string capture = Path.GetTempFileName();
+        try
+        {
+            using var display = new VirtualDisplay();
+            (string, string)[] variables = idle
+                ? [(Swatches.CaptureVariable, capture), (Swatches.IdleVariable, "1")]
+                : [(Swatches.CaptureVariable, capture)];
+            using var swatches = WindowedProgram.Scene(nameof(Swatches), display, variables);
+            swatches.WaitForLine("Captured");
+            Screenshot shown = display.Screenshot();
+            Assert.Empty(swatches.Errors);
+            return (shown, ReadCapture(capture));
+        }
+        finally
+        {
+            File.Delete(capture);
+        }
+    }
+
+    private static Screenshot ReadCapture(string path)
     {
         using var file = new BinaryReader(File.OpenRead(path));
-        (width, height) = (file.ReadInt32(), file.ReadInt32());
-        var picture = new Texture(width, height, hasAlpha: false);
+        var picture = new Texture(file.ReadInt32(), file.ReadInt32(), hasAlpha: false);
         file.BaseStream.ReadExactly(picture.EditPixels());
         return new Screenshot(picture);
+    }
+
+    private static void AssertSamePixels(Screenshot expected, Screenshot actual, string what)
+    {
+        List<Vector2> differing = [];
+        for (int y = 0; y < expected.Height; y++)
+        for (int x = 0; x < expected.Width; x++)
+        {
+            if (actual[new(x, y)] != expected[new(x, y)])
+                differing.Add(new(x, y));
+        }
+        Assert.True(
+            differing.Count == 0,
+            $"{what}: {differing.Count} pixels differ, first at {differing.FirstOrDefault()}"
+        );
     }
 }

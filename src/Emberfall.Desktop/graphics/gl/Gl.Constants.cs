@@ -49,6 +49,10 @@ internal static partial class Gl
     public const int DepthAttachment = 0x8D00;
     public const int Depth24 = 0x81A6;
 
+    /// <summary>The window's own depth buffer, as an attachment's name.</summary>
+    public const int WindowDepth = 0x1801;
+    public const int AttachmentDepthSize = 0x8216;
+
     // Geometry
     public const int Triangles = 0x0004;
     public const int TriangleStrip = 0x0005;

@@ -78,6 +78,8 @@ internal static unsafe partial class Gl
         (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)Find(nameof(BlitFramebuffer));
     public static readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> ReadPixels =
         (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Find(nameof(ReadPixels));
+    public static readonly delegate* unmanaged<int, int, int, int*, void> GetFramebufferAttachmentParameteriv =
+        (delegate* unmanaged<int, int, int, int*, void>)Find(nameof(GetFramebufferAttachmentParameteriv));
 
     // Geometry
     public static readonly delegate* unmanaged<int, uint*, void> GenVertexArrays =

@@ -1,27 +1,59 @@
 namespace Emberfall.Desktop;
 
-/// <summary>Something to draw into: a render target's contents, or the screen's picture.</summary>
+/// <summary>Something to draw into: a render target's contents, the screen's picture, or the window itself.</summary>
 internal sealed unsafe class FrameBuffer : IDisposable
 {
-    private readonly uint handle = Gl.Make(Gl.GenFramebuffers);
-    private readonly uint depth = Gl.Make(Gl.GenRenderbuffers);
-    private readonly uint colourSamples = Gl.Make(Gl.GenRenderbuffers);
+    private const uint WindowsOwn = 0;
+
+    /// <summary>As <see cref="Gl.Depth24"/> keeps them, so that depths and their ties come out the same.</summary>
+    private const int DepthBits = 24;
+
+    private readonly uint handle;
+    private readonly uint depth;
+    private readonly uint colourSamples;
     private bool hasDepth;
+
+    public FrameBuffer()
+    {
+        handle = Gl.Make(Gl.GenFramebuffers);
+        depth = Gl.Make(Gl.GenRenderbuffers);
+        colourSamples = Gl.Make(Gl.GenRenderbuffers);
+        Texture = Gl.Make(Gl.GenTextures);
+    }
+
+    /// <summary>The window's back buffer, whose size, depth and pixel format come with the window.</summary>
+    private FrameBuffer(uint windowsOwn) => (handle, hasDepth) = (windowsOwn, true);
 
     public int Width { get; private set; }
     public int Height { get; private set; }
     public int Samples { get; private set; }
 
-    /// <summary>Unused while there are several samples to a pixel.</summary>
-    public uint Texture { get; } = Gl.Make(Gl.GenTextures);
+    /// <summary>None for the window's back buffer; unused while there are several samples to a pixel.</summary>
+    public uint Texture { get; }
 
     public Rect Area => new(0, 0, Width, Height);
 
-    /// <summary>If that changes anything, it is left blank and bound.</summary>
+    public bool IsWindow => handle == WindowsOwn;
+
+    /// <summary>The window's own back buffer, where its depth buffer keeps depths as the screen's picture does.</summary>
+    public static FrameBuffer? OfWindow()
+    {
+        Gl.BindFramebuffer(Gl.Framebuffer, WindowsOwn);
+        int depthBits = 0;
+        Gl.GetFramebufferAttachmentParameteriv(Gl.Framebuffer, Gl.WindowDepth, Gl.AttachmentDepthSize, &depthBits);
+        return depthBits == DepthBits ? new FrameBuffer(WindowsOwn) : null;
+    }
+
+    /// <summary>If that changes anything, it is left blank and bound. The window's only takes the window's size.</summary>
     public void Reshape(int width, int height, int samples = 0)
     {
         if ((Width, Height, Samples) == (width, height, samples))
             return;
+        if (IsWindow)
+        {
+            (Width, Height) = (width, height);
+            return;
+        }
         (Width, Height, Samples, hasDepth) = (width, height, samples, false);
         Bind();
         Gl.FramebufferRenderbuffer(Gl.Framebuffer, Gl.DepthAttachment, Gl.Renderbuffer, 0);
@@ -77,6 +109,8 @@ internal sealed unsafe class FrameBuffer : IDisposable
 
     public void Dispose()
     {
+        if (IsWindow)
+            return;
         Gl.Free(Gl.DeleteFramebuffers, handle);
         Gl.Free(Gl.DeleteRenderbuffers, depth);
         Gl.Free(Gl.DeleteRenderbuffers, colourSamples);

@@ -46,7 +46,11 @@ public static class Screen
     public static void SetPointerPicture(Texture? picture, Vector2 hotspot) =>
         Display.SetPointerPicture(picture, hotspot);
 
-    /// <summary>What this frame has drawn so far or, before its cameras draw, the whole previous frame.</summary>
+    /// <summary>
+    /// What this frame has drawn so far; at its end, before it is shown, the whole of it. Before its cameras draw, the
+    /// whole previous frame where the host has kept it. A window keeps it while frames are slept between; else it
+    /// gives black that once, and keeps it for a while from then on.
+    /// </summary>
     public static Texture Capture()
     {
         Canvas.Flush();

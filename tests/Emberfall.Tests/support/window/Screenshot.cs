@@ -8,6 +8,9 @@ public sealed class Screenshot(Texture picture)
 {
     public Colour this[Vector2 point] => picture.GetPixel((int)point.X, picture.Height - 1 - (int)point.Y);
 
+    public int Width => picture.Width;
+    public int Height => picture.Height;
+
     /// <summary>Reads the X server's dump of a 24-bit screen.</summary>
     public static Screenshot FromXwd(byte[] file)
     {

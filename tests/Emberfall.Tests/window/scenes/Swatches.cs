@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Emberfall.Tests;
 
 /// <summary>One square for each way of drawing, on grey, each with the colour that its middle must come out as.</summary>
@@ -12,6 +14,11 @@ public sealed class Swatches : Component
 
     /// <summary>Names a file to keep the screen's own picture in once it is drawn, as width, height and pixels.</summary>
     public const string CaptureVariable = "EMBERFALL_SWATCHES_CAPTURE";
+
+    /// <summary>When set, every frame sleeps as an idle game's do, so the screen's picture may be shown again.</summary>
+    public const string IdleVariable = "EMBERFALL_SWATCHES_IDLE";
+
+    private const double IdleSleep = 0.05;
 
     private static readonly Colour Orange = new(0.8f, 0.4f, 0);
     private static readonly Colour HalfOrangeOnGrey = new(0.65f, 0.45f, 0.25f);
@@ -129,11 +136,27 @@ public sealed class Swatches : Component
         camera.SceneObject.AddComponent<Swatches>();
     }
 
-    // Before the cameras draw, the screen still holds the whole of the frame before.
     protected override void OnUpdate()
     {
-        if (Time.FrameCount != DrawnFrame + 1 || Environment.GetEnvironmentVariable(CaptureVariable) is not { } path)
+        if (Environment.GetEnvironmentVariable(IdleVariable) is not null)
+            Time.Sleep(IdleSleep);
+    }
+
+    protected override void OnGui()
+    {
+        for (int i = 0; i < All.Length; i++)
+            All[i].Paint?.Invoke(new Rect(CentreOf(i).X - Side / 2, CentreOf(i).Y - Side / 2, Side, Side));
+        if (Time.FrameCount != DrawnFrame)
             return;
+        Log.Info("Drawn");
+        if (Environment.GetEnvironmentVariable(CaptureVariable) is { } path)
+            StartRoutine(CaptureOnceDrawn(path));
+    }
+
+    /// <summary>As the game's own screenshots are taken: once the frame is whole, before it is shown.</summary>
+    private static IEnumerator CaptureOnceDrawn(string path)
+    {
+        yield return Wait.EndOfFrame;
         Texture picture = Screen.Capture();
         using (var file = new BinaryWriter(File.Create(path)))
         {
@@ -142,14 +165,6 @@ public sealed class Swatches : Component
             file.Write(picture.Pixels);
         }
         Log.Info("Captured");
-    }
-
-    protected override void OnGui()
-    {
-        for (int i = 0; i < All.Length; i++)
-            All[i].Paint?.Invoke(new Rect(CentreOf(i).X - Side / 2, CentreOf(i).Y - Side / 2, Side, Side));
-        if (Time.FrameCount == DrawnFrame)
-            Log.Info("Drawn");
     }
 
     private static Swatch Solid(string name, Colour expected, Shader shader, Action<MeshRenderer>? change = null) =>

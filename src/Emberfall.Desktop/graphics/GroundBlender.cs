@@ -40,7 +40,10 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
         if (stamped && !picture.IsBlended)
             return;
         GroundLayout? fitted = stamped ? picture.Layout : LayoutOf(item);
-        if (fitted is { } read)
+        // A picture that holds every level serves any camera.
+        if (stamped && picture.FirstLevel == 0)
+            picture.FirstLevelRead = 0;
+        else if (fitted is { } read)
             picture.FirstLevelRead = FirstLevelRead(item, read, quality, toScreen, screenSize);
         if ((stamped && picture.HoldsLevelsRead) || hasBlendedThisPass)
             return;

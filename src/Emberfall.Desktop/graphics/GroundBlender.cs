@@ -12,8 +12,8 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
     private const int QuadCorners = 4;
 
     /// <summary>
-    /// The blended pictures' memory, 48 MB: a little more than the ground that the game's camera shows at once needs.
-    /// Ground beyond it, as where the camera is far away, is blended pixel by pixel.
+    /// The blended pictures' memory, 48 MB: a little more than the ground that the game's camera shows at once needs,
+    /// counting only the levels that it reads. Ground beyond it is blended pixel by pixel.
     /// </summary>
     private const long MostTexels = 12 << 20;
 
@@ -25,21 +25,35 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
     /// <summary>A blend costs about as much as drawing its ground: one a pass spreads the cost of ground come into view.</summary>
     public void BeginPass() => hasBlendedThisPass = false;
 
-    /// <summary>Draws the blend into the ground's picture, unless that already holds it. Leaves another frame buffer bound.</summary>
-    public void Prepare(in DrawItem item, Quality quality)
+    /// <summary>
+    /// Draws the blend into the ground's picture, unless that already holds it in every level that the pass reads.
+    /// Leaves another frame buffer bound.
+    /// </summary>
+    /// <param name="toScreen">The pass's view and projection.</param>
+    /// <param name="screenSize">The pass's viewport, in pixels.</param>
+    public void Prepare(in DrawItem item, Quality quality, Matrix4x4 toScreen, Vector2 screenSize)
     {
         BlendedGround picture = memory.BlendedGroundOf(item.Material);
         int stamp = StampOf(item, quality);
-        if (picture.Stamp == stamp || hasBlendedThisPass)
+        bool stamped = picture.Stamp == stamp;
+        // Stamped but not blended: the ground cannot be laid out as a picture.
+        if (stamped && !picture.IsBlended)
             return;
-        GroundLayout? fitted = LayoutOf(item);
-        if (fitted is { } wanted && !HasRoomFor(picture, wanted))
+        GroundLayout? fitted = stamped ? picture.Layout : LayoutOf(item);
+        // A picture that holds every level serves any camera.
+        if (stamped && picture.FirstLevel == 0)
+            picture.FirstLevelRead = 0;
+        else if (fitted is { } read)
+            picture.FirstLevelRead = FirstLevelRead(item, read, quality, toScreen, screenSize);
+        if ((stamped && picture.HoldsLevelsRead) || hasBlendedThisPass)
+            return;
+        if (fitted is { } wanted && !HasRoomFor(picture, wanted, picture.FirstLevelRead))
             return;
         picture.Stamp = stamp;
         picture.IsBlended = false;
         if (fitted is not { } layout)
             return;
-        picture.Reshape(layout);
+        picture.Reshape(layout, picture.FirstLevelRead);
         Blend(picture, item.Material, quality);
         picture.IsBlended = true;
         hasBlendedThisPass = true;
@@ -58,7 +72,7 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
     public int Bind(in DrawItem item, Quality quality, out Vector4 groundValues)
     {
         BlendedGround picture = memory.BlendedGroundOf(item.Material);
-        if (picture.IsBlended && picture.Stamp == StampOf(item, quality))
+        if (picture.IsBlended && picture.HoldsLevelsRead && picture.Stamp == StampOf(item, quality))
         {
             var sampling = new Sampling(
                 quality.BlendsMipmaps ? Gl.LinearMipmapLinear : Gl.LinearMipmapNearest,
@@ -120,10 +134,30 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
     }
 
     /// <summary>Whether the picture can be given the layout's size. If not, the next pass tries again.</summary>
-    private static bool HasRoomFor(BlendedGround picture, GroundLayout layout)
+    private static bool HasRoomFor(BlendedGround picture, GroundLayout layout, int firstLevel)
     {
-        long now = picture.Levels > 0 ? BlendedGround.TexelsOf(picture.Layout) : 0;
-        return BlendedGround.TexelsHeld - now + BlendedGround.TexelsOf(layout) <= MostTexels;
+        long now = picture.Levels > 0 ? BlendedGround.TexelsOf(picture.Layout, picture.FirstLevel) : 0;
+        return BlendedGround.TexelsHeld - now + BlendedGround.TexelsOf(layout, firstLevel) <= MostTexels;
+    }
+
+    /// <summary>The largest level that the pass reads, or the smallest level of all where it reads less.</summary>
+    private static int FirstLevelRead(
+        in DrawItem item,
+        GroundLayout layout,
+        Quality quality,
+        Matrix4x4 toScreen,
+        Vector2 screenSize
+    )
+    {
+        int level = GroundDetail.FinestLevelRead(
+            item.Mesh,
+            item.SubMesh,
+            layout,
+            item.Renderer.Placement * toScreen,
+            screenSize,
+            quality
+        );
+        return Math.Min(level, BlendedGround.LevelsOf(layout) - 1);
     }
 
     private static GroundLayout? LayoutOf(in DrawItem item)

@@ -28,10 +28,11 @@ internal sealed class ScenePainter
         quality = currentQuality;
         pass.Gather(scenePass, items);
         ground.BeginPass();
+        var screenSize = new Vector2(scenePass.Viewport.Width, scenePass.Viewport.Height);
         foreach (ref readonly DrawItem item in items)
         {
             if (item.Material.Shader.Shading == Shading.Terrain)
-                ground.Prepare(item, quality);
+                ground.Prepare(item, quality, pass.ViewProjection, screenSize);
         }
     }
 

@@ -1,6 +1,9 @@
 namespace Emberfall.Desktop;
 
-/// <summary>A ground's pictures blended into one, in every mipmap size, and what it was blended from.</summary>
+/// <summary>
+/// A ground's pictures blended into one, in every mipmap size from the largest that its camera reads, and what it was
+/// blended from.
+/// </summary>
 internal sealed unsafe class BlendedGround : IDisposable
 {
     private readonly uint frameBuffer = Gl.Make(Gl.GenFramebuffers);
@@ -19,37 +22,59 @@ internal sealed unsafe class BlendedGround : IDisposable
 
     public GroundLayout Layout { get; private set; }
 
+    /// <summary>The level of the layout's mipmaps that the texture's largest holds.</summary>
+    public int FirstLevel { get; private set; }
+
+    /// <summary>The largest level that the pass being drawn reads, as its blend found it.</summary>
+    public int FirstLevelRead { get; set; }
+
+    /// <summary>Of the texture.</summary>
     public int Levels { get; private set; }
 
+    /// <summary>Whether it holds every level that the pass being drawn reads.</summary>
+    public bool HoldsLevelsRead => FirstLevel <= FirstLevelRead;
+
+    /// <summary>The number of mipmap levels down to a single texel.</summary>
+    public static int LevelsOf(GroundLayout layout) =>
+        BitOperations.Log2((uint)Math.Max(layout.Width, layout.Height)) + 1;
+
     /// <summary>Leaves the texture bound to the active unit, its contents unset.</summary>
-    public void Reshape(GroundLayout layout)
+    /// <param name="firstLevel">The layout's largest level that is kept.</param>
+    public void Reshape(GroundLayout layout, int firstLevel)
     {
         Gl.BindTexture(Gl.Texture2D, Texture);
-        if ((layout.Width, layout.Height) != (Layout.Width, Layout.Height))
+        if (SizeOf(layout, firstLevel) != SizeOf(Layout, FirstLevel) || Levels == 0)
         {
             Levels = 0;
-            for (int width = layout.Width, height = layout.Height; ; width = Halved(width), height = Halved(height))
+            for ((int width, int height) = SizeOf(layout, firstLevel); ; width = Halved(width), height = Halved(height))
             {
                 Gl.TexImage2D(Gl.Texture2D, Levels++, Gl.Rgba8, width, height, 0, Gl.Rgba, Gl.UnsignedByte, null);
                 if (width == 1 && height == 1)
                     break;
             }
             Gl.TexParameteri(Gl.Texture2D, Gl.MaxLevel, Levels - 1);
-            Hold(TexelsOf(layout));
+            Hold(TexelsOf(layout, firstLevel));
         }
-        Layout = layout;
+        (Layout, FirstLevel) = (layout, firstLevel);
     }
 
-    /// <summary>Binds a mipmap level for drawing into, and returns its size.</summary>
+    /// <summary>Binds a mipmap level of the texture for drawing into, and returns its size.</summary>
     public (int Width, int Height) DrawInto(int level)
     {
         Gl.BindFramebuffer(Gl.Framebuffer, frameBuffer);
         Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColourAttachment, Gl.Texture2D, Texture, level);
-        return (Math.Max(Layout.Width >> level, 1), Math.Max(Layout.Height >> level, 1));
+        return SizeOf(Layout, FirstLevel + level);
     }
 
     /// <summary>With its smaller levels, which add up to a third of it.</summary>
-    public static long TexelsOf(GroundLayout layout) => (long)layout.Width * layout.Height * 4 / 3;
+    public static long TexelsOf(GroundLayout layout, int firstLevel)
+    {
+        (int width, int height) = SizeOf(layout, firstLevel);
+        return (long)width * height * 4 / 3;
+    }
+
+    private static (int Width, int Height) SizeOf(GroundLayout layout, int level) =>
+        (Math.Max(layout.Width >> level, 1), Math.Max(layout.Height >> level, 1));
 
     public void Dispose()
     {

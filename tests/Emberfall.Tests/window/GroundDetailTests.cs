@@ -1,16 +1,10 @@
 using Emberfall.Desktop;
+using static Emberfall.Tests.GroundPieces;
 
 namespace Emberfall.Tests;
 
 public class GroundDetailTests
 {
-    const int PictureSize = 512;
-    const int ControlSize = 16;
-    const int Points = 9;
-
-    /// <summary>Tiles of 512 texels over 6.67 units: 76.8 texels to a unit of ground.</summary>
-    const float TilesPerPoint = 0.15f;
-
     static readonly Vector2 Screen = new(1280, 720);
 
     /// <summary>
@@ -69,29 +63,4 @@ public class GroundDetailTests
     static Matrix4x4 Looking(Vector3 eye, Vector3 at) =>
         Matrix4x4.CreateLookAt(eye, at, Vector3.UnitZ == Vector3.Normalize(at - eye) ? Vector3.UnitY : Vector3.UnitZ)
         * Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 2, Screen.X / Screen.Y, 0.1f, 200);
-
-    /// <summary>Eight units square, a point to a unit, as the floor lays out its grid.</summary>
-    static Mesh Piece()
-    {
-        var mesh = new Mesh("TerrainSplat")
-        {
-            Vertices = [.. Grid((x, y) => new Vector3(x, 0, y))],
-            Uv = [.. Grid((x, y) => new Vector2(x + 1, y + 1) / ControlSize)],
-        };
-        mesh.SetUv(GpuMesh.TileUvSet, [.. Grid((x, y) => TilesPerPoint * new Vector2(x, y))]);
-        List<int> triangles = [];
-        for (int i = 0; i < Points - 1; i++)
-        for (int j = 0; j < Points - 1; j++)
-        {
-            int corner = i * Points + j;
-            triangles.AddRange([corner, corner + 1, corner + Points, corner + 1, corner + Points + 1, corner + Points]);
-        }
-        mesh.Triangles = [.. triangles];
-        return mesh;
-
-        static IEnumerable<T> Grid<T>(Func<int, int, T> at) =>
-            from x in Enumerable.Range(0, Points)
-            from y in Enumerable.Range(0, Points)
-            select at(x, y);
-    }
 }

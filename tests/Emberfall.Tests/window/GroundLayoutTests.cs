@@ -1,14 +1,10 @@
 using Emberfall.Desktop;
+using static Emberfall.Tests.GroundPieces;
 
 namespace Emberfall.Tests;
 
 public class GroundLayoutTests
 {
-    const int PictureSize = 512;
-    const int ControlSize = 16;
-    const int Points = 9;
-    const float TilesPerPoint = 0.15f;
-
     [Theory]
     [InlineData(0, 0)]
     [InlineData(8, 16)]
@@ -76,32 +72,6 @@ public class GroundLayoutTests
     {
         Mesh mesh = change(Piece(8, 8));
         Assert.True(GroundLayout.Of(mesh, 0, (PictureSize, PictureSize), (ControlSize, ControlSize)) is null, what);
-    }
-
-    /// <summary>Laid out as the floor lays out its pieces: x outer, y inner, control pixels offset by one.</summary>
-    static Mesh Piece(int firstX, int firstY)
-    {
-        var mesh = new Mesh("TerrainSplat")
-        {
-            Vertices = [.. Grid((x, y) => new Vector3(x, 0, y))],
-            Uv = [.. Grid((x, y) => new Vector2(x - firstX + 1, y - firstY + 1) / ControlSize)],
-        };
-        var origin = new Vector2((int)(TilesPerPoint * firstX), (int)(TilesPerPoint * firstY));
-        mesh.SetUv(GpuMesh.TileUvSet, [.. Grid((x, y) => TilesPerPoint * new Vector2(x, y) - origin)]);
-        List<int> triangles = [];
-        for (int i = 0; i < Points - 1; i++)
-        for (int j = 0; j < Points - 1; j++)
-        {
-            int corner = i * Points + j;
-            triangles.AddRange([corner, corner + 1, corner + Points, corner + 1, corner + Points + 1, corner + Points]);
-        }
-        mesh.Triangles = [.. triangles];
-        return mesh;
-
-        IEnumerable<T> Grid<T>(Func<int, int, T> at) =>
-            from x in Enumerable.Range(firstX, Points)
-            from y in Enumerable.Range(firstY, Points)
-            select at(x, y);
     }
 
     static Mesh WithTiles(Mesh mesh, Func<Vector2, Vector2> tile)

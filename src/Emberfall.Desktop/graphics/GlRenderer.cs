@@ -23,8 +23,8 @@ internal sealed unsafe class GlRenderer : IDrawSink
     private readonly bool inSoftware;
     private readonly GlState state = new();
     private readonly GpuMemory memory = new();
-    private readonly FrameBuffer screen = new();
-    private readonly FrameBuffer smoothedScreen = new();
+    private FrameBuffer screen = new();
+    private FrameBuffer smoothedScreen = new();
     private readonly ScenePainter scenePainter;
     private readonly CanvasPainter canvasPainter;
     private readonly ScreenCopy screenCopy;
@@ -131,16 +131,6 @@ internal sealed unsafe class GlRenderer : IDrawSink
             DrawPointer(pointer, area);
     }
 
-    /// <summary>While frames go straight into the window, the picture apart from it is only held memory.</summary>
-    private void ReleaseUnusedPicture()
-    {
-        framesStraight = inWindow ? framesStraight + 1 : 0;
-        if (framesStraight != FramesStraightBeforeRelease)
-            return;
-        screen.Release();
-        smoothedScreen.Release();
-    }
-
     public void FreeUnusedMemory(double seconds) => memory.Sweep(seconds);
 
     private static Vector2 Surface => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -148,6 +138,20 @@ internal sealed unsafe class GlRenderer : IDrawSink
     private Rect PictureSpace => new(0, 0, window.Width, window.Height);
 
     private bool FillsTheWindow() => window.PictureAreaIn(Surface) == PictureSpace;
+
+    /// <summary>
+    /// While frames go straight into the window, the picture apart from it is only held memory: after a long spell
+    /// it is given back, and made again, blank, by the next frame drawn apart.
+    /// </summary>
+    private void ReleaseUnusedPicture()
+    {
+        framesStraight = inWindow ? framesStraight + 1 : 0;
+        if (framesStraight != FramesStraightBeforeRelease)
+            return;
+        memory.Free(screen);
+        memory.Free(smoothedScreen);
+        (screen, smoothedScreen) = (new(), new());
+    }
 
     private FrameBuffer BufferOf(RenderTarget? target)
     {

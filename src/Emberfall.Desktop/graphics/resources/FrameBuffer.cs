@@ -69,24 +69,6 @@ internal sealed unsafe class FrameBuffer : IDisposable
         GlState.ClearColour(Colour.Clear);
     }
 
-    /// <summary>
-    /// Gives the driver back the storage of the picture and its depth. The next <see cref="Reshape"/> makes them
-    /// again, blank, as at first.
-    /// </summary>
-    public void Release()
-    {
-        if (IsWindow || (Width, Height) == (0, 0))
-            return;
-        (Width, Height, Samples, hasDepth) = (0, 0, 0, false);
-        Bind();
-        Gl.FramebufferRenderbuffer(Gl.Framebuffer, Gl.DepthAttachment, Gl.Renderbuffer, 0);
-        Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColourAttachment, Gl.Texture2D, 0, 0);
-        Gl.BindTexture(Gl.Texture2D, Texture);
-        GpuTexture.Allocate(0, 0);
-        Empty(depth, Gl.Depth24);
-        Empty(colourSamples, Gl.Rgba8);
-    }
-
     public void Bind() => Gl.BindFramebuffer(Gl.Framebuffer, handle);
 
     public void BindWithDepth()
@@ -133,12 +115,6 @@ internal sealed unsafe class FrameBuffer : IDisposable
         Gl.Free(Gl.DeleteRenderbuffers, depth);
         Gl.Free(Gl.DeleteRenderbuffers, colourSamples);
         Gl.Free(Gl.DeleteTextures, Texture);
-    }
-
-    private static void Empty(uint buffer, int format)
-    {
-        Gl.BindRenderbuffer(Gl.Renderbuffer, buffer);
-        Gl.RenderbufferStorageMultisample(Gl.Renderbuffer, 0, format, 0, 0);
     }
 
     private void Attach(uint buffer, int attachment, int format)

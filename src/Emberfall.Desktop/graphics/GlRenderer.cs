@@ -11,14 +11,20 @@ namespace Emberfall.Desktop;
 internal sealed unsafe class GlRenderer : IDrawSink
 {
     /// <summary>How long the picture stays apart after it was last wanted between frames, so that idle spells keep it.</summary>
-    private const int FramesKeptApartAfterUse = 30;
+    public const int FramesKeptApartAfterUse = 30;
+
+    /// <summary>
+    /// How long frames go straight into the window before the picture apart gives its storage back. Made again, it
+    /// costs its first frame about as much as a copy of the picture.
+    /// </summary>
+    public const int FramesStraightBeforeRelease = 300;
 
     private readonly Window window;
     private readonly bool inSoftware;
     private readonly GlState state = new();
     private readonly GpuMemory memory = new();
-    private readonly FrameBuffer screen = new();
-    private readonly FrameBuffer smoothedScreen = new();
+    private FrameBuffer screen = new();
+    private FrameBuffer smoothedScreen = new();
     private readonly ScenePainter scenePainter;
     private readonly CanvasPainter canvasPainter;
     private readonly ScreenCopy screenCopy;
@@ -27,6 +33,7 @@ internal sealed unsafe class GlRenderer : IDrawSink
     private bool inWindow;
     private bool shownInWindow;
     private int framesToKeepApart;
+    private int framesStraight;
 
     public GlRenderer(Window window)
     {
@@ -50,6 +57,7 @@ internal sealed unsafe class GlRenderer : IDrawSink
         quality = Quality.Of(Screen.QualityLevel, inSoftware);
         inWindow = windowsOwn is not null && framesToKeepApart == 0 && quality.Samples == 0 && FillsTheWindow();
         framesToKeepApart = Math.Max(0, framesToKeepApart - 1);
+        ReleaseUnusedPicture();
         Clear(null, Colour.Black);
     }
 
@@ -130,6 +138,20 @@ internal sealed unsafe class GlRenderer : IDrawSink
     private Rect PictureSpace => new(0, 0, window.Width, window.Height);
 
     private bool FillsTheWindow() => window.PictureAreaIn(Surface) == PictureSpace;
+
+    /// <summary>
+    /// While frames go straight into the window, the picture apart from it is only held memory: after a long spell
+    /// it is given back, and made again, blank, by the next frame drawn apart.
+    /// </summary>
+    private void ReleaseUnusedPicture()
+    {
+        framesStraight = inWindow ? framesStraight + 1 : 0;
+        if (framesStraight != FramesStraightBeforeRelease)
+            return;
+        memory.Free(screen);
+        memory.Free(smoothedScreen);
+        (screen, smoothedScreen) = (new(), new());
+    }
 
     private FrameBuffer BufferOf(RenderTarget? target)
     {

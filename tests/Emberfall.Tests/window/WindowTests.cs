@@ -1,3 +1,5 @@
+using Emberfall.Desktop;
+
 namespace Emberfall.Tests;
 
 /// <summary>The test scenes in a real window. They leave their screenshots in a folder beside the test assembly.</summary>
@@ -142,16 +144,26 @@ public class WindowTests
     }
 
     // Frames that follow one another are drawn straight into the window; an idle game's, which may be shown again
-    // with the pointer elsewhere, are drawn apart and copied in. Both must show, and read back, the same pixels.
+    // with the pointer elsewhere, are drawn apart and copied in. Both must show, and read back, the same pixels, and
+    // so must the picture apart when it is made again after a long spell of frames drawn straight gave it back.
     [Fact]
     public void The_window_shows_the_screens_own_picture_pixel_for_pixel_whether_idle_or_not()
     {
-        (Screenshot straightShown, Screenshot straightRead) = ShowSwatches(idle: false);
-        (Screenshot idleShown, Screenshot idleRead) = ShowSwatches(idle: true);
+        (Screenshot straightShown, Screenshot straightRead) = ShowSwatches(framesBackToBack: null);
+        (Screenshot idleShown, Screenshot idleRead) = ShowSwatches(framesBackToBack: 0);
+        (Screenshot madeAgainShown, Screenshot madeAgainRead) = ShowSwatches(
+            framesBackToBack: GlRenderer.FramesKeptApartAfterUse + GlRenderer.FramesStraightBeforeRelease
+        );
 
         AssertSamePixels(straightRead, straightShown, "drawn straight into the window, read against shown");
         AssertSamePixels(idleRead, idleShown, "drawn apart, read against shown");
         AssertSamePixels(idleShown, straightShown, "shown, drawn apart against drawn straight into the window");
+        AssertSamePixels(
+            madeAgainRead,
+            madeAgainShown,
+            "drawn apart again after it was given back, read against shown"
+        );
+        AssertSamePixels(madeAgainShown, straightShown, "shown, drawn apart again against drawn straight");
     }
 
     [Fact]
@@ -237,14 +249,14 @@ public class WindowTests
     }
 
     /// <summary>What the window showed once the swatches were drawn, and what the game read of its screen then.</summary>
-    private static (Screenshot Shown, Screenshot Read) ShowSwatches(bool idle)
+    private static (Screenshot Shown, Screenshot Read) ShowSwatches(int? framesBackToBack)
     {
         string capture = Path.GetTempFileName();
         try
         {
             using var display = new VirtualDisplay();
-            (string, string)[] variables = idle
-                ? [(Swatches.CaptureVariable, capture), (Swatches.IdleVariable, "1")]
+            (string, string)[] variables = framesBackToBack is { } frames
+                ? [(Swatches.CaptureVariable, capture), (Swatches.IdleVariable, $"{frames}")]
                 : [(Swatches.CaptureVariable, capture)];
             using var swatches = WindowedProgram.Scene(nameof(Swatches), display, variables);
             swatches.WaitForLine("Captured");

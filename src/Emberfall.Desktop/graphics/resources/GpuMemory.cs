@@ -61,6 +61,13 @@ internal sealed unsafe class GpuMemory
         Gl.ActiveTexture(Gl.Texture0 + WorkUnit);
     }
 
+    /// <summary>Gives a frame buffer of the renderer's own back to the driver, storage and names.</summary>
+    public void Free(FrameBuffer buffer)
+    {
+        buffer.Dispose();
+        Array.Clear(units);
+    }
+
     public void Sweep(double seconds)
     {
         if (seconds < nextSweep)

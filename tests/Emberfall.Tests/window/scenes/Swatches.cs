@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Emberfall.Tests;
 
@@ -15,7 +16,10 @@ public sealed class Swatches : Component
     /// <summary>Names a file to keep the screen's own picture in once it is drawn, as width, height and pixels.</summary>
     public const string CaptureVariable = "EMBERFALL_SWATCHES_CAPTURE";
 
-    /// <summary>When set, every frame sleeps as an idle game's do, so the screen's picture may be shown again.</summary>
+    /// <summary>
+    /// When set, frames sleep as an idle game's do, so the screen's picture may be shown again, except for that many
+    /// frames back to back once the squares are drawn. The picture is captured once it has been drawn idle again.
+    /// </summary>
     public const string IdleVariable = "EMBERFALL_SWATCHES_IDLE";
 
     private const double IdleSleep = 0.05;
@@ -136,9 +140,19 @@ public sealed class Swatches : Component
         camera.SceneObject.AddComponent<Swatches>();
     }
 
+    private static int? FramesBackToBack =>
+        Environment.GetEnvironmentVariable(IdleVariable) is { } frames
+            ? int.Parse(frames, CultureInfo.InvariantCulture)
+            : null;
+
+    private static int CapturedFrame => FramesBackToBack is { } frames ? 2 * DrawnFrame + frames : DrawnFrame;
+
     protected override void OnUpdate()
     {
-        if (Environment.GetEnvironmentVariable(IdleVariable) is not null)
+        if (FramesBackToBack is not { } frames)
+            return;
+        bool backToBack = Time.FrameCount >= DrawnFrame && Time.FrameCount < DrawnFrame + frames;
+        if (!backToBack)
             Time.Sleep(IdleSleep);
     }
 
@@ -146,7 +160,7 @@ public sealed class Swatches : Component
     {
         for (int i = 0; i < All.Length; i++)
             All[i].Paint?.Invoke(new Rect(CentreOf(i).X - Side / 2, CentreOf(i).Y - Side / 2, Side, Side));
-        if (Time.FrameCount != DrawnFrame)
+        if (Time.FrameCount != CapturedFrame)
             return;
         Log.Info("Drawn");
         if (Environment.GetEnvironmentVariable(CaptureVariable) is { } path)

@@ -7,17 +7,13 @@ public partial class Actor
     const int AngleStepsPerTurn = 360 * AngleStepsPerDegree;
     const int AngleTableSize = 2 * AngleStepsPerTurn + 1;
 
-    // Rotations about three axes, looked up by AngleTableIndex. They are filled at start-up.
-    public static readonly Quaternion[] rightQuaternions = new Quaternion[AngleTableSize];
-    public static readonly Quaternion[] downQuaternions = new Quaternion[2 * AngleTableSize];
-    public static readonly Quaternion[] forwardQuaternions = new Quaternion[AngleTableSize];
+    // Rotations about three axes, looked up by AngleTableIndex. Their angles are filled at start-up.
+    static readonly RotationTable.HalfAngles halfAngles = new(2 * AngleTableSize);
+    public static readonly RotationTable rightQuaternions = new(Vector3.Right, AngleTableSize, halfAngles);
+    public static readonly RotationTable downQuaternions = new(Vector3.Down, 2 * AngleTableSize, halfAngles);
+    public static readonly RotationTable forwardQuaternions = new(Vector3.Forward, AngleTableSize, halfAngles);
 
-    public static void InitializePrecalculatedAngles()
-    {
-        FillAngleTable(rightQuaternions, Vector3.Right);
-        FillAngleTable(downQuaternions, Vector3.Down);
-        FillAngleTable(forwardQuaternions, Vector3.Forward);
-    }
+    public static void InitializePrecalculatedAngles() => halfAngles.Fill(AngleStepsPerDegree);
 
     /// <summary>Where the rotation tables hold an angle. Negative angles land in the first turn, others in the second.</summary>
     public static int AngleTableIndex(float degrees) =>
@@ -37,10 +33,4 @@ public partial class Actor
     public float getAngleDegrees() => -transform.EulerAngles.Y;
 
     public float getAngleRadians() => getAngleDegrees() * Maths.DegreesToRadians;
-
-    static void FillAngleTable(Quaternion[] table, Vector3 axis)
-    {
-        for (int i = 0; i < table.Length; i++)
-            table[i] = Rotations.About(axis, (float)i / AngleStepsPerDegree);
-    }
 }

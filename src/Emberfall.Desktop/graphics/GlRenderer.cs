@@ -104,6 +104,7 @@ internal sealed unsafe class GlRenderer : IDrawSink
         if (!IsDrawingFrame && shownInWindow)
         {
             // The window's back buffer holds nothing that can be trusted once it has been shown.
+            Log.Warning("The screen was read between frames after one went straight into the window: it reads black.");
             KeepPictureApart();
             pixels.Clear();
         }

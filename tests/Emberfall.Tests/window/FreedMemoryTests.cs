@@ -3,6 +3,8 @@ using Emberfall.Desktop;
 
 namespace Emberfall.Tests;
 
+// Alone, since another test's thread could map and fill the pages of a block just freed before they are looked at.
+[Collection(AloneOnTheMachine.Name)]
 public class FreedMemoryTests
 {
     private const double FrameLength = 1 / 60.0;
@@ -64,10 +66,10 @@ public class FreedMemoryTests
         Marshal.FreeHGlobal(Marshal.AllocHGlobal(BlockSize));
         nint block = Marshal.AllocHGlobal(BlockSize);
         Marshal.Copy(new byte[BlockSize], 0, block, BlockSize);
-        Marshal.FreeHGlobal(block);
-
         nint first = (block + PageSize) / PageSize * PageSize;
         byte[] states = new byte[BlockSize / PageSize - 2];
+        Marshal.FreeHGlobal(block);
+
         bool unmapped = mincore(first, (nuint)(states.Length * PageSize), states) != 0;
         Assert.True(unmapped || states.All(state => (state & 1) == 0), "The freed block is still in memory");
     }

@@ -9,6 +9,7 @@ in vec4 waterSpots;
 in vec2 ripplePhase;
 in float waterDepth;
 in vec2 lappingPhase;
+in vec2 lightmapUv;
 
 uniform sampler2D mainPicture; // for terrain, the control picture
 uniform sampler2D splat0, splat1, splat2, splat3;
@@ -102,7 +103,7 @@ vec4 surface()
 vec3 light()
 {
 #ifdef LIGHTMAP
-    vec3 sum = sunlight * texture(lightmap, place.xz * lightmapPlace.xy + lightmapPlace.zw).rgb + AMBIENT;
+    vec3 sum = sunlight * texture(lightmap, lightmapUv).rgb + AMBIENT;
 #else
     vec3 sum = sunlight;
 #endif

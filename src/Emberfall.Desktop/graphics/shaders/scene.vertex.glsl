@@ -18,6 +18,7 @@ out vec4 waterSpots;
 out vec2 ripplePhase;
 out float waterDepth;
 out vec2 lappingPhase;
+out vec2 lightmapUv;
 
 const vec3 UP = vec3(0.0, 1.0, 0.0);
 
@@ -75,6 +76,8 @@ void main()
 #endif
     gl_Position = viewProjection * vec4(place, 1.0);
     // Ground drawn from its blended picture reads it where the control coordinate falls in it, which is as linear.
+    // Where the processor draws, a picture read at a coordinate as it arrives costs far less than one at a coordinate
+    // worked out for each pixel.
 #if defined(TERRAIN) && SPLATS == 0
     uv = vertexUv * pictureArea.xy + pictureArea.zw;
 #else
@@ -98,6 +101,10 @@ void main()
     // Made for the most lights, a program lit at its corners stops at those that the scene has.
     vertexLight = pointLight(place, lightCount);
     fog = dot(fogPlane, vec4(place, 1.0));
+    // Read as it arrives, like the ground's picture.
+#ifdef LIGHTMAP
+    lightmapUv = place.xz * lightmapPlace.xy + lightmapPlace.zw;
+#endif
 #ifdef WATER
     water();
 #endif

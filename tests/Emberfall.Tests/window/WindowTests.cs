@@ -236,6 +236,15 @@ public class WindowTests
     }
 
     [Fact]
+    public void Every_scene_program_that_the_painter_may_combine_compiles()
+    {
+        using var display = new VirtualDisplay();
+        using var programs = WindowedProgram.Scene(nameof(Programs), display);
+        Assert.Equal(Programs.Variants().Count(), int.Parse(programs.WaitForLine("Programs built:")));
+        Assert.Empty(programs.Errors);
+    }
+
+    [Fact]
     public void Without_a_display_or_OpenGL_the_game_ends_with_one_line()
     {
         using var blind = WindowedProgram.Game(display: null);

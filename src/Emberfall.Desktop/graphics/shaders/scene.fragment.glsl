@@ -5,6 +5,11 @@ in vec4 tint;
 in vec3 sunlight;
 in vec3 vertexLight;
 in float fog;
+in vec4 waterSpots;
+in vec2 ripplePhase;
+in float waterDepth;
+in vec2 lappingPhase;
+in vec2 lightmapUv;
 
 uniform sampler2D mainPicture; // for terrain, the control picture
 uniform sampler2D splat0, splat1, splat2, splat3;
@@ -54,16 +59,13 @@ vec4 terrain()
     return sum / max(sum.a, 1e-9);
 }
 
-// Two rippled copies of the picture drift across each other, laid out in the world so that tiles join.
+// Two rippled copies of the picture drift across each other.
 vec4 water()
 {
-    const float PICTURE_SIZE = 12.0;
     const float OPACITY = 0.68;
-    float drift = seconds * waveSpeed * 3.0;
-    vec2 ripple = wave(place.zx * 0.19 + place.xz * 0.07 + drift * 14.0) * min(waveScale, 0.6) * 0.035;
-    vec2 spot = place.xz / PICTURE_SIZE;
-    vec4 near = texture(mainPicture, spot + ripple + vec2(drift, drift * 0.4));
-    vec4 far = texture(mainPicture, spot.yx * 0.73 - ripple - vec2(drift * 0.5, drift * 0.6));
+    vec2 ripple = wave(ripplePhase) * min(waveScale, 0.6) * 0.035;
+    vec4 near = texture(mainPicture, waterSpots.xy + ripple);
+    vec4 far = texture(mainPicture, waterSpots.zw - ripple);
     vec4 both = (near + far) * 0.5;
     float glint = max(near.g - far.g - 0.06, 0.0);
     return vec4(both.rgb * 1.2 + glint * 0.6, both.a) * OPACITY;
@@ -72,26 +74,25 @@ vec4 water()
 // Ground darkens with its depth under the water, and foam laps where it comes out.
 vec3 shore(vec3 ground)
 {
-    float depth = waterLevel - place.y;
-    if (depth < -0.3)
+    if (waterDepth < -0.3)
         return ground;
-    vec2 lapping = wave(place.xz * vec2(0.23, 0.31) + seconds * vec2(0.21, -0.17));
-    float foam = max(1.0 - abs(depth + 0.03 + 0.02 * (lapping.x + lapping.y)) * 11.0, 0.0);
-    float wet = clamp(depth * 4.0 + 1.2, 0.0, 1.0);
-    vec3 sunken = mix(ground * (1.0 - 0.15 * wet), DEEP_COLOUR, clamp(depth / DEEP, 0.0, 1.0));
+    vec2 lapping = wave(lappingPhase);
+    float foam = max(1.0 - abs(waterDepth + 0.03 + 0.02 * (lapping.x + lapping.y)) * 11.0, 0.0);
+    float wet = clamp(waterDepth * 4.0 + 1.2, 0.0, 1.0);
+    vec3 sunken = mix(ground * (1.0 - 0.15 * wet), DEEP_COLOUR, clamp(waterDepth * (1.0 / DEEP), 0.0, 1.0));
     return mix(sunken, vec3(0.95), foam * 0.6);
 }
 
 vec4 surface()
 {
 #if defined(SHORE) && !defined(CUTOUT)
-    if (waterLevel - place.y > DEEP)
+    if (waterDepth > DEEP)
         return vec4(DEEP_COLOUR, 1.0);
 #endif
 #if defined(TERRAIN) && SPLATS > 0
     return terrain();
 #elif defined(TERRAIN)
-    return texture(mainPicture, uv * pictureArea.xy + pictureArea.zw);
+    return texture(mainPicture, uv);
 #elif defined(WATER)
     return water();
 #else
@@ -101,17 +102,20 @@ vec4 surface()
 
 vec3 light()
 {
-    vec3 sum = sunlight;
 #ifdef LIGHTMAP
-    sum *= texture(lightmap, place.xz * lightmapPlace.xy + lightmapPlace.zw).rgb;
+    vec3 sum = sunlight * texture(lightmap, lightmapUv).rgb + AMBIENT;
+#else
+    vec3 sum = sunlight;
 #endif
-    sum += AMBIENT;
 #if defined(PIXEL_LIGHTS)
     sum += pointLight(place, LIGHTS) * max(BRIGHTEST - sum, 0.0);
 #elif LIGHTS > 0
     sum += vertexLight * max(BRIGHTEST - sum, 0.0);
 #endif
-    return sum + emission;
+#if LIGHTS > 0 || defined(LIGHTMAP)
+    sum += emission;
+#endif
+    return sum;
 }
 
 #ifdef BLENDING

@@ -14,6 +14,11 @@ out vec4 tint;
 out vec3 sunlight;
 out vec3 vertexLight;
 out float fog;
+out vec4 waterSpots;
+out vec2 ripplePhase;
+out float waterDepth;
+out vec2 lappingPhase;
+out vec2 lightmapUv;
 
 const vec3 UP = vec3(0.0, 1.0, 0.0);
 
@@ -29,6 +34,25 @@ vec3 worldNormal()
     if (dot(normal, normal) < 1e-20)
         return UP;
     return normalize(determinant(m) < 0.0 ? -normal : normal);
+}
+
+// The water's picture is laid out in the world so that tiles join: two copies of it drift across each other, each
+// rippled along a wave whose phase runs with the place and the time. All three are linear in the place, so they are
+// exact at the corners and in between.
+void water()
+{
+    const float PICTURE_SIZE = 12.0;
+    float drift = seconds * waveSpeed * 3.0;
+    vec2 spot = place.xz / PICTURE_SIZE;
+    waterSpots = vec4(spot + vec2(drift, drift * 0.4), spot.yx * 0.73 - vec2(drift * 0.5, drift * 0.6));
+    ripplePhase = place.zx * 0.19 + place.xz * 0.07 + drift * 14.0;
+}
+
+// How deep the ground lies under the water, and the phase of the foam that laps where it comes out.
+void shore()
+{
+    waterDepth = waterLevel - place.y;
+    lappingPhase = place.xz * vec2(0.23, 0.31) + seconds * vec2(0.21, -0.17);
 }
 
 #ifdef BLENDING
@@ -51,7 +75,14 @@ void main()
     vec3 normal = worldNormal();
 #endif
     gl_Position = viewProjection * vec4(place, 1.0);
+    // Ground drawn from its blended picture reads it where the control coordinate falls in it, which is as linear.
+    // Where the processor draws, a picture read at a coordinate as it arrives costs far less than one at a coordinate
+    // worked out for each pixel.
+#if defined(TERRAIN) && SPLATS == 0
+    uv = vertexUv * pictureArea.xy + pictureArea.zw;
+#else
     uv = vertexUv;
+#endif
     tileUv = vertexTileUv;
 #ifdef OPAQUE
     tint = vertexColour * itemTint;
@@ -59,8 +90,26 @@ void main()
     tint = premultiplied(vertexColour * itemTint);
 #endif
     sunlight = sunColour * SUN_SHARE * mix(max(dot(normal, TO_SUN), 0.0), 1.0, SKY_SHARE);
+    // What is added to the sun before the pixels go their own ways is added at the corners, where it costs no more
+    // than once: the ambient light, unless a lightmap shades the sun first, and the glow, unless lights come after.
+#ifndef LIGHTMAP
+    sunlight += AMBIENT;
+#if LIGHTS == 0
+    sunlight += emission;
+#endif
+#endif
     // Made for the most lights, a program lit at its corners stops at those that the scene has.
     vertexLight = pointLight(place, lightCount);
     fog = dot(fogPlane, vec4(place, 1.0));
+    // Read as it arrives, like the ground's picture.
+#ifdef LIGHTMAP
+    lightmapUv = place.xz * lightmapPlace.xy + lightmapPlace.zw;
+#endif
+#ifdef WATER
+    water();
+#endif
+#ifdef SHORE
+    shore();
+#endif
 }
 #endif

@@ -32,8 +32,9 @@ public static class Program
                 [nameof(WidgetPage)] => WidgetPage.Build,
                 [nameof(Torches)] => Torches.Build,
                 [nameof(Troupe)] => Troupe.Build,
+                [nameof(Programs)] => Programs.Build,
                 _ => throw new ArgumentException(
-                    "Name a scene: Yard, Swatches, Island, WidgetPage, Torches or Troupe."
+                    "Name a scene: Yard, Swatches, Island, WidgetPage, Torches, Troupe or Programs."
                 ),
             }
         );

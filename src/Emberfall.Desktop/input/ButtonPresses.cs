@@ -17,6 +17,12 @@ internal struct ButtonPresses
     /// <summary>The wheel's movement, on systems that report it as presses.</summary>
     public int Notches { get; private set; }
 
+    /// <summary>
+    /// Whether every notch of the wheel is among the presses, so that Raylib's own movement of the wheel is not to be
+    /// counted as well.
+    /// </summary>
+    public bool CountsEveryNotch { get; private set; }
+
     /// <summary>Starts noting presses on the window's connection, where the system lets the program do that.</summary>
     public static void Watch()
     {
@@ -37,4 +43,6 @@ internal struct ButtonPresses
     public void Press(Key button) => pressedButtons |= 1 << (button - Key.LeftButton);
 
     public void Turn(int notches) => Notches += notches;
+
+    public void CountEveryNotch() => CountsEveryNotch = true;
 }

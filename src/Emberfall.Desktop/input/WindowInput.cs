@@ -41,7 +41,7 @@ internal sealed class WindowInput
     {
         if (pointer != window.Pointer)
             events.Add(InputEvent.PointerMoved(pointer = window.Pointer));
-        float notches = clicks.Notches != 0 ? clicks.Notches : Raylib.GetMouseWheelMoveV().Y;
+        float notches = clicks.CountsEveryNotch || clicks.Notches != 0 ? clicks.Notches : Raylib.GetMouseWheelMoveV().Y;
         if (notches != 0)
             events.Add(InputEvent.WheelTurned(notches));
     }

@@ -8,8 +8,10 @@ namespace Emberfall.Desktop;
 /// release that arrived between the look and Raylib's own read.
 /// </summary>
 /// <remarks>
-/// Raylib empties the queue before it returns, and presses that are read in between frames wait in the queue for it,
-/// so the presses noted when it returns are those that it has just taken: none is counted twice.
+/// Each press is turned into an event once, so the notches noted are every turn of the wheel, each once, and Raylib's
+/// own movement of the wheel is not added to them. The two do not always agree on the look that a notch belongs to:
+/// on a busy machine a press is now and then noted in one look and taken by Raylib only in the next, and counted
+/// from both it came twice.
 /// </remarks>
 internal static unsafe partial class X11ButtonPresses
 {
@@ -19,6 +21,7 @@ internal static unsafe partial class X11ButtonPresses
     private static readonly delegate* unmanaged<nint, X11Event*, void*, int> conversion = &Convert;
     private static delegate* unmanaged<nint, X11Event*, void*, int> convertedBefore;
     private static ButtonPresses noted;
+    private static bool watching;
 
     /// <summary>Watches the connection of the current GL context; watching it again changes nothing.</summary>
     public static void Watch()
@@ -29,6 +32,7 @@ internal static unsafe partial class X11ButtonPresses
         delegate* unmanaged<nint, X11Event*, void*, int> replaced = XESetWireToEvent(display, ButtonPress, conversion);
         if ((nint)replaced != (nint)conversion)
             convertedBefore = replaced;
+        watching = true;
     }
 
     /// <summary>The presses noted since the last call.</summary>
@@ -36,6 +40,8 @@ internal static unsafe partial class X11ButtonPresses
     {
         ButtonPresses taken = noted;
         noted = default;
+        if (watching)
+            taken.CountEveryNotch();
         return taken;
     }
 

@@ -5,9 +5,9 @@ namespace Emberfall.Desktop;
 /// <summary>
 /// Gives the C heap's free pages back to the system. The software GL driver makes and frees large blocks, the
 /// ground's blended pictures among them, and the C library would keep the pages of blocks freed in the middle of its
-/// heap for the next ones: tens of megabytes that nothing holds. Large blocks are mapped apart, so that freeing one
-/// gives it back at once, and the rest of the heap's free pages are given back every few seconds, while a frame has
-/// time to spare.
+/// heap for the next ones: tens of megabytes that nothing holds. Large blocks that the heap has no free room for are
+/// mapped apart, so that freeing one gives it back at once, and the rest of the heap's free pages, those of large
+/// blocks taken from its free room among them, are given back every few seconds, while a frame has time to spare.
 /// </summary>
 internal sealed partial class FreedMemory(Action handBack)
 {

@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace Emberfall.Desktop;
 
 /// <summary>
-/// The button presses and wheel notches among the window's events. Raylib keeps only each button's latest state and
-/// the last movement of the wheel, so it loses a click that is over by the time it looks, such as a tap on a touch
-/// pad, and all but one of several notches.
+/// The button presses and wheel notches among the window's events, and on systems that let the program see them all,
+/// the releases. Raylib keeps only each button's latest state and the last movement of the wheel, so it loses a
+/// click that is over by the time it looks, such as a tap on a touch pad, and all but one of several notches.
 /// </summary>
 internal struct ButtonPresses
 {
@@ -13,9 +13,17 @@ internal struct ButtonPresses
     public const int ButtonCount = 3;
 
     private int pressedButtons;
+    private int releasedButtons;
+    private int heldButtons;
 
     /// <summary>The wheel's movement, on systems that report it as presses.</summary>
     public int Notches { get; private set; }
+
+    /// <summary>
+    /// Whether every press and release of the buttons, and every notch of the wheel, is among them, so that Raylib's
+    /// own states are not to be counted as well.
+    /// </summary>
+    public bool IsComplete { get; private set; }
 
     /// <summary>Starts noting presses on the window's connection, where the system lets the program do that.</summary>
     public static void Watch()
@@ -34,7 +42,25 @@ internal struct ButtonPresses
 
     public readonly bool WasPressed(int button) => (pressedButtons >> button & 1) != 0;
 
-    public void Press(Key button) => pressedButtons |= 1 << (button - Key.LeftButton);
+    /// <summary>Whether a release was the last of the button's presses and releases.</summary>
+    public readonly bool WasLetGo(int button) =>
+        (releasedButtons >> button & 1) != 0 && (heldButtons >> button & 1) == 0;
+
+    public void Press(Key button)
+    {
+        pressedButtons |= Bit(button);
+        heldButtons |= Bit(button);
+    }
+
+    public void Release(Key button)
+    {
+        releasedButtons |= Bit(button);
+        heldButtons &= ~Bit(button);
+    }
 
     public void Turn(int notches) => Notches += notches;
+
+    public void MarkComplete() => IsComplete = true;
+
+    private static int Bit(Key button) => 1 << (button - Key.LeftButton);
 }

@@ -26,7 +26,7 @@ internal sealed class WindowInput
         NotePointer(clicks);
         NoteKeyPresses();
         for (int button = 0; button < ButtonPresses.ButtonCount; button++)
-            NoteButton(button, clicks.WasPressed(button));
+            NoteButton(button, clicks);
         NoteRepeatsAndReleases();
         NoteFocus();
     }
@@ -41,7 +41,7 @@ internal sealed class WindowInput
     {
         if (pointer != window.Pointer)
             events.Add(InputEvent.PointerMoved(pointer = window.Pointer));
-        float notches = clicks.Notches != 0 ? clicks.Notches : Raylib.GetMouseWheelMoveV().Y;
+        float notches = clicks.IsComplete || clicks.Notches != 0 ? clicks.Notches : Raylib.GetMouseWheelMoveV().Y;
         if (notches != 0)
             events.Add(InputEvent.WheelTurned(notches));
     }
@@ -67,10 +67,18 @@ internal sealed class WindowInput
         return codePoint != 0;
     }
 
-    private void NoteButton(int button, bool wasPressed)
+    private void NoteButton(int button, ButtonPresses clicks)
     {
         Key key = Keys.OfButton(button);
-        if (wasPressed || Raylib.IsMouseButtonPressed((MouseButton)button))
+        if (clicks.IsComplete)
+        {
+            if (clicks.WasPressed(button))
+                Press(key);
+            if (clicks.WasLetGo(button))
+                Release(key);
+            return;
+        }
+        if (clicks.WasPressed(button) || Raylib.IsMouseButtonPressed((MouseButton)button))
             Press(key);
         if (!Raylib.IsMouseButtonDown((MouseButton)button))
             Release(key);

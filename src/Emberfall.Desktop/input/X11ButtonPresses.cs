@@ -3,22 +3,29 @@ using System.Runtime.InteropServices;
 namespace Emberfall.Desktop;
 
 /// <summary>
-/// Notes each button press where the X library turns it from what the server sent into an event, so that a press is
-/// seen whoever then takes it from the queue. A look into the queue before Raylib takes it would miss a press and its
-/// release that arrived between the look and Raylib's own read.
+/// Notes each button press and release where the X library turns it from what the server sent into an event, so that
+/// it is seen whoever then takes it from the queue. A look into the queue before Raylib takes it would miss a press
+/// and its release that arrived between the look and Raylib's own read.
 /// </summary>
 /// <remarks>
-/// Raylib empties the queue before it returns, and presses that are read in between frames wait in the queue for it,
-/// so the presses noted when it returns are those that it has just taken: none is counted twice.
+/// Each press and release is turned into an event once, so those noted are every click and every notch of the wheel,
+/// each once, and Raylib's own states of the buttons and the wheel are not added to them. The two do not always agree
+/// on the look that an event belongs to: on a busy machine a press is now and then noted in one look and taken by
+/// Raylib only in the next, and counted from both it came twice.
 /// </remarks>
 internal static unsafe partial class X11ButtonPresses
 {
     private const int ButtonPress = 4;
+    private const int ButtonRelease = 5;
 
-    /// <summary>Taken once, so that a second watch finds the same one in place.</summary>
-    private static readonly delegate* unmanaged<nint, X11Event*, void*, int> conversion = &Convert;
-    private static delegate* unmanaged<nint, X11Event*, void*, int> convertedBefore;
+    /// <summary>Taken once, so that a second watch finds the same ones in place.</summary>
+    private static readonly delegate* unmanaged<nint, X11Event*, void*, int> pressConversion = &ConvertPress;
+
+    private static readonly delegate* unmanaged<nint, X11Event*, void*, int> releaseConversion = &ConvertRelease;
+    private static delegate* unmanaged<nint, X11Event*, void*, int> pressConvertedBefore;
+    private static delegate* unmanaged<nint, X11Event*, void*, int> releaseConvertedBefore;
     private static ButtonPresses noted;
+    private static bool watching;
 
     /// <summary>Watches the connection of the current GL context; watching it again changes nothing.</summary>
     public static void Watch()
@@ -26,9 +33,17 @@ internal static unsafe partial class X11ButtonPresses
         nint display = glXGetCurrentDisplay();
         if (display == 0)
             return;
-        delegate* unmanaged<nint, X11Event*, void*, int> replaced = XESetWireToEvent(display, ButtonPress, conversion);
-        if ((nint)replaced != (nint)conversion)
-            convertedBefore = replaced;
+        delegate* unmanaged<nint, X11Event*, void*, int> replaced = XESetWireToEvent(
+            display,
+            ButtonPress,
+            pressConversion
+        );
+        if ((nint)replaced != (nint)pressConversion)
+            pressConvertedBefore = replaced;
+        replaced = XESetWireToEvent(display, ButtonRelease, releaseConversion);
+        if ((nint)replaced != (nint)releaseConversion)
+            releaseConvertedBefore = replaced;
+        watching = true;
     }
 
     /// <summary>The presses noted since the last call.</summary>
@@ -36,6 +51,8 @@ internal static unsafe partial class X11ButtonPresses
     {
         ButtonPresses taken = noted;
         noted = default;
+        if (watching)
+            taken.MarkComplete();
         return taken;
     }
 
@@ -44,35 +61,40 @@ internal static unsafe partial class X11ButtonPresses
     /// there but the conversion that it replaced.
     /// </summary>
     [UnmanagedCallersOnly]
-    private static int Convert(nint display, X11Event* converted, void* sent)
+    private static int ConvertPress(nint display, X11Event* converted, void* sent)
     {
-        int kept = convertedBefore(display, converted, sent);
+        int kept = pressConvertedBefore(display, converted, sent);
         if (kept != 0 && converted->Type == ButtonPress)
-            Note(converted->Button);
+            NotePress(converted->Button);
         return kept;
     }
 
-    private static void Note(X11Button button)
+    /// <summary>As <see cref="ConvertPress"/> does.</summary>
+    [UnmanagedCallersOnly]
+    private static int ConvertRelease(nint display, X11Event* converted, void* sent)
     {
-        switch (button)
-        {
-            case X11Button.Left:
-                noted.Press(Key.LeftButton);
-                break;
-            case X11Button.Middle:
-                noted.Press(Key.MiddleButton);
-                break;
-            case X11Button.Right:
-                noted.Press(Key.RightButton);
-                break;
-            case X11Button.WheelUp:
-                noted.Turn(1);
-                break;
-            case X11Button.WheelDown:
-                noted.Turn(-1);
-                break;
-        }
+        int kept = releaseConvertedBefore(display, converted, sent);
+        if (kept != 0 && converted->Type == ButtonRelease && ButtonOf(converted->Button) is { } button)
+            noted.Release(button);
+        return kept;
     }
+
+    private static void NotePress(X11Button button)
+    {
+        if (ButtonOf(button) is { } pressed)
+            noted.Press(pressed);
+        else if (button is X11Button.WheelUp or X11Button.WheelDown)
+            noted.Turn(button == X11Button.WheelUp ? 1 : -1);
+    }
+
+    private static Key? ButtonOf(X11Button button) =>
+        button switch
+        {
+            X11Button.Left => Key.LeftButton,
+            X11Button.Middle => Key.MiddleButton,
+            X11Button.Right => Key.RightButton,
+            _ => null,
+        };
 
     [LibraryImport(Gl.LinuxLibrary)]
     private static partial nint glXGetCurrentDisplay();

@@ -30,9 +30,10 @@ public class DamagedSaveTests : PlayedGame
         Dictionary<string, byte[]> others = OtherSaves();
         Damage.Within(TimeSpan.FromSeconds(60), () => ReadHeads(original));
 
-        Damage.Within(
-            TimeSpan.FromSeconds(120),
-            () =>
+        // Each load is given a limit of its own: on a busy machine the hundred and thirty took more than two minutes.
+        Damage.EachWithin(
+            TimeSpan.FromSeconds(30),
+            stepped =>
             {
                 foreach (
                     byte[] damaged in Damage.Copies(original, 40, seed: 14).Concat(WithAnEntryDamaged(original, 90))
@@ -41,6 +42,7 @@ public class DamagedSaveTests : PlayedGame
                     File.WriteAllBytes(SaveIn(Damaged), damaged);
 
                     LoadOrAnswer();
+                    stepped();
                 }
             }
         );

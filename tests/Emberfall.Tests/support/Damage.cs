@@ -54,6 +54,25 @@ public static class Damage
     }
 
     /// <summary>
+    /// Runs <paramref name="body"/> on a thread of its own, which calls the action that it is given after each step,
+    /// and fails if a step has not ended in time. A busy machine stretches every step, and many of them together past
+    /// a limit for all; only a reader that hangs stretches one step so far.
+    /// </summary>
+    public static void EachWithin(TimeSpan limit, Action<Action> body)
+    {
+        long lastStep = Environment.TickCount64;
+        var task = Task.Factory.StartNew(
+            () => body(() => Interlocked.Exchange(ref lastStep, Environment.TickCount64)),
+            TaskCreationOptions.LongRunning
+        );
+        while (!task.Wait(TimeSpan.FromSeconds(1)))
+            Assert.True(
+                Environment.TickCount64 - Interlocked.Read(ref lastStep) < limit.TotalMilliseconds,
+                $"A step still running after {limit.TotalSeconds} s: a reader hangs."
+            );
+    }
+
+    /// <summary>
     /// An exception that the game logged and went on from, other than those that damaged data raises by design: the
     /// load errors, and the lookup of a particle type by a name that is neither a type's nor a number.
     /// </summary>

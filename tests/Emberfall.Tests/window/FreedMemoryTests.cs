@@ -1,9 +1,10 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Emberfall.Desktop;
 
 namespace Emberfall.Tests;
 
-// Alone, since another test's thread could map and fill the pages of a block just freed before they are looked at.
+// Alone, since another test's thread could map and fill the pages of blocks just freed before they are looked at.
 [Collection(AloneOnTheMachine.Name)]
 public class FreedMemoryTests
 {
@@ -59,19 +60,19 @@ public class FreedMemoryTests
     {
         if (!OperatingSystem.IsLinux())
             return;
-        FreedMemory.OfThisSystem();
-        const int BlockSize = 4 * FreedMemory.LargeBlock;
+        var start = new ProcessStartInfo(
+            "dotnet",
+            [Path.Combine(AppContext.BaseDirectory, "Emberfall.Tests.dll"), nameof(LargeBlockProgram)]
+        )
+        {
+            RedirectStandardOutput = true,
+        };
+        using Process program = Process.Start(start)!;
+        string told = program.StandardOutput.ReadToEnd().Trim();
+        program.WaitForExit();
 
-        // Left to itself, the C library keeps blocks of a size that it has once given back in its heap.
-        Marshal.FreeHGlobal(Marshal.AllocHGlobal(BlockSize));
-        nint block = Marshal.AllocHGlobal(BlockSize);
-        Marshal.Copy(new byte[BlockSize], 0, block, BlockSize);
-        nint first = (block + PageSize) / PageSize * PageSize;
-        byte[] states = new byte[BlockSize / PageSize - 2];
-        Marshal.FreeHGlobal(block);
-
-        bool unmapped = mincore(first, (nuint)(states.Length * PageSize), states) != 0;
-        Assert.True(unmapped || states.All(state => (state & 1) == 0), "The freed block is still in memory");
+        const int Pages = LargeBlockProgram.Pages;
+        Assert.Equal($"{Pages} of {Pages} pages in memory before freeing, 0 after", told);
     }
 
     private static (double Before, double After) ResidentAroundHandingBack()

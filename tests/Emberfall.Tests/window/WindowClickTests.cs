@@ -24,6 +24,12 @@ public class WindowClickTests
         display.Click(inside, MiddleButton);
         Assert.Equal("MiddleButton down, MiddleButton up", nextLook());
 
+        // A button held down stays down until it is let go.
+        display.Xdotool("mousedown", "1");
+        Assert.Equal("LeftButton down", nextLook());
+        display.Xdotool("mouseup", "1");
+        Assert.Equal("LeftButton up", nextLook());
+
         // Notches that come together are added up, not merged; the click after them shows that none comes late.
         display.Xdotool("click", "--repeat", "3", "--delay", "1", $"{VirtualDisplay.WheelUp}");
         float notches = 0;

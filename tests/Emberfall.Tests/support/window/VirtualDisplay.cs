@@ -9,14 +9,46 @@ public sealed class VirtualDisplay : IDisposable
     public const int RightButton = 3;
     public const int WheelUp = 4;
 
+    /// <summary>
+    /// The numbers that the tests' displays are taken from, far above those that people and scripts pick by hand for
+    /// the displays they start beside the tests. Left to pick, the server takes the lowest free number, and a suite
+    /// or two running at once reach those; a server then started by hand on the number of a test's display cannot
+    /// open it, and the game meant for it comes up on the test's display instead.
+    /// </summary>
+    private const int FirstNumber = 1000,
+        Numbers = 30000;
+
+    /// <summary>How many numbers are tried, one after another, past those in use.</summary>
+    private const int Tries = 100;
+
     private readonly string folder = Directory.CreateTempSubdirectory("emberfall-display-").FullName;
     private readonly Process server;
 
     public VirtualDisplay(int width = 1280, int height = 720)
     {
-        // The server picks a free number and prints it once it is ready.
+        // From a number of its own, so that suites running at once seldom try the same ones.
+        int first = FirstNumber + Random.Shared.Next(Numbers);
+        for (int tried = 0; tried < Tries; tried++)
+        {
+            int number = FirstNumber + (first - FirstNumber + tried) % Numbers;
+            server = Start(number, width, height);
+            // The server prints its number once it is ready, and ends at once if that display is in use.
+            if (server.StandardOutput.ReadLine() is { } ready)
+            {
+                Name = ":" + ready;
+                return;
+            }
+            server.WaitForExit();
+            server.Dispose();
+        }
+        throw new InvalidOperationException($"Xvfb did not start on any of {Tries} displays from :{first}.");
+    }
+
+    private Process Start(int number, int width, int height)
+    {
         string[] arguments =
         [
+            $":{number}",
             "-displayfd",
             "1",
             "-screen",
@@ -29,8 +61,7 @@ public sealed class VirtualDisplay : IDisposable
             "-noreset",
             "-nocursor",
         ];
-        server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true })!;
-        Name = ":" + (server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start."));
+        return Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true })!;
     }
 
     public string Name { get; }

@@ -3,8 +3,8 @@ using Emberfall.Desktop;
 namespace Emberfall.Tests;
 
 /// <summary>
-/// Shows a test scene in a window: <c>dotnet Emberfall.Tests.dll Yard</c>; or runs the <see cref="SavingProgram"/> or
-/// the <see cref="ClickProbe"/>.
+/// Shows a test scene in a window: <c>dotnet Emberfall.Tests.dll Yard</c>; or runs the <see cref="SavingProgram"/>, the
+/// <see cref="ClickProbe"/> or the <see cref="LargeBlockProgram"/>.
 /// </summary>
 public static class Program
 {
@@ -12,6 +12,8 @@ public static class Program
     {
         if (arguments is [nameof(SavingProgram), string mode, string folder])
             return SavingProgram.Run(mode, folder);
+        if (arguments is [nameof(LargeBlockProgram)])
+            return LargeBlockProgram.Run();
         if (arguments is [nameof(ClickProbe) or ClickProbe.TakenFirst])
         {
             ClickProbe.Run(takenFirst: arguments[0] == ClickProbe.TakenFirst);

@@ -16,7 +16,9 @@ internal sealed partial class ContentCheck
         // A written marker that is no plain number is a variable, read as 0 here and so left to the game.
         scriptParameter? written = call.parameters.ElementAtOrDefault(MarkerParameter);
         bool leftOut = written is null or { string_: "" };
-        float marker = leftOut ? header.parameters[MarkerParameter].defaultValueAsFloat : written!.string_asFloat;
+        float marker = leftOut
+            ? header.parameters.ElementAtOrDefault(MarkerParameter)?.defaultValueAsFloat ?? 0
+            : written!.string_asFloat;
         journeys.Add(new Journey(map, (int)marker, leftOut, place));
     }
 

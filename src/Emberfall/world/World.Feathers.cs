@@ -63,7 +63,7 @@ public partial class World
     /// <summary>The feathers that lie on the map, are carried, or are given by a script.</summary>
     public int CountFeathers() => RegisteredActors.Sum(FeathersOf);
 
-    private static int FeathersOf(Actor actor)
+    internal static int FeathersOf(Actor actor)
     {
         ScriptInterface definitions = ScriptInterface.getScriptInterface();
         bool isItem = actor.actorType == ActorType.Item;

@@ -25,7 +25,7 @@ public sealed class ContentCheckTests
                       on use : setQuestState("hen", "lost") AND setQuestState("hen", "found")
                       on use : givePlayerItem("Money|coin", 1) AND givePlayerItem("coin", 1)
                       on use : createBot("Ogre") AND closeQuest("fox")
-                      on use : changeMap("well", 7) AND changeMap("well", 2) AND changeMap("well", 0)
+                      on use : changeMap("pond", 7) AND changeMap("pond", 2) AND changeMap("pond", 0)
                     """
             ),
             (
@@ -39,7 +39,7 @@ public sealed class ContentCheckTests
                   item coin at=12,-5 remote
                 """
             ),
-            ("maps/well.map", "map well -9,-9 9,9\n  ground height=-8\n  start at=1,1\n  item gate at=2,2"),
+            ("maps/pond.map", "map pond -9,-9 9,9\n  ground height=-8\n  start at=1,1\n  item gate at=2,2"),
             ("script/items.ini", "\n[Markers|gate]\nid=2\nonlyInEditor=true")
         );
         folders.Draw("mainmod/graphics/surfaces.svg", "");
@@ -47,13 +47,13 @@ public sealed class ContentCheckTests
         (string Place, string Words)[] expected =
         [
             ("cube.map(5)", "No way leads here"),
-            ("well.map(3)", "The start lies in water"),
+            ("pond.map(3)", "The start lies in water"),
             ("things.object(6)", "Flag \"unknown\""),
             ("things.object(7)", "no state \"found\""),
             ("things.object(8)", "Item \"coin\""),
             ("things.object(9)", "Race \"Ogre\""),
             ("things.object(9)", "Quest \"fox\""),
-            ("things.object(10)", "\"well\" has no travel marker 7"),
+            ("things.object(10)", "\"pond\" has no travel marker 7"),
             ("globalflags.ini(4)", "twice"),
             ("globalflags.ini(5)", "voids"),
             ("skills.ini(3)", "graphics/items/bash.png"),

@@ -9,12 +9,11 @@ internal sealed partial class ContentCheck
     readonly Dictionary<string, HashSet<int>> markersByMap = [];
 
     /// <summary>Where scripts send the player: a map and the marker to arrive at.</summary>
-    readonly List<(string Map, int Marker, Place Place)> journeys = [];
+    readonly List<Journey> journeys = [];
 
     void CheckMap(MapDraft map)
     {
-        if (!World.FeathersByMap.ContainsKey(map.Name + ".map"))
-            findings.Add(map.Recipe.Error($"The game has no count of feathers for \"{map.Name}.map\"."));
+        CheckFeathers(map);
         Placed[] items = [.. map.Actors.Where(placed => placed.Actor.actorType == ActorType.Item)];
         markersByMap[map.Name] = [.. items.Where(IsTravelMarker).Select(item => item.Actor.itemTypeInternal)];
         if (items.FirstOrDefault(item => Is(item, "spawnNormalEnemy") || Is(item, "spawnHardEnemy")) is { } spawn)
@@ -36,14 +35,14 @@ internal sealed partial class ContentCheck
     /// </summary>
     void CheckJourneys()
     {
-        foreach ((string map, int marker, Place place) in journeys)
+        foreach ((string map, int marker, bool leftOut, Place place) in journeys)
         {
             if (
                 marker >= 1
                 && markersByMap.TryGetValue(Path.GetFileNameWithoutExtension(map), out HashSet<int>? markers)
                 && !markers.Contains(marker)
             )
-                findings.Add(place.Error($"The map \"{map}\" has no travel marker {marker}."));
+                findings.Add(place.Error($"The map \"{map}\" has no travel marker {marker}{LeftOut(leftOut)}."));
         }
     }
 

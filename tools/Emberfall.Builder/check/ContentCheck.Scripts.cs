@@ -47,8 +47,8 @@ internal sealed partial class ContentCheck
     {
         if (call.parameters.Count > header.parameters.Count)
             findings.Add(place.Error($"{header.name} takes at most {header.parameters.Count} parameters."));
-        if (header.name == "changeMap" && call.parameters is [{ string_: var map }, { string_asFloat: var marker }, ..])
-            journeys.Add((map, (int)marker, place));
+        NoteJourney(call, header, place);
+        NotePages(call, header, place);
         IniSection? quest = null;
         foreach (
             (int index, (scriptParameter given, mapScriptParameter declared)) in call

@@ -23,6 +23,7 @@ internal sealed partial class ContentCheck : IDisposable
                 check.CheckDefinitions();
                 check.CheckRecipes();
                 check.CheckJourneys();
+                check.CheckBooks();
             }
         );
 

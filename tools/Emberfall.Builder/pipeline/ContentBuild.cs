@@ -56,6 +56,8 @@ internal sealed class ContentBuild(string assetsFolder, string workFolder)
     public BuildReport Run(IEnumerable<IBuildStep> steps)
     {
         Directory.CreateDirectory(workFolder);
+        if (UnreadableSources() is { Length: > 0 } unreadable)
+            return new BuildReport(0, 0, unreadable);
         earlier = JobRecord.Load(RecordsFile);
         foreach (IBuildStep step in steps)
             Attempt(step.GetType().Name, () => RunStep(step));
@@ -70,6 +72,13 @@ internal sealed class ContentBuild(string assetsFolder, string workFolder)
             [.. errors.DistinctBy(error => error.ToCompilerMessage()).OrderBy(error => (error.File, error.Line))]
         );
     }
+
+    /// <summary>
+    /// Every step would read such a file as nonsense and blame that elsewhere, so none runs; the package and the
+    /// records of the last build stay as they were.
+    /// </summary>
+    ContentException[] UnreadableSources() =>
+        [.. sources.AsParallel().Select(SourceText.Unreadable).OfType<ContentException>().OrderBy(error => error.File)];
 
     void RunStep(IBuildStep step)
     {

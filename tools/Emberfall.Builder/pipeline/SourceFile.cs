@@ -3,7 +3,8 @@ namespace Emberfall.Builder;
 /// <param name="Path">Under the assets folder, with forward slashes.</param>
 internal sealed record SourceFile(string Path, string FullPath)
 {
-    public string ReadText() => File.ReadAllText(FullPath);
+    /// <summary>As the game reads it; <see cref="SourceText.Unreadable"/> tells whether it can.</summary>
+    public string ReadText() => SourceText.Read(this);
 
     public byte[] ReadBytes() => File.ReadAllBytes(FullPath);
 

@@ -28,7 +28,10 @@ internal sealed class Recipes(ContentBuild build)
             {
                 if (!file.Path.StartsWith(folder))
                     throw file.Error(1, $"This file belongs under {folder}.");
-                foreach (Line block in Reader.Read(file))
+                List<Line> read = Reader.Read(file);
+                if (read.Count == 0)
+                    throw file.Error(1, $"This file makes no {kind}: it needs a line \"{FirstLine(kind)}\".");
+                foreach (Line block in read)
                 {
                     if (block.Verb != kind)
                         throw block.Error($"Expected \"{kind} NAME\" or \"define NAME\".");
@@ -44,4 +47,6 @@ internal sealed class Recipes(ContentBuild build)
         }
         return blocks;
     }
+
+    static string FirstLine(string kind) => kind == "map" ? "map NAME x,z x,z" : $"{kind} NAME";
 }

@@ -1,0 +1,157 @@
+using System.Text;
+using Emberfall.Builder;
+
+namespace Emberfall.Tests;
+
+/// <summary>Mistakes that once built and left the game to meet them in play, or in silence.</summary>
+public sealed class ModderMistakeTests
+{
+    public static TheoryData<string, string, string> DefinitionFiles =>
+        new()
+        {
+            { "utf-16", "[Food|pie]\nid=3", "items.ini(1): This file is in UTF-16" },
+            { "utf-16le", "[Food|pie]\nid=3", "items.ini(1): This line holds a zero byte" },
+            { "latin1", "[Food|pie]\nid=3\nvisibleName=Crème pie", "items.ini(3): This line is not UTF-8" },
+            {
+                "utf-8",
+                "[Messages|note]\nid=30\nshowImageText=file=books/lost.txt",
+                "items.ini(3): The text \"books/lost.txt\" is missing."
+            },
+            // Read as the game reads it, so that the key's line is found and its name is whole.
+            {
+                "utf-8 bom crlf",
+                "[Food|pie]\nid=3\nfooodAmount=400",
+                "items.ini(3): The game reads no key \"fooodAmount\" in items.ini."
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(DefinitionFiles))]
+    public void A_definition_file_stops_the_build_where_the_game_could_not_read_it_or_follow_it(
+        string encoding,
+        string text,
+        string finding
+    )
+    {
+        using var folders = new BuildFolders();
+        Directory.CreateDirectory(Path.GetDirectoryName(folders.Source(ItemsFile))!);
+        File.WriteAllBytes(folders.Source(ItemsFile), Encoded(text, encoding));
+
+        Assert.Equal(
+            [finding],
+            Findings(folders).Select(message => message[..Math.Min(message.Length, finding.Length)])
+        );
+    }
+
+    [Fact]
+    public void A_text_that_the_game_cannot_read_leaves_the_last_package_as_it_was()
+    {
+        using var folders = new BuildFolders();
+        folders.Write(ItemsFile, "[Food|pie]\nid=3");
+        Assert.Empty(folders.Build().Errors);
+
+        File.WriteAllBytes(folders.Source(ItemsFile), Encoded("[Food|pie]\nid=4", "utf-16"));
+        Assert.NotEmpty(folders.Build().Errors);
+        Assert.Equal("[Food|pie]\nid=3", Encoding.UTF8.GetString(folders.Read(ItemsFile)));
+
+        folders.Write(ItemsFile, "[Food|pie]\nid=3");
+        Assert.Equal(0, folders.NewBuild().Run([new CopyStep()]).JobsRun);
+    }
+
+    public static TheoryData<(string Path, string Text)[], string> Mistakes =>
+        new()
+        {
+            {
+                [("books/diary.txt", "Monday.\n[link=books/diary.txt]Again[/link]\n[link=books/leef.txt]Over[/link]")],
+                "diary.txt(3): The link leads to \"books/leef.txt\", which is missing."
+            },
+            {
+                [
+                    (
+                        "objects/things.object",
+                        "object sign\n  on use : showImage(\"Look:\\n[link=books/gone.txt]Here[/link]\")"
+                    ),
+                ],
+                "things.object(2): The link leads to \"books/gone.txt\", which is missing."
+            },
+            {
+                [
+                    ("objects/things.object", "object door\n  on use : changeMap(\"pond\")"),
+                    ("maps/pond.map", "map pond -9,-9 9,9\n  ground height=-5\n  start at=1,1"),
+                ],
+                "things.object(2): The map \"pond\" has no travel marker 1, which changeMap takes when the marker is left out."
+            },
+            {
+                [("maps/pond.map", "# The pond, to come.\n")],
+                "pond.map(1): This file makes no map: it needs a line \"map NAME x,z x,z\"."
+            },
+            {
+                [("maps/well.map", "map well -9,-9 9,9\n  ground height=-5\n  start at=1,1")],
+                "well.map(1): The game takes \"well.map\" to hold 2 feathers, and it holds 0. Place 2, or give the map a name of its own."
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Mistakes))]
+    public void A_mistake_that_the_game_would_meet_only_in_play_stops_the_build_at_its_line(
+        (string Path, string Text)[] sources,
+        string finding
+    )
+    {
+        using var package = new TestPackage();
+        using BuildFolders folders = Stage(package, sources);
+
+        Assert.Equal([finding], Findings(folders).Where(IsOwn));
+    }
+
+    [Fact]
+    public void A_map_of_a_name_of_its_own_needs_nothing_from_the_program()
+    {
+        using var package = new TestPackage();
+        using BuildFolders folders = Stage(
+            package,
+            [
+                (
+                    "maps/boathouse.map",
+                    "map boathouse -9,-9 9,9\n  ground height=-5\n  start at=1,1\n  item feather at=2,2"
+                ),
+                ("script/items.ini", "\n[Treasure|feather]\nid=513"),
+            ]
+        );
+
+        Assert.DoesNotContain(Findings(folders), IsOwn);
+    }
+
+    static BuildFolders Stage(TestPackage package, (string Path, string Text)[] sources)
+    {
+        BuildFolders folders = RecipeStage.Sources(
+            package,
+            [("objects/puppet.object", RecipeStage.Puppet), .. sources]
+        );
+        folders.Draw("mainmod/graphics/surfaces.svg", "");
+        return folders;
+    }
+
+    /// <summary>Not one of the package's own items and terrain, which have no pictures here.</summary>
+    static bool IsOwn(string finding) => !finding.Contains("Picture \"");
+
+    const string ItemsFile = "mainmod/script/items.ini";
+
+    static byte[] Encoded(string text, string encoding) =>
+        encoding switch
+        {
+            "utf-16" => [.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes(text)],
+            "utf-16le" => Encoding.Unicode.GetBytes(text),
+            "latin1" => Encoding.Latin1.GetBytes(text),
+            _ => [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(text.ReplaceLineEndings("\r\n"))],
+        };
+
+    /// <summary>What the build reports, or else what the check finds, as file name, line and message.</summary>
+    static IEnumerable<string> Findings(BuildFolders folders)
+    {
+        IReadOnlyList<ContentException> errors = folders.Build().Errors;
+        IEnumerable<ContentException> findings =
+            errors.Count > 0 ? errors : ContentCheck.OfReferences(folders.NewBuild());
+        return findings.Select(finding => $"{Path.GetFileName(finding.File)}({finding.Line}): {finding.Message}");
+    }
+}

@@ -1,0 +1,26 @@
+namespace Emberfall.Builder;
+
+// Where changeMap sends the player, read as the game reads its parameters.
+internal sealed partial class ContentCheck
+{
+    const int MarkerParameter = 1;
+
+    /// <param name="MarkerLeftOut">The script gives no marker, so the game takes the parameter's default.</param>
+    readonly record struct Journey(string Map, int Marker, bool MarkerLeftOut, Place Place);
+
+    void NoteJourney(actorScriptComponent call, mapScriptHeader header, Place place)
+    {
+        if (header.name != "changeMap" || call.parameters is not [{ string_: { Length: > 0 } map }, ..])
+            return;
+
+        // A written marker that is no plain number is a variable, read as 0 here and so left to the game.
+        scriptParameter? written = call.parameters.ElementAtOrDefault(MarkerParameter);
+        bool leftOut = written is null or { string_: "" };
+        float marker = leftOut
+            ? header.parameters.ElementAtOrDefault(MarkerParameter)?.defaultValueAsFloat ?? 0
+            : written!.string_asFloat;
+        journeys.Add(new Journey(map, (int)marker, leftOut, place));
+    }
+
+    static string LeftOut(bool leftOut) => leftOut ? ", which changeMap takes when the marker is left out" : "";
+}

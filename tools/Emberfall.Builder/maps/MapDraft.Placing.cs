@@ -75,7 +75,7 @@ internal sealed partial class MapDraft
 
     int StartItem(Line line) =>
         Definitions["items"].Sections.Find(item => item["spawnLocation"] == "true")?.Id
-        ?? throw line.Error("No item of items.ini has spawnLocation=true.");
+        ?? throw (Definitions.Unusable("items") ?? line.Error("No item of items.ini has spawnLocation=true."));
 
     ActorMaker PlaceItem(Line line, int type, Pose pose)
     {

@@ -92,6 +92,12 @@ public sealed class MistakePlaceTests
                 "items.ini(9): cost takes a whole number from -2147483648 to 2147483647, not \"99999999999999999999\"."
             },
             {
+                "script/items.ini",
+                "cost=1",
+                "size=1e39",
+                "items.ini(9): size takes a number from -3.4028235E+38 to 3.4028235E+38, not \"1e39\"."
+            },
+            {
                 "script/mainmap.ini",
                 Places,
                 "",

@@ -49,7 +49,7 @@ internal sealed partial class ScriptReader
         if (close < open)
             return $"A bracket is closed before it is opened in: {call}";
         return call[close..].Contains('"')
-            ? $"A quote is not closed before the first \")\" in: {call} A text in a script cannot hold \")\"."
+            ? $"A text in a script cannot hold \")\", so a quote is not closed in: {call}"
             : $"A quote is not closed in: {call}";
     }
 

@@ -139,6 +139,12 @@ public sealed class MistakePlaceTests
                 "5,5\n    on use : playerHasItem(\"coin\",1)",
                 "cube.map(9): \"playerHasItem\" is a script condition, but stands where the game reads actions."
             },
+            {
+                "maps/cube.map",
+                "5,5\n    on use : openArea(\"cube\")",
+                "5,5\n    on use : openArea(\"cu)be\")",
+                "cube.map(9): A text in a script cannot hold \")\", so a quote is not closed in: openArea(\"cu)be\")"
+            },
             { "script/items.ini", "id=321", "id=20", "items.ini(10): The id \"20\" is there twice: also at line 7." },
         };
 

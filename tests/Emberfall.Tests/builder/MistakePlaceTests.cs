@@ -159,7 +159,7 @@ public sealed class MistakePlaceTests
             ),
         ];
 
-        Assert.Equal(said == "" ? [] : [said], Report(mistaken).Except(Unchanged.Value));
+        Assert.Equal(said == "" ? [] : [said], Report(mistaken).Where(message => !Unchanged.Value.Contains(message)));
     }
 
     static string Replaced(string text, string right, string wrong) =>

@@ -10,8 +10,9 @@ public sealed class ContentCheckTests
         using var package = new TestPackage();
         using BuildFolders folders = RecipeStage.Sources(
             package,
-            ("script/globalflags.ini", "[known]\nusage=a\nusage=b\nno equals sign"),
+            ("script/globalflags.ini", "[known]\nusage=a\nusage=b"),
             ("script/quests.ini", "[hen]\nlost=Find her."),
+            ("script/sounds.ini", "[knock]"),
             (
                 "script/skills.ini",
                 "[Bash]\npicture=bash.png\nactivateScript=playSound(\"thud\")\navailableCondition=isRaining()"
@@ -55,7 +56,6 @@ public sealed class ContentCheckTests
             ("things.object(9)", "Quest \"fox\""),
             ("things.object(10)", "\"pond\" has no travel marker 7"),
             ("globalflags.ini(4)", "twice"),
-            ("globalflags.ini(5)", "voids"),
             ("skills.ini(3)", "graphics/items/bash.png"),
             ("skills.ini(4)", "Sound \"thud\""),
             ("skills.ini(5)", "isRaining"),
@@ -147,7 +147,7 @@ public sealed class ContentCheckTests
     [InlineData(
         "items",
         "[Food|pie]\nid=3\n[Food|cake]\nid=3\n[Food|tart]\nid=3\noverride=true",
-        "items.ini(3): The id \"3\" is there twice."
+        "items.ini(3): The id \"3\" is there twice: also at line 1."
     )]
     [InlineData(
         "items",

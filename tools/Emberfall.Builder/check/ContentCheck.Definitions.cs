@@ -81,6 +81,8 @@ internal sealed partial class ContentCheck
             IniFile ini = build.Definitions[file];
             Dictionary<string, ValueKind> kinds = CheckKeys(file, ini);
             findings.AddRange(ini.Voiding);
+            if (ini.Voiding.Count > 0)
+                continue;
             ReportRepeats(ini.Sections, section => section.Name, section => section.Place, "section");
             ReportRepeats(
                 ini.Sections.Where(section => section.Id is not null && !Overrides(section)),
@@ -95,14 +97,18 @@ internal sealed partial class ContentCheck
                     CheckEntry(file, entry, kinds.GetValueOrDefault(entry.Key));
             }
         }
-        foreach (IniSection terrain in build.Definitions["terrain"].Sections)
+        foreach (IniSection terrain in SectionsRead("terrain"))
             Expect(NameKind.Picture, "graphics/terrain/" + terrain.Name, terrain.Place);
-        foreach (IniSection item in build.Definitions["items"].Sections)
+        foreach (IniSection item in SectionsRead("items"))
         {
             CheckShadow(item);
             CheckItemId(item);
         }
     }
+
+    /// <summary>None of a file that the game ignores as a whole, whose own mistake is reported instead.</summary>
+    List<IniSection> SectionsRead(string file) =>
+        build.Definitions[file] is { Voiding.Count: 0 } ini ? ini.Sections : [];
 
     /// <summary>The skills' own items are numbered from 9500, and would take the place of an item there.</summary>
     void CheckItemId(IniSection item)
@@ -150,9 +156,16 @@ internal sealed partial class ContentCheck
         string Value(string key) => build.Definitions.Inherited("items", item, key) ?? "";
     }
 
+    /// <summary>Each repeat is reported where it is, with the line of the first, which may be the one meant.</summary>
     void ReportRepeats<T>(IEnumerable<T> things, Func<T, string> nameOf, Func<T, Place> placeOf, string what)
     {
-        foreach (T repeat in things.GroupBy(nameOf).SelectMany(alike => alike.Skip(1)))
-            findings.Add(placeOf(repeat).Error($"The {what} \"{nameOf(repeat)}\" is there twice."));
+        foreach (IGrouping<string, T> alike in things.GroupBy(nameOf))
+        {
+            int first = placeOf(alike.First()).Line;
+            foreach (T repeat in alike.Skip(1))
+                findings.Add(
+                    placeOf(repeat).Error($"The {what} \"{alike.Key}\" is there twice: also at line {first}.")
+                );
+        }
     }
 }

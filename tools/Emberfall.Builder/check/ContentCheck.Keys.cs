@@ -32,9 +32,7 @@ internal sealed partial class ContentCheck
         )
         {
             if (ini.Find(unreadable.Section ?? "")?.Entries.Find(entry => entry.Key == unreadable.Key) is { } entry)
-                findings.Add(
-                    entry.Place.Error($"{unreadable.Key} takes {Described(unreadable.Kind)}, not \"{entry.Value}\".")
-                );
+                findings.Add(entry.Place.Error(ValueWords.Unreadable(unreadable.Key, unreadable.Kind, entry.Value)));
         }
         return reads.GroupBy(read => read.Key).ToDictionary(alike => alike.Key, alike => KindOf(alike));
     }
@@ -66,15 +64,4 @@ internal sealed partial class ContentCheck
 
     static string UnknownKey(string key, string file, string[] known) =>
         $"The game reads no key \"{key}\" in {file}. The nearest that it reads is \"{Spelling.Nearest(key, known)}\".";
-
-    static string Described(ValueKind kind) =>
-        kind switch
-        {
-            ValueKind.WholeNumber => "a whole number",
-            ValueKind.Number => "a number",
-            ValueKind.TrueOrFalse => "true or false",
-            ValueKind.Colour => "a colour in hexadecimal, AARRGGBB",
-            ValueKind.WholeNumbers => "whole numbers separated by commas",
-            _ => $"a value of the kind {kind}",
-        };
 }

@@ -82,19 +82,19 @@ internal sealed partial class ContentCheck
             .Concat(Listed(ProgramFiles))
             .Concat(infoHandler.DefinitionFiles.Select(Definitions.PathOf));
         foreach (string file in files.Where(file => !names.HasFile(file)))
-            findings.Add(build.StartOf(file).Error("The program loads this file, but it is missing."));
+            findings.Add(build.StartOf(file).Error(Definitions.ProgramFileMissing));
 
         foreach ((NameKind kind, string file, string listed) in ProgramDefinitions)
         {
             foreach (string name in Listed(listed))
-                Expect(kind, name, StartOf(file));
+                ExpectForProgram(kind, name, StartOf(file));
         }
 
         // The mystery box sets a flag of each prize's id while the prize is in force.
         foreach (MysteryBoxInterface.MysteryBoxPrize prize in MysteryBoxInterface.prizes)
-            Expect(NameKind.Flag, prize.id, StartOf("globalflags"));
+            ExpectForProgram(NameKind.Flag, prize.id, StartOf("globalflags"));
         foreach (string recipe in ScriptItems.AchievementRecipes)
-            Expect(NameKind.Item, recipe, StartOf("items"));
+            ExpectForProgram(NameKind.Item, recipe, StartOf("items"));
         foreach (
             (string file, string id, string meaning) in ProgramIds.Where(entry => !names.HasId(entry.File, entry.Id))
         )

@@ -92,11 +92,25 @@ internal sealed partial class ContentCheck : IDisposable
             CheckScript(script, place);
     }
 
+    /// <summary>A name that the package writes: where the file that should define it is wrong, the file is to blame.</summary>
     void Expect(NameKind kind, string name, Place place)
     {
         if (!names.Has(kind, name))
-            findings.Add(place.Error($"{kind} \"{name}\" is missing."));
+            findings.Add(UnusableDefinitions(kind) ?? Missing(kind, name, place));
     }
+
+    /// <summary>A name that the program itself asks for, which the package must have whatever else it defines.</summary>
+    void ExpectForProgram(NameKind kind, string name, Place place)
+    {
+        if (!names.Has(kind, name))
+            findings.Add(Missing(kind, name, place));
+    }
+
+    ContentException? UnusableDefinitions(NameKind kind) =>
+        PackageNames.FileDefining(kind) is { } file ? build.Definitions.Unusable(file) : null;
+
+    static ContentException Missing(NameKind kind, string name, Place place) =>
+        place.Error($"{kind} \"{name}\" is missing.");
 
     void Attempt(Action work)
     {

@@ -45,6 +45,26 @@ internal sealed class PackageNames
             _ => Defines("terrainprops", name),
         };
 
+    /// <summary>The definition file that defines names of the kind, if one does.</summary>
+    public static string? FileDefining(NameKind kind) =>
+        kind switch
+        {
+            NameKind.Sound => "sounds",
+            NameKind.Item => "items",
+            NameKind.Race => "races",
+            NameKind.Side => "sides",
+            NameKind.Skill => "skills",
+            NameKind.Talent => "talents",
+            NameKind.Flag => "globalflags",
+            NameKind.Quest => "quests",
+            NameKind.Place => "mainmap",
+            NameKind.Particles => "particles",
+            NameKind.Script => "scripts",
+            NameKind.Terrain => "terrain",
+            NameKind.TerrainProp => "terrainprops",
+            _ => null,
+        };
+
     public bool HasId(string file, string id) => definitions[file].Sections.Exists(section => section["id"] == id);
 
     bool Defines(string file, string name) => definitions[file].Find(name) is not null;

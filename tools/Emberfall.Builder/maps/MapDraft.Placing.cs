@@ -11,6 +11,9 @@ internal sealed partial class MapDraft
         ["spot"] = (0, ""),
     };
 
+    /// <summary>A map's record keeps the count of an item on the ground in 16 bits.</summary>
+    const int MostOnTheGround = ushort.MaxValue;
+
     /// <summary>The lines below placements wait until every actor has its id, since scripts may name later ones.</summary>
     readonly List<(Line Owner, ActorMaker Maker)> unread = [];
 
@@ -72,7 +75,7 @@ internal sealed partial class MapDraft
 
     int StartItem(Line line) =>
         Definitions["items"].Sections.Find(item => item["spawnLocation"] == "true")?.Id
-        ?? throw line.Error("No item of items.ini has spawnLocation=true.");
+        ?? throw (Definitions.Unusable("items") ?? line.Error("No item of items.ini has spawnLocation=true."));
 
     ActorMaker PlaceItem(Line line, int type, Pose pose)
     {
@@ -80,7 +83,7 @@ internal sealed partial class MapDraft
         Actor item = maker.Actor;
         item.actorType = ActorType.Item;
         item.itemTypeInternal = type;
-        item.itemFuelLeft = item.itemCount = line.Whole("count", 1);
+        item.itemFuelLeft = item.itemCount = line.Whole("count", 1, 0, MostOnTheGround);
         item.setZOffset(World.itemOffset);
         return maker;
     }
@@ -95,8 +98,9 @@ internal sealed partial class MapDraft
 
         // Reading the record replaces it with a fresh brain of the kind that the race asks for.
         creature.brainInternal = new BrainNone();
-        string health = line["health"] ?? Definitions.Inherited("races", race, "defaultHealth") ?? "0";
-        creature.ordinaryVariables[(int)ActorVariable.Health] = line.ToNumber(health);
+        creature.ordinaryVariables[(int)ActorVariable.Health] = line["health"] is { } health
+            ? line.ToNumber(health)
+            : Definitions.InheritedNumber("races", race, "defaultHealth") ?? 0;
 
         string? side = line["side"] ?? Definitions.Inherited("races", race, "overrideSide");
         if (string.IsNullOrEmpty(side))

@@ -27,7 +27,7 @@ internal sealed class AnimationMaker(Workshop shop, Actor actor, Dictionary<stri
         // A later animation of the same id takes the place of one that came with a shared rig.
         animation added = actor.animations[actor.addAnimation(id, actor.animations)];
         added.name = line.Word(1, "an id and a name");
-        added.max_position = line.Whole("length", 20);
+        added.max_position = line.Whole("length", 20, 0, ushort.MaxValue);
         added.speed = line.Number("speed");
         added.linearInterpolation = !line.Has("smooth");
         foreach (IGrouping<string, Line> track in line.Children.GroupBy(child => child.Verb.TrimEnd('?')))

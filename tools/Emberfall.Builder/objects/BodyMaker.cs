@@ -59,7 +59,7 @@ internal sealed class BodyMaker(Workshop shop, Actor actor, float scale)
         Vector3 turn = line.Angles("turn");
         (part.angleX, part.angleZ, part.angleY) = (turn.X, -turn.Y, turn.Z);
         (part.offsetX, part.offsetY) = (line.Pair("offset").X, line.Pair("offset").Y);
-        part.userTagID = line.Whole("tag", part.userTagID);
+        part.userTagID = line.Whole("tag", part.userTagID, 0, ushort.MaxValue);
         part.additiveBlend = line.Has("additive");
         part.twoSided = line.Has("twosided");
         part.faceCamera = line.Has("billboard");

@@ -32,7 +32,7 @@ internal sealed partial class ScriptReader
             actorScript script = ScriptItems.parseScript(text);
             int calls = script.conditions.Sum(group => group.Count) + script.actions.Count + script.elseActions.Count;
             if (complaint is not null)
-                throw place.Error(complaint.Replace("ERROR: ", "").ReplaceLineEndings(" in: "));
+                throw place.Error(Explained(complaint, text));
             if (calls != Call().Count(text))
                 throw place.Error($"Part of this script would be ignored. Is an AND, IF or THEN missing? {text}");
             return script;

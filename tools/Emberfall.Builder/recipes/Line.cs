@@ -69,7 +69,18 @@ internal sealed partial class Line
 
     public float Number(string key, float fallback = 0) => this[key] is { } value ? ToNumber(value) : fallback;
 
-    public int Whole(string key, int fallback = 0) => (int)MathF.Round(Number(key, fallback));
+    public int Whole(string key, int fallback = 0) => Whole(key, fallback, int.MinValue, int.MaxValue);
+
+    /// <summary>Rounded to a whole number, which must lie between the two, as where it is stored.</summary>
+    public int Whole(string key, int fallback, int least, int most)
+    {
+        if (this[key] is not { } value)
+            return fallback;
+        double whole = Math.Round((double)ToNumber(value));
+        return whole >= least && whole <= most
+            ? (int)whole
+            : throw Error($"{key}= takes a whole number from {least} to {most}, not \"{value}\".");
+    }
 
     public float NumberAt(int index) => ToNumber(Word(index, "a number"));
 

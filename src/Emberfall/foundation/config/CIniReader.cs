@@ -153,10 +153,10 @@ public partial class CIniReader
 
     static bool IsInteger(string text) => ParseInteger(text) is not null;
 
-    static int? ParseInteger(string? text) =>
+    internal static int? ParseInteger(string? text) =>
         int.TryParse(text, CultureInfo.InvariantCulture, out int value) ? value : null;
 
-    static float? ParseFloat(string? text) =>
+    internal static float? ParseFloat(string? text) =>
         float.TryParse(text, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value) ? value : null;
 
     static uint? ParseHex(string? text) =>

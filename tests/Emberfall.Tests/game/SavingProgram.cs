@@ -6,7 +6,7 @@ namespace Emberfall.Tests;
 /// The whole game in a process of its own, which a test kills, or runs on a full disk. It loads the newest save of
 /// the first slot (or starts a character when there is none), says which it loaded, and then saves into that slot over
 /// and over, numbering each save by a flag and saying so once the game has reported it good:
-/// <c>dotnet Emberfall.Tests.dll SavingProgram save|fill|load folder</c>.
+/// <c>dotnet Emberfall.Tests.dll SavingProgram save|fill|load folder</c>. A game that refuses to start says why.
 /// </summary>
 public static class SavingProgram
 {
@@ -29,12 +29,20 @@ public static class SavingProgram
 
     static SinglePlayer Game => SinglePlayer.getSinglePlayer();
 
-    /// <returns>The exit code: 0 when every load took.</returns>
+    /// <returns>The exit code: 0 when every load took, 2 when the game refused to start.</returns>
     public static int Run(string mode, string folder)
     {
         var player = new Adventurer(folder);
         try
         {
+            // The game asks for the data folder in its first frame.
+            player.Host.RunFrame();
+            if (DataFolderLock.HeldElsewhere)
+            {
+                player.Await(Question.isQuestionActive, "the word why the game does not start");
+                Say(Refused + Question.GetQuestion()!.question);
+                return 2;
+            }
             if (!LoadOrBegin(player))
                 return 1;
             switch (mode)

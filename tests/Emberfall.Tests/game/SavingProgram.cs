@@ -19,8 +19,10 @@ public static class SavingProgram
     /// <summary>The flag that numbers the saves.</summary>
     const string Number = "saveNumber";
 
-    /// <summary>What a full disk tells besides the failed saves; it refuses no load.</summary>
+    /// <summary>What a full disk tells of the options and of each failed save; neither refuses a load.</summary>
     const string OptionsNotSaved = "Saving the options failed! Check that the disk is not full.";
+
+    const string GameNotSaved = "Saving failed! Check that the disk is not full.";
 
     /// <summary>Failed saves in a row after which a full disk is taken as full.</summary>
     const int FailuresOnAFullDisk = 3;
@@ -102,7 +104,7 @@ public static class SavingProgram
     }
 
     static Question? Refusal() =>
-        Question.GetQuestion() is { question: not OptionsNotSaved } question ? question : null;
+        Question.GetQuestion() is { question: not (OptionsNotSaved or GameNotSaved) } question ? question : null;
 
     static bool SaveOnce(Adventurer player, int number)
     {

@@ -71,7 +71,8 @@ public partial class Engine
         // First, so that it captures everything that follows.
         errorLogger = SceneObject.AddComponent<DebugConsole>();
         Log.Info("Version: " + printVersion());
-        // Before anything of this run writes, so that only what killed runs left goes.
+        // Only the game that has the folder clears it, and before anything of its run writes, so that only what
+        // killed runs left goes.
         if (DataFolderLock.TryTake())
             SafeFile.RemoveLeftovers(Runtime.Host.DataFolder);
         else

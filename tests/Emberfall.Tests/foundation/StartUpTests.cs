@@ -119,7 +119,7 @@ public class StartUpTests
     public void A_second_game_on_a_data_folder_in_use_says_so_and_quits_and_leaves_every_file_as_it_was()
     {
         using var folder = new TemporaryFolder();
-        var running = new HeadlessHost(dataFolder: folder.Root);
+        using var running = new HeadlessHost(dataFolder: folder.Root);
         StartScene.Build();
         running.RunFrame();
         // A save of the running game, cut in the middle of its writing.

@@ -34,7 +34,8 @@ public static class SafeFile
         }
         finally
         {
-            File.Delete(temporary);
+            // Neither throws, so that a failure is reported with its own cause.
+            RemoveTemporary(temporary);
             if (!written && firstMadeFolder is not null)
                 RemoveEmptyFolders(folder, firstMadeFolder);
         }
@@ -67,6 +68,23 @@ public static class SafeFile
         && name[0] == '.'
         && name.EndsWith(TemporaryEnding, StringComparison.Ordinal)
         && Guid.TryParseExact(name.AsSpan(1, GuidDigits), "N", out _);
+
+    /// <summary>Deletes a temporary file if it is still there.</summary>
+    private static void RemoveTemporary(string temporary)
+    {
+        try
+        {
+            File.Delete(temporary);
+        }
+        catch (Exception error) when (error is DirectoryNotFoundException or PathTooLongException)
+        {
+            // No file can have been made under that name: the write failed before it could.
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("A temporary file of a failed write could not be removed: " + error.Message);
+        }
+    }
 
     /// <summary>The outermost folder of a path that does not exist yet; null when it all does.</summary>
     private static string? FirstMissingFolder(string folder)

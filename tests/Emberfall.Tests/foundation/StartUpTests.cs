@@ -115,6 +115,63 @@ public class StartUpTests
         Assert.DoesNotContain(leftovers, File.Exists);
     }
 
+    [Fact]
+    public void A_second_game_on_a_data_folder_in_use_says_so_and_quits_and_leaves_every_file_as_it_was()
+    {
+        using var folder = new TemporaryFolder();
+        using var running = new HeadlessHost(dataFolder: folder.Root);
+        StartScene.Build();
+        running.RunFrame();
+        // A save of the running game, cut in the middle of its writing.
+        string writing = folder.Write(Path.Combine("saves", "mainmod", "slot0", $".{Guid.NewGuid():N}.tmp"), "half");
+        var before = Listing(folder.Root);
+
+        (string? told, bool quit) = FreshContext.Run(folder.Root, static data => StartBesideAnother(data));
+
+        Assert.Equal(
+            "Emberfall is already running. Close the other game first: two at once would write over each other's saves.",
+            told
+        );
+        Assert.True(quit);
+        Assert.True(File.Exists(writing));
+        Assert.Equal(before, Listing(folder.Root));
+
+        // Once the first has ended, a start is a start again.
+        running.Dispose();
+        Assert.Equal("EULA", FreshContext.Run(folder.Root, static data => FirstMenu(data)));
+    }
+
+    static (string? Told, bool Quit) StartBesideAnother(string data)
+    {
+        using var host = new HeadlessHost(dataFolder: data);
+        StartScene.Build();
+        Assert.True(host.RunUntil(Question.isQuestionActive, 60));
+        string? told = Question.GetQuestion()?.question;
+        host.RunFrame();
+        host.Tap(Key.Return);
+        bool quit = Runtime.QuitRequested;
+        Runtime.NotifyQuit();
+        return (told, quit);
+    }
+
+    static string FirstMenu(string data)
+    {
+        using var host = new HeadlessHost(dataFolder: data);
+        StartScene.Build();
+        Assert.True(host.RunUntil(() => SinglePlayer.getSinglePlayer().readyToPlay, 60));
+        host.RunFrame();
+        Assert.False(Question.isQuestionActive());
+        return SinglePlayer.getSinglePlayer().getMenu().getState().ToString();
+    }
+
+    static List<(string, long, DateTime)> Listing(string folder) =>
+        [
+            .. Directory
+                .EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+                .Order(StringComparer.Ordinal)
+                .Select(file => (file, new FileInfo(file).Length, File.GetLastWriteTimeUtc(file))),
+        ];
+
     [Theory]
     [InlineData(" \n 638000000000000000\r\n ", "28/09/2022 22:13")]
     [InlineData("yesterday", "01/01/0001 0:00")]

@@ -53,6 +53,47 @@ public sealed class InterruptedSaveTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_second_game_on_the_same_data_folder_is_refused_and_every_save_of_the_first_keeps_its_number()
+    {
+        const int SavesAfterTheRefusal = 20;
+        string data = Directory.CreateTempSubdirectory("emberfall-").FullName;
+        try
+        {
+            using var first = SavingProcess.Start("save", data);
+            first.WaitForNumber(SavingProgram.Saved);
+            using (var second = SavingProcess.Start("save", data))
+            {
+                Assert.Equal(2, second.WaitForExit());
+                Assert.Contains(
+                    SavingProgram.Refused
+                        + "Emberfall is already running. Close the other game first: two at once would write over each other's saves.",
+                    second.Lines
+                );
+            }
+            int savedBefore = first.Numbers(SavingProgram.Saved).Count;
+            first.WaitForNumber(SavingProgram.Saved, savedBefore + SavesAfterTheRefusal);
+            first.Kill();
+            Assert.Empty(first.Numbers(SavingProgram.Failed));
+
+            // The first game started a character, so its saves are numbered from 1 with none replaced.
+            List<int> saved = first.Numbers(SavingProgram.Saved);
+            using var loader = SavingProcess.Start("load", data);
+            AssertLoaded(loader.WaitForNumber(SavingProgram.Loaded), saved[^1], loader);
+            Assert.Equal(0, loader.WaitForExit());
+            string slot = Path.Combine(data, "saves", "mainmod", "slot0");
+            int newest = Directory
+                .GetFiles(slot, "SAVE_*")
+                .Max(file => int.Parse(Path.GetFileName(file)["SAVE_".Length..], CultureInfo.InvariantCulture));
+            Assert.InRange(newest, saved.Count, saved.Count + 1);
+            output.WriteLine($"{saved.Count} saves, the newest file SAVE_{newest}");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
     public void On_a_full_disk_a_save_is_reported_failed_and_the_last_good_one_loads_also_after_a_restart()
     {
         if (!SavingProcess.CanMountSmallDisk())

@@ -3,6 +3,7 @@ namespace Emberfall.Tests;
 public class SaveSlotTests : PlayedGame
 {
     const string Retry = "Error saving game. Check that there is enough space to save. Retry?";
+    const string SaveFailed = "Saving failed! Check that the disk is not full.";
 
     readonly List<bool> told = [];
 
@@ -31,6 +32,7 @@ public class SaveSlotTests : PlayedGame
         // A folder in the new file's place makes the write fail at its very end.
         Directory.CreateDirectory(PathOf(7));
         Assert.False(Test.Save());
+        Test.Answer(SaveFailed);
         Game.saveGame(false, 0, told.Add);
         Test.Answer(Retry);
         Test.Answer(Retry, yes: false);
@@ -77,9 +79,10 @@ public class SaveSlotTests : PlayedGame
             Feed(Player, "comment()", ScriptActivationType.ScriptActivationTypeUse);
 
         Assert.False(Test.Save());
+        Test.Answer(SaveFailed);
         Assert.Null(Game.createTempSave());
         Game.saveGame(false, 0, told.Add);
-        Test.Answer("Saving failed! Check that the disk is not full.");
+        Test.Answer(SaveFailed);
 
         Assert.Equal([false], told);
         Assert.False(Directory.Exists(Game.getSaveSlot(0)));
@@ -119,6 +122,30 @@ public class SaveSlotTests : PlayedGame
 
         Assert.Equal(["SAVE_1", "SAVE_2", "SAVE_3"], FilesIn(Engine.TIMEDSAVESLOT));
         Assert.Equal(0, Game.autoSaveTimer);
+    }
+
+    [Fact]
+    public void A_save_at_once_that_fails_is_told_once_while_its_notice_shows_and_again_after()
+    {
+        Test.Start();
+        // A file where the slot's folder should be refuses every write, as a read-only or a full disk does.
+        string timed = Game.getSaveSlot(Engine.TIMEDSAVESLOT).TrimEnd('/');
+        Directory.CreateDirectory(Path.GetDirectoryName(timed)!);
+        File.WriteAllText(timed, "in the way");
+        Game.autoSaveTimer = 100;
+
+        Game.TimedSaveImmediate();
+        Runtime.NotifyPause(true);
+        Runtime.NotifyPause(false);
+        Host.RunFrame();
+        Assert.Single(Scene.FindComponents<Question>());
+        Test.Answer(SaveFailed);
+        Host.RunFrames(30);
+
+        Runtime.NotifyLowMemory();
+        Test.Answer(SaveFailed);
+        Assert.True(Game.autoSaveTimer >= 100);
+        Assert.Equal("in the way", File.ReadAllText(timed));
     }
 
     [Fact]

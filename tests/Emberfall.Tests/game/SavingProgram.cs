@@ -6,7 +6,7 @@ namespace Emberfall.Tests;
 /// The whole game in a process of its own, which a test kills, or runs on a full disk. It loads the newest save of
 /// the first slot (or starts a character when there is none), says which it loaded, and then saves into that slot over
 /// and over, numbering each save by a flag and saying so once the game has reported it good:
-/// <c>dotnet Emberfall.Tests.dll SavingProgram save|fill|load folder</c>.
+/// <c>dotnet Emberfall.Tests.dll SavingProgram save|fill|load folder</c>. A game that refuses to start says why.
 /// </summary>
 public static class SavingProgram
 {
@@ -19,8 +19,10 @@ public static class SavingProgram
     /// <summary>The flag that numbers the saves.</summary>
     const string Number = "saveNumber";
 
-    /// <summary>What a full disk tells besides the failed saves; it refuses no load.</summary>
+    /// <summary>What a full disk tells of the options and of each failed save; neither refuses a load.</summary>
     const string OptionsNotSaved = "Saving the options failed! Check that the disk is not full.";
+
+    const string GameNotSaved = "Saving failed! Check that the disk is not full.";
 
     /// <summary>Failed saves in a row after which a full disk is taken as full.</summary>
     const int FailuresOnAFullDisk = 3;
@@ -29,12 +31,20 @@ public static class SavingProgram
 
     static SinglePlayer Game => SinglePlayer.getSinglePlayer();
 
-    /// <returns>The exit code: 0 when every load took.</returns>
+    /// <returns>The exit code: 0 when every load took, 2 when the game refused to start.</returns>
     public static int Run(string mode, string folder)
     {
         var player = new Adventurer(folder);
         try
         {
+            // The game asks for the data folder in its first frame.
+            player.Host.RunFrame();
+            if (DataFolderLock.HeldElsewhere)
+            {
+                player.Await(Question.isQuestionActive, "the word why the game does not start");
+                Say(Refused + Question.GetQuestion()!.question);
+                return 2;
+            }
             if (!LoadOrBegin(player))
                 return 1;
             switch (mode)
@@ -94,7 +104,7 @@ public static class SavingProgram
     }
 
     static Question? Refusal() =>
-        Question.GetQuestion() is { question: not OptionsNotSaved } question ? question : null;
+        Question.GetQuestion() is { question: not (OptionsNotSaved or GameNotSaved) } question ? question : null;
 
     static bool SaveOnce(Adventurer player, int number)
     {

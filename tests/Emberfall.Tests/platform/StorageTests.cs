@@ -36,6 +36,33 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_write_reports_its_own_error_even_when_clearing_up_after_it_fails_too()
+    {
+        // A file where the slot's folder should be: the clearing up cannot even look for its temporary file there.
+        string slot = Path.Combine(host.DataFolder, "saves", "slot0");
+        Directory.CreateDirectory(Path.GetDirectoryName(slot)!);
+        File.WriteAllText(slot, "in the way");
+        IOException error = Assert.ThrowsAny<IOException>(() => SafeFile.Write(Path.Combine(slot, "SAVE_1"), "!"u8));
+        Assert.IsNotType<DirectoryNotFoundException>(error);
+        Assert.Contains(slot, error.Message);
+
+        // Folders whose path leaves room for the file's name but not for the longer temporary one. Linux takes paths
+        // of up to 4095 bytes, and names of up to 255.
+        const int LongestPath = 4095;
+        const int LongestFolderName = 200;
+        const int NameRoom = 20;
+        string made = Path.Combine(host.DataFolder, "made");
+        string deepest = made;
+        while (deepest.Length < LongestPath - NameRoom)
+            deepest = Path.Combine(
+                deepest,
+                new string('d', Math.Min(LongestFolderName, LongestPath - NameRoom - deepest.Length - 1))
+            );
+        Assert.ThrowsAny<IOException>(() => SafeFile.Write(Path.Combine(deepest, "SAVE_1"), "!"u8));
+        Assert.False(Directory.Exists(made));
+    }
+
+    [Fact]
     public void Preferences_survive_a_restart_and_fall_back_to_defaults_when_damaged()
     {
         Preferences.SetInt("volume", 7);

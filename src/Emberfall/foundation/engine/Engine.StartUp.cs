@@ -4,6 +4,9 @@ namespace Emberfall;
 
 public partial class Engine
 {
+    private const string AlreadyRunning =
+        "Emberfall is already running. Close the other game first: two at once would write over each other's saves.";
+
     private DebugConsole? errorLogger;
 
     public static ModEntry GetMainMod()
@@ -23,7 +26,10 @@ public partial class Engine
         };
     }
 
-    /// <summary>Starts loading the package. The menu opens afterwards even when that fails, with what was loaded.</summary>
+    /// <summary>
+    /// Starts loading the package. The menu opens afterwards even when that fails, with what was loaded; unless another
+    /// game has the data folder, which is then all that the player is told.
+    /// </summary>
     public void initMod(ModEntry modEntry)
     {
         Mod.getMod().initialize(modEntry);
@@ -33,7 +39,10 @@ public partial class Engine
             {
                 if (error is not null)
                     Log.Exception(error);
-                start_menu();
+                if (DataFolderLock.HeldElsewhere)
+                    RefuseToRunBesideAnother();
+                else
+                    start_menu();
             }
         );
     }
@@ -62,12 +71,23 @@ public partial class Engine
         // First, so that it captures everything that follows.
         errorLogger = SceneObject.AddComponent<DebugConsole>();
         Log.Info("Version: " + printVersion());
-        // Before anything of this run writes, so that only what killed runs left goes.
-        SafeFile.RemoveLeftovers(Runtime.Host.DataFolder);
+        // Only the game that has the folder clears it, and before anything of its run writes, so that only what
+        // killed runs left goes.
+        if (DataFolderLock.TryTake())
+            SafeFile.RemoveLeftovers(Runtime.Host.DataFolder);
+        else
+            Log.Warning("Another game is running on the data folder, so this one does not start");
         Options.getOptions();
         state = "Loading...";
         getEngine();
         initMod(GetMainMod());
+    }
+
+    /// <summary>Says why the game does not start, in place of the menu, and quits once that has been read.</summary>
+    private void RefuseToRunBesideAnother()
+    {
+        closeProgressBar();
+        Question.AskQuestion(AlreadyRunning, "Error", "Quit", null, null, _ => end_program(), backbuttonWorks: false);
     }
 
     private IEnumerator Stage(string text, Action work)

@@ -170,6 +170,9 @@ public partial class Options
     /// </summary>
     private static void SaveStore()
     {
+        // Whatever this game holds is older than what the game that has the folder writes.
+        if (DataFolderLock.HeldElsewhere)
+            return;
         if (Preferences.Save() || saveFailedNotice is { dying: false } && saveFailedNotice.IsAlive())
             return;
         Question.AskQuestion(SaveFailedText, "Error", "Continue", null, null, null);

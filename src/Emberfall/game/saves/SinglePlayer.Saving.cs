@@ -4,9 +4,14 @@ namespace Emberfall;
 
 public partial class SinglePlayer
 {
+    const string SaveFailedText = "Saving failed! Check that the disk is not full.";
+
     /// <summary>Game seconds since the last timed save.</summary>
     public double autoSaveTimer;
     public bool doTimedSave;
+
+    /// <summary>The open notice of a failed save made at once; see <see cref="TellSaveAtOnceFailed"/>.</summary>
+    Question? saveAtOnceFailedNotice;
 
     public delegate void GameSavedListener(bool success);
 
@@ -29,7 +34,7 @@ public partial class SinglePlayer
             if (error is null)
                 return;
             Log.Exception(error);
-            AskToContinue("Saving failed! Check that the disk is not full.");
+            AskToContinue(SaveFailedText);
             Tell(false);
         }
 
@@ -48,7 +53,12 @@ public partial class SinglePlayer
         {
             Options.setLastSaveOrLoadSlot(slot);
             if (immediate)
-                Tell(SaveAtOnce(slot, NextSaveFile(slot)));
+            {
+                bool saved = SaveAtOnce(slot, NextSaveFile(slot));
+                if (!saved)
+                    TellSaveAtOnceFailed();
+                Tell(saved);
+            }
             else
                 this.StartThrowingRoutine(SaveGameInternal(Tell, slot, NextSaveFile(slot)), ReportError);
         }
@@ -105,6 +115,19 @@ public partial class SinglePlayer
             Log.Exception(error);
             return null;
         }
+    }
+
+    /// <summary>
+    /// Tells the player of a failed save that could not wait to ask whether to try again, so that no one plays on
+    /// believing the game saved. While the notice shows, the next failures are the same one: a pause and a
+    /// conversation each save at once, and on a full disk each fails.
+    /// </summary>
+    void TellSaveAtOnceFailed()
+    {
+        if (saveAtOnceFailedNotice is { dying: false } && saveAtOnceFailedNotice.IsAlive())
+            return;
+        AskToContinue(SaveFailedText);
+        saveAtOnceFailedNotice = Question.currentQuestion;
     }
 
     bool SaveAtOnce(int slot, FileInfo saveFile)

@@ -19,6 +19,24 @@ public partial class BrainNormal
     /// <summary>Units a second.</summary>
     const float ClimbingSpeed = 6;
 
+    /// <summary>How far beyond its side the walker looks for what it would run into.</summary>
+    const float SlideLookAhead = 0.2f;
+
+    /// <summary>
+    /// The look ahead sweeps a little less than the walker's girth, from a little behind it: so it starts clear of
+    /// what the walker leans on, and takes for blocked neither a way that the walker fits through nor one along
+    /// which it only rubs against something at its side.
+    /// </summary>
+    const float SlideProbeGirth = 0.95f;
+    const float SlideProbeBackOff = 0.25f;
+
+    /// <summary>Radians by which a blocked way is turned at a time, up to a right angle.</summary>
+    const float SlideTurn = MathF.PI / 12;
+    const int SlideTurns = 6;
+
+    /// <summary>The side, 1 to the left or -1 to the right, to which a blocked walk is turned; 0 while it is not.</summary>
+    int slideSide;
+
     /// <summary>Heads for the first point of the path, which must not be empty.</summary>
     /// <param name="distanceToNextTarget">Squared.</param>
     public void MoveAndAvoidColliding(float stopDistance, float distanceToNextTarget)
@@ -84,5 +102,90 @@ public partial class BrainNormal
             return;
         body.Transform.Position += Vector3.Up * MathF.Min(tread.Point.Y - bounds.Min.Y, ClimbingSpeed * Time.Delta);
         body.Velocity = body.Velocity.WithY(0);
+    }
+
+    /// <summary>
+    /// Where the wished way runs into something, turns it to the nearest open way within a right angle, at the same
+    /// speed, so that the walker slides along what it meets rather than standing against it. It turns to the side
+    /// that the obstacle's face leads to, and keeps to that side while the straight way stays blocked, so that it
+    /// works its way round a corner rather than back and forth. A way blocked on both sides is kept as wished.
+    /// </summary>
+    public Vector2 SlideAlongObstacles(Vector2 wish)
+    {
+        if (
+            wish.LengthSquared() <= StandingSpeedSquared
+            || owner.myColliders is not [var collider, ..]
+            || !collider.IsAlive()
+        )
+            return wish;
+
+        Bounds body = collider.Bounds;
+        float heading = AngleOf(wish);
+        if (!IsWayBlocked(body, heading, out Vector3 face))
+        {
+            slideSide = 0;
+            return wish;
+        }
+
+        if (slideSide == 0)
+            slideSide = SideThatTheFaceLeadsTo(wish, face);
+        foreach (int side in (ReadOnlySpan<int>)[slideSide, -slideSide])
+        {
+            for (int turn = 1; turn <= SlideTurns; turn++)
+            {
+                float angle = heading + side * turn * SlideTurn;
+                if (IsWayBlocked(body, angle, out _))
+                    continue;
+                slideSide = side;
+                return Direction(angle) * wish.Length();
+            }
+        }
+        return wish;
+    }
+
+    /// <summary>1 when the face leads a walker that meets it round to its left (a growing angle), else -1.</summary>
+    static int SideThatTheFaceLeadsTo(Vector2 wish, Vector3 face)
+    {
+        Vector2 outwards = face.Ground();
+        return wish.X * outwards.Y - wish.Y * outwards.X > 0 ? 1 : -1;
+    }
+
+    /// <summary>Whether the walker would run into something that it collides with, going that way from where it is.</summary>
+    /// <param name="face">The ground-level normal of what it would run into.</param>
+    bool IsWayBlocked(Bounds body, float angle, out Vector3 face)
+    {
+        // Low enough to meet all that is too high to step onto.
+        float radius = body.Extents.X * SlideProbeGirth;
+        Vector3 way = Direction(angle).AtHeight(0);
+        Vector3 start =
+            body.Centre.Ground().AtHeight(body.Min.Y + body.Size.Y * StepHeightShare + radius)
+            - way * SlideProbeBackOff;
+        bool blocked = Physics.SphereCast(
+            start,
+            radius,
+            way,
+            out RaycastHit hit,
+            SlideProbeBackOff + SlideLookAhead,
+            WalkedIntoMask()
+        );
+        face = hit.Normal;
+        return blocked && face.Ground().LengthSquared() > 0 && !IsPassedThrough(hit.Collider);
+    }
+
+    bool IsPassedThrough(Collider collider) =>
+        collider.GetComponent<Actor>() is { } actor
+        && (owner.excludeFromCollisionDetectionList.Contains(actor.id) || isFollowingSameActor(actor));
+
+    /// <summary>The layers that stop the walker: those of walking that its own layer collides with.</summary>
+    int WalkedIntoMask()
+    {
+        int ownLayer = owner.SceneObject.Layer;
+        int mask = 0;
+        for (int layer = 0; layer < SceneObject.LayerCount; layer++)
+        {
+            if ((Engine.WalkingLayermask & (1 << layer)) != 0 && Physics.LayersCollide(ownLayer, layer))
+                mask |= 1 << layer;
+        }
+        return mask;
     }
 }

@@ -76,18 +76,20 @@ public class PointerControlTests : ControlledGame
         Assert.Same(normal, Pointer());
     }
 
+    // Standing against the wall, the character was carried along it only by the little of its way that ran along it.
     [Theory]
-    [InlineData(0.1f)]
-    [InlineData(-0.1f)]
-    public void A_held_walk_slides_along_a_wall_in_its_way_and_round_its_end(float across)
+    [InlineData(0.3f, 1.6)]
+    [InlineData(-0.3f, 1.6)]
+    [InlineData(0.1f, 3)]
+    public void A_held_walk_slides_along_a_wall_in_its_way_and_round_its_end(float across, double seconds)
     {
         Test.Stage.AddBlock(2, 0, 0.4f, 4);
         PointAt(Player.getPosition() + new Vector3(4, 0, 4 * across));
         Host.Press(Key.LeftButton);
-        Host.RunFor(4);
+        Host.RunFor(seconds);
+        Assert.True(Place.X > 2.5f, Place.ToString());
         Host.Release(Key.LeftButton);
         Host.RunFrame();
-        Assert.True(Place.X > 2.5f, Place.ToString());
     }
 
     [Fact]

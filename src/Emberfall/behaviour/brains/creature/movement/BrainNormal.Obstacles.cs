@@ -34,8 +34,11 @@ public partial class BrainNormal
     const float SlideTurn = MathF.PI / 12;
     const int SlideTurns = 6;
 
-    /// <summary>The side, 1 to the left or -1 to the right, to which a blocked walk is turned; 0 while it is not.</summary>
-    int slideSide;
+    /// <summary>
+    /// The sine of the angle within which a walker that meets a face head on stands against it: no side is the
+    /// obvious one, and a walker led one way and then the other about the foot of its way would dither there.
+    /// </summary>
+    const float HeadOnSine = 0.05f;
 
     /// <summary>Heads for the first point of the path, which must not be empty.</summary>
     /// <param name="distanceToNextTarget">Squared.</param>
@@ -105,10 +108,10 @@ public partial class BrainNormal
     }
 
     /// <summary>
-    /// Where the wished way runs into something, turns it to the nearest open way within a right angle, at the same
-    /// speed, so that the walker slides along what it meets rather than standing against it. It turns to the side
-    /// that the obstacle's face leads to, and keeps to that side while the straight way stays blocked, so that it
-    /// works its way round a corner rather than back and forth. A way blocked on both sides is kept as wished.
+    /// Where the wished way runs into something, turns it to the nearest open way within a right angle on the side
+    /// that the obstacle's face leads to, at the same speed: so that the walker slides along what it meets rather
+    /// than standing against it, as it would were it carried on only by the part of its way that runs along the face.
+    /// A way that meets a face head on, or that is blocked on that side too, is kept as wished.
     /// </summary>
     public Vector2 SlideAlongObstacles(Vector2 wish)
     {
@@ -122,32 +125,22 @@ public partial class BrainNormal
         Bounds body = collider.Bounds;
         float heading = AngleOf(wish);
         if (!IsWayBlocked(body, heading, out Vector3 face))
-        {
-            slideSide = 0;
             return wish;
-        }
 
-        if (slideSide == 0)
-            slideSide = SideThatTheFaceLeadsTo(wish, face);
-        foreach (int side in (ReadOnlySpan<int>)[slideSide, -slideSide])
+        Vector2 outwards = face.Ground().Normalised();
+        float along = (wish.X * outwards.Y - wish.Y * outwards.X) / wish.Length();
+        if (MathF.Abs(along) < HeadOnSine)
+            return wish;
+
+        // A growing angle turns the walker to its left.
+        int side = along > 0 ? 1 : -1;
+        for (int turn = 1; turn <= SlideTurns; turn++)
         {
-            for (int turn = 1; turn <= SlideTurns; turn++)
-            {
-                float angle = heading + side * turn * SlideTurn;
-                if (IsWayBlocked(body, angle, out _))
-                    continue;
-                slideSide = side;
+            float angle = heading + side * turn * SlideTurn;
+            if (!IsWayBlocked(body, angle, out _))
                 return Direction(angle) * wish.Length();
-            }
         }
         return wish;
-    }
-
-    /// <summary>1 when the face leads a walker that meets it round to its left (a growing angle), else -1.</summary>
-    static int SideThatTheFaceLeadsTo(Vector2 wish, Vector3 face)
-    {
-        Vector2 outwards = face.Ground();
-        return wish.X * outwards.Y - wish.Y * outwards.X > 0 ? 1 : -1;
     }
 
     /// <summary>Whether the walker would run into something that it collides with, going that way from where it is.</summary>

@@ -55,14 +55,15 @@ public partial class SinglePlayer
 
     public void handleMouseCursor()
     {
+        // The boot shows only while the pointer walks the character, unless the pointer is on something that it
+        // would use; with the pack open, a click on the ground closes it rather than walking.
+        if (IsWalkingByPointer && !inventoryVisible)
+            view.requiredCursor = mouse_cursors.cursor_walk;
         if (playerMoving)
             ContinueWalkingPress();
         else
             HandleHoverAndPress();
-
-        // The boot shows only where the pointer walks the character; with the pack open, a click on the ground
-        // closes it rather than walking.
-        if (IsWalkingByPointer && !inventoryVisible)
+        if (playerMoving && !inventoryVisible)
             view.requiredCursor = mouse_cursors.cursor_walk;
 
         if (!inventoryVisible && ControlledBrain is { } brain)

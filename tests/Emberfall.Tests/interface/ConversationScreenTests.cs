@@ -87,10 +87,14 @@ public class ConversationScreenTests : ScreenTest
         Assert.False(Game.dialogueVisible);
     }
 
+    // On a busy machine a single frame can outlast the time that a player needs to see the replies.
     [Theory]
-    [InlineData(0)]
-    [InlineData(5)]
-    public void A_click_made_before_the_replies_could_be_seen_chooses_none(int framesOpenBeforePress)
+    [InlineData(0, 0.02)]
+    [InlineData(5, 0.02)]
+    [InlineData(0, 0.4)]
+    [InlineData(1, 0.4)]
+    [InlineData(2, 0.4)]
+    public void A_click_made_before_the_replies_could_be_seen_chooses_none(int framesOpenBeforePress, double frame)
     {
         Line(0, "Hello.", [1]);
         Line(1, "Pick me.", [2]);
@@ -102,6 +106,7 @@ public class ConversationScreenTests : ScreenTest
         Host.RunFrame();
 
         // The player clicked the character, and the screen opens under the pointer.
+        Host.FrameLength = frame;
         Game.startDialogue(npc.id);
         Host.RunFrames(1 + framesOpenBeforePress);
         Host.Tap(Key.LeftButton);

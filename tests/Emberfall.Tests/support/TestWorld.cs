@@ -61,6 +61,21 @@ public sealed class TestWorld : IDisposable
         Actor thing = World.create_actor();
         thing.physics_type = PhysicsType.Circle;
         thing.physics_radiusX = thing.physics_radiusY = radius;
+        return Furnish(thing, x, z, radius, density);
+    }
+
+    /// <summary>A fixed block, so wide along x and so deep along z, such as a wall.</summary>
+    public Actor AddBlock(float x, float z, float width, float depth)
+    {
+        Actor block = World.create_actor();
+        block.physics_type = PhysicsType.Rectangle;
+        block.physics_radiusX = width / 2;
+        block.physics_radiusY = depth / 2;
+        return Furnish(block, x, z, Math.Max(width, depth) / 2, density: 0);
+    }
+
+    Actor Furnish(Actor thing, float x, float z, float radius, float density)
+    {
         thing.physics_density = density;
         bodyPart torso = thing.addBodyPart(
             1,

@@ -38,6 +38,7 @@ public partial class SinglePlayer
 
         if ((!mouseOnGUI || playerMoving) && !IsDraggingObject && gui.infoBox is null)
             handleMouseCursor();
+        FollowClickedWalk(brain);
         if (IsDraggingObject && !view.isMouseLeftDown())
             ReleaseDraggedObject();
         if (view.isMouseRightDown() || (playerUsedKeyControls && !wieldingARangedWeapon))
@@ -54,12 +55,16 @@ public partial class SinglePlayer
 
     public void handleMouseCursor()
     {
-        // With the pack open, a click on the ground closes it rather than walking.
-        view.requiredCursor = inventoryVisible ? mouse_cursors.cursor_normal : mouse_cursors.cursor_walk;
+        // The boot shows only while the pointer walks the character, unless the pointer is on something that it
+        // would use; with the pack open, a click on the ground closes it rather than walking.
+        if (IsWalkingByPointer && !inventoryVisible)
+            view.requiredCursor = mouse_cursors.cursor_walk;
         if (playerMoving)
             ContinueWalkingPress();
         else
             HandleHoverAndPress();
+        if (playerMoving && !inventoryVisible)
+            view.requiredCursor = mouse_cursors.cursor_walk;
 
         if (!inventoryVisible && ControlledBrain is { } brain)
         {
@@ -171,11 +176,15 @@ public partial class SinglePlayer
     void ContinueWalkingPress()
     {
         movedTime += Time.UnscaledDelta;
+        framesWalkedByPress++;
         if (view.isMouseLeftDown())
             return;
         playerMoving = false;
-        if (movedTime < TapSeconds)
-            PlayerClickedButMissed();
+        if (!PressWasTap)
+            return;
+        PlayerClickedButMissed();
+        if (pressMayWalkOn && !inventoryVisible)
+            WalkToClickedPlace(mouseWorldOnPlayerLevel);
     }
 
     void HandleHoverAndPress()
@@ -196,10 +205,7 @@ public partial class SinglePlayer
         if (pressed && target is not null && target.id == highLightedToDragObject)
             GrabAtPointer(target);
         if ((pressed && target is null) || PressIsHeld)
-        {
-            movedTime = 0;
-            playerMoving = true;
-        }
+            BeginWalkingByPress();
         if (target is not null && view.leftMouseLeftUp())
         {
             Audio.getAudio().playSound(ObjectClickSound);

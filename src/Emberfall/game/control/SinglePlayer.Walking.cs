@@ -18,6 +18,7 @@ public partial class SinglePlayer
 
         Vector2 way = pointer.Ground() - player.getPosition().Ground();
         Vector2 speed = way.Normalised() * Maths.Clamp01(way.LengthSquared() - PointerDeadZoneSquared);
+        speed = brain.SlideAlongObstacles(speed);
         brain.set_speed(speed.X, speed.Y, true);
     }
 

@@ -71,6 +71,7 @@ public partial class SinglePlayer
     {
         view.playerInputActive = true;
         gotoUseObject = NoActor;
+        playerMoving = walkingToClickedPlace = false;
         highLightedToDragObject = NoActor;
         mouseJointAttachedObject = NoActor;
         Engine.getEngine().draggingParticleSystem.SetActive(false);

@@ -17,27 +17,79 @@ public class PointerControlTests : ControlledGame
     }
 
     [Fact]
-    public void The_walking_pointer_shows_only_while_a_press_would_walk()
+    public void A_tap_on_open_ground_walks_there_and_only_such_a_walk_shows_the_boot_and_the_marker()
     {
         Texture? Pointer() => Host.Display.PointerPicture;
         Texture? walking = View.mouse_cursor[(int)mouse_cursors.cursor_walk].texture;
         Texture? normal = View.mouse_cursor[(int)mouse_cursors.cursor_normal].texture;
+        bool Marked() => Game.moveToSprite.GetComponent<Renderer>()!.Enabled;
         PointAt(new Vector3(3, 0, 2));
-        Assert.Same(walking, Pointer());
-
-        // A click on the ground beside the open pack closes it.
-        Game.toggleInventory();
-        Host.RunFrames(2);
         Assert.Same(normal, Pointer());
-        Game.toggleInventory();
-        Host.RunFrames(2);
+
+        Host.Tap(Key.LeftButton);
+        Host.RunFor(0.3);
         Assert.Same(walking, Pointer());
+        Assert.True(Marked());
+        Assert.True(Vector2.Distance(new Vector2(3, 2), Game.moveToSprite.Transform.Position.Ground()) < 0.3f);
+        Assert.True(Host.RunUntil(() => !Game.walkingToClickedPlace, 3));
+        Assert.True(Vector2.Distance(Place, new Vector2(3, 2)) < 0.8f, Place.ToString());
+        Host.RunFor(0.5);
+        Assert.Same(normal, Pointer());
+        Assert.False(Marked());
+
+        // A walking key takes over from the walk, and the place is no longer marked.
+        PointAt(new Vector3(-3, 0, 0));
+        Host.Tap(Key.LeftButton);
+        Host.RunFrames(3);
+        Hold(Key.Up, 0.3);
+        Assert.False(Marked() || Pointer() == walking);
+
+        // Clicks that do not walk leave neither: one that closes the pack, and the one that loads a game.
+        Action[] notWalks =
+        [
+            () =>
+            {
+                Game.toggleInventory();
+                Host.RunFrames(2);
+                Assert.Same(normal, Pointer());
+                Host.Tap(Key.RightButton);
+                Assert.False(Game.inventoryVisible);
+            },
+            () =>
+            {
+                Assert.True(Test.Save());
+                Test.Load();
+            },
+        ];
+        foreach (Action click in notWalks)
+        {
+            click();
+            Host.RunFrames(3);
+            Assert.False(Marked());
+            Assert.Same(normal, Pointer());
+        }
 
         // A level offered darkens the world and takes the pointer to its button.
         Game.giveXP(150, false);
         Host.RunFrames(2);
         Assert.True(Game.showNewLevelButton);
         Assert.Same(normal, Pointer());
+    }
+
+    // Standing against the wall, the character was carried along it only by the little of its way that ran along it.
+    [Theory]
+    [InlineData(0.3f, 1.6)]
+    [InlineData(-0.3f, 1.6)]
+    [InlineData(0.1f, 3)]
+    public void A_held_walk_slides_along_a_wall_in_its_way_and_round_its_end(float across, double seconds)
+    {
+        Test.Stage.AddBlock(2, 0, 0.4f, 4);
+        PointAt(Player.getPosition() + new Vector3(4, 0, 4 * across));
+        Host.Press(Key.LeftButton);
+        Host.RunFor(seconds);
+        Assert.True(Place.X > 2.5f, Place.ToString());
+        Host.Release(Key.LeftButton);
+        Host.RunFrame();
     }
 
     [Fact]

@@ -1,0 +1,96 @@
+namespace Emberfall;
+
+// A tap on open ground walks the character to where it was made, and marks the place until the walk is over.
+public partial class SinglePlayer
+{
+    /// <summary>How long a walk to a tapped place may take before it is given up.</summary>
+    const float ClickedWalkCutOffSeconds = 30;
+
+    /// <summary>A character that has made no more way than this in so many seconds is stuck, and stops.</summary>
+    const float ClickedWalkStuckDistance = 0.3f;
+    const float ClickedWalkStuckSeconds = 1.5f;
+
+    /// <summary>Frames in which a press may have been held and still count as a tap, however long they were.</summary>
+    const int TapFrames = 1;
+
+    /// <summary>The character is walking to a place that the player tapped.</summary>
+    public bool walkingToClickedPlace;
+
+    Vector3 clickedPlace;
+
+    /// <summary>Where the character was when it last made way towards the place, and the game seconds since then.</summary>
+    Vector2 clickedWalkProgress;
+    float clickedWalkStillSeconds;
+
+    /// <summary>Frames since walking by pressing began.</summary>
+    int framesWalkedByPress;
+
+    /// <summary>Whether the press that walked the character began where a release may walk it on.</summary>
+    bool pressMayWalkOn;
+
+    /// <summary>
+    /// A press that lasted less than a tap's time, or no longer than a frame, was a tap. On a busy machine one frame
+    /// can outlast the time, and a press that the world never showed as a walk was still meant as a tap.
+    /// </summary>
+    bool PressWasTap => movedTime < TapSeconds || framesWalkedByPress <= TapFrames;
+
+    /// <summary>Whether the character is on its way by the pointer: held, or walking to a tapped place.</summary>
+    bool IsWalkingByPointer => playerMoving || walkingToClickedPlace;
+
+    void BeginWalkingByPress()
+    {
+        movedTime = 0;
+        framesWalkedByPress = 0;
+        pressMayWalkOn = !inventoryVisible;
+        playerMoving = true;
+    }
+
+    void WalkToClickedPlace(Vector3 place)
+    {
+        if (ControlledBrain is not { } brain || brain.isStopped())
+            return;
+        brain.dontHoldPosition();
+        brain.cancelActions();
+        brain.moveToLocation(place, ClickedWalkCutOffSeconds);
+        clickedPlace = place;
+        clickedWalkProgress = player!.getPosition().Ground();
+        clickedWalkStillSeconds = 0;
+        walkingToClickedPlace = brain.IsMovingToLocation();
+    }
+
+    /// <summary>
+    /// Keeps the place marked while the character walks there. The walk is over once the brain no longer walks to
+    /// it: it arrived, gave up, or was sent elsewhere by a press, a key, a click or a fight.
+    /// </summary>
+    void FollowClickedWalk(BrainNormal brain)
+    {
+        if (!walkingToClickedPlace)
+            return;
+        if (brain.IsMovingToLocation() && !IsStuckOnClickedWalk())
+        {
+            ShowWalkMarker(clickedPlace);
+            return;
+        }
+        brain.CancelMoveToLocation();
+        EndClickedWalk();
+    }
+
+    bool IsStuckOnClickedWalk()
+    {
+        Vector2 place = player!.getPosition().Ground();
+        if (Vector2.Distance(place, clickedWalkProgress) > ClickedWalkStuckDistance)
+        {
+            clickedWalkProgress = place;
+            clickedWalkStillSeconds = 0;
+        }
+        else
+            clickedWalkStillSeconds += Time.Delta;
+        return clickedWalkStillSeconds > ClickedWalkStuckSeconds;
+    }
+
+    void EndClickedWalk()
+    {
+        walkingToClickedPlace = false;
+        ShowMarker(moveToSprite, false);
+    }
+}

@@ -201,13 +201,24 @@ public partial class View
     {
         float covered = 0;
         foreach (LabelPlace place in labelPlaces)
-        {
-            float width = Math.Min(box.MaxX, place.Box.MaxX) - Math.Max(box.X, place.Box.X);
-            float height = Math.Min(box.MaxY, place.Box.MaxY) - Math.Max(box.Y, place.Box.Y);
-            if (width > 0 && height > 0)
-                covered += width * height;
-        }
+            covered += Overlap(box, place.Box);
         return covered;
+    }
+
+    /// <summary>How much of the interface the box covers, as a logical area.</summary>
+    float InterfaceAreaUnder(Rect box)
+    {
+        float covered = 0;
+        foreach (Rect taken in TakenByInterface())
+            covered += Overlap(box, taken);
+        return covered;
+    }
+
+    static float Overlap(Rect one, Rect other)
+    {
+        float width = Math.Min(one.MaxX, other.MaxX) - Math.Max(one.X, other.X);
+        float height = Math.Min(one.MaxY, other.MaxY) - Math.Max(one.Y, other.Y);
+        return width > 0 && height > 0 ? width * height : 0;
     }
 
     /// <summary>A name with this text shows this frame.</summary>

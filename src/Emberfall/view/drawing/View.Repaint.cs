@@ -122,20 +122,26 @@ public partial class View
 
     /// <summary>
     /// Beside the pointer and always on the screen: below it and to its right, or above it where there is no room below.
-    /// Where that covers a text over the world, at another corner that covers none, or else moved the shortest way past those texts.
+    /// Of the corners of the pointer that cover no text over the world it takes the one that covers least of the
+    /// interface, so that a tooltip at the edge of a panel leaves the panel's texts in view; where each corner covers a
+    /// text over the world, it moves the shortest way past those texts.
     /// </summary>
     Rect BesidePointer(Vector2 size)
     {
         Rect usual = OnScreen(PointerCorner(size, right: true, below: true), size);
-        if (LabelAreaUnder(this.ToLogical(usual)) <= 0)
-            return usual;
-        foreach ((bool right, bool below) in OtherCorners)
+        Rect? best = null;
+        float leastCovered = float.MaxValue;
+        foreach ((bool right, bool below) in Corners)
         {
             Rect beside = OnScreen(PointerCorner(size, right, below), size);
-            if (LabelAreaUnder(this.ToLogical(beside)) <= 0)
-                return beside;
+            Rect logical = this.ToLogical(beside);
+            if (LabelAreaUnder(logical) > 0)
+                continue;
+            float covered = InterfaceAreaUnder(logical);
+            if (covered < leastCovered)
+                (best, leastCovered) = (beside, covered);
         }
-        return ClearOfTheLabels(usual);
+        return best ?? ClearOfTheLabels(usual);
     }
 
     /// <summary>The box moved the shortest way past the texts over the world; it may cover the interface.</summary>
@@ -148,7 +154,7 @@ public partial class View
         return box with { X = MathF.Round(moved.X), Y = MathF.Round(moved.Y) };
     }
 
-    static readonly (bool Right, bool Below)[] OtherCorners = [(true, false), (false, true), (false, false)];
+    static readonly (bool Right, bool Below)[] Corners = [(true, true), (true, false), (false, true), (false, false)];
 
     Vector2 PointerCorner(Vector2 size, bool right, bool below)
     {

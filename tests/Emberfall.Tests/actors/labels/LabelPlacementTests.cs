@@ -279,4 +279,24 @@ public class LabelPlacementTests : ControlledGame
         Assert.Contains(cap.getName(finalName: true), shown.Texts);
         Assert.DoesNotContain(Host.Graphics.Vertices, vertex => vertex.Colour == PackedColour.Pack(View.TooltipGround));
     }
+
+    [Fact]
+    public void The_tooltip_of_a_tab_beside_a_panel_leaves_the_panel_in_view()
+    {
+        Game.toggleInventory();
+        Host.RunFrames(3);
+        Rect panel = Game.gui.skillInventory.backRect;
+        int tooltips = 0;
+        for (float y = panel.Y; y < panel.Centre.Y; y += 20)
+        {
+            Host.MovePointer(panel.X - 10, y);
+            Host.RunFrame();
+            if (!Host.Graphics.Vertices.Any(vertex => vertex.Colour == PackedColour.Pack(View.TooltipGround)))
+                continue;
+            tooltips++;
+            Rect tooltip = DrawnIn(View.TooltipGround);
+            Assert.False(tooltip.Overlaps(panel), $"The tooltip {tooltip} over the panel {panel}");
+        }
+        Assert.True(tooltips > 0, "No tab showed a tooltip.");
+    }
 }

@@ -280,9 +280,13 @@ public class LabelPlacementTests : ControlledGame
         Assert.DoesNotContain(Host.Graphics.Vertices, vertex => vertex.Colour == PackedColour.Pack(View.TooltipGround));
     }
 
-    [Fact]
-    public void The_tooltip_of_a_tab_beside_a_panel_leaves_the_panel_in_view()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_tooltip_of_a_tab_beside_a_page_leaves_the_page_in_view(int tab)
     {
+        Game.gui.statsTab = tab;
         Game.toggleInventory();
         Host.RunFrames(3);
         Rect panel = Game.gui.skillInventory.backRect;

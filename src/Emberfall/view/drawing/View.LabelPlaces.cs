@@ -21,6 +21,9 @@ public partial class View
 
     const int LabelLayer = 0;
 
+    /// <summary>The reach of a text that must be read: it may go anywhere on the screen.</summary>
+    const float Anywhere = float.MaxValue;
+
     /// <summary>The owner of a place that no name can claim as its own.</summary>
     const int NoOwner = -1;
 
@@ -100,7 +103,7 @@ public partial class View
         string? text,
         Vector2 centre,
         Vector2 size,
-        float reach = float.MaxValue,
+        float reach = Anywhere,
         bool lowerOnly = false
     )
     {
@@ -110,10 +113,10 @@ public partial class View
                 return place.Box.Centre;
         }
 
-        if (reach == float.MaxValue)
+        if (reach == Anywhere)
             centre = KeptOnScreen(centre, size);
         Vector2? placed =
-            NearestFreeCentre(centre, size, reach, lowerOnly: lowerOnly) ?? (reach == float.MaxValue ? centre : null);
+            NearestFreeCentre(centre, size, reach, lowerOnly: lowerOnly) ?? (reach == Anywhere ? centre : null);
         if (placed is { } at)
             labelPlaces.Add(new LabelPlace(owner, Around(at, size), text));
         return placed;
@@ -134,7 +137,7 @@ public partial class View
         bool lowerOnly = false
     )
     {
-        bool onScreen = reach == float.MaxValue;
+        bool onScreen = reach == Anywhere;
         Vector2? best = null;
         float bestDistance = reach;
         Consider(centre);

@@ -47,6 +47,7 @@ public partial class KestrunGUI
         ForgetNoticeLayouts();
         ForgetIntroLayouts();
         skillInfoWrapped = null;
+        noSkillsWrapped = null;
         dialogueCameraTexture = null;
         previousDialogueScale = 0;
         showTextPages.Clear();

@@ -18,6 +18,9 @@ static class MenuLayout
     static readonly Colour PanelFill = Colour.FromBytes(44, 38, 30, 220);
     static readonly Colour ButtonBorder = Colour.FromBytes(116, 107, 91);
 
+    /// <summary>The wood of the panels, a shade lighter, so that a slider reads as a groove with its caret in it.</summary>
+    public static readonly Colour SliderTrack = Colour.FromBytes(62, 53, 42);
+
     public static View view => View.getInstance();
 
     /// <summary>The logical size of the standard square button.</summary>

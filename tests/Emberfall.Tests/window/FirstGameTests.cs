@@ -72,7 +72,7 @@ public partial class FirstGameTests
         display.Xdotool("sleep", "0.3");
         display.Type("Wren");
         display.Tap("Return");
-        display.WaitFor(shot => IsDark(shot[TextSizeTrack]), "the text size").Save("text size");
+        display.WaitFor(shot => IsSliderTrack(shot[TextSizeTrack]), "the text size").Save("text size");
         display.Tap("Return");
         display.WaitFor(shot => IsDark(shot[DifficultyDescription]), "the difficulties").Save("difficulty");
 
@@ -252,6 +252,10 @@ public partial class FirstGameTests
     static bool IsLight(Colour c) => c is { R: > 0.85f, G: > 0.83f, B: > 0.75f };
 
     static bool IsDark(Colour c) => c is { R: < 0.1f, G: < 0.1f, B: < 0.1f };
+
+    /// <summary>The warm brown groove of the menu's sliders.</summary>
+    static bool IsSliderTrack(Colour c) =>
+        c is { R: > 0.2f and < 0.29f, G: > 0.17f and < 0.25f, B: > 0.12f and < 0.21f };
 
     static bool IsGold(Colour c) => c is { R: > 0.85f, G: > 0.7f, B: > 0.35f and < 0.6f };
 

@@ -38,9 +38,9 @@ static class SpeechBubble
             line.reversed,
             (int)view.screenWidth,
             (int)view.screenHeight,
-            BarFloor(gui, view),
-            NoticesCeiling(gui)
+            (int)view.screenHeight
         );
+        box = BetweenTheInterface(view, box);
         if (!StaysInView(speaker, line, box, seconds))
             return;
         Actor.monologueIsVisible = true;
@@ -53,19 +53,17 @@ static class SpeechBubble
         view.restore_gui_layer();
     }
 
-    /// <summary>The bar shows while a character is in play; on the menu's backdrop the bubble may go lower.</summary>
-    static int BarFloor(KestrunGUI gui, View view) =>
-        (int)(
-            RunningGame.Player is not null && RunningGame.Game is { dialogueVisible: false, inventoryVisible: false }
-                ? gui.ButtonBarTopPixels
-                : view.screenHeight
+    /// <summary>The bubble stays level with its speaker's head, moved only as far as it must to be clear of the parts
+    /// of the interface above and below it: the notices at the top, the bar, the orb.</summary>
+    static BubbleBox BetweenTheInterface(View view, BubbleBox box)
+    {
+        (int ceiling, int floor) = view.FreeRowsAround(
+            new Rect(box.Left, 0, box.Width, view.screenHeight),
+            box.AnchorY
         );
-
-    /// <summary>The notices show over the game in play, as the bar does.</summary>
-    static int NoticesCeiling(KestrunGUI gui) =>
-        RunningGame.Player is not null && RunningGame.Game is { dialogueVisible: false, inventoryVisible: false }
-            ? (int)gui.TopNoticesBottomPixels
-            : 0;
+        // The frame, not only the text, keeps clear of what lies above it.
+        return box with { Floor = floor, Ceiling = ceiling > 0 ? ceiling + box.Padding : 0 };
+    }
 
     /// <summary>Also settles the side to which the bubble opens, so that it does not flip as the speaker moves.</summary>
     static WrappedText Wrap(Actor speaker, monologueMessage line, int padding)

@@ -12,6 +12,11 @@ public partial class SinglePlayer
     const float ChapterFadeRate = 0.3f;
     const float ChapterTitleTop = 0.3f;
 
+    /// <summary>How far the band behind the chapter screen's lines reaches, in lines of their font.</summary>
+    const float ChapterBandLines = 1.3f;
+
+    static readonly Colour ChapterBand = Colour.Black.WithAlpha(0.45f);
+
     string ChapterTitle =>
         currentChapter switch
         {
@@ -56,17 +61,28 @@ public partial class SinglePlayer
         if (time < ChapterTitleAt)
         {
             float opacity = time <= ChapterEndFadesAt ? time / 2 : ChapterTitleAt - time;
+            float half = ChapterBandLines / 2 * view.gui_text_height(fontID.scaledLargeBooter);
+            DrawChapterBand(0.5f - half, 0.5f + half, opacity);
             DrawChapterLine(0.5f, $"End of chapter {currentChapter - 1}", fontID.scaledLargeBooter, opacity);
             return;
         }
 
         float line = view.gui_text_height(BannerFont);
         float shown = ChapterFadeRate * (time - ChapterTitleAt);
+        DrawChapterBand(
+            ChapterTitleTop - ChapterBandLines / 2 * view.gui_text_height(fontID.scaledLargeBooter),
+            ChapterTitleTop + (1.4f + ChapterBandLines / 2) * line,
+            shown
+        );
         DrawChapterLine(ChapterTitleTop, $"Chapter {currentChapter}", fontID.scaledLargeBooter, shown);
         DrawChapterLine(ChapterTitleTop + 1.4f * line, ChapterTitle, BannerFont, shown);
         if (time > ChapterContinueAt && ContinuesToChapter(ChapterTitleTop + 2.4f * line, line))
             CloseChapterScreen(music);
     }
+
+    /// <summary>A dark band across the screen, so that the lines on it read over the characters in the middle of it.</summary>
+    void DrawChapterBand(float top, float bottom, float opacity) =>
+        view.Fill(new Rect(0, top, 1, bottom - top), ChapterBand.WithAlpha(ChapterBand.A * Maths.Clamp01(opacity)));
 
     /// <summary>Over a black copy, so that it reads over the brightest ground as it fades in.</summary>
     void DrawChapterLine(float y, string text, fontID font, float opacity)

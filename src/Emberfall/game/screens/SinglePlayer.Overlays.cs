@@ -108,18 +108,12 @@ public partial class SinglePlayer
         view.gui_layer(SceneLayer);
     }
 
-    /// <summary>
-    /// Below the hint or quest notice and the food counter when they show, and clear of the names over the world,
-    /// which it would otherwise cover.
-    /// </summary>
+    /// <summary>Clear of the notices at the top when they show, and of the names over the world.</summary>
     float PausedBannerY(string text)
     {
         const float Usual = 0.15f;
-        float y = gui.TopNoticesBottom is { } bottom
-            ? Math.Max(Usual, bottom + view.gui_text_height(BannerFont) * 0.6f)
-            : Usual;
         var size = new Vector2(view.gui_text_width(text, BannerFont), view.gui_text_height(BannerFont));
-        return view.PlaceOverWorld(new Vector2(0.5f, y), size).Y;
+        return view.PlaceOverWorld(new Vector2(0.5f, Usual), size).Y;
     }
 
     /// <summary>The wait before the fade back runs alongside the fade itself.</summary>

@@ -67,8 +67,10 @@ public partial class SinglePlayer
         gui.renderTextMessages(world.isPaused() ? 0 : Time.UnscaledDelta, MessageTypeD.None);
         if (string.IsNullOrEmpty(currentTaskText))
             return;
-        float left = 0.5f - view.gui_text_width(currentTaskText, BannerFont) / 2;
-        view.gui_text(left, tools.yl(TaskLineTopPixels), 1, 1, currentTaskText, BannerFont, TaskLineColour);
+        float width = view.gui_text_width(currentTaskText, BannerFont);
+        var line = new Rect(0.5f - width / 2, tools.yl(TaskLineTopPixels), width, view.gui_text_height(BannerFont));
+        view.ClaimInterfaceArea(line);
+        view.gui_text(line.X, line.Y, 1, 1, currentTaskText, BannerFont, TaskLineColour);
     }
 
     void HandlePlayKeys(float deltaTime)

@@ -31,18 +31,6 @@ public partial class KestrunGUI
         Pause = 5,
     }
 
-    /// <summary>Pixels from the screen's top to the highest part of the button bar; the screen's height without one.</summary>
-    public float ButtonBarTopPixels
-    {
-        get
-        {
-            float top = quickSlotInventory?.firstSlotYPixels ?? view.screenHeight;
-            foreach (GUIButton button in guiButtons)
-                top = Math.Min(top, button.rect.Y);
-            return top;
-        }
-    }
-
     public void RecreateGUIButtons()
     {
         if (!player.IsAlive() || quickSlotInventory is not { } slots)

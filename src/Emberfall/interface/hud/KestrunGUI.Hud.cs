@@ -27,6 +27,7 @@ public partial class KestrunGUI
 
         renderHealthBars();
         Canvas.DrawMesh(GUIButtonsMesh, uiButtonsMaterial);
+        ClaimBarAreas();
         bool pointerOnHud = HoverButtonBar();
         FireButtonBar(pointerBusy);
         if (Game.combatPaused)
@@ -38,6 +39,17 @@ public partial class KestrunGUI
         if (!Game.inventoryVisible)
             pointerOnHud |= StatusIconColumn(statusIcons, pointerBusy);
         return pointerOnHud;
+    }
+
+    /// <summary>Keeps the texts over the world off the buttons and the orb between the quick slots.</summary>
+    void ClaimBarAreas()
+    {
+        foreach (GUIButton button in guiButtons)
+            view.ClaimInterfaceArea(view.ToLogical(button.rect));
+        float side = HealthBarWidth;
+        view.ClaimInterfaceArea(
+            view.ToLogical(new Rect((view.screenWidth - side) / 2, view.screenHeight - side, side, side))
+        );
     }
 
     /// <summary>Gives the weapon-set button the picture of the weapon that it changes to.</summary>
@@ -98,6 +110,7 @@ public partial class KestrunGUI
         foreach (StatusIcon icon in icons)
         {
             pointerOnIcon |= !pointerBusy && view.ClaimsPointer(box);
+            view.ClaimInterfaceArea(box);
             if (view.PictureButton(box, icon.iconTexture, icon.iconTexture) && !pointerBusy)
                 OpenStatusInfo(icon, view.ToPixels(box));
             box.Y -= box.Height;

@@ -97,6 +97,7 @@ public partial class KestrunGUI
         }
 
         DrawAtOnce(panel.backRect, panel.background);
+        view.ClaimInterfaceArea(view.ToLogical(panel.IsQuickBar ? panel.SlotsMinimumRect : panel.backRect));
         pointerOnPanel |= DrawHeader(panel, owner);
         MapCellsToSlots(panel, owner);
         DrawSlotsAndItems(panel, mode);

@@ -34,6 +34,7 @@ public partial class KestrunGUI
 
         DrawTexture(column.backRect, statsback.loadActualTexture(), Colour.White);
         Rect page = view.ToLogical(column.backRect);
+        view.ClaimInterfaceArea(page);
         bool pointerOn = view.ClaimsPointer(page);
         float tabsTop = page.Y + 0.07f * page.Height;
         pointerOn |= RenderTabs(column, tabsTop, (int)ColumnTab.Skills, (int)ColumnTab.Talents + 1, ref statsTab, true);

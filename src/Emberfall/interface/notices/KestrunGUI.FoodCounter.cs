@@ -31,13 +31,23 @@ public partial class KestrunGUI
         var box = new Rect(centre - width / 2, foodNoticeY + top - FoodCounterTravel, width, ScaledY(40));
         if (box.MaxY < 0)
             return;
-        ReachTopNoticesTo(box.MaxY);
 
+        view.ClaimInterfaceArea(box);
         view.Picture(box, foodIcon);
         Colour countColour = starving ? Colour.Red : Colour.White;
         view.gui_text(centre + width / 4, box.Centre.Y, tools.itoa(Meals(actor)), Font, true, true, countColour);
         if (starving)
-            view.gui_text(box.MaxX + tools.xl(10), box.Centre.Y, "Healing stopped!", Font, false, true, Colour.White);
+            DrawHealingStopped(box);
+    }
+
+    void DrawHealingStopped(Rect counter)
+    {
+        const fontID Font = fontID.scaledNormalBooter;
+        const string Text = "Healing stopped!";
+        float left = counter.MaxX + tools.xl(10);
+        float height = view.gui_text_height(Font);
+        view.ClaimInterfaceArea(new Rect(left, counter.Centre.Y - height / 2, view.gui_text_width(Text, Font), height));
+        view.gui_text(left, counter.Centre.Y, Text, Font, false, true, Colour.White);
     }
 
     static int Meals(Actor actor) => (int)MathF.Ceiling(actor.getKnownVariable(ActorVariable.Food) / FoodPerMeal);

@@ -17,25 +17,6 @@ public partial class KestrunGUI
 
     float NoticePadding => 0.2f * view.gui_text_height(NoticeFont);
 
-    /// <summary>The logical bottom of what shows at the top centre and the frame in which it was last drawn.</summary>
-    (float Bottom, int Frame) topNotices = (0, -1);
-
-    /// <summary>
-    /// The lowest point of the notice box and the food counter below it in this frame; null when neither has been
-    /// drawn in this frame.
-    /// </summary>
-    public float? TopNoticesBottom => topNotices.Frame == Time.FrameCount ? topNotices.Bottom : null;
-
-    /// <summary>
-    /// Pixels from the screen's top to the bottom of the notices at the top centre, as they were last drawn, in this
-    /// frame or the one before; 0 when none shows. Bubbles are drawn before the notices in a frame.
-    /// </summary>
-    public float TopNoticesBottomPixels =>
-        topNotices.Frame >= Time.FrameCount - 1 ? topNotices.Bottom * view.screenHeight : 0;
-
-    /// <summary>Counts a box drawn at the top centre in this frame.</summary>
-    void ReachTopNoticesTo(float bottom) => topNotices = (Math.Max(TopNoticesBottom ?? 0, bottom), Time.FrameCount);
-
     /// <summary>Offers a hint for this frame. The one nearest to the player shows.</summary>
     public void tutorial(string tutorialMessage, Vector3 position)
     {
@@ -87,7 +68,7 @@ public partial class KestrunGUI
         var box = new Rect(x - sideMargin, y - padding, text.width + 2 * sideMargin, text.height + 2 * padding);
         float iconSide = view.gui_text_height(NoticeFont) + 2 * padding;
 
-        ReachTopNoticesTo(box.MaxY);
+        view.ClaimInterfaceArea(box);
         view.Fill(box, NoticeGround);
         view.Picture(view.SquareAround(box.X, box.Y + iconSide / 2, iconSide), icon);
         view.gui_text(x, y, text, Colour.White);

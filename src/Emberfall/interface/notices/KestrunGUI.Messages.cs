@@ -65,6 +65,7 @@ public partial class KestrunGUI
         );
 
         var ground = new Rect(x - spaceWidth, y, text.width + 2 * spaceWidth, text.height);
+        view.ClaimInterfaceArea(ground);
         view.Fill(ground, Colour.Black.WithAlpha(alpha / 2));
 
         // A message without a colour of its own would be black on black.

@@ -71,6 +71,7 @@ public partial class Feedback
         float left = Menu.backButtonX2();
         float y = 0.5f - height / 2 - gap;
 
+        Panel(left - Across(10), y - Down(8), FormRight + Across(10), y + height + 2 * gap + Down(8));
         DrawTextField(left, y, textHeight);
         y += line + textHeight + gap;
         DrawEmailField(left, y);

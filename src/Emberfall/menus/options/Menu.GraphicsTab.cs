@@ -43,6 +43,8 @@ public partial class Menu
         }
     }
 
+    static float QualityListHeight => 1.25f * Line(Control) + CheckBoxStep * Screen.QualityNames.Count;
+
     void DrawGraphicsTab()
     {
         bool desktop = !tools.isMobile();
@@ -50,14 +52,30 @@ public partial class Menu
         float top = Math.Max(OptionsMiddle - height / 2, 0);
         if (!desktop)
         {
+            OptionsPanel(top, top + QualityListHeight);
             DrawQualityLevels(ModeListLeft, top);
             return;
         }
 
+        if (modeList.Count == 0)
+            BuildModeList();
+        float listTop = Math.Min(0.1f, top);
+        float qualityTop = top + CheckBoxStep;
+        OptionsPanel(Math.Min(listTop, top), Math.Max(qualityTop + QualityListHeight, ModeListBottom(listTop)));
         if (Toggled(OptionsLeft, top, !Settings.windowed, "Fullscreen"))
             ResolutionChange(Settings.screenWidth, Settings.screenHeight, !Settings.windowed);
-        DrawQualityLevels(OptionsLeft, top + CheckBoxStep);
-        DrawModeList(Math.Min(0.1f, top));
+        DrawQualityLevels(OptionsLeft, qualityTop);
+        DrawModeList(listTop);
+    }
+
+    /// <summary>Where the rows of the mode list end that fit above the bottom band.</summary>
+    float ModeListBottom(float y)
+    {
+        y += 1.25f * Line(Control);
+        int row = (int)(resolutionBar?.value ?? 0);
+        for (; row < modeList.Count && y + RowHeight < menuButtonsMinY(); row++)
+            y += CheckBoxStep;
+        return y;
     }
 
     void BuildModeList()
@@ -80,8 +98,6 @@ public partial class Menu
 
     void DrawModeList(float y)
     {
-        if (modeList.Count == 0)
-            BuildModeList();
         view.gui_text(ModeListLeft, y, "Resolution", Control, textColor: LabelColour);
         float top = y += 1.25f * Line(Control);
 

@@ -5,6 +5,8 @@ namespace Emberfall;
 public partial class Menu
 {
     const string WalkingTip = "TIP: Normally you move with the mouse.";
+    const string RebindingHelp = "Click an action, then press the key that you want for it.";
+    const string WaitingHelp = "Press the new key, or Escape to keep the old one.";
     const int KeyRowCount = 15;
 
     /// <summary>The label of the row that waits for a key; empty when none does.</summary>
@@ -105,16 +107,22 @@ public partial class Menu
         float y = Math.Max(0, 0.5f - height / 2);
         float squeeze = height > 1 ? 1 / (height + 0.05f) : 1;
         int sharedKey = SharedKey();
+        float noteStep = 1.25f * Line(Body);
         float rowsBottom = y + KeyRowCount * Line(Body) * squeeze;
-        DrawKeyPanel(y, sharedKey == NoKey ? rowsBottom : rowsBottom + 1.25f * Line(Body));
+        DrawKeyPanel(y, rowsBottom + (sharedKey == NoKey ? 1 : 2) * noteStep);
 
         foreach ((string label, KeyField field, string? tooltip) in KeyRows)
         {
             ref int key = ref field(Settings);
             keyBinding(ref y, squeeze, label, ref key, tooltip, IsBoundTwice(key) ? SharedKeyColour : LabelColour);
         }
+        y += 0.25f * Line(Body);
         if (sharedKey != NoKey)
-            CentredLine(y + 0.25f * Line(Body), SharedKeyNotice(sharedKey), Body, SharedKeyColour);
+        {
+            CentredLine(y, SharedKeyNotice(sharedKey), Body, SharedKeyColour);
+            y += noteStep;
+        }
+        CentredLine(y, settingKeyFor == "" ? RebindingHelp : WaitingHelp, Body, LightGrey);
     }
 
     /// <summary>The last key that two actions share, or <see cref="NoKey"/>.</summary>
@@ -132,13 +140,14 @@ public partial class Menu
 
     const int NoKey = -1;
 
-    /// <summary>Wide enough for the longest label and key name.</summary>
+    /// <summary>Wide enough for the longest label and key name, and for the help below them.</summary>
     static void DrawKeyPanel(float top, float bottom)
     {
         float halfWidth = 0;
         foreach ((string label, _, _) in KeyRows)
             halfWidth = Math.Max(halfWidth, Width(label, Body));
         halfWidth += Width("  Page Down___   ", Body);
+        halfWidth = Math.Max(halfWidth, Width(RebindingHelp, Body) / 2);
         (float marginX, float marginY) = (Across(15), Down(10));
         Panel(0.5f - halfWidth - marginX, top - marginY, 0.5f + halfWidth + marginX, bottom + marginY);
     }

@@ -68,7 +68,8 @@ public partial class Menu
                 y,
                 kind.Right,
                 y + RowHeight,
-                kind.Changed
+                kind.Changed,
+                SliderTrack
             );
             view.addScrollBar(bar, OverlayLayer);
         }

@@ -5,6 +5,8 @@ namespace Emberfall;
 public partial class Menu
 {
     const float CheatsLeft = 0.2f;
+    const float CheatsRight = 0.8f;
+    const int CheatRows = 5;
 
     static float CheatRowTop(int row) => 0.1f + row * 1.25f * RowHeight;
 
@@ -29,6 +31,13 @@ public partial class Menu
     {
         if (BackTo(menu_state.options) || Game.player.OrNull() is not { } player)
             return;
+        int rows = Game.cheatsEnabledInSettings ? CheatRows : 1;
+        Panel(
+            CheatsLeft - Across(10),
+            CheatRowTop(0) - Down(8),
+            CheatsRight + Across(10),
+            CheatRowTop(rows - 1) + RowHeight + Down(8)
+        );
         Game.cheatsEnabledInSettings = CheckBox(
             CheatsLeft,
             CheatRowTop(0),

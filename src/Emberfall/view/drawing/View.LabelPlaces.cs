@@ -1,10 +1,13 @@
 namespace Emberfall;
 
-// The texts over the world keep clear of one another. Each frame they take their places in one order: the speech
-// bubbles, tied to their speakers by their tails, as they are drawn; the names over things, once the frame's updates are
-// done, the name over the target's health bar first, each raised clear of the bubbles and of the names before it; the
-// pause banner, lowered past those already placed; the picked-up items and rising texts, raised clear of all these and
-// of each other; and last the tooltip, on a side of the pointer that covers none of them. Boxes are logical.
+// The texts over the world keep clear of the interface and of one another. The interface tells the view which parts of
+// the screen it takes as it draws them: the bar, the orb, the open panels, the notices and messages at the top. Each
+// frame the texts take their places in one order: the speech bubbles, tied to their speakers by their tails, between
+// the parts of the interface above and below them; the names over things, once the frame's updates are done, the name
+// over the target's health bar first; the pause banner; the picked-up items and rising texts; and last the tooltip, on
+// a side of the pointer that covers none of them. Each moves the shortest way, up, down or sideways, to where it covers
+// nothing placed or taken before it. A name that would have to move so far that it no longer stands by its thing is
+// left out; a text that must be read goes wherever there is room on the screen. Boxes are logical.
 public partial class View
 {
     /// <summary>Logical height left between two stacked labels.</summary>
@@ -13,15 +16,26 @@ public partial class View
     /// <summary>Logical width left between two labels side by side, so that they do not read as one.</summary>
     const float LabelGapSideways = 0.005f;
 
+    /// <summary>How far a name may move from where its thing puts it, in lines of its own height, any way.</summary>
+    const float NameReachInLines = 2.5f;
+
     const int LabelLayer = 0;
+
+    /// <summary>The reach of a text that must be read: it may go anywhere on the screen.</summary>
+    const float Anywhere = float.MaxValue;
 
     /// <summary>The owner of a place that no name can claim as its own.</summary>
     const int NoOwner = -1;
 
     static readonly Rect WholeScreen = new(0, 0, 1, 1);
 
-    readonly List<(int Owner, Rect Box)> labelPlaces = [];
+    readonly List<LabelPlace> labelPlaces = [];
     readonly List<WaitingName> waitingNames = [];
+
+    // Most of the interface is drawn after the world's texts have taken their places, so they keep clear of where it
+    // was in the frame before as well as of what it has taken in this one.
+    List<Rect> interfaceAreas = [];
+    List<Rect> interfaceAreasBefore = [];
 
     /// <summary>Shows a name, centred near <paramref name="centre"/> over its shadow, on the labels' layer.</summary>
     /// <remarks>It is placed once every bubble of the frame is drawn, so that it can keep clear of them.</remarks>
@@ -38,77 +52,195 @@ public partial class View
     ) => waitingNames.Add(new WaitingName(owner, centre, text, font, colour, shadowOpacity, keepsItsPlace));
 
     /// <summary>Keeps the names and rising texts of this frame out of a box, such as a speech bubble's.</summary>
-    public void ClaimPlace(Rect box) => labelPlaces.Add((NoOwner, box));
+    public void ClaimPlace(Rect box) => labelPlaces.Add(new LabelPlace(NoOwner, box, null));
+
+    /// <summary>Keeps the texts over the world out of a part of the screen that the interface takes this frame.</summary>
+    public void ClaimInterfaceArea(Rect box) => interfaceAreas.Add(box);
 
     /// <summary>
-    /// Where a text of the interface that is laid over the world goes, at <paramref name="centre"/> or lowered past the
-    /// names placed so far; the names placed after it keep clear of it.
+    /// Where a text of the interface that is laid over the world goes, at <paramref name="centre"/> or lowered past
+    /// what is placed or taken so far; the texts placed after it keep clear of it.
     /// </summary>
-    public Vector2 PlaceOverWorld(Vector2 centre, Vector2 size)
+    public Vector2 PlaceOverWorld(Vector2 centre, Vector2 size) =>
+        PlaceLabel(NoOwner, null, centre, size, lowerOnly: true) ?? centre;
+
+    /// <summary>
+    /// The rows between which a box over <paramref name="column"/> may lie, in pixels: below the interface above
+    /// <paramref name="anchorY"/> and above the interface below it. An anchor inside a part of the interface counts
+    /// as being on the nearer side of it.
+    /// </summary>
+    public (int Ceiling, int Floor) FreeRowsAround(Rect column, float anchorY)
     {
-        Vector2 placed = ClearOfLabels(centre, size, lowered: true);
-        ClaimPlace(Around(placed, size));
-        return placed;
+        float ceiling = 0;
+        float floor = screenHeight;
+        Rect logical = this.ToLogical(column);
+        float anchor = anchorY / screenHeight;
+        foreach (Rect taken in TakenByInterface())
+        {
+            if (taken.MaxX <= logical.X || taken.X >= logical.MaxX)
+                continue;
+            if (anchor - taken.Y < taken.MaxY - anchor)
+                floor = Math.Min(floor, taken.Y * screenHeight);
+            else
+                ceiling = Math.Max(ceiling, taken.MaxY * screenHeight);
+        }
+        return ((int)MathF.Ceiling(ceiling), (int)floor);
     }
 
     /// <summary>Where a text rising from the world goes this frame: clear of the labels when it is on the screen.</summary>
     /// <remarks>A fight far off raises many that no one sees, and they need no places.</remarks>
     Vector2 PlaceRisingText(Vector2 centre, Vector2 size) =>
-        Around(centre, size).Overlaps(WholeScreen) ? PlaceLabel(NoOwner, centre, size) : centre;
+        Around(centre, size).Overlaps(WholeScreen) ? PlaceLabel(NoOwner, null, centre, size) ?? centre : centre;
 
-    /// <summary>Where the label of <paramref name="owner"/> goes this frame, near <paramref name="centre"/>.</summary>
+    /// <summary>
+    /// Where the label of <paramref name="owner"/> goes this frame, near <paramref name="centre"/>: null when it cannot
+    /// go within <paramref name="reach"/> of it. A label without a reach is kept on the screen.
+    /// </summary>
     /// <remarks>One label asked for twice in a frame keeps the place that it was given first.</remarks>
-    Vector2 PlaceLabel(int owner, Vector2 centre, Vector2 size)
+    /// <param name="lowerOnly">It may only move down.</param>
+    Vector2? PlaceLabel(
+        int owner,
+        string? text,
+        Vector2 centre,
+        Vector2 size,
+        float reach = Anywhere,
+        bool lowerOnly = false
+    )
     {
-        foreach ((int placedOwner, Rect box) in labelPlaces)
+        foreach (LabelPlace place in labelPlaces)
         {
-            if (placedOwner == owner && owner != NoOwner && box.Size == size)
-                return box.Centre;
+            if (place.Owner == owner && owner != NoOwner && place.Box.Size == size)
+                return place.Box.Centre;
         }
 
-        Vector2 placed = ClearOfLabels(centre, size);
-        labelPlaces.Add((owner, Around(placed, size)));
+        if (reach == Anywhere)
+            centre = KeptOnScreen(centre, size);
+        Vector2? placed =
+            NearestFreeCentre(centre, size, reach, lowerOnly: lowerOnly) ?? (reach == Anywhere ? centre : null);
+        if (placed is { } at)
+            labelPlaces.Add(new LabelPlace(owner, Around(at, size), text));
         return placed;
     }
 
-    /// <summary>The centre, raised (or lowered) until a box of the size around it covers no label of this frame.</summary>
-    Vector2 ClearOfLabels(Vector2 centre, Vector2 size, bool lowered = false)
+    /// <summary>
+    /// The centre nearest to <paramref name="centre"/>, moved along one axis, at which a box of the size covers nothing
+    /// placed or taken; null when there is none within <paramref name="reach"/>. A box that may go anywhere stays on
+    /// the screen.
+    /// </summary>
+    /// <param name="besideInterface">It keeps clear of the interface as well as of the other texts.</param>
+    /// <param name="lowerOnly">It may only move down.</param>
+    Vector2? NearestFreeCentre(
+        Vector2 centre,
+        Vector2 size,
+        float reach,
+        bool besideInterface = true,
+        bool lowerOnly = false
+    )
     {
-        // Each pass that moves the box moves it past a label, so there are at most as many as there are labels.
-        for (int pass = 0; pass <= labelPlaces.Count; pass++)
+        bool onScreen = reach == Anywhere;
+        Vector2? best = null;
+        float bestDistance = reach;
+        Consider(centre);
+        foreach (LabelPlace place in labelPlaces)
+            ConsiderBeside(place.Box);
+        if (besideInterface)
         {
-            bool moved = false;
-            foreach ((_, Rect box) in labelPlaces)
-            {
-                if (!WithGap(box).Overlaps(Around(centre, size)))
-                    continue;
-                centre.Y = lowered ? box.MaxY + LabelGap + size.Y / 2 : box.Y - LabelGap - size.Y / 2;
-                moved = true;
-            }
-            if (!moved)
-                break;
+            foreach (Rect taken in TakenByInterface())
+                ConsiderBeside(taken);
         }
-        return centre;
+        return best;
+
+        void ConsiderBeside(Rect taken)
+        {
+            Rect around = WithGap(taken);
+            Consider(centre with { Y = around.MaxY + size.Y / 2 });
+            if (lowerOnly)
+                return;
+            Consider(centre with { Y = around.Y - size.Y / 2 });
+            Consider(centre with { X = around.X - size.X / 2 });
+            Consider(centre with { X = around.MaxX + size.X / 2 });
+        }
+
+        void Consider(Vector2 candidate)
+        {
+            // In screen heights both ways, so that a move sideways counts as far as it looks.
+            float distance = ((candidate - centre) * new Vector2(screenWidth / screenHeight, 1)).Length();
+            Rect box = Around(candidate, size);
+            bool allowed = !lowerOnly || candidate.Y >= centre.Y;
+            if (allowed && distance < bestDistance && (!onScreen || IsOnScreen(box)) && IsFree(box, besideInterface))
+                (best, bestDistance) = (candidate, distance);
+        }
     }
+
+    bool IsFree(Rect box, bool besideInterface)
+    {
+        foreach (LabelPlace place in labelPlaces)
+        {
+            if (WithGap(place.Box).Overlaps(box))
+                return false;
+        }
+        if (!besideInterface)
+            return true;
+        foreach (Rect taken in TakenByInterface())
+        {
+            if (taken.Overlaps(box))
+                return false;
+        }
+        return true;
+    }
+
+    static bool IsOnScreen(Rect box)
+    {
+        // Boxes kept on the screen touch its edges, give or take a rounding.
+        const float Slack = 1e-5f;
+        return box.X >= -Slack && box.Y >= -Slack && box.MaxX <= 1 + Slack && box.MaxY <= 1 + Slack;
+    }
+
+    /// <summary>The parts of the screen that the interface took in this frame and in the one before.</summary>
+    TakenAreas TakenByInterface() => new(interfaceAreas, interfaceAreasBefore);
 
     /// <summary>How much of the labels of this frame the box covers, as a logical area.</summary>
     float LabelAreaUnder(Rect box)
     {
         float covered = 0;
-        foreach ((_, Rect placed) in labelPlaces)
-        {
-            float width = Math.Min(box.MaxX, placed.MaxX) - Math.Max(box.X, placed.X);
-            float height = Math.Min(box.MaxY, placed.MaxY) - Math.Max(box.Y, placed.Y);
-            if (width > 0 && height > 0)
-                covered += width * height;
-        }
+        foreach (LabelPlace place in labelPlaces)
+            covered += Overlap(box, place.Box);
         return covered;
+    }
+
+    /// <summary>How much of the interface the box covers, as a logical area.</summary>
+    float InterfaceAreaUnder(Rect box)
+    {
+        float covered = 0;
+        foreach (Rect taken in TakenByInterface())
+            covered += Overlap(box, taken);
+        return covered;
+    }
+
+    static float Overlap(Rect one, Rect other)
+    {
+        float width = Math.Min(one.MaxX, other.MaxX) - Math.Max(one.X, other.X);
+        float height = Math.Min(one.MaxY, other.MaxY) - Math.Max(one.Y, other.Y);
+        return width > 0 && height > 0 ? width * height : 0;
+    }
+
+    /// <summary>A name with this text shows this frame.</summary>
+    bool NameShown(string text)
+    {
+        foreach (LabelPlace place in labelPlaces)
+        {
+            if (place.Text == text)
+                return true;
+        }
+        return false;
     }
 
     void ForgetLabelPlaces()
     {
         labelPlaces.Clear();
         waitingNames.Clear();
+        (interfaceAreasBefore, interfaceAreas) = (interfaceAreas, interfaceAreasBefore);
+        interfaceAreas.Clear();
     }
 
     /// <summary>Places and queues the names asked for so far: those that keep their place, then the others, each in
@@ -136,17 +268,24 @@ public partial class View
     void QueueName(in WaitingName name)
     {
         Vector2 size = new(gui_text_width(name.Text, name.Font), gui_text_height(name.Font));
-        Vector2 centre = PlaceLabel(name.Owner, name.Centre, size);
+        if (PlaceLabel(name.Owner, name.Text, name.Centre, size, NameReachInLines * size.Y) is not { } centre)
+            return;
         Vector2 shadow = centre + new Vector2(textShadowOffsetX(), textShadowOffsetY());
         gui_text(shadow.X, shadow.Y, name.Text, name.Font, true, true, Colour.Black.WithAlpha(name.ShadowOpacity));
         gui_text(centre.X, centre.Y, name.Text, name.Font, true, true, name.Colour);
     }
+
+    static Vector2 KeptOnScreen(Vector2 centre, Vector2 size) =>
+        Vector2.Clamp(centre, size / 2, Vector2.Max(Vector2.One - size / 2, size / 2));
 
     static Rect WithGap(Rect box) =>
         new(box.X - LabelGapSideways, box.Y - LabelGap, box.Width + 2 * LabelGapSideways, box.Height + 2 * LabelGap);
 
     static Rect Around(Vector2 centre, Vector2 size) =>
         new(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
+
+    /// <param name="Text">The name shown there; null for any other text.</param>
+    readonly record struct LabelPlace(int Owner, Rect Box, string? Text);
 
     readonly record struct WaitingName(
         int Owner,
@@ -157,4 +296,19 @@ public partial class View
         float ShadowOpacity,
         bool KeepsItsPlace
     );
+
+    /// <summary>Both lists of taken areas, walked without allocating.</summary>
+    readonly struct TakenAreas(List<Rect> now, List<Rect> before)
+    {
+        public Enumerator GetEnumerator() => new(now, before);
+
+        public struct Enumerator(List<Rect> now, List<Rect> before)
+        {
+            int index = -1;
+
+            public readonly Rect Current => index < now.Count ? now[index] : before[index - now.Count];
+
+            public bool MoveNext() => ++index < now.Count + before.Count;
+        }
+    }
 }

@@ -105,7 +105,8 @@ public partial class View
     {
         string? text = toolTipText;
         toolTipText = "";
-        if (string.IsNullOrEmpty(text))
+        // A thing whose name shows already needs no second one at the pointer.
+        if (string.IsNullOrEmpty(text) || NameShown(text))
             return;
 
         float padding = MathF.Ceiling(gui_text_height_pp(TooltipFont) * TooltipPaddingPerLine);
@@ -121,35 +122,39 @@ public partial class View
 
     /// <summary>
     /// Beside the pointer and always on the screen: below it and to its right, or above it where there is no room below.
-    /// Where that covers a text over the world, at another corner that covers none, or else lowered past those texts.
+    /// Of the corners of the pointer that cover no text over the world it takes the one that covers least of the
+    /// interface, so that a tooltip at the edge of a panel leaves the panel's texts in view; where each corner covers a
+    /// text over the world, it moves the shortest way past those texts.
     /// </summary>
     Rect BesidePointer(Vector2 size)
     {
         Rect usual = OnScreen(PointerCorner(size, right: true, below: true), size);
-        if (LabelAreaUnder(this.ToLogical(usual)) <= 0)
-            return usual;
-        foreach ((bool right, bool below) in OtherCorners)
+        Rect? best = null;
+        float leastCovered = float.MaxValue;
+        foreach ((bool right, bool below) in Corners)
         {
             Rect beside = OnScreen(PointerCorner(size, right, below), size);
-            if (LabelAreaUnder(this.ToLogical(beside)) <= 0)
-                return beside;
+            Rect logical = this.ToLogical(beside);
+            if (LabelAreaUnder(logical) > 0)
+                continue;
+            float covered = InterfaceAreaUnder(logical);
+            if (covered < leastCovered)
+                (best, leastCovered) = (beside, covered);
         }
-        return BelowTheLabels(usual);
+        return best ?? ClearOfTheLabels(usual);
     }
 
-    /// <summary>The box below the pointer lowered past the texts over the world, if it still fits on the screen.</summary>
-    Rect BelowTheLabels(Rect box)
+    /// <summary>The box moved the shortest way past the texts over the world; it may cover the interface.</summary>
+    Rect ClearOfTheLabels(Rect box)
     {
-        if (box.Y < mousePositionVector.Y)
-            return box;
         Rect logical = this.ToLogical(box);
-        Vector2 centre = ClearOfLabels(logical.Centre, logical.Size, lowered: true);
-        if (centre.Y + logical.Height / 2 > 1)
+        if (NearestFreeCentre(logical.Centre, logical.Size, Anywhere, besideInterface: false) is not { } centre)
             return box;
-        return box with { Y = MathF.Round((centre.Y - logical.Height / 2) * screenHeight) };
+        Rect moved = this.ToPixels(Around(centre, logical.Size));
+        return box with { X = MathF.Round(moved.X), Y = MathF.Round(moved.Y) };
     }
 
-    static readonly (bool Right, bool Below)[] OtherCorners = [(true, false), (false, true), (false, false)];
+    static readonly (bool Right, bool Below)[] Corners = [(true, true), (true, false), (false, true), (false, false)];
 
     Vector2 PointerCorner(Vector2 size, bool right, bool below)
     {

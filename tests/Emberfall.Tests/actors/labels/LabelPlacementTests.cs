@@ -155,4 +155,152 @@ public class LabelPlacementTests : ControlledGame
         Rect name = shown.Text(item.getName(finalName: true));
         Assert.False(paused.Overlaps(name), $"PAUSED at {paused} over the name {name}");
     }
+
+    /// <summary>How far a name may stand from its thing, in lines of its own height.</summary>
+    const float NameReachInLines = 3;
+
+    static Vector2 NamePixelOf(Actor thing) =>
+        (View.world_to_logical(thing.getHeadPosition()) - new Vector2(0, 0.05f))
+        * new Vector2(View.screenWidth, View.screenHeight);
+
+    Rect Meter
+    {
+        get
+        {
+            float side = Game.gui.HealthBarWidth;
+            return new Rect((View.screenWidth - side) / 2, View.screenHeight - side, side, side);
+        }
+    }
+
+    /// <summary>A villager whose speech bubble starts at the given pixel: the tip of its tail is there.</summary>
+    Actor SpeakerAt(Vector2 pixel, string line)
+    {
+        Actor speaker = AddTalker(0, 0);
+        Vector2 aim = pixel;
+        for (int tries = 0; tries < 4; tries++)
+        {
+            Host.MovePointer(aim.X, aim.Y);
+            Host.RunFrame();
+            Vector3 ground = View.get_mouse_world();
+            speaker.setPosition(ground.X, ground.Z, true);
+            Host.RunFrame();
+            aim += pixel - PixelOf(speaker.getHeadPosition() + Vector3.UnitX * 0.3f);
+        }
+        Host.MovePointer(View.screenWidth / 2, 100);
+        speaker.talk(line, false, 0, false);
+        Host.RunFrames(3);
+        return speaker;
+    }
+
+    [Fact]
+    public void A_speech_bubble_keeps_clear_of_the_health_orb_and_the_food_counter()
+    {
+        Rect meter = Meter;
+        SpeakerAt(new Vector2(meter.X - 40, meter.Centre.Y), "Keep up, it is getting dark!");
+        Rect low = shown.Text("Keep up, it is getting dark!");
+        Assert.False(low.Overlaps(meter), $"The bubble {low} over the orb {meter}");
+
+        Game.gui.notifyFood(100);
+        Host.RunFrames(30);
+        Rect food = shown.Picture("gui/food3.png");
+        SpeakerAt(new Vector2(food.X - 60, food.Centre.Y), "Ow. Got it!");
+        Host.RunFrames(3);
+        Rect high = shown.Text("Ow. Got it!");
+        food = shown.Picture("gui/food3.png");
+        Assert.False(high.Overlaps(food), $"The bubble {high} over the food counter {food}");
+    }
+
+    [Fact]
+    public void A_rising_text_keeps_clear_of_the_open_pack_and_stays_on_the_screen()
+    {
+        Game.toggleInventory();
+        Host.RunFrames(3);
+        Rect pack = Game.gui.playerInventory.backRect;
+        Host.MovePointer(pack.Centre.X, pack.Centre.Y);
+        Host.RunFrame();
+        Colour marked = Colour.FromBytes(1, 2, 3);
+        View.gui_textFloater(Player, "Short Sword put away", View.get_mouse_world(), marked, 0, 4, false, true);
+        Host.RunFrames(3);
+
+        Rect text = DrawnIn(marked);
+        Assert.False(text.Overlaps(pack), $"The text {text} over the pack {pack}");
+        Assert.True(text is { X: >= 0, Y: >= 0 } && text.MaxX <= View.screenWidth && text.MaxY <= View.screenHeight);
+    }
+
+    [Fact]
+    public void A_name_under_the_hint_keeps_clear_of_it_and_stays_by_its_thing()
+    {
+        const string Hint = "Hold the left mouse button to walk towards the pointer.";
+        Actor point = World.createItem(Apple, 1, 1, 0.5f, 0.5f, 0);
+        point.showTutorialMessage(Hint);
+        Host.RunFrames(3);
+        Rect hint = shown.Text(Hint);
+
+        Actor stick = LabelledItemNamedAt(new Vector2(hint.Centre.X, hint.MaxY - 2), count: 3);
+        Rect label = shown.Text(stick.getName(finalName: true));
+        Assert.False(label.Overlaps(hint), $"The name {label} under the hint {hint}");
+        Assert.InRange(Vector2.Distance(label.Centre, NamePixelOf(stick)), 0, NameReachInLines * label.Height);
+    }
+
+    [Fact]
+    public void While_the_game_is_paused_the_names_of_a_heap_stay_by_their_things_clear_of_one_another()
+    {
+        Actor[] heap =
+        [
+            .. Enumerable.Range(0, 8).Select(i => LabelledItem(i % 2 == 0 ? Arrow : Apple, 2 + i, 0.05f * i)),
+        ];
+        Game.noInputTime = 46;
+        Host.RunFrames(3);
+
+        Rect paused = shown.Text("PAUSED");
+        List<Rect> names = [];
+        foreach (Actor thing in heap)
+        {
+            string name = thing.getName(finalName: true);
+            if (!shown.Texts.Contains(name))
+                continue;
+            Rect label = shown.Text(name);
+            Assert.InRange(Vector2.Distance(label.Centre, NamePixelOf(thing)), 0, NameReachInLines * label.Height);
+            Assert.False(label.Overlaps(paused), $"{name} at {label} under PAUSED at {paused}");
+            Assert.DoesNotContain(names, other => other.Overlaps(label));
+            names.Add(label);
+        }
+        Assert.True(names.Count >= 3, $"Only {names.Count} of the names show.");
+    }
+
+    [Fact]
+    public void The_pointer_shows_no_tooltip_for_a_thing_whose_name_is_already_shown()
+    {
+        Actor cap = LabelledItem(Arrow, 3, 1);
+        Host.RunFrames(2);
+        PointAt(cap.getMouseUsePosition());
+        Host.RunFrames(2);
+
+        Assert.Contains(cap.getName(finalName: true), shown.Texts);
+        Assert.DoesNotContain(Host.Graphics.Vertices, vertex => vertex.Colour == PackedColour.Pack(View.TooltipGround));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_tooltip_of_a_tab_beside_a_page_leaves_the_page_in_view(int tab)
+    {
+        Game.gui.statsTab = tab;
+        Game.toggleInventory();
+        Host.RunFrames(3);
+        Rect panel = Game.gui.skillInventory.backRect;
+        int tooltips = 0;
+        for (float y = panel.Y; y < panel.Centre.Y; y += 20)
+        {
+            Host.MovePointer(panel.X - 10, y);
+            Host.RunFrame();
+            if (!Host.Graphics.Vertices.Any(vertex => vertex.Colour == PackedColour.Pack(View.TooltipGround)))
+                continue;
+            tooltips++;
+            Rect tooltip = DrawnIn(View.TooltipGround);
+            Assert.False(tooltip.Overlaps(panel), $"The tooltip {tooltip} over the panel {panel}");
+        }
+        Assert.True(tooltips > 0, "No tab showed a tooltip.");
+    }
 }

@@ -4,8 +4,12 @@ namespace Emberfall;
 public partial class KestrunGUI
 {
     const string SkillsHint = "You can drag skills from this list into your quick use slots.";
+    const string NoSkillsYet = "No skills yet. Talents can teach you some.";
 
     public WrappedText? skillInfoWrapped;
+
+    /// <summary>Laid out once, as the hint is, and dropped with it on a change of screen size.</summary>
+    WrappedText? noSkillsWrapped;
 
     /// <summary>Draws the money plate and returns its bottom.</summary>
     public float renderCoins(float x, float y, int money)
@@ -83,6 +87,8 @@ public partial class KestrunGUI
             case ContainerType.ContainerTypeSkillsList:
                 DrawSkillsHeading(panel);
                 UpdateSkills(panel);
+                if (owner.carriedItems[Actor.skillSlotsStart].count <= 0)
+                    DrawNoSkillsNote(panel);
                 return false;
             default:
                 return false;
@@ -100,5 +106,17 @@ public partial class KestrunGUI
 
         skillInfoWrapped ??= View.CreateWrappedText(SkillsHint, 0.8f * panel.width, fontID.inventoryScaledSmallFont);
         view.gui_text(left, top + view.gui_text_height(TitleFont), skillInfoWrapped, Colour.Black);
+    }
+
+    /// <summary>Says in the empty grid why it is empty, so that the hint above it does not seem to promise skills.</summary>
+    void DrawNoSkillsNote(Container panel)
+    {
+        Rect grid = view.ToLogical(panel.SlotsMinimumRect);
+        noSkillsWrapped ??= View.CreateWrappedText(NoSkillsYet, 0.8f * grid.Width, fontID.inventoryScaledSmallFont);
+        float left = grid.Centre.X - noSkillsWrapped.width / 2;
+        float top = grid.Y + grid.Height / 3 - noSkillsWrapped.height / 2;
+        var ground = new Rect(left - spaceWidth, top, noSkillsWrapped.width + 2 * spaceWidth, noSkillsWrapped.height);
+        view.Fill(ground, NoticeGround);
+        view.gui_text(left, top, noSkillsWrapped, MenuLayout.LabelColour);
     }
 }

@@ -62,6 +62,7 @@ public partial class KestrunGUI
     void DrawInfoBox(InfoBox box, in InfoBoxLayout layout, string title)
     {
         (Rect area, Rect text, Rect icon, float scroll) = (layout.Area, layout.Text, layout.Icon, box.scrollPos);
+        view.ClaimInterfaceArea(area);
         view.gui_rect(area.X, area.Y, area.MaxX, area.MaxY, InfoBoxBorder, InfoBoxFill);
         if (box.icon is not null)
             view.Picture(icon with { Y = icon.Y - scroll }, box.icon);

@@ -18,6 +18,14 @@ internal sealed record AssetKind(Type Type, string[] Extensions, Func<string, st
     public static AssetKind Of(string file) =>
         Array.Find(Decoded, kind => kind.Extensions.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase)) ?? Data;
 
+    /// <summary>What a file of the type is called in the log.</summary>
+    public static string Noun(Type type) =>
+        type == typeof(Texture) ? "picture"
+        : type == typeof(Mesh) ? "model"
+        : type == typeof(AudioClip) ? "sound"
+        : type == typeof(Font) ? "font"
+        : "file";
+
     /// <summary>A kind whose files are read whole and then decoded.</summary>
     private static AssetKind For<T>(string[] extensions, Func<string, byte[], T> decode)
         where T : class => new(typeof(T), extensions, (name, path) => decode(name, File.ReadAllBytes(path)));

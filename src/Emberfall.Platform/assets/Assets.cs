@@ -14,12 +14,21 @@ public static class Assets
     /// <summary>Several times what a game's heap holds at the end of a load, its leftovers included.</summary>
     private const long MostBytesToCloseUp = 256L << 20;
 
-    /// <summary>The asset of this kind, or null. A file that cannot be read is logged and counts as missing.</summary>
+    /// <summary>
+    /// The asset of this kind, or null. A file that is missing is logged as an error, since the package is broken;
+    /// one that cannot be read is logged too and counts as missing. Ask <see cref="Exists{T}"/> where it may be missing.
+    /// </summary>
     public static T? Load<T>(string path)
-        where T : class => (T?)Load(path, file => AssetKind.Of(file).Type == typeof(T));
+        where T : class => (T?)Load(path, OfKind<T>, AssetKind.Noun(typeof(T)));
 
     /// <summary>The asset at the path, whatever its kind.</summary>
-    public static object? Load(string path) => Load(path, _ => true);
+    public static object? Load(string path) => Load(path, AnyKind, AssetKind.Noun(typeof(object)));
+
+    /// <summary>Whether a file of this kind is packaged at the path. Looking is quiet: a missing file is no fault here.</summary>
+    public static bool Exists<T>(string path)
+        where T : class => Find(path, OfKind<T>) is not null;
+
+    public static bool Exists(string path) => Find(path, AnyKind) is not null;
 
     public static string? LoadText(string path) => Load<DataAsset>(path)?.Text;
 
@@ -71,12 +80,24 @@ public static class Assets
 
     private static void CloseUp() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
-    private static object? Load(string path, Predicate<string> accepts)
+    private static bool OfKind<T>(string file) => AssetKind.Of(file).Type == typeof(T);
+
+    private static bool AnyKind(string file) => true;
+
+    private static string? Find(string path, Predicate<string> accepts)
     {
         if (root?.Location != Runtime.Host.AssetRoot)
             root = new AssetFolder(Runtime.Host.AssetRoot);
-        if (root.FindFile(path, accepts) is not { } file)
+        return root.FindFile(path, accepts);
+    }
+
+    private static object? Load(string path, Predicate<string> accepts, string kind)
+    {
+        if (Find(path, accepts) is not { } file)
+        {
+            Log.Error($"The packaged {kind} \"{path}\" is missing.");
             return null;
+        }
         if (Loaded.TryGetValue(file, out WeakReference<object>? entry) && entry.TryGetTarget(out object? shared))
             return shared;
 

@@ -104,16 +104,20 @@ public static partial class Preferences
         }
     }
 
-    /// <summary>The file, or when that is damaged its backup, or else nothing. A missing file is a fresh start.</summary>
+    /// <summary>
+    /// The file, or when that cannot be read for whatever reason its backup, or else nothing. A missing file is a
+    /// fresh start.
+    /// </summary>
     private static Dictionary<string, Value> Read()
     {
-        if (!File.Exists(FilePath))
+        if (!Path.Exists(FilePath))
             return [];
         if (ReadFile(FilePath) is { } stored)
             return stored;
 
         fileDamaged = true;
-        if (File.Exists(BackupPath) && ReadFile(BackupPath) is { } backup)
+        MoveFolderOutOfTheWay();
+        if (Path.Exists(BackupPath) && ReadFile(BackupPath) is { } backup)
         {
             Log.Warning("The preferences are read from their backup");
             return backup;
@@ -122,7 +126,25 @@ public static partial class Preferences
         return [];
     }
 
-    /// <summary>Null when the file is damaged.</summary>
+    /// <summary>A folder in the place of the file would fail every save. It may hold someone's files, so it is kept.</summary>
+    private static void MoveFolderOutOfTheWay()
+    {
+        if (!Directory.Exists(FilePath))
+            return;
+        try
+        {
+            string setAside = DamagedFiles.SetAside(FilePath);
+            Log.Warning(
+                $"A folder stood in the place of {Path.GetFileName(FilePath)}: it is kept as {Path.GetFileName(setAside)}"
+            );
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The folder in the place of {Path.GetFileName(FilePath)} could not be moved: {error.Message}");
+        }
+    }
+
+    /// <summary>Null when the file cannot be read or is damaged.</summary>
     private static Dictionary<string, Value>? ReadFile(string path)
     {
         try

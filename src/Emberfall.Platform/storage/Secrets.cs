@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -11,7 +10,6 @@ internal static class Secrets
     private const int NonceSize = 12;
     private const int TagSize = 16;
     private const int HeaderSize = NonceSize + TagSize;
-    private const string DamagedEnding = ".damaged";
 
     public static string KeyPath => Path.Combine(Runtime.Host.DataFolder, "preferences.key");
 
@@ -41,14 +39,15 @@ internal static class Secrets
         }
     }
 
-    /// <summary>Null when the text is damaged or its key is lost.</summary>
+    /// <summary>Null when the text is damaged or its key is lost, which is an error: the value is gone.</summary>
     public static string? Open(string sealedText, string label)
     {
         try
         {
             Span<byte> box = Convert.FromBase64String(sealedText);
-            if (box.Length < HeaderSize || ReadKey() is not { } key)
-                return null;
+            if (box.Length < HeaderSize)
+                throw new FormatException("It is too short to have been sealed.");
+            byte[] key = ReadKey() ?? throw new CryptographicException($"There is no {KeyName} to open it with.");
             byte[] plain = new byte[box.Length - HeaderSize];
             using var cipher = new AesGcm(key, TagSize);
             cipher.Decrypt(
@@ -63,36 +62,40 @@ internal static class Secrets
         catch (Exception error)
             when (error is FormatException or CryptographicException or IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The protected preference {label} could not be read: {error.Message}");
+            Log.Error($"The protected preference {label} could not be read: {error.Message}");
             return null;
         }
     }
 
-    /// <summary>Null when there is no key; a damaged one is set aside first.</summary>
+    private static string KeyName => Path.GetFileName(KeyPath);
+
+    /// <summary>Null when there is no key; one that cannot be read, or is damaged, is set aside first.</summary>
     private static byte[]? ReadKey()
     {
-        if (!File.Exists(KeyPath))
+        if (!Path.Exists(KeyPath))
             return null;
-        byte[] key = File.ReadAllBytes(KeyPath);
-        if (key.Length == KeySize)
-            return key;
-        SetAsideDamagedKey(key.Length);
+        string trouble;
+        try
+        {
+            byte[] key = File.ReadAllBytes(KeyPath);
+            if (key.Length == KeySize)
+                return key;
+            trouble = $"holds {key.Length} bytes instead of {KeySize}";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            trouble = $"cannot be read ({error.Message})";
+        }
+        SetAsideDamagedKey(trouble);
         return null;
     }
 
-    /// <summary>
-    /// Moves a damaged key out of the way under a name of its own, so that making a new one destroys nothing that
-    /// might still help someone to read what it protected.
-    /// </summary>
-    private static void SetAsideDamagedKey(int length)
+    private static void SetAsideDamagedKey(string trouble)
     {
-        string setAside = KeyPath + DamagedEnding;
-        for (int number = 2; File.Exists(setAside); number++)
-            setAside = KeyPath + DamagedEnding + number.ToString(CultureInfo.InvariantCulture);
-        File.Move(KeyPath, setAside);
+        string setAside = DamagedFiles.SetAside(KeyPath);
         Log.Error(
-            $"{Path.GetFileName(KeyPath)} holds {length} bytes instead of {KeySize}, so the protected preferences "
-                + $"cannot be read. It is kept as {Path.GetFileName(setAside)}, and a new key will be made."
+            $"{KeyName} {trouble}, so the protected preferences cannot be read. It is kept as "
+                + $"{Path.GetFileName(setAside)}, and a new key will be made."
         );
     }
 

@@ -132,6 +132,34 @@ public sealed class ErrorUploadTests : IDisposable
         Assert.Contains(EntriesOf(upload), entry => (string?)entry!["log"] == "Saved in <data>/saves/1");
     }
 
+    [Theory]
+    [InlineData("x/./data/../data/Emberfall")]
+    [InlineData("x//data/Emberfall/")]
+    public void The_data_folder_is_hidden_however_its_path_is_written(string written)
+    {
+        using var outside = new TemporaryFolder();
+        Directory.CreateDirectory(outside.PathOf("x/data"));
+        string upload = FreshContext.Run(outside.Root + "/" + written, UploadOfAFailedSave);
+
+        Assert.DoesNotContain(outside.Root, upload);
+        Assert.Contains("<data>/saves/slot0", upload);
+    }
+
+    /// <summary>The upload that follows a save which .NET reports under the folder's full path.</summary>
+    static string UploadOfAFailedSave(string dataFolder)
+    {
+        using var host = new HeadlessHost(dataFolder: dataFolder);
+        using var server = new LoopbackServer();
+        DebugConsole console = new SceneObject("console").AddComponent<DebugConsole>();
+        Options.AcceptedEULA = true;
+        Log.Info($"Saving to {dataFolder}/saves/slot0");
+        Log.Error(Record.Exception(() => File.ReadAllBytes(dataFolder + "/saves/slot0/SAVE_1.tmp"))!.Message);
+
+        LoopbackServer.Request post = server.Next(host);
+        post.Reply("");
+        return post["log"];
+    }
+
     static JsonArray EntriesOf(LoopbackServer.Request post) => EntriesOf(post["log"]);
 
     static JsonArray EntriesOf(string log) => JsonNode.Parse(log)!.AsArray();

@@ -95,7 +95,7 @@ public sealed class PackageTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_handle_is_shared_looks_once_and_falls_back()
+    public void A_picture_handle_is_shared_looks_once_and_falls_back_naming_what_is_missing()
     {
         Picture("mainmod/graphics/default.png", 8, 8);
         Picture("mainmod/graphics/dead.png", 128, 8, hasAlpha: true);
@@ -115,7 +115,10 @@ public sealed class PackageTests : IDisposable
         host.Display.Width = 640;
         TextureLoader.resolutionChanged();
         Assert.Equal(0.2f, corpse.WidthLogical);
-        Assert.Empty(host.Errors);
+        Assert.Equal(
+            ["mainmod/a.png", "mainmod/a.png", "mainmod/gone.png", "mainmod/wolf2/dead.png"],
+            host.Errors.Select(error => error.Message.Replace("File not found: ", "").Trim('"'))
+        );
     }
 
     [Fact]
@@ -133,7 +136,7 @@ public sealed class PackageTests : IDisposable
         Assert.Null(TextureLoader.loadTexture("../photo.png", direct: true).load());
         Assert.Null(TextureLoader.loadTexture(photo, pathIsComplete: true).load());
         Assert.Null(tools.getTextFile(escape, true));
-        Assert.Equal("File not found: \"mainmod/../../secret\"", Assert.Single(host.Errors).Message);
+        Assert.Contains("File not found: \"mainmod/../../secret\"", host.Errors.Select(error => error.Message));
     }
 
     static int? WidthOf(string picture, string fallback = "") =>

@@ -88,6 +88,31 @@ public class StartUpTests
     }
 
     [Fact]
+    public void A_start_names_each_packaged_font_and_picture_that_is_gone()
+    {
+        using var package = new TestPackage();
+        foreach (
+            string gone in (string[])["ui/PetitaMedium.ttf", "ui/Booter-ZeroZero_bold.ttf", "ui/brindlecove_logo.png"]
+        )
+            File.Delete(Path.Combine(package.Root, gone));
+        using HeadlessHost host = package.StartHost();
+        Options.AcceptedEULA = true;
+        StartScene.Build();
+
+        Assert.True(host.RunUntil(() => SinglePlayer.getSinglePlayer().getMenu()?.getState() == menu_state.main));
+        host.RunFrames(3);
+
+        Assert.Equal(
+            [
+                "The packaged font \"ui/PetitaMedium\" is missing.",
+                "The packaged font \"ui/Booter-ZeroZero_bold\" is missing.",
+                "The packaged picture \"ui/brindlecove_logo\" is missing.",
+            ],
+            host.Errors.Select(error => error.Message)
+        );
+    }
+
+    [Fact]
     public void The_start_removes_the_files_that_writes_cut_short_left_and_nothing_else()
     {
         using var host = new HeadlessHost();

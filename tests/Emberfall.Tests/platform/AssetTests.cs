@@ -31,12 +31,31 @@ public sealed class AssetTests : IDisposable
             Assert.IsType<Texture>(Assets.Load<Texture>("items/sword")),
             Assets.Load<Texture>("Items/Sword.png")
         );
-        Assert.Null(Assets.Load<Texture>("items/sword.txt"));
-        Assert.Null(Assets.Load<AudioClip>("items/sword"));
+        Assert.True(Assets.Exists<DataAsset>("items/sword") && Assets.Exists("ITEMS/sword.png"));
+        Assert.False(Assets.Exists<Texture>("items/sword.txt") || Assets.Exists<AudioClip>("items/sword"));
         Assert.Empty(host.Errors);
 
         Assert.Null(Assets.Load<Texture>("items/torn"));
         Assert.Single(host.Errors);
+    }
+
+    [Fact]
+    public void Every_file_asked_for_and_missing_is_named_in_an_error()
+    {
+        Assert.Null(Assets.Load<Font>("ui/Gone_bold"));
+        Assert.Null(Assets.Load<AudioClip>("items/sword"));
+        Assert.Null(Assets.LoadText("items/shield.txt"));
+        Assert.Null(Assets.Load("../secret.txt"));
+
+        Assert.Equal(
+            [
+                "The packaged font \"ui/Gone_bold\" is missing.",
+                "The packaged sound \"items/sword\" is missing.",
+                "The packaged file \"items/shield.txt\" is missing.",
+                "The packaged file \"../secret.txt\" is missing.",
+            ],
+            host.Errors.Select(line => line.Message)
+        );
     }
 
     [Fact]

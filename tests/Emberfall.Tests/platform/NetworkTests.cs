@@ -11,6 +11,9 @@ public sealed class NetworkTests : IDisposable
 {
     private static readonly WebForm Form = new WebForm().AddField("name", "A & B");
 
+    private const int ConnectingLimitMilliseconds = 10_000;
+    private const int LookMilliseconds = 20;
+
     private readonly TcpListener server = new(IPAddress.Loopback, port: 0);
 
     public NetworkTests()
@@ -46,7 +49,7 @@ public sealed class NetworkTests : IDisposable
         foreach ((string status, string body, PostOutcome expected) in replies)
         {
             FormPost post = DataServer.Post("/report", Form);
-            using Socket client = server.AcceptSocket();
+            using Socket client = Connection(post);
             Assert.StartsWith("POST /report ", ReadUpTo(client, "name=A+%26+B"));
             string reply = $"HTTP/1.1 {status}\r\nConnection: close\r\nContent-Length: {body.Length}\r\n\r\n{body}";
             client.Send(Encoding.ASCII.GetBytes(reply), SocketFlags.None, out _);
@@ -64,7 +67,7 @@ public sealed class NetworkTests : IDisposable
             .AddFile("shot", [1, 2], "my \"best\"\r\nshot.png", "image/png");
 
         FormPost post = DataServer.Post("/report", form);
-        using Socket client = server.AcceptSocket();
+        using Socket client = Connection(post);
         string request = ReadUpTo(client, "--\r\n");
 
         Assert.Contains("name=\"say %22hi%22\"", request);
@@ -87,7 +90,7 @@ public sealed class NetworkTests : IDisposable
     {
         FormPost.TimeLimit = TimeSpan.FromSeconds(1);
         FormPost post = DataServer.Post("/report", Form);
-        using Socket client = server.AcceptSocket();
+        using Socket client = Connection(post);
         ReadUpTo(client, "name=A+%26+B");
 
         Assert.True(post.BlockUntilDone(TimeSpan.FromSeconds(20)));
@@ -106,7 +109,7 @@ public sealed class NetworkTests : IDisposable
         DataServer.Address = $"https://{server.LocalEndpoint}";
 
         FormPost post = DataServer.Post("/report", Form);
-        using var secured = new SslStream(new NetworkStream(server.AcceptSocket(), ownsSocket: true));
+        using var secured = new SslStream(new NetworkStream(Connection(post), ownsSocket: true));
         int firstByte = -1;
         _ = Record.Exception(() =>
         {
@@ -116,6 +119,23 @@ public sealed class NetworkTests : IDisposable
 
         Assert.Equal(-1, firstByte);
         Assert.Equal(PostOutcome.NetworkError, Finished(post).Outcome);
+    }
+
+    /// <summary>
+    /// The post's connection to the server. A post that ends without one fails the test at once, rather than leaving
+    /// it waiting for a connection that will never come.
+    /// </summary>
+    private Socket Connection(FormPost post)
+    {
+        Task<Socket> accepting = server.AcceptSocketAsync();
+        long deadline = Environment.TickCount64 + ConnectingLimitMilliseconds;
+        while (!accepting.Wait(LookMilliseconds))
+        {
+            // A post that connected and then ended has left its connection waiting to be accepted.
+            Assert.False(post.IsDone && !accepting.Wait(LookMilliseconds), $"The post ended unconnected: {post.Error}");
+            Assert.True(Environment.TickCount64 < deadline, "The post never connected.");
+        }
+        return accepting.Result;
     }
 
     private static FormPost Finished(FormPost post)

@@ -111,6 +111,24 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_place_of_the_preferences_gives_way_to_their_backup()
+    {
+        Preferences.SetInt("volume", 7);
+        Preferences.Save();
+        File.Delete(Preferences.FilePath);
+        Directory.CreateDirectory(Path.Combine(Preferences.FilePath, "inside"));
+        Preferences.Reload();
+
+        Assert.Equal(7, Preferences.GetInt("volume"));
+        Assert.True(Directory.Exists(Path.Combine(Preferences.FilePath + ".damaged", "inside")));
+        Assert.Contains(host.Logged, line => line.Message.Contains("preferences.json.damaged"));
+        Preferences.SetInt("volume", 8);
+        Assert.True(Preferences.Save());
+        Preferences.Reload();
+        Assert.Equal(8, Preferences.GetInt("volume"));
+    }
+
+    [Fact]
     public void The_preferences_file_keeps_the_layout_that_stored_files_have()
     {
         Preferences.SetInt("volume", -7);
@@ -178,6 +196,40 @@ public sealed class StorageTests : IDisposable
         File.Delete(Secrets.KeyPath);
         Preferences.SetProtectedString("other", "secret");
         Assert.Equal("lost", Preferences.GetProtectedString("password", fallback: "lost"));
+    }
+
+    [Fact]
+    public void A_key_that_cannot_be_read_is_reported_and_set_aside_rather_than_replaced()
+    {
+        Preferences.SetProtectedString("password", "swordfish");
+        File.Delete(Secrets.KeyPath);
+        Directory.CreateDirectory(Secrets.KeyPath);
+
+        Assert.Equal("lost", Preferences.GetProtectedString("password", fallback: "lost"));
+        Assert.Contains(host.Errors, line => line.Message.Contains("preferences.key"));
+        Assert.True(Directory.Exists(Secrets.KeyPath + ".damaged"));
+        Preferences.SetProtectedString("other", "secret");
+        Assert.Equal("secret", Preferences.GetProtectedString("other"));
+    }
+
+    [Fact]
+    public void A_protected_preference_lost_with_its_key_is_an_error()
+    {
+        Preferences.SetProtectedString("password", "swordfish");
+        byte[] key = File.ReadAllBytes(Secrets.KeyPath);
+        byte[] flipped = [.. key];
+        flipped[5] ^= 0x10;
+        foreach (
+            Action loseKey in (Action[])
+                [() => File.WriteAllBytes(Secrets.KeyPath, flipped), () => File.Delete(Secrets.KeyPath)]
+        )
+        {
+            loseKey();
+            host.ClearLog();
+            Assert.Equal("lost", Preferences.GetProtectedString("password", fallback: "lost"));
+            Assert.Contains(host.Errors, line => line.Message.Contains("password"));
+            File.WriteAllBytes(Secrets.KeyPath, key);
+        }
     }
 
     [Fact]

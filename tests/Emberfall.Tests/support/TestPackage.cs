@@ -18,6 +18,7 @@ public sealed class TestPackage : IDisposable
     private static readonly string[] Borrowed =
     [
         "ui/",
+        "compiledate.txt",
         "mainmod/logo",
         "data/",
         "mainmod/graphics/",

@@ -42,7 +42,18 @@ public sealed class HingeJoint : Joint
     private float Middle => Limits is { } limits ? (limits.Low + limits.High) / 2 : 0;
     private float DegreesToTarget =>
         Limits is null ? Maths.AngleBetween(Angle, TargetAngle) : NearMiddle(TargetAngle) - Angle;
-    private bool HasWorkToDo => TargetSpeed != 0 || (Driver.Spring > 0 && MathF.Abs(DegreesToTarget) > SettledWithin);
+
+    /// <summary>
+    /// Degrees. A hinge driven beyond a limit is as near its target as it can come once it rests on the limit, and
+    /// pressed against it the solver lets it sink a little past.
+    /// </summary>
+    private float DegreesToReachableTarget =>
+        Limits is { } limits
+            ? Math.Clamp(NearMiddle(TargetAngle), limits.Low, limits.High) - Math.Clamp(Angle, limits.Low, limits.High)
+            : DegreesToTarget;
+
+    private bool HasWorkToDo =>
+        TargetSpeed != 0 || (Driver.Spring > 0 && MathF.Abs(DegreesToReachableTarget) > SettledWithin);
 
     /// <summary>Each anchor is in its own body's local space.</summary>
     /// <param name="slides">Whether the bodies may also move along the axis.</param>

@@ -61,6 +61,10 @@ public partial class Actor
             : actorType == ActorType.Bot ? MissingBodyPartPicture
             : LoadedTexture.DefaultPicture;
         string resolved = getTextureName(name, excludeNormalReplaces: false);
+
+        // Then the replaced picture may be missing: the inherited one is meant to stand in for it.
+        if (useNonReplacedGraphicsAsDefault && !tools.existsTexture(Mod.getMod().getPath(resolved)))
+            (resolved, fallback) = (fallback, LoadedTexture.DefaultPicture);
         LoadedTexture texture = View.loadTexture(resolved, direct: false, fallback, pathIsComplete: false);
         texture.load();
         return texture;

@@ -48,7 +48,8 @@ public static partial class infoHandler
             return mesh;
 
         string withoutExtension = name is [.., '.', _, _, _] ? name[..name.LastIndexOf('.')] : name;
-        mesh = Assets.Load<Mesh>(PackagePath(withoutExtension));
+        string path = PackagePath(withoutExtension);
+        mesh = Assets.Exists<Mesh>(path) ? Assets.Load<Mesh>(path) : null;
         if (mesh == null)
             ReportUnloadable(name, whine);
         return modelDatas[name] = mesh;

@@ -15,10 +15,10 @@ public partial class CIniReader
     /// <summary>Null but for a reader that notes what it is asked.</summary>
     readonly List<KeyRead>? reads;
 
-    /// <summary>A file that cannot be parsed is logged and then treated as a missing one.</summary>
+    /// <summary>A file that is missing or cannot be parsed is logged, and then gives every default.</summary>
     public CIniReader(string szFileName)
     {
-        if (tools.getTextFile(szFileName, false) is not { } text)
+        if (tools.getTextFile(szFileName, whine: true) is not { } text)
             return;
 
         try

@@ -103,15 +103,30 @@ public partial class DebugConsole : Component
             HomeFolderMark
         );
 
-    /// <summary>Written with either separator, and in any case, since a path can reach the log either way.</summary>
+    /// <summary>In any case, and written as given or in normal form, with either separator.</summary>
     private static string? WithoutFolder(string? text, string folder, string mark)
     {
-        folder = folder.TrimEnd('/', '\\');
-        return text is null || folder.Length == 0
-            ? text
-            : text.Replace(folder, mark, StringComparison.OrdinalIgnoreCase)
-                .Replace(folder.Replace('\\', '/'), mark, StringComparison.OrdinalIgnoreCase)
-                .Replace(folder.Replace('/', '\\'), mark, StringComparison.OrdinalIgnoreCase);
+        if (text is null)
+            return null;
+        foreach (string written in WaysOfWriting(folder))
+            text = text.Replace(written, mark, StringComparison.OrdinalIgnoreCase);
+        return text;
+    }
+
+    /// <summary>
+    /// A path reaches the log as it was given, or in the normal form that .NET puts in its messages, without "/./",
+    /// ".." or "//". Longest first, so that no form is left half hidden by a shorter one.
+    /// </summary>
+    private static IEnumerable<string> WaysOfWriting(string folder)
+    {
+        string given = folder.TrimEnd('/', '\\');
+        if (given.Length == 0)
+            return [];
+        return new[] { given, Path.GetFullPath(given).TrimEnd('/', '\\') }
+            .SelectMany(path => new[] { path, path.Replace('\\', '/'), path.Replace('/', '\\') })
+            .Where(path => path.Length > 0)
+            .Distinct()
+            .OrderByDescending(path => path.Length);
     }
 
     /// <summary>The text of an upload. One lock covers both steps, so that no entry is marked without being in it.</summary>

@@ -65,16 +65,21 @@ public class LoadedTexture
     /// <summary>The picture's height as a fraction of the screen's; 0 without a picture.</summary>
     public float HeightLogical => heightL != 0 ? heightL : heightL = tools.yl(PictureToMeasure()?.Height ?? 0);
 
-    /// <summary>Finds the picture, or its fallback. The own name is tried once in the handle's life.</summary>
+    /// <summary>
+    /// Finds the picture, or its fallback. The own name is tried once in the handle's life. Every picture that is named
+    /// and missing is logged: the package is broken, and only a stand-in can be shown.
+    /// </summary>
     public AtlasEntry? load()
     {
         if (texture is not null || lookedButNotFound || originalTextureName is null)
             return texture;
 
-        texture = loadT(textureName);
+        texture = loadT(textureName, whine: NamesAFile(originalTextureName));
         lookedButNotFound = texture is null;
         if (lookedButNotFound && !string.IsNullOrEmpty(defaultTextureName))
-            texture = loadT(Mod.getMod().getPath(defaultTextureName)) ?? loadT(Mod.getMod().getPath(DefaultPicture));
+            texture =
+                loadT(Mod.getMod().getPath(defaultTextureName), whine: true)
+                ?? loadT(Mod.getMod().getPath(DefaultPicture), whine: true);
         if (texture is not null)
             determineAlpha();
         return texture;
@@ -82,11 +87,14 @@ public class LoadedTexture
 
     public Texture? loadActualTexture() => load()?.getActualTexture();
 
-    public AtlasEntry? loadT(string textureName)
+    public AtlasEntry? loadT(string textureName, bool whine = false)
     {
         usedTextureName = textureName;
-        return tools.loadTexture(textureName, false);
+        return tools.loadTexture(textureName, whine);
     }
+
+    /// <summary>An empty name, or only a folder, is a picture that content left out, and the fallback is meant.</summary>
+    private static bool NamesAFile(string name) => name.Length > 0 && !name.EndsWith('/') && !name.EndsWith('\\');
 
     /// <summary>Swaps the picture, keeping what is known of its alpha and size.</summary>
     public void SetTexture(Texture? picture) => texture = picture is null ? null : new AtlasEntry(picture, null);

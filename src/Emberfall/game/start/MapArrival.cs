@@ -32,7 +32,8 @@ sealed class MapArrival(string wanted, string previousMap, Dictionary<string, by
         }
 
         Log.Info("First time on this map.");
-        yield return Assets.LoadBytes(Mod.getMod().getPath("maps/" + MapName)) is { } packaged
+        string path = Mod.getMod().getPath("maps/" + MapName);
+        yield return Assets.Exists<DataAsset>(path) && Assets.LoadBytes(path) is { } packaged
             ? LoadPackaged(packaged)
             : GoBack();
     }

@@ -45,12 +45,7 @@ internal sealed class SceneryBuilder(v_Polygon outline, SceneryStyle style)
         string variant = picture.Insert(folderEnd + 1, "+");
         return Array.Find([variant, variant.Replace(".png", ".jpg")], Exists);
 
-        static bool Exists(string name)
-        {
-            LoadedTexture handle = View.loadTexture(name);
-            handle.load();
-            return !handle.lookedButNotFound;
-        }
+        static bool Exists(string name) => tools.existsTexture(Mod.getMod().getPath(name));
     }
 
     private static SceneryVertex Vertex(Vector2 ground, float height, float u, float v) =>

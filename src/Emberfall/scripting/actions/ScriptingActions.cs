@@ -42,24 +42,13 @@ static class ScriptingActions
     }
 
     /// <summary>
-    /// Does nothing while another such run is under way. Each action of the scripts that it runs clears the mark
-    /// (<see cref="MapScriptConditions.runActionInternal"/>), so those may run scripts by name in turn.
+    /// Runs the scripts in their order. The scripts that they run by name in turn are bounded by the depth of the
+    /// script chain (<see cref="ScriptChains.MaxNesting"/>).
     /// </summary>
     static void RunNamed(ScriptCall call, Actor target, List<actorScript> scripts, bool atOnce, bool askConditions)
     {
-        if (MapScriptConditions.callingScript)
-            return;
-
-        MapScriptConditions.callingScript = true;
-        try
-        {
-            foreach (actorScript script in scripts)
-                Run(call, target, script, ref atOnce, askConditions);
-        }
-        finally
-        {
-            MapScriptConditions.callingScript = false;
-        }
+        foreach (actorScript script in scripts)
+            Run(call, target, script, ref atOnce, askConditions);
     }
 
     static void Run(ScriptCall call, Actor target, actorScript script, ref bool atOnce, bool askConditions)

@@ -14,12 +14,6 @@ public static partial class MapScriptConditions
     /// </summary>
     public static int paramIndex;
 
-    /// <summary>
-    /// An action is running an actor's scripts by name. Every action clears it, so the scripts that such a run starts
-    /// at once may run others by name in turn; the depth of the script chain bounds how far that goes.
-    /// </summary>
-    public static bool callingScript;
-
     /// <summary>A condition that fails with an exception is logged and false.</summary>
     public static bool runCondition(
         Actor? target,
@@ -90,7 +84,6 @@ public static partial class MapScriptConditions
             return;
 
         paramIndex = 0;
-        callingScript = false;
         var call = new ScriptCall(world, parameters, caller.OrNull())
         {
             Owner = scriptOwner ?? caller ?? target,

@@ -79,7 +79,7 @@ public class DefinitionReaderTests
     }
 
     [Fact]
-    public void A_malformed_file_is_logged_and_then_counts_as_a_missing_one()
+    public void A_missing_or_malformed_file_is_logged_and_gives_the_defaults()
     {
         using var folder = new TemporaryFolder();
         using var host = new HeadlessHost(folder.Root);
@@ -93,6 +93,7 @@ public class DefinitionReaderTests
 
         Assert.Collection(
             host.Errors,
+            error => Assert.Equal("File not found: \"missing\"", error.Message),
             error => Assert.EndsWith("Expected assignment operator (=) - Line: 5, Position: 8.", error.Message),
             error => Assert.Equal("Error reading file bad.ini", error.Message)
         );

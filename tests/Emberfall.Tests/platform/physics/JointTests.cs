@@ -58,6 +58,20 @@ public class JointTests : PhysicsScene
         Assert.Equal(0, hinge.Body.AngularVelocity.Y, 0.001f);
     }
 
+    [Theory]
+    [InlineData(70, 60)]
+    [InlineData(-45, -30)]
+    public void A_sprung_hinge_driven_past_its_limit_rests_against_it_and_sleeps(float target, float end)
+    {
+        HingeJoint hinge = Door(new HingeLimits(-30, 60));
+        (hinge.Driver, hinge.TargetAngle) = (new HingeDrive(25, 10, 25), target);
+        Host.RunFor(10);
+
+        Assert.Equal(end, hinge.Angle, 0.5f);
+        Assert.True(hinge.Body!.IsSleeping);
+        Assert.True(hinge.ConnectedBody!.IsSleeping);
+    }
+
     [Fact]
     public void A_rail_keeps_a_body_on_its_line()
     {

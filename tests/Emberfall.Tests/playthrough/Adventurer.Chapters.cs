@@ -197,7 +197,8 @@ public sealed partial class Adventurer
         Chapter = "the gate";
         Operate(16, 42.2f, () => !Game.readyToPlay || Game.currentMapName == "village.map", "the way out");
         Await(() => Game.currentMapName == "village.map" && Game.readyToPlay, "the village");
-        WalkTo(new(31, 10), new(25, 4), new(19, 0), new(6, 0), new(-2, 1), new(-8, 8), new(-10, 14));
+        // Down the path from Grell's back way to the road.
+        WalkTo(new(23, 15), new(23, 9), new(25, 4), new(19, 0), new(6, 0), new(-2, 1), new(-8, 8), new(-10, 14));
         TalkTo(Find("Warden", -7.6f, 21.5f));
         Say("I have the crank.", "Sold.", "What does he want with a smith?", "[Stand clear]");
         Await(() => Game.showNewChapterScreen, "the end of the first chapter");

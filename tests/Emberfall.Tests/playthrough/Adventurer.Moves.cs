@@ -80,6 +80,11 @@ public sealed partial class Adventurer
                     Host.Press(Key.LeftButton);
                     lastMove = (Ground(Player), Host.Clock.Seconds);
                 }
+                if (Game.showMenu)
+                {
+                    AnswerTheMenu();
+                    lastMove = (Ground(Player), Host.Clock.Seconds);
+                }
                 PointTowards(place);
                 Host.RunFrame();
             }
@@ -90,6 +95,29 @@ public sealed partial class Adventurer
             Host.RunFrame();
         }
     }
+
+    /// <summary>
+    /// Lets go in a corner, clear of the menu's buttons; goes on past the notice of an achievement that opened it, and
+    /// back from the mystery box, where the held button may have taken the notice's reward button; and takes hold again.
+    /// </summary>
+    void AnswerTheMenu()
+    {
+        Host.MovePointer(1, 1);
+        Host.RunFrame();
+        Host.Release(Key.LeftButton);
+        Await(
+            () =>
+            {
+                if (Game.showMenu && Look().Contains(MysteryBoxRetry))
+                    Tap(Key.Escape);
+                return !Game.showMenu;
+            },
+            "the notice that opened the menu to be answered"
+        );
+        Host.Press(Key.LeftButton);
+    }
+
+    const string MysteryBoxRetry = "Retry";
 
     /// <summary>Holds the pointer a stride away from the character, in the place's direction on the screen.</summary>
     void PointTowards(Vector2 place)

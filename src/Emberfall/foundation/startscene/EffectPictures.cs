@@ -19,16 +19,11 @@ internal static class EffectPictures
             return Math.Max(arcs, ticks);
         });
 
-    /// <summary>Four arrows pointing outwards.</summary>
+    /// <summary>Four arrows pointing outwards, outlined in dark so that they read over light things as well as dark.</summary>
     public static Texture Arrows { get; } =
         Paint(p =>
-        {
-            float along = Math.Max(Math.Abs(p.X), Math.Abs(p.Y));
-            float across = Math.Min(Math.Abs(p.X), Math.Abs(p.Y));
-            float heads = Edge(along - 0.62f) * Edge(0.92f - along - across);
-            float shafts = Band(along, 0.5f, 0.16f) * Edge(0.1f - across);
-            return Math.Max(heads, shafts);
-        });
+            Colour.Lerp(ArrowOutline, Colour.White, ArrowsCover(p, 0)).WithAlpha(ArrowsCover(p, ArrowOutlineWidth))
+        );
 
     public static Texture Star { get; } =
         Paint(p => Maths.Clamp01(4 * (1 - MathF.Sqrt(Math.Abs(p.X)) - MathF.Sqrt(Math.Abs(p.Y)))));
@@ -39,11 +34,27 @@ internal static class EffectPictures
     public static Texture Beam { get; } = Paint(p => tools.sqr(1 - Math.Abs(p.Y)));
 
     /// <param name="opacity">Of a point in the square from -1 to 1.</param>
-    private static Texture Paint(Func<Vector2, float> opacity)
+    private static Texture Paint(Func<Vector2, float> opacity) => Paint(p => Colour.White.WithAlpha(opacity(p)));
+
+    /// <param name="colour">Of a point in the square from -1 to 1.</param>
+    private static Texture Paint(Func<Vector2, Colour> colour)
     {
-        Texture picture = Texture.Generate(Size, Size, uv => Colour.White.WithAlpha(opacity(2 * uv - Vector2.One)));
+        Texture picture = Texture.Generate(Size, Size, uv => colour(2 * uv - Vector2.One));
         picture.Wrap = TextureWrap.Clamp;
         return picture;
+    }
+
+    private const float ArrowOutlineWidth = 0.06f;
+    private static readonly Colour ArrowOutline = new(0.16f, 0.1f, 0.04f);
+
+    /// <param name="grown">Widens the arrows on every side, for their outline.</param>
+    private static float ArrowsCover(Vector2 p, float grown)
+    {
+        float along = Math.Max(Math.Abs(p.X), Math.Abs(p.Y));
+        float across = Math.Min(Math.Abs(p.X), Math.Abs(p.Y));
+        float heads = Edge(along - 0.62f + grown) * Edge(0.92f - along - across + 1.4f * grown);
+        float shafts = Band(along, 0.5f, 0.16f + grown) * Edge(0.1f + grown - across);
+        return Math.Max(heads, shafts);
     }
 
     private static float Band(float value, float middle, float halfWidth) => Edge(halfWidth - Math.Abs(value - middle));

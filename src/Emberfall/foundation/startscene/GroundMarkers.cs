@@ -12,6 +12,7 @@ internal static class GroundMarkers
 
     private static readonly Colour Hostile = new(1, 0.15f, 0.08f);
     private static readonly Colour Friendly = new(1, 0.87f, 0.5f, 0.85f);
+    private static readonly Colour Held = new(1, 0.93f, 0.55f, 0.95f);
 
     /// <summary>The ring under an enemy. Its component sets the material's colour, so the red is in the mesh.</summary>
     public static readonly Template EnemyRing = new(
@@ -30,20 +31,21 @@ internal static class GroundMarkers
         Add("targetingSprite", EffectPictures.Sight, 0.8f, Hostile.WithAlpha(0.8f));
         Add("MoveToSprite", EffectPictures.Ring, 1, Friendly).AddComponent<MarkerAnimation>();
         Add("MoveToSprite2", EffectPictures.Ring, 0.5f, Friendly);
-        Add("DraggingSprite", EffectPictures.Arrows, 0.25f, Colour.White.WithAlpha(0.8f));
+        // The hold on a thing lies partly inside it, and is drawn over it: the player must see that the thing is held.
+        Add("DraggingSprite", EffectPictures.Arrows, 0.25f, Held, Shader.Gui);
     }
 
-    private static SceneObject Add(string name, Texture picture, float size, Colour tint)
+    private static SceneObject Add(string name, Texture picture, float size, Colour tint, Shader? shader = null)
     {
         var marker = new SceneObject(name);
-        Show(marker, picture, size, tint).Enabled = false;
+        Show(marker, picture, size, tint, shader).Enabled = false;
         return marker;
     }
 
-    private static MeshRenderer Show(SceneObject owner, Texture picture, float size, Colour tint)
+    private static MeshRenderer Show(SceneObject owner, Texture picture, float size, Colour tint, Shader? shader = null)
     {
         Mesh quad = Mesh.Combine([new MeshPiece(Shapes.FlatQuad(size, size), Matrix4x4.CreateTranslation(0, Lift, 0))]);
         quad.Colours = Enumerable.Repeat(tint, quad.VertexCount).ToArray();
-        return MeshRenderer.AddTo(owner, quad, new Material(Shader.Unlit, picture) { RenderQueue = Queue });
+        return MeshRenderer.AddTo(owner, quad, new Material(shader ?? Shader.Unlit, picture) { RenderQueue = Queue });
     }
 }

@@ -63,6 +63,7 @@ public sealed partial class Adventurer
         string endSaves = Game.getSaveSlot(Engine.ENDGAMESLOT);
         NoteSupplies("before the fight with Morvath");
         Fight(Find("Morvath", 23.5f, 48.5f), 2 * Patience);
+        AssertAFightToSee();
         Await(() => Game.getFlag("morvathDead") == 1, "the drowned to fall with their master");
         Await(
             () => Directory.Exists(endSaves) && Directory.EnumerateFiles(endSaves).Any(),
@@ -70,6 +71,21 @@ public sealed partial class Adventurer
         );
         Await(() => QuestState("morvath") == "ember", "the Ember to be free");
         Assert.True(Options.getOptions().hasAchievement("ACH_HAPPYEND"));
+    }
+
+    /// <summary>Game seconds that the last fight lasts at the least, on the easiest difficulty too.</summary>
+    const double ShortestFinalFight = 15;
+
+    /// <summary>The largest share of full health that any one blow of the last fight takes, either way.</summary>
+    const float LargestBlow = 0.25f;
+
+    /// <summary>The fight with Morvath lasts long enough to be seen and answered, and no one blow decides it.</summary>
+    void AssertAFightToSee()
+    {
+        (double seconds, float dealt, float taken) = fights.Last;
+        Assert.True(seconds >= ShortestFinalFight, $"Morvath fell after {seconds:F1} s.");
+        Assert.True(dealt < LargestBlow, $"One blow took {dealt:P0} of Morvath's health.");
+        Assert.True(taken < LargestBlow, $"One blow of Morvath's side took {taken:P0} of the character's health.");
     }
 
     /// <summary>

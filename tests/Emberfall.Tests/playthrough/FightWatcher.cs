@@ -24,6 +24,9 @@ public sealed class FightWatcher : Component
     /// <summary>What each fight watched so far came to, one line a fight.</summary>
     public List<string> Reports { get; } = [];
 
+    /// <summary>The last fight watched: its length in game seconds, and its largest blows as shares of full health.</summary>
+    public (double Seconds, float LargestDealt, float LargestTaken) Last { get; private set; }
+
     public void Begin(Actor watched, Actor player)
     {
         enemy = watched;
@@ -42,6 +45,11 @@ public sealed class FightWatcher : Component
         if (enemy is null || character is null)
             return;
         Watch();
+        Last = (
+            Length,
+            dealt.Count == 0 ? 0 : dealt.Max() / enemy.getMaxHealth(),
+            taken.Count == 0 ? 0 : taken.Max() / character.getMaxHealth()
+        );
         Reports.Add(Report(chapter));
         enemy = null;
     }
@@ -72,9 +80,11 @@ public sealed class FightWatcher : Component
             firstBlow = Time.PreciseNow;
     }
 
+    double Length => firstBlow < 0 ? 0 : lastBlow - firstBlow;
+
     string Report(string chapter)
     {
-        double seconds = firstBlow < 0 ? 0 : lastBlow - firstBlow;
+        double seconds = Length;
         string level = character!
             .getKnownVariable(ActorVariable.ExperienceLevelInternal)
             .ToString(CultureInfo.InvariantCulture);

@@ -125,23 +125,45 @@ public partial class BrainNormal
         Bounds body = collider.Bounds;
         float heading = AngleOf(wish);
         if (!IsWayBlocked(body, heading, out Vector3 face))
+        {
+            slideSide = 0;
             return wish;
+        }
 
         Vector2 outwards = face.Ground().Normalised();
         float along = (wish.X * outwards.Y - wish.Y * outwards.X) / wish.Length();
-        if (MathF.Abs(along) < HeadOnSine)
-            return wish;
-
-        // A growing angle turns the walker to its left.
-        int side = along > 0 ? 1 : -1;
+        if (!KeepsItsSlideSide(along))
+        {
+            if (MathF.Abs(along) < HeadOnSine)
+            {
+                slideSide = 0;
+                return wish;
+            }
+            // A growing angle turns the walker to its left.
+            slideSide = along > 0 ? 1 : -1;
+        }
         for (int turn = 1; turn <= SlideTurns; turn++)
         {
-            float angle = heading + side * turn * SlideTurn;
+            float angle = heading + slideSide * turn * SlideTurn;
             if (!IsWayBlocked(body, angle, out _))
                 return Direction(angle) * wish.Length();
         }
+        slideSide = 0;
         return wish;
     }
+
+    /// <summary>
+    /// The side that a walk slid to, kept where the face that it meets next, nearly head on, would send it back: where a
+    /// post stands against a rail, the faces met lead to either side by turns, and choosing afresh each step swung the
+    /// walker to and fro on the spot. 0 while it slides nowhere.
+    /// </summary>
+    int slideSide;
+
+    /// <summary>The sine of the angle to what is met below which a sliding walk is not turned back.</summary>
+    const float KeptSlideSideSine = 0.26f;
+
+    bool KeepsItsSlideSide(float along) =>
+        slideSide != 0 && MathF.Sign(along) != slideSide && MathF.Abs(along) < KeptSlideSideSine;
 
     /// <summary>Whether the walker would run into something that it collides with, going that way from where it is.</summary>
     /// <param name="face">The ground-level normal of what it would run into.</param>

@@ -94,7 +94,8 @@ public partial class View
 
     /// <summary>
     /// Where the label of <paramref name="owner"/> goes this frame, near <paramref name="centre"/>: null when it cannot
-    /// go within <paramref name="reach"/> of it. A label without a reach is kept on the screen.
+    /// go within <paramref name="reach"/> of it. A label without a reach is kept on the screen, and so is one whose
+    /// thing is on the screen, so that a name is not cut at its edge.
     /// </summary>
     /// <remarks>One label asked for twice in a frame keeps the place that it was given first.</remarks>
     /// <param name="lowerOnly">It may only move down.</param>
@@ -113,10 +114,12 @@ public partial class View
                 return place.Box.Centre;
         }
 
-        if (reach == Anywhere)
+        bool onScreen = reach == Anywhere || WholeScreen.Contains(centre);
+        if (onScreen)
             centre = KeptOnScreen(centre, size);
         Vector2? placed =
-            NearestFreeCentre(centre, size, reach, lowerOnly: lowerOnly) ?? (reach == Anywhere ? centre : null);
+            NearestFreeCentre(centre, size, reach, onScreen, lowerOnly: lowerOnly)
+            ?? (reach == Anywhere ? centre : null);
         if (placed is { } at)
             labelPlaces.Add(new LabelPlace(owner, Around(at, size), text));
         return placed;
@@ -124,20 +127,20 @@ public partial class View
 
     /// <summary>
     /// The centre nearest to <paramref name="centre"/>, moved along one axis, at which a box of the size covers nothing
-    /// placed or taken; null when there is none within <paramref name="reach"/>. A box that may go anywhere stays on
-    /// the screen.
+    /// placed or taken; null when there is none within <paramref name="reach"/>.
     /// </summary>
+    /// <param name="onScreen">The box stays on the screen.</param>
     /// <param name="besideInterface">It keeps clear of the interface as well as of the other texts.</param>
     /// <param name="lowerOnly">It may only move down.</param>
     Vector2? NearestFreeCentre(
         Vector2 centre,
         Vector2 size,
         float reach,
+        bool onScreen,
         bool besideInterface = true,
         bool lowerOnly = false
     )
     {
-        bool onScreen = reach == Anywhere;
         Vector2? best = null;
         float bestDistance = reach;
         Consider(centre);

@@ -62,6 +62,22 @@ public class LabelPlacementTests : ControlledGame
     }
 
     [Fact]
+    public void A_name_of_a_thing_at_the_edge_of_the_screen_is_kept_whole_on_it()
+    {
+        Actor left = LabelledItemNamedAt(new Vector2(25, View.screenHeight / 2f));
+        Actor right = LabelledItemNamedAt(new Vector2(View.screenWidth - 25, View.screenHeight / 3f), count: 5);
+
+        foreach (Actor item in (Actor[])[left, right])
+        {
+            // Its shadow, which comes first, lies a few pixels right of it.
+            Rect shadow = shown.Text(item.getName(finalName: true));
+            float offset = View.textShadowOffsetX() * View.screenWidth;
+            Assert.InRange(PixelOf(item.getPosition()).X, 0, View.screenWidth);
+            Assert.True(shadow.X >= offset && shadow.MaxX <= View.screenWidth + offset, $"{shadow} off the screen");
+        }
+    }
+
+    [Fact]
     public void A_speech_bubble_keeps_the_names_and_the_rising_texts_clear_of_its_text()
     {
         Player.talk("Over here! When you have a moment!", false, 0, false);

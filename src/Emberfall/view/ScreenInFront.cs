@@ -37,7 +37,7 @@ public sealed class ScreenInFront(double reactionSeconds = 0)
     public void Forget() => (firstFrame, lastFrame, onScreenSince) = (NoFrame, NoFrame, null);
 
     /// <summary>Whether the press was made with the screen in view for the reaction time.</summary>
-    public bool Saw(PointerPress press) =>
+    internal bool Saw(PointerPress press) =>
         lastFrame >= Time.FrameCount - 1
         && press.Frame >= firstFrame + 2
         && press.FrameBeforeBegan - onScreenSince >= reactionSeconds;

@@ -18,6 +18,9 @@ public partial class Menu : Component
 
     public menu_state current_menu_state;
 
+    /// <summary>The page in front: a press made before it could be seen, such as one that opened it, is not for it.</summary>
+    readonly ScreenInFront pageInFront = new();
+
     /// <summary>A game is running, so going back leads to the pause menu rather than to the main one.</summary>
     public bool ingame;
 
@@ -35,6 +38,8 @@ public partial class Menu : Component
 
     public void setState(menu_state state)
     {
+        if (state != current_menu_state)
+            pageInFront.Forget();
         current_menu_state = state;
         if (state == menu_state.main)
             logoAlpha = 1;
@@ -58,6 +63,7 @@ public partial class Menu : Component
             view.gui_layer(ScreenLayer);
         view.requiredCursor = mouse_cursors.cursor_normal;
         DarkenBackdrop(deltaTime);
+        using View.FrontScreenScope scope = view.InFront(pageInFront);
         if (Question.isQuestionActive())
             DrawScreenUnderQuestion();
         else

@@ -43,13 +43,16 @@ public partial class View
     public void setPlayerInputActive(bool active) => playerInputActive = active;
 
     public bool isMouseDown(int button) =>
-        (Input.IsHeld(Keys.OfButton(button)) || mousePressedDownOnThisFrame[button]) && isPlayerInputActive();
+        (Input.IsHeld(Keys.OfButton(button)) || mousePressedDownOnThisFrame[button])
+        && isPlayerInputActive()
+        && PressCounts(button);
 
     public bool isMouseLeftDown() => isMouseDown(LeftButton);
 
     public bool isMouseRightDown() => isMouseDown(RightButton);
 
-    public bool mousePressedDown(int button) => mousePressedDownOnThisFrame[button] && isPlayerInputActive();
+    public bool mousePressedDown(int button) =>
+        mousePressedDownOnThisFrame[button] && isPlayerInputActive() && PressCounts(button);
 
     public bool leftMousePressedDown() => mousePressedDown(LeftButton);
 
@@ -58,7 +61,8 @@ public partial class View
     public bool middleMousePressedDown() => mousePressedDown(MiddleButton);
 
     /// <summary>Whether the button was let up in this frame.</summary>
-    public bool mouseLeftUp(int button) => mouseLeftUpOnThisFrame[button] && isPlayerInputActive();
+    public bool mouseLeftUp(int button) =>
+        mouseLeftUpOnThisFrame[button] && isPlayerInputActive() && PressCounts(button);
 
     public bool leftMouseLeftUp() => mouseLeftUp(LeftButton);
 
@@ -198,6 +202,7 @@ public partial class View
             mousePressedDownOnThisFrame[button] = Input.WentDown(Keys.OfButton(button));
             mouseLeftUpOnThisFrame[button] = Input.WentUp(Keys.OfButton(button));
         }
+        NotePresses();
 
         if (disregardNextMouseUp && mouseLeftUpOnThisFrame[LeftButton])
         {

@@ -97,27 +97,18 @@ public sealed partial class Adventurer
     }
 
     /// <summary>
-    /// Lets go in a corner, clear of the menu's buttons; goes on past the notice of an achievement that opened it, and
-    /// back from the mystery box, where the held button may have taken the notice's reward button; and takes hold again.
+    /// Lets go where the pointer is, as a player does when a notice opens the menu mid-walk: the release is not the
+    /// menu's, which shows the notice of an achievement until it is answered; and takes hold again.
     /// </summary>
     void AnswerTheMenu()
     {
-        Host.MovePointer(1, 1);
-        Host.RunFrame();
         Host.Release(Key.LeftButton);
-        Await(
-            () =>
-            {
-                if (Game.showMenu && Look().Contains(MysteryBoxRetry))
-                    Tap(Key.Escape);
-                return !Game.showMenu;
-            },
-            "the notice that opened the menu to be answered"
-        );
+        Host.RunFrame();
+        if (!Game.showMenu || !Look().Contains(NewAchievement))
+            throw Failure("The release of the walk answered the notice that opened the menu.");
+        Await(() => !Game.showMenu, "the notice that opened the menu to be answered");
         Host.Press(Key.LeftButton);
     }
-
-    const string MysteryBoxRetry = "Retry";
 
     /// <summary>Holds the pointer a stride away from the character, in the place's direction on the screen.</summary>
     void PointTowards(Vector2 place)

@@ -59,6 +59,55 @@ public class InputSamplingTests : ViewStage
         }
     }
 
+    // One frame on a busy machine can last longer than a player takes to react, so the frames count, not the time.
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.4)]
+    public void A_screen_in_front_sees_only_the_presses_made_once_it_could_be_seen(double frame)
+    {
+        var box = new ScreenInFront();
+        bool shown = false;
+        EveryUpdate = () =>
+        {
+            if (shown)
+            {
+                using View.FrontScreenScope scope = View.InFront(box);
+                Note("box:held", View.isMouseLeftDown());
+                Note("box:press", View.leftMousePressedDown());
+                Note("box:release", View.leftMouseLeftUp());
+            }
+            Note("world:release", View.leftMouseLeftUp());
+        };
+        Host.FrameLength = frame;
+
+        // The button held from before the box showed: neither its holding nor its release is the box's.
+        Host.Press(Key.LeftButton);
+        Host.RunFrame();
+        shown = true;
+        Host.RunFrames(2);
+        Host.Release(Key.LeftButton);
+        Host.RunFrame();
+        Assert.Equal("world:release", TakeSeen());
+
+        // Read in the frame after the one that first drew the box, a press may have been made before that drawing
+        // reached the screen; one read in the frame after that was made with the box in view.
+        foreach (
+            (int framesShown, string seenThen) in new[]
+            {
+                (1, "world:release"),
+                (2, "box:held box:press box:release world:release"),
+            }
+        )
+        {
+            shown = false;
+            Host.RunFrame();
+            shown = true;
+            Host.RunFrames(framesShown);
+            Host.Tap(Key.LeftButton);
+            Assert.Equal(seenThen, TakeSeen());
+        }
+    }
+
     [Fact]
     public void A_drag_is_measured_from_its_press_and_the_pointer_stays_on_the_screen()
     {

@@ -25,6 +25,9 @@ public abstract class ModalBox : Component
     public float time2;
     public bool dying;
 
+    /// <summary>A press made before the box could be seen, such as the held button of a walk, is no answer.</summary>
+    readonly ScreenInFront inFront = new();
+
     public string? noOption { get; set; }
     public string? yesOption { get; set; }
     public string question { get; set; } = "";
@@ -69,6 +72,7 @@ public abstract class ModalBox : Component
 
     protected sealed override void OnUpdate()
     {
+        using View.FrontScreenScope scope = view.InFront(inFront);
         view.gui_layer(Layer);
         view.requiredCursor = mouse_cursors.cursor_normal;
         (string text, float wrapWidth, float boxWidth) = Compose();

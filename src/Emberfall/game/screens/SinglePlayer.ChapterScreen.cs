@@ -51,6 +51,7 @@ public partial class SinglePlayer
 
     public void RenderNewChapterScreen()
     {
+        using View.FrontScreenScope scope = InFront(ScreenOverPlay.Chapter);
         Music music = Music.getInstance();
         if (music.getCurrentMusic() is null)
             music.playCue("music_intro0", loop: true);

@@ -5,6 +5,7 @@ public partial class SinglePlayer
 {
     public void RenderQuestLog()
     {
+        using View.FrontScreenScope scope = InFront(ScreenOverPlay.Journal);
         world.setPaused(true);
         gui.logbook();
         mouseOnGUI = true;
@@ -14,6 +15,7 @@ public partial class SinglePlayer
 
     public void RenderNewLevelDialog()
     {
+        using View.FrontScreenScope scope = InFront(ScreenOverPlay.LevelUp);
         world.setPaused(true);
         mouseOnGUI = true;
         gui.renderNewLevelDialog();
@@ -48,16 +50,21 @@ public partial class SinglePlayer
         if (newLevelDialogVisible)
             RenderNewLevelDialog();
         if (isShowingIntro())
-        {
-            gui.renderIntro(introTexts, Time.UnscaledDelta);
-            world.setPaused(true);
-        }
+            RenderStoryPages();
         if (mainMapVisibleInternal)
             RenderWorldMap();
     }
 
+    void RenderStoryPages()
+    {
+        using View.FrontScreenScope scope = InFront(ScreenOverPlay.StoryPages);
+        gui.renderIntro(introTexts, Time.UnscaledDelta);
+        world.setPaused(true);
+    }
+
     void RenderFullMap()
     {
+        using View.FrontScreenScope scope = InFront(ScreenOverPlay.FullMap);
         Minimap minimap = Minimap.getInstance();
         if (player.IsAlive())
         {
@@ -79,6 +86,7 @@ public partial class SinglePlayer
 
     void RenderWorldMap()
     {
+        using View.FrontScreenScope scope = InFront(ScreenOverPlay.WorldMap);
         world.setPaused(true);
         gui.renderMainMap(Time.UnscaledDelta, mainMapCheat ? EveryArea() : openedAreas, mainMapOpenedArea);
         if (TakeEscape() | TakeKey(Options.getOptions().keybindOpenMap))

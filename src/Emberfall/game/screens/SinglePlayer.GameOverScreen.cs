@@ -11,6 +11,7 @@ public partial class SinglePlayer
 
     void RenderGameOver()
     {
+        using View.FrontScreenScope scope = InFront(ScreenOverPlay.GameOver);
         view.requiredCursor = mouse_cursors.cursor_normal;
         view.gui_text(0.5f, GameOverTop, gameOverText, GameOverFont, centerX: true, textColor: Colour.White);
         gameOverTipWrapped ??= View.CreateWrappedText(gameOverTip, GameOverTipWidth, fontID.scaledSmallBooter);

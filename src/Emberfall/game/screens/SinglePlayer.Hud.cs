@@ -51,6 +51,7 @@ public partial class SinglePlayer
 
     void OfferLevelUp()
     {
+        using View.FrontScreenScope scope = InFront(ScreenOverPlay.LevelUpOffer);
         showNewLevelButtonTimer += Time.UnscaledDelta;
         float dimmed = Math.Min(showNewLevelButtonTimer / LevelUpDimSeconds, 1);
         view.fade(Colour.FromBytes(0, 0, 0, (byte)(dimmed * LevelUpDimOpacity)));

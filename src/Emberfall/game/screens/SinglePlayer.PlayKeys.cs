@@ -42,6 +42,7 @@ public partial class SinglePlayer
 
     void RenderImageViewer()
     {
+        using View.FrontScreenScope scope = InFront(ScreenOverPlay.Picture);
         world.setPaused(true);
         view.requiredCursor = mouse_cursors.cursor_normal;
         mouseOnGUI = true;

@@ -146,6 +146,7 @@ public partial class SinglePlayer
 
     void RenderDiscountOffer()
     {
+        using View.FrontScreenScope scope = InFront(ScreenOverPlay.DiscountOffer);
         view.gui_layer(SceneLayer);
         view.fade(DiscountShade);
         if (!getMenu().ReminderScreen(ReminderScreenMode.DiscountCodeMode))

@@ -21,6 +21,7 @@ public partial class KestrunGUI
         dialogueLineChanges = conversationXP = 0;
         dialogueY = 0;
         spaceBetweenDialogue = ScaledY(15);
+        conversationInFront.Forget();
         ForgetConversationButtons();
         if (player is null || World.getWorld().getActor(NPCID) is not { } npc)
             return;
@@ -71,16 +72,11 @@ public partial class KestrunGUI
         DrawBackdrop();
         DrawSpeakerColumn(npc, frame.Left);
 
-        bool drawsButtons = !needToResetDialoguePositionToLastNPCReply;
-        NoteWhereThePressWasAimed();
+        using View.FrontScreenScope screen = ConversationInFront();
         WheelHistory();
         DrawHistory(player, dialogues, ref frame);
         GatherReplies(npc, line);
-        if (activeDialogueReplies.Count > 0)
-        {
-            ReplyList(ref frame);
-        }
-        else if (EndConversationButton(ref frame))
+        if (DrawReplies(ref frame))
         {
             ConsumeInput();
             endDialogue();
@@ -88,10 +84,21 @@ public partial class KestrunGUI
         }
 
         ScrollHistory(ref frame);
-        NoteConversationButtonsShown(drawsButtons);
         if (frame.Chosen is { } reply)
             SayReply(reply, npc, dialogues, frame.HistoryHeight);
         NoteHistoryMovement();
+    }
+
+    /// <summary>Returns whether the end button was used.</summary>
+    bool DrawReplies(ref ConversationFrame frame)
+    {
+        using View.FrontScreenScope replies = RepliesInFront(drawn: !needToResetDialoguePositionToLastNPCReply);
+        if (activeDialogueReplies.Count > 0)
+        {
+            ReplyList(ref frame);
+            return false;
+        }
+        return EndConversationButton(ref frame);
     }
 
     public void endDialogue()

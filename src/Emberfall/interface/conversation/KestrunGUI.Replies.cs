@@ -69,10 +69,7 @@ public partial class KestrunGUI
             bool isDefault = wayOut || (i == activeDialogueReplies.Count - 1 && !wayOutSeen);
             wayOutSeen |= wayOut;
 
-            bool clicked =
-                !needToResetDialoguePositionToLastNPCReply
-                && ReplyButton(reply, i + 1, ref frame)
-                && pressAimedAtConversation;
+            bool clicked = !needToResetDialoguePositionToLastNPCReply && ReplyButton(reply, i + 1, ref frame);
             frame.ContentHeight += tools.yl(4);
             if ((clicked || WasNumberKeyPressed(i + 1) || (isDefault && WasConfirmKeyPressed())) && !draggingDialogue)
             {
@@ -134,8 +131,7 @@ public partial class KestrunGUI
                 mouseUp: true,
                 EndButtonGround,
                 textColor: Colour.White
-            )
-            && pressAimedAtConversation;
+            );
 
         // While there is more to read, the keys page down.
         bool keyed = !dialogueCanScrollDownVisible && (WasConfirmKeyPressed() || view.wasKeyPressed(Key.Escape));

@@ -94,11 +94,15 @@ public sealed class VirtualDisplay : IDisposable
 
     public void MovePointer(Vector2 to) => Xdotool("mousemove", $"{to.X:0}", $"{to.Y:0}");
 
-    /// <summary>Presses and releases at once, far quicker than a finger.</summary>
+    /// <summary>
+    /// Points, and after a person's reaction time presses and releases at once, far quicker than a finger. Without the
+    /// pause a click could follow a screenshot faster than anyone sees a screen, and screens rightly ignore a press made
+    /// before they could be seen.
+    /// </summary>
     public void Click(Vector2 at, int button = LeftButton)
     {
         MovePointer(at);
-        Xdotool("click", $"{button}");
+        Xdotool("sleep", "0.2", "click", $"{button}");
     }
 
     /// <summary>Hovers for a moment, then keeps a button down for some seconds.</summary>

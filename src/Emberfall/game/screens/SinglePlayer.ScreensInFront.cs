@@ -1,0 +1,33 @@
+namespace Emberfall;
+
+// A screen that comes up over play, often by itself in the middle of a walk, takes only the presses made once it
+// could be seen: the held button of the walk, and its release, were meant for the world.
+public partial class SinglePlayer
+{
+    enum ScreenOverPlay
+    {
+        GameOver,
+        Chapter,
+        DiscountOffer,
+        Picture,
+        Journal,
+        LevelUpOffer,
+        LevelUp,
+        StoryPages,
+        WorldMap,
+        FullMap,
+    }
+
+    readonly ScreenInFront[] screensOverPlay = NewScreensOverPlay();
+
+    static ScreenInFront[] NewScreensOverPlay()
+    {
+        var screens = new ScreenInFront[Enum.GetValues<ScreenOverPlay>().Length];
+        for (int i = 0; i < screens.Length; i++)
+            screens[i] = new ScreenInFront();
+        return screens;
+    }
+
+    /// <summary>Until the scope ends, the pointer reads as the screen may take it.</summary>
+    View.FrontScreenScope InFront(ScreenOverPlay screen) => view.InFront(screensOverPlay[(int)screen]);
+}

@@ -1,0 +1,50 @@
+namespace Emberfall;
+
+/// <summary>
+/// The frames in which a screen has been in front of the player, by which it tells a press aimed at it from one made
+/// before it could be seen: the button that walked the character when a box opened, or the click that opened it.
+/// </summary>
+/// <remarks>
+/// What a frame draws is on the screen from the start of the next one, and a press read in a frame may have been made
+/// as early as the start of the frame before. So a press counts only when the screen had been on the screen, in every
+/// frame, for the reaction time when that earlier frame began; and its release counts only when the press did. Counted
+/// in frames as well as in time, one long frame on a busy machine never lets through a press made before it, while a
+/// press made once the screen could be seen counts at once, however long the frames.
+/// </remarks>
+/// <param name="reactionSeconds">Real seconds that a player needs to see the screen before a press can be meant for it.</param>
+public sealed class ScreenInFront(double reactionSeconds = 0)
+{
+    const int NoFrame = int.MinValue;
+
+    int firstFrame = NoFrame;
+    int lastFrame = NoFrame;
+
+    /// <summary>Real time from which the screen has been on the screen; null until a frame has shown it.</summary>
+    double? onScreenSince;
+
+    /// <summary>Notes that the screen draws in this frame. A frame without it starts its time in front anew.</summary>
+    public void Drawn()
+    {
+        int frame = Time.FrameCount;
+        if (lastFrame < frame - 1)
+            (firstFrame, onScreenSince) = (frame, null);
+        else if (lastFrame == frame - 1)
+            onScreenSince ??= Time.UnscaledNow;
+        lastFrame = frame;
+    }
+
+    /// <summary>From now on the screen counts as new, as when it shows other buttons in the same place.</summary>
+    public void Forget() => (firstFrame, lastFrame, onScreenSince) = (NoFrame, NoFrame, null);
+
+    /// <summary>Whether the press was made with the screen in view for the reaction time.</summary>
+    internal bool Saw(PointerPress press) =>
+        lastFrame >= Time.FrameCount - 1
+        && press.Frame >= firstFrame + 2
+        && press.FrameBeforeBegan - onScreenSince >= reactionSeconds;
+}
+
+/// <summary>When a button went down: the frame that read it, and the real time at which the frame before began.</summary>
+public readonly record struct PointerPress(int Frame, double FrameBeforeBegan)
+{
+    public static readonly PointerPress None = new(int.MinValue, double.NegativeInfinity);
+}

@@ -14,12 +14,19 @@ static class MenuLayout
     public static readonly Colour LightGrey = Grey(200);
     static readonly Colour ButtonFill = Colour.FromBytes(70, 62, 50);
 
-    /// <summary>Warm and dark, so that the sliders' near-black tracks still stand out on it as grooves.</summary>
+    /// <summary>Warm and dark, so that the sliders' near-black grooves still stand out on it.</summary>
     static readonly Colour PanelFill = Colour.FromBytes(44, 38, 30, 220);
     static readonly Colour ButtonBorder = Colour.FromBytes(116, 107, 91);
 
-    /// <summary>The wood of the panels, a shade lighter, so that a slider reads as a groove with its caret in it.</summary>
-    public static readonly Colour SliderTrack = Colour.FromBytes(62, 53, 42);
+    /// <summary>
+    /// A slider's own track is left unseen: the groove below it shows where its caret runs, as on a real slider,
+    /// where a box of the caret's height would read as a button.
+    /// </summary>
+    public static readonly Colour SliderTrack = Colour.Clear;
+    static readonly Colour GrooveFill = Colour.FromBytes(18, 17, 15);
+
+    /// <summary>The groove's height against the slider's.</summary>
+    const float GrooveThickness = 0.3f;
 
     public static View view => View.getInstance();
 
@@ -115,16 +122,13 @@ static class MenuLayout
     public static void Panel(float x1, float y1, float x2, float y2) =>
         view.gui_rect(Math.Max(x1, 0), Math.Max(y1, 0), Math.Min(x2, 1), Math.Min(y2, 1), ButtonBorder, PanelFill);
 
-    /// <summary>A frame just outside a slider, which draws its track and caret over what is queued.</summary>
-    public static void SliderFrame(ScrollBar bar) =>
-        view.gui_rect(
-            bar.x1 - tools.xl(1),
-            bar.y1 - tools.yl(1),
-            bar.x2 + tools.xl(1),
-            bar.y2 + tools.yl(1),
-            ButtonBorder,
-            null
-        );
+    /// <summary>The groove along the middle of a slider, which draws its caret over what is queued.</summary>
+    public static void SliderGroove(ScrollBar bar)
+    {
+        float half = Math.Max(GrooveThickness * (bar.y2 - bar.y1), tools.yl(4)) / 2;
+        float middle = (bar.y1 + bar.y2) / 2;
+        view.gui_rect(bar.x1, middle - half, bar.x2, middle + half, ButtonBorder, GrooveFill);
+    }
 
     public static bool PictureButton(float x, float y, float width, float height, LoadedTexture picture) =>
         view.gui_button(x, y, x + width, y + height, picture, picture, mouseUp: true);

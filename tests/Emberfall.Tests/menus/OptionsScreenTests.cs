@@ -41,6 +41,40 @@ public class OptionsScreenTests : MenuPlayer
     }
 
     [Fact]
+    public void The_settings_and_the_credits_stand_on_panels_that_hold_them_with_even_margins()
+    {
+        var shown = new SceneObject().AddComponent<Tests.ScreenReader>();
+        Click("Options");
+        Host.RunFrame();
+        Rect panel = Largest(shown.Fills);
+        Rect[] controls =
+        [
+            .. shown.Fills.Where(fill => fill != panel),
+            .. ((ScrollBar?[])[Menu.fontScaleBar, Menu.uiScaleBar, Menu.readingSpeedBar]).Select(bar =>
+                View.ToPixels(Rect.FromEdges(bar!.x1, bar.y1, bar.x2, bar.y2))
+            ),
+        ];
+        Assert.All(controls, control => Assert.True(Holds(panel, control), $"{control} outside {panel}"));
+        float left = controls.Min(control => control.X) - panel.X;
+        Assert.Equal(left, panel.MaxX - controls.Max(control => control.MaxX), 1f);
+
+        Click("Credits");
+        Host.RunFor(2);
+        panel = Largest(shown.Fills);
+        Assert.All(
+            ((string[])["Story, design and programming: Brindle Cove", "Music and sound: Brindle Cove"]).Select(
+                shown.Text
+            ),
+            line => Assert.True(Holds(panel, line), $"{line} outside {panel}")
+        );
+    }
+
+    static Rect Largest(IEnumerable<Rect> areas) => areas.MaxBy(area => area.Width * area.Height);
+
+    static bool Holds(Rect outer, Rect inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.MaxX <= outer.MaxX && inner.MaxY <= outer.MaxY;
+
+    [Fact]
     public void Full_volume_is_the_end_of_the_slider_and_an_older_stored_excess_comes_back_to_it()
     {
         Settings.SoundVolume = 1.01f;

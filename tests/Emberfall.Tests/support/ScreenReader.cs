@@ -8,10 +8,14 @@ public sealed class ScreenReader : Component
 {
     readonly List<(string Name, Rect Pixels)> texts = [];
     readonly List<(string Name, Rect Pixels)> pictures = [];
+    readonly List<Rect> fills = [];
 
     public List<string> Texts => texts.ConvertAll(text => text.Name);
 
     public List<string> Pictures => pictures.ConvertAll(picture => picture.Name);
+
+    /// <summary>The filled rectangles, such as panels and the grounds of buttons, in pixels.</summary>
+    public IReadOnlyList<Rect> Fills => fills;
 
     public Rect Text(string text) => Find(texts, text);
 
@@ -26,6 +30,7 @@ public sealed class ScreenReader : Component
     {
         texts.Clear();
         pictures.Clear();
+        fills.Clear();
         // The view places the names over the world when the camera has drawn, which may be after this reader.
         View.getInstance().QueueWaitingNames();
         foreach (GUIElement element in View.getInstance().gui_elements.SelectMany(layer => layer))
@@ -36,6 +41,8 @@ public sealed class ScreenReader : Component
                 texts.Add(
                     (Unwrap(wrapped), new Rect(element.x1, element.y1, wrapped.widthPixels, wrapped.heightPixels))
                 );
+            else if (element is { type: GUIElementType.Rect, backgroundColor: { A: > 0 } })
+                fills.Add(Rect.FromEdges(element.x1, element.y1, element.x2, element.y2));
             else if (element.texture?.originalTextureName is { } path)
                 pictures.Add(
                     (path, View.getInstance().ToPixels(Rect.FromEdges(element.x3, element.y3, element.x2, element.y2)))

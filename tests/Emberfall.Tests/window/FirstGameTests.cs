@@ -9,7 +9,7 @@ public partial class FirstGameTests
     static readonly Rect AcceptButton = new(585, 540, 110, 32);
     static readonly Rect FirstMenuButton = new(140, 610, 160, 40);
     static readonly Vector2 NameField = new(640, 363);
-    static readonly Vector2 TextSizeTrack = new(200, 390);
+    static readonly Vector2 TextSizeGroove = new(200, 382);
     static readonly Vector2 DifficultyDescription = new(900, 440);
     static readonly Vector2 Champion = new(452, 339);
     static readonly Vector2 ContinueToStats = new(640, 468);
@@ -72,7 +72,7 @@ public partial class FirstGameTests
         display.Xdotool("sleep", "0.3");
         display.Type("Wren");
         display.Tap("Return");
-        display.WaitFor(shot => IsSliderTrack(shot[TextSizeTrack]), "the text size").Save("text size");
+        display.WaitFor(shot => IsSliderGroove(shot[TextSizeGroove]), "the text size").Save("text size");
         display.Tap("Return");
         display.WaitFor(shot => IsDark(shot[DifficultyDescription]), "the difficulties").Save("difficulty");
 
@@ -253,9 +253,9 @@ public partial class FirstGameTests
 
     static bool IsDark(Colour c) => c is { R: < 0.1f, G: < 0.1f, B: < 0.1f };
 
-    /// <summary>The warm brown groove of the menu's sliders.</summary>
-    static bool IsSliderTrack(Colour c) =>
-        c is { R: > 0.2f and < 0.29f, G: > 0.17f and < 0.25f, B: > 0.12f and < 0.21f };
+    /// <summary>The near-black groove along the middle of the menu's sliders.</summary>
+    static bool IsSliderGroove(Colour c) =>
+        c is { R: > 0.05f and < 0.09f, G: > 0.05f and < 0.085f, B: > 0.04f and < 0.075f };
 
     static bool IsGold(Colour c) => c is { R: > 0.85f, G: > 0.7f, B: > 0.35f and < 0.6f };
 

@@ -32,6 +32,37 @@ public partial class SinglePlayer
         }
     }
 
+    /// <summary>
+    /// Tells the view where the character and the creatures that would harm it stand on the screen, so that no name
+    /// or rising text hides whom the player must see and click.
+    /// </summary>
+    void ClaimCharacterPlaces()
+    {
+        if (!player.IsAlive())
+            return;
+        ClaimBody(player);
+        foreach (Actor actor in world.visibleObjects)
+        {
+            if (actor.actorType == ActorType.Bot && actor != player && IsStanding(actor) && IsHostile(actor))
+                ClaimBody(actor);
+        }
+    }
+
+    static bool IsStanding(Actor creature) => creature.getKnownVariable(ActorVariable.Health) > 0;
+
+    void ClaimBody(Actor character)
+    {
+        // A person seen from above is about half as wide as tall.
+        const float WidthPerHeight = 0.5f;
+        Vector2 feet = view.world_to_logical(character.getPosition());
+        Vector2 head = view.world_to_logical(character.getHeadPosition());
+        float height = feet.Y - head.Y;
+        if (height <= 0)
+            return;
+        float width = WidthPerHeight * height / view.aspect_ratio;
+        view.ClaimBody(character.id, new Rect(head.X - width / 2, head.Y, width, height));
+    }
+
     bool DeservesLabel(Actor actor) =>
         actor.actorType switch
         {

@@ -104,6 +104,7 @@ public partial class SinglePlayer
 
     void UpdatePlayer(float time)
     {
+        ClaimCharacterPlaces();
         if (!inventoryVisible && !dialogueVisible && !logVisible)
             RunLoggingErrors(time, static (game, seconds) => game.handleHighlighting(seconds));
         if (!world.isPaused())

@@ -70,14 +70,16 @@ public partial class SinglePlayer
 
         float line = view.gui_text_height(BannerFont);
         float shown = ChapterFadeRate * (time - ChapterTitleAt);
+        // The band holds the row of "Continue" from the start, so that it never stands over the characters below.
+        float continueRowBottom = ChapterTitleTop + 3.4f * line;
         DrawChapterBand(
             ChapterTitleTop - ChapterBandLines / 2 * view.gui_text_height(fontID.scaledLargeBooter),
-            ChapterTitleTop + (1.4f + ChapterBandLines / 2) * line,
+            continueRowBottom + (ChapterBandLines - 1) / 2 * line,
             shown
         );
         DrawChapterLine(ChapterTitleTop, $"Chapter {currentChapter}", fontID.scaledLargeBooter, shown);
         DrawChapterLine(ChapterTitleTop + 1.4f * line, ChapterTitle, BannerFont, shown);
-        if (time > ChapterContinueAt && ContinuesToChapter(ChapterTitleTop + 2.4f * line, line))
+        if (time > ChapterContinueAt && ContinuesToChapter(continueRowBottom - line, line))
             CloseChapterScreen(music);
     }
 

@@ -12,8 +12,12 @@ public partial class KestrunGUI
         Game is { inventoryVisible: true, openContainerActorID: >= 0, followerContainerMode: false }
         && lootContainer.owner.OrNull()?.isCarryingItems() == true;
 
+    /// <summary>
+    /// Where the row of buttons starts that may show. Take All keeps its room while it is gone from an emptied chest,
+    /// so that the name beside it keeps its size.
+    /// </summary>
     float LootButtonsLeft(Container box) =>
-        box.x2 - PanelButtonWidth(box) * (IsTakeAllOffered ? TakeAllButtonOffset : CloseButtonOffset);
+        box.x2 - PanelButtonWidth(box) * (Game.followerContainerMode ? CloseButtonOffset : TakeAllButtonOffset);
 
     /// <summary>True while the pointer is on a button.</summary>
     bool HandlePanelButtons(Container panel, in InventoryMode mode)

@@ -28,7 +28,9 @@ public partial class Menu
 
     /// <summary>The panel behind a tab reaches a little past its sliders, or to a given right edge.</summary>
     static void OptionsPanel(float top, float bottom, float? right = null) =>
-        Panel(OptionsLeft - Across(10), top - Down(8), right ?? OptionsRight + Across(10), bottom + Down(8));
+        Panel(OptionsLeft - PanelMargin, top - Down(8), right ?? OptionsRight + PanelMargin, bottom + Down(8));
+
+    static float PanelMargin => Across(10);
 
     /// <summary>The height of a slider or a check box.</summary>
     static float RowHeight => ButtonHeight / 2;
@@ -75,7 +77,7 @@ public partial class Menu
         }
         bar.needRecreateMesh |= bar.y1 != y;
         (bar.y1, bar.y2) = (y, y + RowHeight);
-        SliderFrame(bar);
+        SliderGroove(bar);
     }
 
     void OpenOptions()

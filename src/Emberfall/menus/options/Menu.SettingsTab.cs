@@ -51,7 +51,7 @@ public partial class Menu
         float height = 3 * Line(Body) + 5 * RowHeight;
         float y = Math.Max(OptionsMiddle - height / 2, 0);
         float advance = height > menuButtonsMinY() ? RowHeight : 1.25f * RowHeight;
-        OptionsPanel(y, y + 3 * (advance + Line(Body)) + RowHeight, right: ResetButtonRight + Across(5));
+        OptionsPanel(y, y + 3 * (advance + Line(Body)) + RowHeight, right: ResetButtonRight + PanelMargin);
         DrawSettingsButtons(y);
         if (current_menu_state != menu_state.options)
             return;

@@ -49,6 +49,17 @@ public partial class Menu
         return y + Line(Body);
     }
 
+    /// <summary>The height of what <see cref="DrawCredits"/> writes below the picture.</summary>
+    static float CreditsTextHeight(float left)
+    {
+        float height = 2 * LinkHeight + Line(Body);
+        foreach (string text in (ReadOnlySpan<string>)[VersionLine, DevelopersCredit, ComposerCredit, FurtherCredits])
+            height += view.gui_text_height(text, CreditsRight - left, Body);
+        return height;
+    }
+
+    static float LinkHeight => HasWebSite ? Line(Body) : 0;
+
     void DrawCredits()
     {
         BackTo(menu_state.options);
@@ -56,6 +67,7 @@ public partial class Menu
         float top = 0.4f - CreditsScreensPerSecond * creditsTime;
         LoadedTexture picture = View.loadTexture("ui/emberfall_credits.jpg", direct: true);
         float y = top + view.aspect_ratio * (CreditsRight - left) / picture.aspect;
+        Panel(left - Across(10), top - Down(8), CreditsRight + Across(10), y + CreditsTextHeight(left) + Down(8));
         view.gui_image(left, top, CreditsRight, y, picture);
 
         y = Paragraph(left, y, CreditsRight, VersionLine, Body);

@@ -120,13 +120,17 @@ public static partial class ScriptItems
 
     /// <summary>
     /// Floats a word over the player for each other item that leaves the hand to make room, such as a torch that goes
-    /// out when a shield is taken up in its hand: unannounced, the light would just be gone.
+    /// out when a shield is taken up in its hand: unannounced, the light would just be gone. The body's own weapons,
+    /// such as fists, are no items of the pack and go unannounced.
     /// </summary>
     static void TellWhatMakesRoom(Actor actor, ItemType coming, Predicate<ItemType> makesRoom)
     {
+        List<int> ownWeapons = actor.actorRaceInternal_?.defaultWeaponsList ?? [];
         foreach (CarriedItem carried in actor.carriedItems)
         {
-            if (carried is { count: > 0, wielded: true, itemType_: { } type } && type != coming && makesRoom(type))
+            if (carried is not { count: > 0, wielded: true, itemType_: { } type } || type == coming || !makesRoom(type))
+                continue;
+            if (!ownWeapons.Contains(type.itemID))
                 FloatStatus(actor, $"{NameOf(type)} {(type.unWieldVerb ?? DefaultUnwieldVerb).ToLowerInvariant()}");
         }
     }

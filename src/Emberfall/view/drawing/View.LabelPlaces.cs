@@ -1,6 +1,7 @@
 namespace Emberfall;
 
-// The texts over the world keep clear of the interface and of one another. The interface tells the view which parts of
+// The texts over the world keep clear of the interface, of one another and of the characters that the player must see
+// to play, whose places the game gives. The interface tells the view which parts of
 // the screen it takes as it draws them: the bar, the orb, the open panels, the notices and messages at the top. Each
 // frame the texts take their places in one order: the speech bubbles, tied to their speakers by their tails, between
 // the parts of the interface above and below them; the names over things, once the frame's updates are done, the name
@@ -30,6 +31,7 @@ public partial class View
     static readonly Rect WholeScreen = new(0, 0, 1, 1);
 
     readonly List<LabelPlace> labelPlaces = [];
+    readonly List<LabelPlace> bodies = [];
     readonly List<WaitingName> waitingNames = [];
 
     // Most of the interface is drawn after the world's texts have taken their places, so they keep clear of where it
@@ -54,6 +56,12 @@ public partial class View
     /// <summary>Keeps the names and rising texts of this frame out of a box, such as a speech bubble's.</summary>
     public void ClaimPlace(Rect box) => labelPlaces.Add(new LabelPlace(NoOwner, box, null));
 
+    /// <summary>
+    /// Keeps the names and rising texts of this frame off a character's body, all but the name of the character itself,
+    /// which stands over its head.
+    /// </summary>
+    public void ClaimBody(int owner, Rect box) => bodies.Add(new LabelPlace(owner, box, null));
+
     /// <summary>Keeps the texts over the world out of a part of the screen that the interface takes this frame.</summary>
     public void ClaimInterfaceArea(Rect box) => interfaceAreas.Add(box);
 
@@ -62,7 +70,7 @@ public partial class View
     /// what is placed or taken so far; the texts placed after it keep clear of it.
     /// </summary>
     public Vector2 PlaceOverWorld(Vector2 centre, Vector2 size) =>
-        PlaceLabel(NoOwner, null, centre, size, lowerOnly: true) ?? centre;
+        PlaceLabel(NoOwner, null, centre, size, lowerOnly: true, offBodies: false) ?? centre;
 
     /// <summary>
     /// The rows between which a box over <paramref name="column"/> may lie, in pixels: below the interface above
@@ -94,17 +102,20 @@ public partial class View
 
     /// <summary>
     /// Where the label of <paramref name="owner"/> goes this frame, near <paramref name="centre"/>: null when it cannot
-    /// go within <paramref name="reach"/> of it. A label without a reach is kept on the screen.
+    /// go within <paramref name="reach"/> of it. A label without a reach is kept on the screen, and so is one whose
+    /// thing is on the screen, so that a name is not cut at its edge.
     /// </summary>
     /// <remarks>One label asked for twice in a frame keeps the place that it was given first.</remarks>
     /// <param name="lowerOnly">It may only move down.</param>
+    /// <param name="offBodies">It keeps clear of the characters' bodies but its owner's.</param>
     Vector2? PlaceLabel(
         int owner,
         string? text,
         Vector2 centre,
         Vector2 size,
         float reach = Anywhere,
-        bool lowerOnly = false
+        bool lowerOnly = false,
+        bool offBodies = true
     )
     {
         foreach (LabelPlace place in labelPlaces)
@@ -113,10 +124,15 @@ public partial class View
                 return place.Box.Centre;
         }
 
-        if (reach == Anywhere)
+        bool onScreen = reach == Anywhere || WholeScreen.Contains(centre);
+        if (onScreen)
             centre = KeptOnScreen(centre, size);
-        Vector2? placed =
-            NearestFreeCentre(centre, size, reach, lowerOnly: lowerOnly) ?? (reach == Anywhere ? centre : null);
+        var rules = new PlacingRules(onScreen, lowerOnly, offBodies ? owner : IgnoresBodies);
+        Vector2? placed = NearestFreeCentre(centre, size, reach, rules);
+        // A text that must be read would rather cover a character than the interface or another text.
+        if (placed is null && reach == Anywhere && offBodies)
+            placed = NearestFreeCentre(centre, size, reach, rules with { Owner = IgnoresBodies });
+        placed ??= reach == Anywhere ? centre : null;
         if (placed is { } at)
             labelPlaces.Add(new LabelPlace(owner, Around(at, size), text));
         return placed;
@@ -124,26 +140,21 @@ public partial class View
 
     /// <summary>
     /// The centre nearest to <paramref name="centre"/>, moved along one axis, at which a box of the size covers nothing
-    /// placed or taken; null when there is none within <paramref name="reach"/>. A box that may go anywhere stays on
-    /// the screen.
+    /// placed or taken; null when there is none within <paramref name="reach"/>.
     /// </summary>
-    /// <param name="besideInterface">It keeps clear of the interface as well as of the other texts.</param>
-    /// <param name="lowerOnly">It may only move down.</param>
-    Vector2? NearestFreeCentre(
-        Vector2 centre,
-        Vector2 size,
-        float reach,
-        bool besideInterface = true,
-        bool lowerOnly = false
-    )
+    Vector2? NearestFreeCentre(Vector2 centre, Vector2 size, float reach, PlacingRules rules)
     {
-        bool onScreen = reach == Anywhere;
         Vector2? best = null;
         float bestDistance = reach;
         Consider(centre);
         foreach (LabelPlace place in labelPlaces)
             ConsiderBeside(place.Box);
-        if (besideInterface)
+        foreach (LabelPlace body in bodies)
+        {
+            if (rules.AvoidsBodyOf(body.Owner))
+                ConsiderBeside(body.Box);
+        }
+        if (rules.BesideInterface)
         {
             foreach (Rect taken in TakenByInterface())
                 ConsiderBeside(taken);
@@ -154,7 +165,7 @@ public partial class View
         {
             Rect around = WithGap(taken);
             Consider(centre with { Y = around.MaxY + size.Y / 2 });
-            if (lowerOnly)
+            if (rules.LowerOnly)
                 return;
             Consider(centre with { Y = around.Y - size.Y / 2 });
             Consider(centre with { X = around.X - size.X / 2 });
@@ -166,20 +177,25 @@ public partial class View
             // In screen heights both ways, so that a move sideways counts as far as it looks.
             float distance = ((candidate - centre) * new Vector2(screenWidth / screenHeight, 1)).Length();
             Rect box = Around(candidate, size);
-            bool allowed = !lowerOnly || candidate.Y >= centre.Y;
-            if (allowed && distance < bestDistance && (!onScreen || IsOnScreen(box)) && IsFree(box, besideInterface))
+            bool allowed = !rules.LowerOnly || candidate.Y >= centre.Y;
+            if (allowed && distance < bestDistance && (!rules.OnScreen || IsOnScreen(box)) && IsFree(box, rules))
                 (best, bestDistance) = (candidate, distance);
         }
     }
 
-    bool IsFree(Rect box, bool besideInterface)
+    bool IsFree(Rect box, PlacingRules rules)
     {
         foreach (LabelPlace place in labelPlaces)
         {
             if (WithGap(place.Box).Overlaps(box))
                 return false;
         }
-        if (!besideInterface)
+        foreach (LabelPlace body in bodies)
+        {
+            if (rules.AvoidsBodyOf(body.Owner) && body.Box.Overlaps(box))
+                return false;
+        }
+        if (!rules.BesideInterface)
             return true;
         foreach (Rect taken in TakenByInterface())
         {
@@ -238,6 +254,7 @@ public partial class View
     void ForgetLabelPlaces()
     {
         labelPlaces.Clear();
+        bodies.Clear();
         waitingNames.Clear();
         (interfaceAreasBefore, interfaceAreas) = (interfaceAreas, interfaceAreasBefore);
         interfaceAreas.Clear();
@@ -268,7 +285,12 @@ public partial class View
     void QueueName(in WaitingName name)
     {
         Vector2 size = new(gui_text_width(name.Text, name.Font), gui_text_height(name.Font));
-        if (PlaceLabel(name.Owner, name.Text, name.Centre, size, NameReachInLines * size.Y) is not { } centre)
+        // A name that keeps its place goes with something drawn beside it, which no body moves.
+        float reach = NameReachInLines * size.Y;
+        if (
+            PlaceLabel(name.Owner, name.Text, name.Centre, size, reach, offBodies: !name.KeepsItsPlace)
+            is not { } centre
+        )
             return;
         Vector2 shadow = centre + new Vector2(textShadowOffsetX(), textShadowOffsetY());
         gui_text(shadow.X, shadow.Y, name.Text, name.Font, true, true, Colour.Black.WithAlpha(name.ShadowOpacity));
@@ -286,6 +308,18 @@ public partial class View
 
     /// <param name="Text">The name shown there; null for any other text.</param>
     readonly record struct LabelPlace(int Owner, Rect Box, string? Text);
+
+    /// <summary>Stands for an owner that keeps clear of no body.</summary>
+    const int IgnoresBodies = int.MinValue;
+
+    /// <param name="OnScreen">The box stays on the screen.</param>
+    /// <param name="LowerOnly">It may only move down.</param>
+    /// <param name="Owner">Whose body it may cover: <see cref="NoOwner"/> for none, <see cref="IgnoresBodies"/> for all.</param>
+    /// <param name="BesideInterface">It keeps clear of the interface as well as of the other texts.</param>
+    readonly record struct PlacingRules(bool OnScreen, bool LowerOnly, int Owner, bool BesideInterface = true)
+    {
+        public bool AvoidsBodyOf(int body) => Owner != IgnoresBodies && (Owner == NoOwner || Owner != body);
+    }
 
     readonly record struct WaitingName(
         int Owner,

@@ -148,7 +148,8 @@ public partial class View
     Rect ClearOfTheLabels(Rect box)
     {
         Rect logical = this.ToLogical(box);
-        if (NearestFreeCentre(logical.Centre, logical.Size, Anywhere, besideInterface: false) is not { } centre)
+        var rules = new PlacingRules(OnScreen: true, LowerOnly: false, NoOwner, BesideInterface: false);
+        if (NearestFreeCentre(logical.Centre, logical.Size, Anywhere, rules) is not { } centre)
             return box;
         Rect moved = this.ToPixels(Around(centre, logical.Size));
         return box with { X = MathF.Round(moved.X), Y = MathF.Round(moved.Y) };

@@ -30,14 +30,17 @@ public class WieldingTests : ItemScene
     }
 
     [Fact]
-    public void Taking_up_a_shield_in_the_torch_hand_tells_the_player_that_the_torch_went_out()
+    public void Taking_up_a_shield_in_the_torch_hand_tells_the_player_that_the_torch_went_out_but_not_that_a_fist_did()
     {
         ItemType torch = infoHandler.getItemType(Torch)!;
         (torch.visibleName, torch.unWieldVerb) = ("Torch", "Put out");
+        infoHandler.getItemType(Claw)!.visibleName = "Fists";
         Actor player = Scene.AddPlayer();
+        player.getRace().defaultWeaponsList.Add(Claw);
         Actor fighter = AddFighter(x: 5);
         CarriedItem[] torches = [GiveAndUse(player, Torch), GiveAndUse(fighter, Torch)];
         GiveAndUse(fighter, Shield);
+        GiveAndUse(player, Claw);
         Assert.Empty(TakeFloatedTexts());
 
         GiveAndUse(player, Sword);

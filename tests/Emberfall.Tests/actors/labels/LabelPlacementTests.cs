@@ -62,6 +62,47 @@ public class LabelPlacementTests : ControlledGame
     }
 
     [Fact]
+    public void A_name_of_a_thing_at_the_edge_of_the_screen_is_kept_whole_on_it()
+    {
+        Actor left = LabelledItemNamedAt(new Vector2(25, View.screenHeight / 2f));
+        Actor right = LabelledItemNamedAt(new Vector2(View.screenWidth - 25, View.screenHeight / 3f), count: 5);
+
+        foreach (Actor item in (Actor[])[left, right])
+        {
+            // Its shadow, which comes first, lies a few pixels right of it.
+            Rect shadow = shown.Text(item.getName(finalName: true));
+            float offset = View.textShadowOffsetX() * View.screenWidth;
+            Assert.InRange(PixelOf(item.getPosition()).X, 0, View.screenWidth);
+            Assert.True(shadow.X >= offset && shadow.MaxX <= View.screenWidth + offset, $"{shadow} off the screen");
+        }
+    }
+
+    /// <summary>The middle half of where a character stands on the screen, in pixels.</summary>
+    static Rect MiddleOfBody(Actor character)
+    {
+        Vector2 head = PixelOf(character.getHeadPosition());
+        Vector2 feet = PixelOf(character.getPosition());
+        float height = feet.Y - head.Y;
+        return new Rect(head.X - height / 8, head.Y + height / 4, height / 4, height / 2);
+    }
+
+    [Fact]
+    public void Loot_names_and_rising_texts_leave_the_character_and_its_foe_in_sight()
+    {
+        Actor bandit = Test.Stage.AddCreature(TestPackage.BanditRace, 2, 3);
+        Host.RunFrames(2);
+        Actor loot = LabelledItemNamedAt(MiddleOfBody(bandit).Centre);
+        Colour marked = Colour.FromBytes(1, 2, 3);
+        View.gui_textFloater(Player, "31 xp", Player.getPosition(), marked, 0, 4, false, true);
+        Host.RunFrames(3);
+
+        Rect name = shown.Text(loot.getName(finalName: true));
+        Rect rising = DrawnIn(marked);
+        Assert.False(name.Overlaps(MiddleOfBody(bandit)), $"{name} over the bandit at {MiddleOfBody(bandit)}");
+        Assert.False(rising.Overlaps(MiddleOfBody(Player)), $"{rising} over the character at {MiddleOfBody(Player)}");
+    }
+
+    [Fact]
     public void A_speech_bubble_keeps_the_names_and_the_rising_texts_clear_of_its_text()
     {
         Player.talk("Over here! When you have a moment!", false, 0, false);

@@ -121,6 +121,21 @@ public class GameScreenTests : ControlledGame
     }
 
     [Fact]
+    public void The_chapter_screen_writes_its_lines_and_its_continue_on_a_band_across_the_screen()
+    {
+        var shown = new SceneObject().AddComponent<ScreenReader>();
+        Game.SetChapter(2);
+        Host.RunFor(9);
+
+        Rect band = Assert.Single(shown.Fills, fill => fill.Width >= View.screenWidth);
+        foreach (string line in (string[])["Chapter 2", "\"An Empty House\"", "Continue"])
+        {
+            Rect text = shown.Text(line);
+            Assert.True(text.Y >= band.Y && text.MaxY <= band.MaxY, $"{line} at {text} off the band {band}");
+        }
+    }
+
+    [Fact]
     public void A_scripted_fade_covers_the_screen_and_clears_again()
     {
         Test.Await(() => Game.overlayAlphaValue == 0, "the opening fade");

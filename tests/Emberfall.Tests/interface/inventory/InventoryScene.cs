@@ -124,6 +124,27 @@ public abstract class InventoryScene : ItemScene
         return new Vector2(panel.MaxX + View.buttonSizePixels / 2, top + (tab + 0.5f) * View.buttonSizePixels);
     }
 
+    /// <summary>
+    /// The texts with their fonts that the game queues for the interface, read before a repaint draws them: the
+    /// screen readers of other tests look too early for the inventory.
+    /// </summary>
+    protected static List<(string Text, fontID Font)> QueuedTexts()
+    {
+        Camera? drawing = Camera.Current;
+        Camera.Current = View.guiCamera;
+        Game.DrawGUI(layer: 1);
+        Camera.Current = drawing;
+        List<(string, fontID)> texts = [];
+        foreach (GUIElement element in View.gui_elements.SelectMany(layer => layer))
+        {
+            if (element is { type: GUIElementType.Text, text: { } text })
+                texts.Add((text, element.font));
+            else if (element.wrappedText is { } wrapped)
+                texts.Add((string.Join(' ', wrapped.words.Select(line => line.text.Trim())), wrapped.font));
+        }
+        return texts;
+    }
+
     protected void Click(Vector2 point) => Host.Click(point.X, point.Y);
 
     protected void Drag(Vector2 from, Vector2 to)

@@ -69,6 +69,32 @@ public class InventoryUseTests : InventoryScene
         Assert.False(Game.inventoryVisible);
     }
 
+    [Fact]
+    public void A_chest_keeps_the_size_of_its_name_when_it_is_emptied()
+    {
+        OpenChest((Axe, 1)).setName("Sea Chest");
+        fontID full = QueuedTexts().Single(text => text.Text == "Sea Chest").Font;
+
+        Click(LootButton(1.7f));
+        Host.RunFrame();
+        Assert.Equal(1, Player.getItemCount(Axe));
+        Assert.Equal(full, QueuedTexts().Single(text => text.Text == "Sea Chest").Font);
+    }
+
+    [Fact]
+    public void An_empty_skills_list_says_why_in_place_of_the_hint_to_drag_skills()
+    {
+        const string Hint = "You can drag skills from this list into your quick use slots.";
+        const string Empty = "No skills yet. Talents can teach you some.";
+        OpenInventory();
+        Gui.statsTab = 3;
+        Assert.Equal([Empty], QueuedTexts().Select(text => text.Text).Intersect([Hint, Empty]));
+
+        Player.giveSkill("spark", false);
+        Host.RunFrame();
+        Assert.Equal([Hint], QueuedTexts().Select(text => text.Text).Intersect([Hint, Empty]));
+    }
+
     [Theory]
     [InlineData(Trader, "Light", 0)]
     [InlineData(Mule, "Take", 1)]

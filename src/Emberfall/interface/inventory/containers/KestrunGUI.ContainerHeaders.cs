@@ -85,17 +85,19 @@ public partial class KestrunGUI
                 ContainerName(panel);
                 return false;
             case ContainerType.ContainerTypeSkillsList:
-                DrawSkillsHeading(panel);
                 UpdateSkills(panel);
-                if (owner.carriedItems[Actor.skillSlotsStart].count <= 0)
-                    DrawNoSkillsNote(panel);
+                DrawSkillsHeading(panel, hasSkills: owner.carriedItems[Actor.skillSlotsStart].count > 0);
                 return false;
             default:
                 return false;
         }
     }
 
-    void DrawSkillsHeading(Container panel)
+    /// <summary>
+    /// The title, and below it the hint; an empty list says why it is empty in the hint's place instead, since the
+    /// hint would seem to promise skills that are not there.
+    /// </summary>
+    void DrawSkillsHeading(Container panel, bool hasSkills)
     {
         const fontID TitleFont = fontID.inventoryScaledNormalBooter;
         float top = panel.y1 + 0.05f * panel.height;
@@ -104,19 +106,12 @@ public partial class KestrunGUI
         float left = panel.x1 + 0.1f * panel.width;
         view.gui_text(left, top, "Skills", TitleFont);
 
-        skillInfoWrapped ??= View.CreateWrappedText(SkillsHint, 0.8f * panel.width, fontID.inventoryScaledSmallFont);
-        view.gui_text(left, top + view.gui_text_height(TitleFont), skillInfoWrapped, Colour.Black);
+        WrappedText line = hasSkills
+            ? skillInfoWrapped ??= HintLine(SkillsHint, panel)
+            : noSkillsWrapped ??= HintLine(NoSkillsYet, panel);
+        view.gui_text(left, top + view.gui_text_height(TitleFont), line, Colour.Black);
     }
 
-    /// <summary>Says in the empty grid why it is empty, so that the hint above it does not seem to promise skills.</summary>
-    void DrawNoSkillsNote(Container panel)
-    {
-        Rect grid = view.ToLogical(panel.SlotsMinimumRect);
-        noSkillsWrapped ??= View.CreateWrappedText(NoSkillsYet, 0.8f * grid.Width, fontID.inventoryScaledSmallFont);
-        float left = grid.Centre.X - noSkillsWrapped.width / 2;
-        float top = grid.Y + grid.Height / 3 - noSkillsWrapped.height / 2;
-        var ground = new Rect(left - spaceWidth, top, noSkillsWrapped.width + 2 * spaceWidth, noSkillsWrapped.height);
-        view.Fill(ground, NoticeGround);
-        view.gui_text(left, top, noSkillsWrapped, MenuLayout.LabelColour);
-    }
+    static WrappedText HintLine(string text, Container panel) =>
+        View.CreateWrappedText(text, 0.8f * panel.width, fontID.inventoryScaledSmallFont);
 }

@@ -91,6 +91,9 @@ public sealed partial class Adventurer
         }
         finally
         {
+            // A page that came up during the walk would take the release for a click on what lies under the pointer.
+            if (Game.showMenu)
+                Host.MovePointer(Screen.Size.X / 2, 0);
             Host.Release(Key.LeftButton);
             Host.RunFrame();
         }
@@ -509,13 +512,16 @@ public sealed partial class Adventurer
         );
 
     /// <summary>Attacks an enemy until it is dead, and drinks or eats when the character is hurt.</summary>
-    public void Fight(Actor enemy)
+    /// <param name="seconds">How long the fight may last before it fails; a boss takes longer than the rest.</param>
+    public void Fight(Actor enemy, double seconds = Patience)
     {
         string what = $"the fight with {enemy.getName(true)}";
-        double end = Host.Clock.Seconds + Patience;
+        double end = Host.Clock.Seconds + seconds;
         bool wasFighting = fighting;
         fighting = true;
         fightBegan = Ground(Player);
+        if (!wasFighting)
+            fights.Begin(enemy, Player);
         try
         {
             while (enemy.IsAlive() && enemy.getHealthPercent() > 0)
@@ -525,11 +531,12 @@ public sealed partial class Adventurer
                         $"Waited in vain for the end of {what}; it has {enemy.getHealthPercent():P0} of its health."
                     );
                 KeptUp();
+                StrikeHeavilyWhenReady();
                 if (Player.getHealthPercent() < Wounded)
                     Heal();
                 if (WarnsOfSweep(enemy))
                     StepOutOfTheSweep(enemy);
-                else if (Player.brainNormal!.getAttackTarget() != enemy.id)
+                else if (Player.brainNormal!.getAttackTarget() != enemy.id && !ScreenCovered)
                     ClickOn(enemy);
                 Host.RunUntil(() => WarnsOfSweep(enemy), 0.5);
             }
@@ -537,7 +544,43 @@ public sealed partial class Adventurer
         finally
         {
             fighting = wasFighting;
+            if (!wasFighting)
+                fights.End(Chapter);
         }
+    }
+
+    /// <summary>The fighter's skill that a player keeps on the quick bar, once the first level has taught it.</summary>
+    const string HeavyBlow = "HeavyBlow";
+
+    const int QuickSlots = 10;
+
+    /// <summary>Presses the quick-bar key of Heavy Blow, when it is learnt, cooled down and paid for, and none is queued.</summary>
+    void StrikeHeavilyWhenReady()
+    {
+        if (ScreenCovered || infoHandler.getSkill(HeavyBlow) is not { } skill)
+            return;
+        if (Player.brainNormal is not { nextCombatSkills.Count: 0 })
+            return;
+        if (Player.getSkill(skill) is not { enabled: true, disabledByCondition: false, coolOffTime: <= 0 })
+            return;
+        if (Player.getKnownVariable(ActorVariable.Mana) < skill.manaCost || QuickSlotOf(HeavyBlow) is not { } slot)
+            return;
+        // As on the keyboard, 0 comes after 9.
+        Tap(Key.Digit0 + (slot + 1) % QuickSlots);
+    }
+
+    /// <returns>The place on the quick bar, counted from 0, of the skill's item.</returns>
+    int? QuickSlotOf(string skill)
+    {
+        for (int slot = 0; slot < QuickSlots; slot++)
+        {
+            if (
+                Player.getCarriedItemInSlot(Actor.quickItemSlotIndex + slot) is { count: > 0 } item
+                && item.Skill?.name == skill
+            )
+                return slot;
+        }
+        return null;
     }
 
     /// <summary>What a creature cries as it gathers a blow that sweeps all around it, which can be walked out of.</summary>
@@ -559,7 +602,10 @@ public sealed partial class Adventurer
             Ground(enemy) + SideStep(away, Ground(enemy)) * (SweepClearance + 1),
             Arrived,
             "the step out of the sweep",
-            stop: () => Host.Clock.Seconds > landed || Vector2.Distance(Ground(Player), Ground(enemy)) > SweepClearance
+            stop: () =>
+                ScreenCovered
+                || Host.Clock.Seconds > landed
+                || Vector2.Distance(Ground(Player), Ground(enemy)) > SweepClearance
         );
         Host.RunUntil(() => Host.Clock.Seconds > landed, SweepSeconds);
     }

@@ -73,6 +73,8 @@ public sealed partial class Adventurer
                     throw Failure($"Got stuck on {what}, which began at {start:F1}.");
                 if (Game.dialogueVisible || Game.isShowingIntro())
                     throw Failure($"Was stopped on {what} by a conversation or a page.");
+                if (fighting && MapHoldsTheWorld)
+                    return;
                 if (Game.showNewLevelButton)
                 {
                     Host.Release(Key.LeftButton);
@@ -185,6 +187,8 @@ public sealed partial class Adventurer
     {
         if (!IsOnScreen(thing.getPosition(), ClickMargin))
             WalkTowards(Ground(thing), 4, $"the walk up to {thing.getName(true)}");
+        if (fighting && MapHoldsTheWorld)
+            return;
         Await(() => IsOnScreen(thing.getPosition(), ClickMargin), $"{thing.getName(true)} to come into view");
         Vector2 pixel = OnScreen(thing.getPosition());
         Click(pixel);
@@ -524,7 +528,7 @@ public sealed partial class Adventurer
             fights.Begin(enemy, Player);
         try
         {
-            while (enemy.IsAlive() && enemy.getHealthPercent() > 0)
+            while (enemy.IsAlive() && enemy.getHealthPercent() > 0 && !MapHoldsTheWorld)
             {
                 if (Host.Clock.Seconds > end)
                     throw Failure(
@@ -657,6 +661,13 @@ public sealed partial class Adventurer
             Fight(attacker);
     }
 
+    /// <summary>
+    /// Whether the world map, which the game opens by itself to present a new place, holds the world: a fight under
+    /// way then breaks off, walk and all, for the wait that it interrupted to answer the map, and is taken up again
+    /// once the map has closed.
+    /// </summary>
+    static bool MapHoldsTheWorld => Game.mainMapVisible;
+
     static bool ScreenCovered =>
         Game.dialogueVisible
         || Game.mainMapVisible
@@ -674,6 +685,7 @@ public sealed partial class Adventurer
             FindOrNull(race, x, z) is { } enemy
             && enemy.getHealthPercent() > 0
             && Vector2.Distance(Ground(enemy), new Vector2(x, z)) < radius
+            && !MapHoldsTheWorld
         )
             Fight(enemy);
         CollectSpoils();

@@ -26,6 +26,8 @@ public sealed partial class Adventurer
         Assert.False(Carries("Keys|marensKey"));
         WalkTo(new(-1, -9), new(-1, -3));
         FightAll("Skeleton", -0.5f, 5);
+        Loot(-5.8f, 10.2f);
+        Wear("Armor|mailShirt");
     }
 
     /// <summary>Over the canal, past its watch, to the cage: the lever frees Maren, who gives Hearthbrand.</summary>
@@ -74,7 +76,7 @@ public sealed partial class Adventurer
     }
 
     /// <summary>Game seconds that the last fight lasts at the least, on the easiest difficulty too.</summary>
-    const double ShortestFinalFight = 15;
+    const double ShortestFinalFight = 20;
 
     /// <summary>The largest share of full health that any one blow of the last fight takes, either way.</summary>
     const float LargestBlow = 0.25f;

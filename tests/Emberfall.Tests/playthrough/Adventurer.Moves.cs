@@ -438,6 +438,30 @@ public sealed partial class Adventurer
         );
     }
 
+    /// <summary>Opens the chest nearest to a place by a click, takes all that it holds, and closes the pack again.</summary>
+    public void Loot(float x, float z)
+    {
+        Operate(x, z, () => Game.gui.IsTakeAllOffered, "the chest to open");
+        Await(
+            () =>
+            {
+                // Take All has the key of the combat pause.
+                if (Game.gui.IsTakeAllOffered)
+                    Tap((Key)Options.getOptions().keybindPauseCombat);
+                return !Game.gui.IsTakeAllOffered;
+            },
+            "the chest to be emptied"
+        );
+        CloseInventory();
+    }
+
+    /// <summary>Puts on a piece of armour from the pack, as a careful player does with what the way turns up.</summary>
+    public void Wear(string item)
+    {
+        Use(item);
+        Assert.True(Wields(item), $"The character did not put on {item}.");
+    }
+
     public bool Carries(string item) => Player.hasItemBool(infoHandler.getItemTypeFromName(item));
 
     /// <summary>Opens the pack, clicks the item and then the button that uses, wields or wears it.</summary>
@@ -535,7 +559,7 @@ public sealed partial class Adventurer
                         $"Waited in vain for the end of {what}; it has {enemy.getHealthPercent():P0} of its health."
                     );
                 KeptUp();
-                StrikeHeavilyWhenReady();
+                StrikeWithSkillWhenReady();
                 if (Player.getHealthPercent() < Wounded)
                     Heal();
                 if (WarnsOfSweep(enemy))
@@ -553,24 +577,34 @@ public sealed partial class Adventurer
         }
     }
 
-    /// <summary>The fighter's skill that a player keeps on the quick bar, once the first level has taught it.</summary>
-    const string HeavyBlow = "HeavyBlow";
+    /// <summary>
+    /// The fighter's skills that a player keeps on the quick bar as the levels teach them, the first preferred: a foe
+    /// left reeling strikes back less, and a heavy blow shortens the fight.
+    /// </summary>
+    static readonly string[] FightingSkills = ["StunningBash", "HeavyBlow"];
 
     const int QuickSlots = 10;
 
-    /// <summary>Presses the quick-bar key of Heavy Blow, when it is learnt, cooled down and paid for, and none is queued.</summary>
-    void StrikeHeavilyWhenReady()
+    /// <summary>
+    /// Presses the quick-bar key of the first fighting skill that is learnt, cooled down and paid for, when none is
+    /// queued.
+    /// </summary>
+    void StrikeWithSkillWhenReady()
     {
-        if (ScreenCovered || infoHandler.getSkill(HeavyBlow) is not { } skill)
+        if (ScreenCovered || Player.brainNormal is not { nextCombatSkills.Count: 0 })
             return;
-        if (Player.brainNormal is not { nextCombatSkills.Count: 0 })
+        foreach (string name in FightingSkills)
+        {
+            if (infoHandler.getSkill(name) is not { } skill)
+                continue;
+            if (Player.getSkill(skill) is not { enabled: true, disabledByCondition: false, coolOffTime: <= 0 })
+                continue;
+            if (Player.getKnownVariable(ActorVariable.Mana) < skill.manaCost || QuickSlotOf(name) is not { } slot)
+                continue;
+            // As on the keyboard, 0 comes after 9.
+            Tap(Key.Digit0 + (slot + 1) % QuickSlots);
             return;
-        if (Player.getSkill(skill) is not { enabled: true, disabledByCondition: false, coolOffTime: <= 0 })
-            return;
-        if (Player.getKnownVariable(ActorVariable.Mana) < skill.manaCost || QuickSlotOf(HeavyBlow) is not { } slot)
-            return;
-        // As on the keyboard, 0 comes after 9.
-        Tap(Key.Digit0 + (slot + 1) % QuickSlots);
+        }
     }
 
     /// <returns>The place on the quick bar, counted from 0, of the skill's item.</returns>

@@ -4,7 +4,7 @@ namespace Emberfall.Tests;
 
 /// <summary>
 /// Watches a fight frame by frame, from the first blow struck either way to the enemy's fall: how long it lasted in
-/// game seconds, the blows each way, and how low the character's health went.
+/// game seconds, the blows each way, how low the character's health went, and the health potions that it drank.
 /// </summary>
 public sealed class FightWatcher : Component
 {
@@ -18,6 +18,7 @@ public sealed class FightWatcher : Component
     double firstBlow = -1;
     double lastBlow;
     float lowestShare = 1;
+    int potionsBefore;
     readonly List<float> dealt = [];
     readonly List<float> taken = [];
 
@@ -35,6 +36,7 @@ public sealed class FightWatcher : Component
         characterHealth = player.getVariable(ActorVariable.Health);
         firstBlow = -1;
         lowestShare = player.getHealthPercent();
+        potionsBefore = Potions(player);
         dealt.Clear();
         taken.Clear();
     }
@@ -80,6 +82,8 @@ public sealed class FightWatcher : Component
             firstBlow = Time.PreciseNow;
     }
 
+    static int Potions(Actor player) => player.getItemCount(infoHandler.getItemTypeFromName("Potions|healthPotion"));
+
     double Length => firstBlow < 0 ? 0 : lastBlow - firstBlow;
 
     string Report(string chapter)
@@ -91,7 +95,7 @@ public sealed class FightWatcher : Component
         return string.Create(
             CultureInfo.InvariantCulture,
             $"{chapter}: {enemy!.getName(true)} {(enemy.IsAlive() && enemy.getHealthPercent() > 0 ? "stood after" : "fell in")} {seconds:F1} s at level {level}; lowest health {lowestShare:P0} of {character.getMaxHealth():F0}; "
-                + $"dealt {Blows(dealt)}; taken {Blows(taken)}"
+                + $"dealt {Blows(dealt)}; taken {Blows(taken)}; drank {Math.Max(potionsBefore - Potions(character), 0)} potions"
         );
     }
 

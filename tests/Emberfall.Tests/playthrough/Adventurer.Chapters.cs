@@ -322,6 +322,9 @@ public sealed partial class Adventurer
         }
         Await(() => QuestState("morvath") == "key", "the strongroom to open");
         WalkTo(new(36, 33), new(33, 33.5f), new(33, 36.5f), new(33, 39.5f));
+        // Up to the strongroom's chest before it is opened: a click on it from the doorway has sent the character
+        // back out towards the camp, from where no straight walk leads in.
+        WalkTo(new Vector2(34.5f, 41.5f));
         Loot(35.4f, 43);
         Wear("Armor|watchShield");
         PickUp("Keys|marensKey", 33, 41.6f);

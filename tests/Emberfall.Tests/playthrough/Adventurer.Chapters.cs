@@ -107,6 +107,10 @@ public sealed partial class Adventurer
     public void TheVillage()
     {
         Chapter = "the village";
+        WalkTo(new Vector2(-22, -20));
+        // A careful player opens the chests along the way, and puts on what they hold.
+        Loot(-29, -18.6f);
+        Wear("Armor|paddedCoat");
         WalkTo(new(-22, -20), new(-20, -12), new(-14, -5), new(-10, 3), new(-11, 14));
         TalkTo(Find("Warden", -7.6f, 21.5f));
         Say("What happened to the Ember?", "Tell me where they went.", "I'll be back before dark.");
@@ -121,7 +125,7 @@ public sealed partial class Adventurer
         Use("Weapons|shortSword");
         Assert.True(Wields("Weapons|shortSword"));
         WalkTo(new(-10, 14), new(-8, 8), new(-2, 1), new(6, 0), new(19, 0), new(25, 4), new(28, 8));
-        Fight(Find("Bandit", 31, 15));
+        FightAll("Bandit", 31, 15);
         WalkTo(new(33, 18), new(34, 21.3f));
         Await(() => Game.currentMapName == "village_cave.map" && Game.readyToPlay, "the cave");
     }
@@ -299,10 +303,15 @@ public sealed partial class Adventurer
         if (Game.isShowingImageToPlayer())
             ReadAndPutAway("the sketch");
         Await(() => QuestState("morvath") == "bells", "the sketch of the bells");
+        Loot(3.9f, 16);
+        Wear("Armor|boots");
 
         WalkTo(new(10.5f, 16.5f), new(10.5f, 10));
         DieCarelessly();
-        WalkTo(new(18, 8), new(26, 11), new(30, 17));
+        WalkTo(new(18, 8), new(22, 11));
+        PickUp("Armor|helmet", 22.6f, 14.8f);
+        Wear("Armor|helmet");
+        WalkTo(new(26, 11), new(30, 17));
         FightAll("Bandit", 34, 24, radius: 10);
         FightAll("Bandit Archer", 34, 24, radius: 10);
         WalkTo(new(33, 31), new(38, 33));
@@ -313,6 +322,11 @@ public sealed partial class Adventurer
         }
         Await(() => QuestState("morvath") == "key", "the strongroom to open");
         WalkTo(new(36, 33), new(33, 33.5f), new(33, 36.5f), new(33, 39.5f));
+        // Up to the strongroom's chest before it is opened: a click on it from the doorway has sent the character
+        // back out towards the camp, from where no straight walk leads in.
+        WalkTo(new Vector2(34.5f, 41.5f));
+        Loot(35.4f, 43);
+        Wear("Armor|watchShield");
         PickUp("Keys|marensKey", 33, 41.6f);
         Await(() => QuestState("morvath") == "tunnel", "the way to the tunnel");
 

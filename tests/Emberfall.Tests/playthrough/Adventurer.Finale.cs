@@ -26,6 +26,8 @@ public sealed partial class Adventurer
         Assert.False(Carries("Keys|marensKey"));
         WalkTo(new(-1, -9), new(-1, -3));
         FightAll("Skeleton", -0.5f, 5);
+        Loot(-5.8f, 10.2f);
+        Wear("Armor|mailShirt");
     }
 
     /// <summary>Over the canal, past its watch, to the cage: the lever frees Maren, who gives Hearthbrand.</summary>
@@ -61,7 +63,9 @@ public sealed partial class Adventurer
         EndTalk();
 
         string endSaves = Game.getSaveSlot(Engine.ENDGAMESLOT);
-        Fight(Find("Morvath", 23.5f, 48.5f));
+        NoteSupplies("before the fight with Morvath");
+        Fight(Find("Morvath", 23.5f, 48.5f), 2 * Patience);
+        AssertAFightToSee();
         Await(() => Game.getFlag("morvathDead") == 1, "the drowned to fall with their master");
         Await(
             () => Directory.Exists(endSaves) && Directory.EnumerateFiles(endSaves).Any(),
@@ -71,10 +75,42 @@ public sealed partial class Adventurer
         Assert.True(Options.getOptions().hasAchievement("ACH_HAPPYEND"));
     }
 
+    /// <summary>Game seconds that the last fight lasts at the least, on the easiest difficulty too.</summary>
+    const double ShortestFinalFight = 20;
+
+    /// <summary>The largest share of full health that any one blow of the last fight takes, either way.</summary>
+    const float LargestBlow = 0.25f;
+
+    /// <summary>The fight with Morvath lasts long enough to be seen and answered, and no one blow decides it.</summary>
+    void AssertAFightToSee()
+    {
+        (double seconds, float dealt, float taken) = fights.Last;
+        Assert.True(seconds >= ShortestFinalFight, $"Morvath fell after {seconds:F1} s.");
+        Assert.True(dealt < LargestBlow, $"One blow took {dealt:P0} of Morvath's health.");
+        Assert.True(taken < LargestBlow, $"One blow of Morvath's side took {taken:P0} of the character's health.");
+    }
+
+    /// <summary>
+    /// Waits for the page of the achievement that the fight earned to be put away. A click in the last moments of the
+    /// fight may land on the page's reward button as it comes up, which opens the mystery box's page: that is left by
+    /// its back key.
+    /// </summary>
+    void PutAwayTheAchievement() =>
+        Await(
+            () =>
+            {
+                if (Game.showMenu && Game.getMenu().getState() == menu_state.mysterybox)
+                    Tap(Key.Escape);
+                return !Game.showMenu;
+            },
+            "the page of the achievement to close"
+        );
+
     /// <summary>The Ember taken from the altar, the closing pages, and the main menu.</summary>
     public void TheEnding()
     {
         Chapter = "the ending";
+        PutAwayTheAchievement();
         // Back to the aisle between the pillars, wherever the fight ended, and up it to the altar.
         WalkTo(new(23.5f, 26), new(23.5f, 31), new(23.5f, 35));
         Operate(23.5f, 51.5f, () => QuestState("morvath") == "done", "the Ember in the pack");

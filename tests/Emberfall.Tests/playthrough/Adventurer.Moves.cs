@@ -73,6 +73,8 @@ public sealed partial class Adventurer
                     throw Failure($"Got stuck on {what}, which began at {start:F1}.");
                 if (Game.dialogueVisible || Game.isShowingIntro())
                     throw Failure($"Was stopped on {what} by a conversation or a page.");
+                if (fighting && MapHoldsTheWorld)
+                    return;
                 if (Game.showNewLevelButton)
                 {
                     Host.Release(Key.LeftButton);
@@ -91,6 +93,9 @@ public sealed partial class Adventurer
         }
         finally
         {
+            // A page that came up during the walk would take the release for a click on what lies under the pointer.
+            if (Game.showMenu)
+                Host.MovePointer(Screen.Size.X / 2, 0);
             Host.Release(Key.LeftButton);
             Host.RunFrame();
         }
@@ -173,6 +178,8 @@ public sealed partial class Adventurer
     {
         if (!IsOnScreen(thing.getPosition(), ClickMargin))
             WalkTowards(Ground(thing), 4, $"the walk up to {thing.getName(true)}");
+        if (fighting && MapHoldsTheWorld)
+            return;
         Await(() => IsOnScreen(thing.getPosition(), ClickMargin), $"{thing.getName(true)} to come into view");
         Vector2 pixel = OnScreen(thing.getPosition());
         Click(pixel);
@@ -422,6 +429,30 @@ public sealed partial class Adventurer
         );
     }
 
+    /// <summary>Opens the chest nearest to a place by a click, takes all that it holds, and closes the pack again.</summary>
+    public void Loot(float x, float z)
+    {
+        Operate(x, z, () => Game.gui.IsTakeAllOffered, "the chest to open");
+        Await(
+            () =>
+            {
+                // Take All has the key of the combat pause.
+                if (Game.gui.IsTakeAllOffered)
+                    Tap((Key)Options.getOptions().keybindPauseCombat);
+                return !Game.gui.IsTakeAllOffered;
+            },
+            "the chest to be emptied"
+        );
+        CloseInventory();
+    }
+
+    /// <summary>Puts on a piece of armour from the pack, as a careful player does with what the way turns up.</summary>
+    public void Wear(string item)
+    {
+        Use(item);
+        Assert.True(Wields(item), $"The character did not put on {item}.");
+    }
+
     public bool Carries(string item) => Player.hasItemBool(infoHandler.getItemTypeFromName(item));
 
     /// <summary>Opens the pack, clicks the item and then the button that uses, wields or wears it.</summary>
@@ -500,27 +531,31 @@ public sealed partial class Adventurer
         );
 
     /// <summary>Attacks an enemy until it is dead, and drinks or eats when the character is hurt.</summary>
-    public void Fight(Actor enemy)
+    /// <param name="seconds">How long the fight may last before it fails; a boss takes longer than the rest.</param>
+    public void Fight(Actor enemy, double seconds = Patience)
     {
         string what = $"the fight with {enemy.getName(true)}";
-        double end = Host.Clock.Seconds + Patience;
+        double end = Host.Clock.Seconds + seconds;
         bool wasFighting = fighting;
         fighting = true;
         fightBegan = Ground(Player);
+        if (!wasFighting)
+            fights.Begin(enemy, Player);
         try
         {
-            while (enemy.IsAlive() && enemy.getHealthPercent() > 0)
+            while (enemy.IsAlive() && enemy.getHealthPercent() > 0 && !MapHoldsTheWorld)
             {
                 if (Host.Clock.Seconds > end)
                     throw Failure(
                         $"Waited in vain for the end of {what}; it has {enemy.getHealthPercent():P0} of its health."
                     );
                 KeptUp();
+                StrikeWithSkillWhenReady();
                 if (Player.getHealthPercent() < Wounded)
                     Heal();
                 if (WarnsOfSweep(enemy))
                     StepOutOfTheSweep(enemy);
-                else if (Player.brainNormal!.getAttackTarget() != enemy.id)
+                else if (Player.brainNormal!.getAttackTarget() != enemy.id && !ScreenCovered)
                     ClickOn(enemy);
                 Host.RunUntil(() => WarnsOfSweep(enemy), 0.5);
             }
@@ -528,7 +563,53 @@ public sealed partial class Adventurer
         finally
         {
             fighting = wasFighting;
+            if (!wasFighting)
+                fights.End(Chapter);
         }
+    }
+
+    /// <summary>
+    /// The fighter's skills that a player keeps on the quick bar as the levels teach them, the first preferred: a foe
+    /// left reeling strikes back less, and a heavy blow shortens the fight.
+    /// </summary>
+    static readonly string[] FightingSkills = ["StunningBash", "HeavyBlow"];
+
+    const int QuickSlots = 10;
+
+    /// <summary>
+    /// Presses the quick-bar key of the first fighting skill that is learnt, cooled down and paid for, when none is
+    /// queued.
+    /// </summary>
+    void StrikeWithSkillWhenReady()
+    {
+        if (ScreenCovered || Player.brainNormal is not { nextCombatSkills.Count: 0 })
+            return;
+        foreach (string name in FightingSkills)
+        {
+            if (infoHandler.getSkill(name) is not { } skill)
+                continue;
+            if (Player.getSkill(skill) is not { enabled: true, disabledByCondition: false, coolOffTime: <= 0 })
+                continue;
+            if (Player.getKnownVariable(ActorVariable.Mana) < skill.manaCost || QuickSlotOf(name) is not { } slot)
+                continue;
+            // As on the keyboard, 0 comes after 9.
+            Tap(Key.Digit0 + (slot + 1) % QuickSlots);
+            return;
+        }
+    }
+
+    /// <returns>The place on the quick bar, counted from 0, of the skill's item.</returns>
+    int? QuickSlotOf(string skill)
+    {
+        for (int slot = 0; slot < QuickSlots; slot++)
+        {
+            if (
+                Player.getCarriedItemInSlot(Actor.quickItemSlotIndex + slot) is { count: > 0 } item
+                && item.Skill?.name == skill
+            )
+                return slot;
+        }
+        return null;
     }
 
     /// <summary>What a creature cries as it gathers a blow that sweeps all around it, which can be walked out of.</summary>
@@ -550,7 +631,10 @@ public sealed partial class Adventurer
             Ground(enemy) + SideStep(away, Ground(enemy)) * (SweepClearance + 1),
             Arrived,
             "the step out of the sweep",
-            stop: () => Host.Clock.Seconds > landed || Vector2.Distance(Ground(Player), Ground(enemy)) > SweepClearance
+            stop: () =>
+                ScreenCovered
+                || Host.Clock.Seconds > landed
+                || Vector2.Distance(Ground(Player), Ground(enemy)) > SweepClearance
         );
         Host.RunUntil(() => Host.Clock.Seconds > landed, SweepSeconds);
     }
@@ -602,6 +686,13 @@ public sealed partial class Adventurer
             Fight(attacker);
     }
 
+    /// <summary>
+    /// Whether the world map, which the game opens by itself to present a new place, holds the world: a fight under
+    /// way then breaks off, walk and all, for the wait that it interrupted to answer the map, and is taken up again
+    /// once the map has closed.
+    /// </summary>
+    static bool MapHoldsTheWorld => Game.mainMapVisible;
+
     static bool ScreenCovered =>
         Game.dialogueVisible
         || Game.mainMapVisible
@@ -619,6 +710,7 @@ public sealed partial class Adventurer
             FindOrNull(race, x, z) is { } enemy
             && enemy.getHealthPercent() > 0
             && Vector2.Distance(Ground(enemy), new Vector2(x, z)) < radius
+            && !MapHoldsTheWorld
         )
             Fight(enemy);
         CollectSpoils();

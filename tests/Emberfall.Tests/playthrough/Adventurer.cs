@@ -14,6 +14,8 @@ public sealed partial class Adventurer : IDisposable
 
     readonly ScreenReader screen;
 
+    readonly FightWatcher fights;
+
     /// <param name="dataFolder">Where the game keeps its preferences and saves, which outlive a restart.</param>
     /// <param name="seed">The game's own dice.</param>
     public Adventurer(string dataFolder, int seed = 1)
@@ -26,6 +28,7 @@ public sealed partial class Adventurer : IDisposable
         };
         StartScene.Build();
         screen = new SceneObject("Screen reader").AddComponent<ScreenReader>();
+        fights = new SceneObject("Fight watcher").AddComponent<FightWatcher>();
         Chapter = "the start";
     }
 
@@ -33,6 +36,21 @@ public sealed partial class Adventurer : IDisposable
 
     /// <summary>What the latest <see cref="Look"/> saw.</summary>
     public ScreenReader Reader => screen;
+
+    /// <summary>One line for each fight so far: its length, the blows each way and the character's lowest health.</summary>
+    public IReadOnlyList<string> FightReports => fights.Reports;
+
+    /// <summary>Notes, beside the fights, the health potions and the food that the character has left.</summary>
+    /// <param name="when">Where in the adventure the note is made, as "at the end of the cave".</param>
+    public void NoteSupplies(string when)
+    {
+        int potions = Player.getItemCount(infoHandler.getItemTypeFromName("Potions|healthPotion"));
+        float food = Player.getKnownVariable(ActorVariable.Food) / FoodPerPortion;
+        fights.Reports.Add($"Left {when}: {potions} health potions, {food:F0} food");
+    }
+
+    /// <summary>The larder holds food in hundredths of a portion, as an apple's 100 is 1 food.</summary>
+    const float FoodPerPortion = 100;
 
     /// <summary>Where the adventure is, for the messages of a failed wait.</summary>
     public string Chapter { get; set; }

@@ -35,7 +35,9 @@ public sealed class FinalFightTests
         player.EndTalk();
         Actor morvath = player.Find("Morvath", 23.5f, 48.5f);
         Actor character = game.player!;
-        character.botInvulnerable = true;
+        // Untouched by his blows, the character does not strike back by itself between the clicks: each click is made
+        // out of the fight, as the reach of a click out of the fight is what is tried here.
+        character.setVariable(ActorVariable.ImmuneToDamage, 1);
 
         var misses = new List<string>();
         foreach (float doorway in new[] { 28.5f, 28 })
@@ -71,10 +73,13 @@ public sealed class FinalFightTests
         player.EndTalk();
         player.Await(() => game.player!.getHealthPercent() < healthAtParley, "Morvath's first blow");
 
-        // Health comes back a little in every step, so it is taken until the end of the game shows.
+        // Health comes back a little in every step, so it is taken until a blow of his ends the game. The game pauses
+        // the fight once as the character comes near death, and the fight is resumed, as a player would.
         player.Await(
             () =>
             {
+                if (game.combatPaused)
+                    player.Tap(Key.Space);
                 if (!game.showGameOver)
                     game.player!.setVariable(ActorVariable.Health, 0);
                 return game.showGameOver;

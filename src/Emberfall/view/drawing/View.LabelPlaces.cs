@@ -18,7 +18,7 @@ public partial class View
     const float LabelGapSideways = 0.005f;
 
     /// <summary>How far a name may move from where its thing puts it, in lines of its own height, any way.</summary>
-    const float NameReachInLines = 2.5f;
+    const float NameReachInLines = 1.5f;
 
     const int LabelLayer = 0;
 
@@ -66,11 +66,11 @@ public partial class View
     public void ClaimInterfaceArea(Rect box) => interfaceAreas.Add(box);
 
     /// <summary>
-    /// Where a text of the interface that is laid over the world goes, at <paramref name="centre"/> or lowered past
-    /// what is placed or taken so far; the texts placed after it keep clear of it.
+    /// Where a text of the interface that is laid over the world goes, at <paramref name="centre"/> or moved the
+    /// shortest way past what is placed or taken so far and off the characters that the player must see; the texts
+    /// placed after it keep clear of it.
     /// </summary>
-    public Vector2 PlaceOverWorld(Vector2 centre, Vector2 size) =>
-        PlaceLabel(NoOwner, null, centre, size, lowerOnly: true, offBodies: false) ?? centre;
+    public Vector2 PlaceOverWorld(Vector2 centre, Vector2 size) => PlaceLabel(NoOwner, null, centre, size) ?? centre;
 
     /// <summary>
     /// The rows between which a box over <paramref name="column"/> may lie, in pixels: below the interface above
@@ -106,7 +106,6 @@ public partial class View
     /// thing is on the screen, so that a name is not cut at its edge.
     /// </summary>
     /// <remarks>One label asked for twice in a frame keeps the place that it was given first.</remarks>
-    /// <param name="lowerOnly">It may only move down.</param>
     /// <param name="offBodies">It keeps clear of the characters' bodies but its owner's.</param>
     Vector2? PlaceLabel(
         int owner,
@@ -114,7 +113,6 @@ public partial class View
         Vector2 centre,
         Vector2 size,
         float reach = Anywhere,
-        bool lowerOnly = false,
         bool offBodies = true
     )
     {
@@ -127,7 +125,7 @@ public partial class View
         bool onScreen = reach == Anywhere || WholeScreen.Contains(centre);
         if (onScreen)
             centre = KeptOnScreen(centre, size);
-        var rules = new PlacingRules(onScreen, lowerOnly, offBodies ? owner : IgnoresBodies);
+        var rules = new PlacingRules(onScreen, offBodies ? owner : IgnoresBodies);
         Vector2? placed = NearestFreeCentre(centre, size, reach, rules);
         // A text that must be read would rather cover a character than the interface or another text.
         if (placed is null && reach == Anywhere && offBodies)
@@ -165,8 +163,6 @@ public partial class View
         {
             Rect around = WithGap(taken);
             Consider(centre with { Y = around.MaxY + size.Y / 2 });
-            if (rules.LowerOnly)
-                return;
             Consider(centre with { Y = around.Y - size.Y / 2 });
             Consider(centre with { X = around.X - size.X / 2 });
             Consider(centre with { X = around.MaxX + size.X / 2 });
@@ -177,8 +173,7 @@ public partial class View
             // In screen heights both ways, so that a move sideways counts as far as it looks.
             float distance = ((candidate - centre) * new Vector2(screenWidth / screenHeight, 1)).Length();
             Rect box = Around(candidate, size);
-            bool allowed = !rules.LowerOnly || candidate.Y >= centre.Y;
-            if (allowed && distance < bestDistance && (!rules.OnScreen || IsOnScreen(box)) && IsFree(box, rules))
+            if (distance < bestDistance && (!rules.OnScreen || IsOnScreen(box)) && IsFree(box, rules))
                 (best, bestDistance) = (candidate, distance);
         }
     }
@@ -313,10 +308,9 @@ public partial class View
     const int IgnoresBodies = int.MinValue;
 
     /// <param name="OnScreen">The box stays on the screen.</param>
-    /// <param name="LowerOnly">It may only move down.</param>
     /// <param name="Owner">Whose body it may cover: <see cref="NoOwner"/> for none, <see cref="IgnoresBodies"/> for all.</param>
     /// <param name="BesideInterface">It keeps clear of the interface as well as of the other texts.</param>
-    readonly record struct PlacingRules(bool OnScreen, bool LowerOnly, int Owner, bool BesideInterface = true)
+    readonly record struct PlacingRules(bool OnScreen, int Owner, bool BesideInterface = true)
     {
         public bool AvoidsBodyOf(int body) => Owner != IgnoresBodies && (Owner == NoOwner || Owner != body);
     }

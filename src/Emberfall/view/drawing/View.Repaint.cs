@@ -148,7 +148,7 @@ public partial class View
     Rect ClearOfTheLabels(Rect box)
     {
         Rect logical = this.ToLogical(box);
-        var rules = new PlacingRules(OnScreen: true, LowerOnly: false, NoOwner, BesideInterface: false);
+        var rules = new PlacingRules(OnScreen: true, NoOwner, BesideInterface: false);
         if (NearestFreeCentre(logical.Centre, logical.Size, Anywhere, rules) is not { } centre)
             return box;
         Rect moved = this.ToPixels(Around(centre, logical.Size));

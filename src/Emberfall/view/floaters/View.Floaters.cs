@@ -114,10 +114,9 @@ public partial class View
             Vector2 at = world_to_logical(item.worldPosition);
             at.Y -= FloaterRise * item.timeLived;
             float labelWidth = gui_text_width(item.Label, FloaterFont);
-            at.Y = PlaceRisingText(
-                at + new Vector2(labelWidth / 2, 0),
-                new Vector2(2 * halfWidth + labelWidth, 2 * halfHeight)
-            ).Y;
+            // The picture and its count go together wherever the text is placed, sideways as well as up or down.
+            Vector2 offset = new(labelWidth / 2, 0);
+            at = PlaceRisingText(at + offset, new Vector2(2 * halfWidth + labelWidth, 2 * halfHeight)) - offset;
 
             gui_image(
                 at.X - halfWidth,

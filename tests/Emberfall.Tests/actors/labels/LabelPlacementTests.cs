@@ -198,7 +198,7 @@ public class LabelPlacementTests : ControlledGame
     }
 
     /// <summary>How far a name may stand from its thing, in lines of its own height.</summary>
-    const float NameReachInLines = 3;
+    const float NameReachInLines = 1.5f;
 
     static Vector2 NamePixelOf(Actor thing) =>
         (View.world_to_logical(thing.getHeadPosition()) - new Vector2(0, 0.05f))
@@ -231,6 +231,56 @@ public class LabelPlacementTests : ControlledGame
         speaker.talk(line, false, 0, false);
         Host.RunFrames(3);
         return speaker;
+    }
+
+    /// <summary>Moves a creature to where its feet stand at the given pixel.</summary>
+    void StandAt(Actor creature, Vector2 pixel)
+    {
+        Host.MovePointer(pixel.X, pixel.Y);
+        Host.RunFrame();
+        Vector3 ground = View.get_mouse_world();
+        creature.setPosition(ground.X, ground.Z, true);
+        Host.RunFrame();
+    }
+
+    [Fact]
+    public void While_a_fight_is_paused_no_text_hides_the_character_or_its_foe_and_each_name_stays_by_its_thing()
+    {
+        // A foe just under where the banner stands, a bubble over that place, loot on the foe and on the character,
+        // and what the character has just earned rising from its feet.
+        Actor bandit = Test.Stage.AddCreature(TestPackage.BanditRace, 2, 3);
+        SpeakerAt(new Vector2(View.screenWidth / 2f, View.screenHeight * 0.15f), "Over here!");
+        StandAt(bandit, new Vector2(View.screenWidth / 2f, View.screenHeight * 0.32f));
+        Actor[] loot =
+        [
+            LabelledItemNamedAt(MiddleOfBody(bandit).Centre, count: 3),
+            LabelledItemNamedAt(MiddleOfBody(bandit).Centre, count: 5),
+            LabelledItemNamedAt(MiddleOfBody(Player).Centre, count: 6),
+            LabelledItemNamedAt(MiddleOfBody(Player).Centre, count: 7),
+        ];
+        Colour marked = Colour.FromBytes(1, 2, 3);
+        View.gui_textFloater(Player, "29 xp", Player.getPosition(), marked, 0, 4, false, true);
+        Game.noInputTime = 46;
+        Host.RunFrames(3);
+
+        List<(string What, Rect Box)> texts = [("PAUSED", shown.Text("PAUSED")), ("29 xp", DrawnIn(marked))];
+        foreach (Actor thing in loot)
+        {
+            string name = thing.getName(finalName: true);
+            if (!shown.Texts.Contains(name))
+                continue;
+            Rect label = shown.Text(name);
+            Assert.InRange(Vector2.Distance(label.Centre, NamePixelOf(thing)), 0, NameReachInLines * label.Height);
+            texts.Add((name, label));
+        }
+        foreach ((string what, Rect box) in texts)
+        {
+            foreach ((string who, Actor body) in (IEnumerable<(string, Actor)>)[("character", Player), ("foe", bandit)])
+                Assert.False(
+                    box.Overlaps(MiddleOfBody(body)),
+                    $"{what} at {box} over the {who} at {MiddleOfBody(body)}"
+                );
+        }
     }
 
     [Fact]

@@ -94,6 +94,8 @@ public sealed class VirtualDisplay : IDisposable
 
     public void MovePointer(Vector2 to) => Xdotool("mousemove", $"{to.X:0}", $"{to.Y:0}");
 
+    const int ReactionMilliseconds = 200;
+
     /// <summary>
     /// Points, and after a person's reaction time presses and releases at once, far quicker than a finger. Without the
     /// pause a click could follow a screenshot faster than anyone sees a screen, and screens rightly ignore a press made
@@ -102,7 +104,8 @@ public sealed class VirtualDisplay : IDisposable
     public void Click(Vector2 at, int button = LeftButton)
     {
         MovePointer(at);
-        Xdotool("sleep", "0.2", "click", $"{button}");
+        Thread.Sleep(ReactionMilliseconds);
+        Xdotool("click", $"{button}");
     }
 
     /// <summary>Hovers for a moment, then keeps a button down for some seconds.</summary>

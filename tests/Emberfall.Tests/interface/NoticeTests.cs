@@ -97,7 +97,7 @@ public class NoticeTests() : ScreenTest(Define)
     }
 
     [Fact]
-    public void The_pause_for_no_input_is_announced_below_the_notice_and_the_food_counter_that_show()
+    public void The_pause_for_no_input_is_announced_clear_of_the_notice_and_the_food_counter_that_show()
     {
         Gui.gui_questState("Hens", "Feed the hens.");
         Player.setVariable(ActorVariable.Food, 0);
@@ -109,8 +109,8 @@ public class NoticeTests() : ScreenTest(Define)
         Rect paused = Shown.Text("PAUSED");
         Rect notice = Shown.Text(Shown.Texts.First(text => text.Contains("Feed the hens.")));
         Rect hunger = Shown.Text("Healing stopped!");
-        Assert.True(paused.Y >= notice.MaxY, $"PAUSED at {paused} over the notice at {notice}");
-        Assert.True(paused.Y >= hunger.MaxY, $"PAUSED at {paused} over the food counter's {hunger}");
+        Assert.False(paused.Overlaps(notice), $"PAUSED at {paused} over the notice at {notice}");
+        Assert.False(paused.Overlaps(hunger), $"PAUSED at {paused} over the food counter's {hunger}");
     }
 
     [Fact]

@@ -1,0 +1,343 @@
+namespace Emberfall;
+
+// A walk held towards the pointer slides along what it meets rather than standing against it.
+public partial class BrainNormal
+{
+    /// <summary>How far beyond its side the walker looks for what it would run into.</summary>
+    const float SlideLookAhead = 0.2f;
+
+    /// <summary>
+    /// The look ahead sweeps a little less than the walker's girth, from a little behind it: so it starts clear of
+    /// what the walker leans on, and takes for blocked neither a way that the walker fits through nor one along
+    /// which it only rubs against something at its side.
+    /// </summary>
+    const float SlideProbeGirth = 0.95f;
+    const float SlideProbeBackOff = 0.25f;
+
+    /// <summary>Radians by which a blocked way is turned at a time, up to a right angle.</summary>
+    const float SlideTurn = MathF.PI / 12;
+    const int SlideTurns = 6;
+
+    /// <summary>
+    /// Turns up to which a walk that has chosen its side for the room there may go on turning: past a right angle,
+    /// as it must to slide on along a face once the place that it is held towards lies behind that face.
+    /// </summary>
+    const int ChosenSlideTurns = 10;
+
+    /// <summary>The sine of the angle within which a walker meets a face head on, so that no side is the obvious one.</summary>
+    const float HeadOnSine = 0.05f;
+
+    /// <summary>The sine of the angle to what is met below which a sliding walk is not turned back.</summary>
+    const float KeptSlideSideSine = 0.26f;
+
+    /// <summary>Metres along a face met head on, either way, within which the walker looks for the way round it.</summary>
+    const float MostRoomSought = 4;
+
+    const float RoomStep = 0.2f;
+
+    /// <summary>Metres that a walk slides on, beyond the room that it found, before it gives up the side it chose.</summary>
+    const float RoomSlideSpare = 1.5f;
+
+    /// <summary>Radians by which the held way must turn, or squared metres by which the walker must move, before a walk that stands tries afresh.</summary>
+    const float SteeredAway = 0.17f;
+    const float PushedAwaySquared = 0.25f;
+
+    /// <summary>
+    /// The side that a walk slides to: 1 to its left, -1 to its right, 0 while it slides nowhere. Kept where the face
+    /// that it meets next, nearly head on, would send it back: where a post stands against a rail, the faces met lead
+    /// to either side by turns, and choosing afresh each step swung the walker to and fro on the spot.
+    /// </summary>
+    int slideSide;
+
+    /// <summary>
+    /// Metres that a slide whose side was chosen for the room there may still go, whatever the faces that it meets
+    /// lead to; 0 while the slide follows them. A moment clear of what it slides along, as at a post, does not end it.
+    /// </summary>
+    float slideRoomLeft;
+
+    /// <summary>
+    /// Metres walked unhindered since a side was last chosen for the room there, infinite on a fresh walk. A walk
+    /// chooses again only after so much of it: else the way back round one face and the lead of the next, which
+    /// sends the walker back there, could take turns for ever.
+    /// </summary>
+    float walkedFree = float.PositiveInfinity;
+
+    const float FreeWalkBetweenChoices = 1;
+
+    /// <summary>Where the walker was at the last step of the walk; NaN at its start.</summary>
+    Vector2 slidFrom = new(float.NaN);
+
+    /// <summary>
+    /// The held way, in radians, of a walk that stands against what it met, with no way round that it will take; NaN
+    /// while it does not. It tries again where the player steers it, or it is pushed, away from there.
+    /// </summary>
+    float standingHeading = float.NaN;
+
+    Vector2 standingPlace;
+
+    /// <summary>The side that a standing walk slid to before it stood, if any.</summary>
+    int standingSide;
+
+    /// <summary>
+    /// Where the wished way runs into something, turns it to the nearest open way on one side, at the same speed: so
+    /// that the walker slides along what it meets rather than standing against it, as it would were it carried on only
+    /// by the part of its way that runs along the face. The side is the one that the face leads to; a face met head on
+    /// leads nowhere, and the walker takes the side on which its way is open nearest, and keeps it until it is round.
+    /// So does a walker led into a corner, back the way it came along the face. A walk with no way round within
+    /// reach, or that has slid to where the face is square to its way, stands.
+    /// </summary>
+    public Vector2 SlideAlongObstacles(Vector2 wish)
+    {
+        if (
+            wish.LengthSquared() <= StandingSpeedSquared
+            || owner.myColliders is not [var collider, ..]
+            || !collider.IsAlive()
+        )
+            return wish;
+
+        Bounds body = collider.Bounds;
+        Vector2 centre = body.Centre.Ground();
+        float heading = AngleOf(wish);
+        float moved = MoveSlideOn(centre);
+        if (!IsWayBlocked(body, centre, heading, out Vector3 face))
+        {
+            walkedFree += moved;
+            if (slideRoomLeft <= 0)
+                EndSlide();
+            return wish;
+        }
+
+        Vector2 outwards = face.Ground().Normalised();
+        SlideChoice choice = ChooseSlideSide(body, heading, outwards);
+        if (choice == SlideChoice.Stand)
+            return wish;
+        if (TryTurning(body, heading, out float way))
+            return Direction(way) * wish.Length();
+        bool ledIntoCorner = choice == SlideChoice.FollowsFace && !IsStandingAt(centre, heading);
+        if (ledIntoCorner && MayChooseRoom && ChooseRoom(body, heading, outwards, -slideSide))
+        {
+            if (TryTurning(body, heading, out way))
+                return Direction(way) * wish.Length();
+        }
+        StandAgainst(centre, heading);
+        return wish;
+    }
+
+    enum SlideChoice
+    {
+        Stand,
+        FollowsFace,
+        KeptAgainstFace,
+        ChosenForRoom,
+    }
+
+    /// <summary>The first open way, turning from the wished one to the side of the slide.</summary>
+    bool TryTurning(Bounds body, float heading, out float way)
+    {
+        int turns = slideRoomLeft > 0 ? ChosenSlideTurns : SlideTurns;
+        Vector2 centre = body.Centre.Ground();
+        for (int turn = 1; turn <= turns; turn++)
+        {
+            way = heading + slideSide * turn * SlideTurn;
+            if (!IsWayBlocked(body, centre, way, out _))
+                return true;
+        }
+        way = heading;
+        return false;
+    }
+
+    SlideChoice ChooseSlideSide(Bounds body, float heading, Vector2 outwards)
+    {
+        // The share of the way that runs along the face, to the walker's left.
+        float along = Vector2.Dot(Direction(heading), LeftAlong(outwards));
+        if (slideRoomLeft > 0)
+            return SlideChoice.ChosenForRoom;
+        if (KeepsItsSlideSide(along))
+            return SlideChoice.KeptAgainstFace;
+        // Having stood, a walk coasting past where it stood, or nudged, is not led back and forth about that place.
+        Vector2 centre = body.Centre.Ground();
+        bool stood = IsStandingAt(centre, heading);
+        int led = along > 0 ? 1 : -1;
+        if (MathF.Abs(along) >= (stood && led != standingSide ? KeptSlideSideSine : HeadOnSine))
+        {
+            slideSide = led;
+            return SlideChoice.FollowsFace;
+        }
+        // A walk that slid to where the face is square to its way has come as near as the face lets it.
+        bool cameBySliding = slideSide != 0 || stood;
+        if (
+            !cameBySliding
+            && MayChooseRoom
+            && (ChooseRoom(body, heading, outwards, 1) | ChooseRoom(body, heading, outwards, -1))
+        )
+            return SlideChoice.ChosenForRoom;
+        StandAgainst(centre, heading);
+        return SlideChoice.Stand;
+    }
+
+    bool KeepsItsSlideSide(float along) =>
+        slideSide != 0 && MathF.Sign(along) != slideSide && MathF.Abs(along) < KeptSlideSideSine;
+
+    bool IsStandingAt(Vector2 centre, float heading) =>
+        !float.IsNaN(standingHeading)
+        && MathF.Abs(tools.getAngleDifference(heading, standingHeading)) < SteeredAway
+        && Vector2.DistanceSquared(centre, standingPlace) < PushedAwaySquared;
+
+    void StandAgainst(Vector2 centre, float heading)
+    {
+        if (!IsStandingAt(centre, heading))
+            standingSide = slideSide;
+        slideSide = 0;
+        slideRoomLeft = 0;
+        standingHeading = heading;
+        standingPlace = centre;
+    }
+
+    /// <summary>Starts a held walk afresh, whatever the last one met.</summary>
+    public void ForgetSlide()
+    {
+        EndSlide();
+        slideRoomLeft = 0;
+        walkedFree = float.PositiveInfinity;
+        slidFrom = new Vector2(float.NaN);
+    }
+
+    void EndSlide()
+    {
+        slideSide = 0;
+        slideRoomLeft = 0;
+        standingHeading = float.NaN;
+    }
+
+    /// <returns>The metres walked since the last step, which a chosen slide has gone.</returns>
+    float MoveSlideOn(Vector2 centre)
+    {
+        float moved = float.IsNaN(slidFrom.X) ? 0 : Vector2.Distance(centre, slidFrom);
+        slidFrom = centre;
+        slideRoomLeft = MathF.Max(0, slideRoomLeft - moved);
+        return moved;
+    }
+
+    bool MayChooseRoom => walkedFree >= FreeWalkBetweenChoices;
+
+    /// <summary>Along the face, to the left of a way that meets it head on.</summary>
+    static Vector2 LeftAlong(Vector2 outwards) => new(outwards.Y, -outwards.X);
+
+    /// <summary>
+    /// Takes the side for the slide where the way round the face is open within reach, and nearer than on the side
+    /// already taken for it.
+    /// </summary>
+    bool ChooseRoom(Bounds body, float heading, Vector2 outwards, int side)
+    {
+        float room = RoomBeside(body, heading, side * LeftAlong(outwards));
+        if (float.IsPositiveInfinity(room) || (slideRoomLeft > 0 && room + RoomSlideSpare >= slideRoomLeft))
+            return false;
+        slideSide = side;
+        slideRoomLeft = room + RoomSlideSpare;
+        walkedFree = 0;
+        standingHeading = float.NaN;
+        return true;
+    }
+
+    /// <returns>
+    /// How far the walker must slide that way before its own way is open, onto ground that does not fall away:
+    /// infinity where something stops the slide first, or it is not open within reach.
+    /// </returns>
+    float RoomBeside(Bounds body, float heading, Vector2 slide)
+    {
+        Vector2 centre = body.Centre.Ground();
+        float reach = MostRoomSought;
+        if (SweepBody(body, centre, slide, MostRoomSought, out RaycastHit hit))
+            reach = hit.Distance;
+        for (float slid = RoomStep; slid <= reach; slid += RoomStep)
+        {
+            Vector2 there = centre + slide * slid;
+            if (!IsWayBlocked(body, there, heading, out _) && HasGroundAhead(body, there, heading))
+                return slid;
+        }
+        return float.PositiveInfinity;
+    }
+
+    /// <summary>
+    /// Whether the walker, standing there, would find ground along its way, at most a little lower than its feet: a
+    /// way round onto a bank that falls away is no way round.
+    /// </summary>
+    bool HasGroundAhead(Bounds body, Vector2 from, float heading)
+    {
+        float stepHeight = body.Size.Y * StepHeightShare;
+        Vector2 ahead = from + Direction(heading) * (body.Extents.X + SlideLookAhead);
+        return Physics.Raycast(
+            ahead.AtHeight(body.Min.Y + stepHeight),
+            Vector3.Down,
+            stepHeight + MostDropRound,
+            Engine.includeFloorAndBridges
+        );
+    }
+
+    /// <summary>Metres.</summary>
+    const float MostDropRound = 0.3f;
+
+    /// <summary>Whether the walker would run into something that it collides with, going that way from there.</summary>
+    /// <param name="face">The ground-level normal of what it would run into.</param>
+    bool IsWayBlocked(Bounds body, Vector2 from, float angle, out Vector3 face)
+    {
+        Vector2 way = Direction(angle);
+        bool blocked = SweepBody(
+            body,
+            from - way * SlideProbeBackOff,
+            way,
+            SlideProbeBackOff + SlideLookAhead,
+            out RaycastHit hit
+        );
+        face = hit.Normal;
+        return blocked && face.Ground().LengthSquared() > 0;
+    }
+
+    /// <summary>
+    /// Sweeps the walker's girth, a little narrowed, over the ground from a place, above what it steps onto, and finds
+    /// the first thing that would stop it.
+    /// </summary>
+    bool SweepBody(Bounds body, Vector2 from, Vector2 way, float distance, out RaycastHit hit)
+    {
+        float radius = body.Extents.X * SlideProbeGirth;
+        float stepHeight = body.Min.Y + body.Size.Y * StepHeightShare;
+        if (Sweep(from.AtHeight(stepHeight + radius), radius, way, distance, out hit))
+            return true;
+        // The sphere's rounded bottom passes over what stands a little higher than a step, but for the middle of it.
+        Vector2 aside = new(-way.Y, way.X);
+        for (int ray = -1; ray <= 1; ray++)
+        {
+            float offset = ray * GirthRaySpacing * radius;
+            float reach = distance + MathF.Sqrt(radius * radius - offset * offset);
+            Vector3 start = (from + aside * offset).AtHeight(stepHeight + GirthRayRise);
+            if (Sweep(start, 0, way, reach, out hit))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>How far above the height of a step the walker's girth is swept with rays, and how far apart they are.</summary>
+    const float GirthRayRise = 0.01f;
+    const float GirthRaySpacing = 0.7f;
+
+    bool Sweep(Vector3 start, float radius, Vector2 way, float distance, out RaycastHit hit) =>
+        Physics.SphereCast(start, radius, way.AtHeight(0), out hit, distance, WalkedIntoMask())
+        && !IsPassedThrough(hit.Collider);
+
+    bool IsPassedThrough(Collider collider) =>
+        collider.GetComponent<Actor>() is { } actor
+        && (owner.excludeFromCollisionDetectionList.Contains(actor.id) || isFollowingSameActor(actor));
+
+    /// <summary>The layers that stop the walker: those of walking that its own layer collides with.</summary>
+    int WalkedIntoMask()
+    {
+        int ownLayer = owner.SceneObject.Layer;
+        int mask = 0;
+        for (int layer = 0; layer < SceneObject.LayerCount; layer++)
+        {
+            if ((Engine.WalkingLayermask & (1 << layer)) != 0 && Physics.LayersCollide(ownLayer, layer))
+                mask |= 1 << layer;
+        }
+        return mask;
+    }
+}

@@ -75,8 +75,12 @@ public partial class BrainNormal
 
     Vector2 standingPlace;
 
-    /// <summary>The side that a standing walk slid to before it stood, if any.</summary>
+    /// <summary>The side that a standing walk slid to before it stood, if any, and the normal of what it stands against.</summary>
     int standingSide;
+    Vector2 standingFace;
+
+    /// <summary>The cosine of the angle between two normals within which they belong to the same face.</summary>
+    const float SameFaceCosine = 0.94f;
 
     /// <summary>
     /// Where the wished way runs into something, turns it to the nearest open way on one side, at the same speed: so
@@ -119,7 +123,7 @@ public partial class BrainNormal
             if (TryTurning(body, heading, out way))
                 return Direction(way) * wish.Length();
         }
-        StandAgainst(centre, heading);
+        StandAgainst(centre, heading, outwards);
         return wish;
     }
 
@@ -154,9 +158,12 @@ public partial class BrainNormal
             return SlideChoice.ChosenForRoom;
         if (KeepsItsSlideSide(along))
             return SlideChoice.KeptAgainstFace;
-        // Having stood, a walk coasting past where it stood, or nudged, is not led back and forth about that place.
+        // Having stood, a walk coasting past where it stood, or nudged, is not led back and forth about that place; nor
+        // led off by something else that comes between, such as a bird.
         Vector2 centre = body.Centre.Ground();
         bool stood = IsStandingAt(centre, heading);
+        if (stood && Vector2.Dot(outwards, standingFace) < SameFaceCosine)
+            return SlideChoice.Stand;
         int led = along > 0 ? 1 : -1;
         if (MathF.Abs(along) >= (stood && led != standingSide ? KeptSlideSideSine : HeadOnSine))
         {
@@ -171,7 +178,7 @@ public partial class BrainNormal
             && (ChooseRoom(body, heading, outwards, 1) | ChooseRoom(body, heading, outwards, -1))
         )
             return SlideChoice.ChosenForRoom;
-        StandAgainst(centre, heading);
+        StandAgainst(centre, heading, outwards);
         return SlideChoice.Stand;
     }
 
@@ -183,10 +190,13 @@ public partial class BrainNormal
         && MathF.Abs(tools.getAngleDifference(heading, standingHeading)) < SteeredAway
         && Vector2.DistanceSquared(centre, standingPlace) < PushedAwaySquared;
 
-    void StandAgainst(Vector2 centre, float heading)
+    void StandAgainst(Vector2 centre, float heading, Vector2 face)
     {
         if (!IsStandingAt(centre, heading))
+        {
             standingSide = slideSide;
+            standingFace = face;
+        }
         slideSide = 0;
         slideRoomLeft = 0;
         standingHeading = heading;

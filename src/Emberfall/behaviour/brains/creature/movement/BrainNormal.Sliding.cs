@@ -304,31 +304,40 @@ public partial class BrainNormal
     }
 
     /// <summary>
-    /// Sweeps the walker's girth, a little narrowed, over the ground from a place, above what it steps onto, and finds
-    /// the first thing that would stop it.
+    /// Sweeps the walker's girth, a little narrowed, over the ground from a place, and finds the first thing that would
+    /// stop it: anything that it meets above the height of a step, and whatever it meets lower down that stands higher.
     /// </summary>
     bool SweepBody(Bounds body, Vector2 from, Vector2 way, float distance, out RaycastHit hit)
     {
         float radius = body.Extents.X * SlideProbeGirth;
-        float stepHeight = body.Min.Y + body.Size.Y * StepHeightShare;
-        if (Sweep(from.AtHeight(stepHeight + radius), radius, way, distance, out hit))
+        float stepTop = body.Min.Y + body.Size.Y * StepHeightShare;
+        if (Sweep(from.AtHeight(stepTop + radius), radius, way, distance, out hit))
             return true;
-        // The sphere's rounded bottom passes over what stands a little higher than a step, but for the middle of it.
+        // Under the sphere's rounded bottom pass such things as a pot a little higher than a step, and a rock that
+        // bulges out lower down.
         Vector2 aside = new(-way.Y, way.X);
+        float low = body.Min.Y + (stepTop - body.Min.Y) * LowRayShare;
         for (int ray = -1; ray <= 1; ray++)
         {
-            float offset = ray * GirthRaySpacing * radius;
+            float offset = ray * LowRaySpacing * radius;
             float reach = distance + MathF.Sqrt(radius * radius - offset * offset);
-            Vector3 start = (from + aside * offset).AtHeight(stepHeight + GirthRayRise);
-            if (Sweep(start, 0, way, reach, out hit))
+            bool met = Sweep((from + aside * offset).AtHeight(low), 0, way, reach, out hit);
+            if (met && RisesAboveStep(body, hit.Point.Ground() + way * LowRayInset, stepTop))
                 return true;
         }
         return false;
     }
 
-    /// <summary>How far above the height of a step the walker's girth is swept with rays, and how far apart they are.</summary>
-    const float GirthRayRise = 0.01f;
-    const float GirthRaySpacing = 0.7f;
+    /// <summary>
+    /// The share of a step's height at which rays look for what the sphere passes over, how far apart across the way
+    /// they are as a share of its radius, and how far beyond what a ray meets it is seen whether it rises above a step.
+    /// </summary>
+    const float LowRayShare = 0.5f;
+    const float LowRaySpacing = 1;
+    const float LowRayInset = 0.1f;
+
+    bool RisesAboveStep(Bounds body, Vector2 at, float stepTop) =>
+        Physics.Raycast(at.AtHeight(body.Max.Y), Vector3.Down, body.Max.Y - stepTop, WalkedIntoMask());
 
     bool Sweep(Vector3 start, float radius, Vector2 way, float distance, out RaycastHit hit) =>
         Physics.SphereCast(start, radius, way.AtHeight(0), out hit, distance, WalkedIntoMask())

@@ -44,10 +44,14 @@ public partial class BrainNormal
 
     /// <summary>
     /// The side that a walk slides to: 1 to its left, -1 to its right, 0 while it slides nowhere. Kept where the face
-    /// that it meets next, nearly head on, would send it back: where a post stands against a rail, the faces met lead
-    /// to either side by turns, and choosing afresh each step swung the walker to and fro on the spot.
+    /// that it meets is square to its way, and where another face that it meets next, nearly head on, would send it
+    /// back: where a post stands against a rail, the faces met lead to either side by turns, and choosing afresh each
+    /// step swung the walker to and fro on the spot.
     /// </summary>
     int slideSide;
+
+    /// <summary>The normal of the face that the walk last slid along as the face led it.</summary>
+    Vector2 slideFace;
 
     /// <summary>
     /// Metres that a slide whose side was chosen for the room there may still go, whatever the faces that it meets
@@ -156,8 +160,18 @@ public partial class BrainNormal
         float along = Vector2.Dot(Direction(heading), LeftAlong(outwards));
         if (slideRoomLeft > 0)
             return SlideChoice.ChosenForRoom;
-        if (KeepsItsSlideSide(along))
+        // Nearly square to its way, a face still leading the walk on is followed however little it leads.
+        if (slideSide != 0 && MathF.Sign(along) == slideSide && MathF.Abs(along) < HeadOnSine)
             return SlideChoice.KeptAgainstFace;
+        if (slideSide != 0 && MathF.Sign(along) != slideSide && MathF.Abs(along) < KeptSlideSideSine)
+        {
+            // Led back by the face that it slid along, the walk has passed the place along it nearest to where it is
+            // held towards, and stands; led back by another, such as a post that stands against a rail, it slides on.
+            if (Vector2.Dot(outwards, slideFace) < SameFaceCosine)
+                return SlideChoice.KeptAgainstFace;
+            StandAgainst(body.Centre.Ground(), heading, outwards);
+            return SlideChoice.Stand;
+        }
         // Having stood, a walk coasting past where it stood, or nudged, is not led back and forth about that place; nor
         // led off by something else that comes between, such as a bird.
         Vector2 centre = body.Centre.Ground();
@@ -168,12 +182,11 @@ public partial class BrainNormal
         if (MathF.Abs(along) >= (stood && led != standingSide ? KeptSlideSideSine : HeadOnSine))
         {
             slideSide = led;
+            slideFace = outwards;
             return SlideChoice.FollowsFace;
         }
-        // A walk that slid to where the face is square to its way has come as near as the face lets it.
-        bool cameBySliding = slideSide != 0 || stood;
         if (
-            !cameBySliding
+            !stood
             && MayChooseRoom
             && (ChooseRoom(body, heading, outwards, 1) | ChooseRoom(body, heading, outwards, -1))
         )
@@ -182,25 +195,23 @@ public partial class BrainNormal
         return SlideChoice.Stand;
     }
 
-    bool KeepsItsSlideSide(float along) =>
-        slideSide != 0 && MathF.Sign(along) != slideSide && MathF.Abs(along) < KeptSlideSideSine;
-
     bool IsStandingAt(Vector2 centre, float heading) =>
         !float.IsNaN(standingHeading)
         && MathF.Abs(tools.getAngleDifference(heading, standingHeading)) < SteeredAway
         && Vector2.DistanceSquared(centre, standingPlace) < PushedAwaySquared;
 
+    /// <summary>Stands, remembering how the walk came to stand there, until it is steered or pushed away.</summary>
     void StandAgainst(Vector2 centre, float heading, Vector2 face)
     {
         if (!IsStandingAt(centre, heading))
         {
             standingSide = slideSide;
             standingFace = face;
+            standingHeading = heading;
+            standingPlace = centre;
         }
         slideSide = 0;
         slideRoomLeft = 0;
-        standingHeading = heading;
-        standingPlace = centre;
     }
 
     /// <summary>Starts a held walk afresh, whatever the last one met.</summary>

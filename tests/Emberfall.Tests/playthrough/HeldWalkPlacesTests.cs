@@ -19,8 +19,8 @@ public sealed class HeldWalkPlacesTests
         ("village.map", "the bridge from the west, beside its south rail", new(1, -5), new(23, -0.5f)),
         ("village.map", "the bridge from the east, beside its south rail", new(24, -3), new(1, -2)),
         ("village.map", "the bridge from the west, beside its north rail", new(1, 3), new(23, 1.5f)),
-        ("smithy.map", "Maren's east wall, south of its door", new(14, 13.5f), new(21, 14)),
-        ("smithy.map", "Maren's east wall, north of its door", new(14, 19.5f), new(21, 19)),
+        ("smithy.map", "Maren's east wall, south of its door", new(14, 13.5f), new(22, 13.5f)),
+        ("smithy.map", "Maren's east wall, north of its door", new(14, 18.8f), new(22, 18.8f)),
     ];
 
     [Fact]

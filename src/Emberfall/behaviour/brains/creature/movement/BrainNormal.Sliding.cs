@@ -16,6 +16,9 @@ public partial class BrainNormal
     /// <summary>The sine of the angle within which a walker meets a face head on, so that no side is the obvious one.</summary>
     const float HeadOnSine = 0.05f;
 
+    /// <summary>The sine of the angle within which a way is square to a face.</summary>
+    const float SquareSine = 0.025f;
+
     /// <summary>The sine of the angle to what is met below which a sliding walk is not turned back.</summary>
     const float KeptSlideSideSine = 0.26f;
 
@@ -141,8 +144,10 @@ public partial class BrainNormal
         float along = Vector2.Dot(Direction(heading), LeftAlong(outwards));
         if (slideRoomLeft > 0)
             return SlideChoice.ChosenForRoom;
-        // Nearly square to its way, a face still leading the walk on is followed however little it leads.
-        if (slideSide != 0 && MathF.Sign(along) == slideSide && MathF.Abs(along) < HeadOnSine)
+        // Nearly square to its way, a face still leading the walk on is followed however little it leads, and a held way
+        // that flickers about square, as the view follows the walker, does not stop it.
+        bool leadsOn = MathF.Sign(along) == slideSide || MathF.Abs(along) < SquareSine;
+        if (slideSide != 0 && leadsOn && MathF.Abs(along) < HeadOnSine)
             return SlideChoice.KeptAgainstFace;
         if (slideSide != 0 && MathF.Sign(along) != slideSide && MathF.Abs(along) < KeptSlideSideSine)
         {
@@ -160,7 +165,8 @@ public partial class BrainNormal
         if (stood && Vector2.Dot(outwards, standingFace) < SameFaceCosine)
             return SlideChoice.Stand;
         int led = along > 0 ? 1 : -1;
-        if (MathF.Abs(along) >= (stood && led != standingSide ? KeptSlideSideSine : HeadOnSine))
+        bool ledBack = stood && standingSide != 0 && led != standingSide;
+        if (MathF.Abs(along) >= (ledBack ? KeptSlideSideSine : HeadOnSine))
         {
             slideSide = led;
             slideFace = outwards;

@@ -85,8 +85,15 @@ public partial class BrainNormal
         );
         point = hit.Point;
         obstacle = touched ? hit.Collider.GetComponent<Actor>() : null;
-        return touched && !isFollowingSameActor(obstacle);
+        return touched && !isFollowingSameActor(obstacle) && !LetsEveryoneThrough(obstacle);
     }
+
+    /// <summary>
+    /// A creature that collides with no one, such as a gull that wheels high over heads, stands in nobody's way,
+    /// although its body reaches down to the ground.
+    /// </summary>
+    static bool LetsEveryoneThrough(Actor? creature) =>
+        creature is { actorType: ActorType.Bot, collidesWithBots: false, collidesWithPlayer: false };
 
     void ClimbStep(RigidBody body, Vector2 direction)
     {
@@ -189,7 +196,11 @@ public partial class BrainNormal
 
     bool IsPassedThrough(Collider collider) =>
         collider.GetComponent<Actor>() is { } actor
-        && (owner.excludeFromCollisionDetectionList.Contains(actor.id) || isFollowingSameActor(actor));
+        && (
+            owner.excludeFromCollisionDetectionList.Contains(actor.id)
+            || isFollowingSameActor(actor)
+            || LetsEveryoneThrough(actor)
+        );
 
     /// <summary>The layers that stop the walker: those of walking that its own layer collides with.</summary>
     int WalkedIntoMask()

@@ -64,8 +64,15 @@ public partial class BrainNormal
         );
         point = hit.Point;
         obstacle = touched ? hit.Collider.GetComponent<Actor>() : null;
-        return touched && !isFollowingSameActor(obstacle);
+        return touched && !isFollowingSameActor(obstacle) && !LetsEveryoneThrough(obstacle);
     }
+
+    /// <summary>
+    /// A creature that collides with no one, such as a gull that wheels high over heads, stands in nobody's way,
+    /// although its body reaches down to the ground.
+    /// </summary>
+    static bool LetsEveryoneThrough(Actor? creature) =>
+        creature is { actorType: ActorType.Bot, collidesWithBots: false, collidesWithPlayer: false };
 
     void ClimbStep(RigidBody body, Vector2 direction)
     {

@@ -72,7 +72,11 @@ public partial class BrainNormal
 
     bool IsPassedThrough(Collider collider) =>
         collider.GetComponent<Actor>() is { } actor
-        && (owner.excludeFromCollisionDetectionList.Contains(actor.id) || isFollowingSameActor(actor));
+        && (
+            owner.excludeFromCollisionDetectionList.Contains(actor.id)
+            || isFollowingSameActor(actor)
+            || LetsEveryoneThrough(actor)
+        );
 
     /// <summary>The layers that stop the walker: those of walking that its own layer collides with.</summary>
     int WalkedIntoMask()

@@ -60,6 +60,24 @@ public class GameStartTests : PlayedGame
     }
 
     [Fact]
+    public void A_follower_put_beside_the_character_as_on_arrival_never_stands_inside_it()
+    {
+        Test.AddMap(Cave).Start();
+        Actor follower = AddFollower();
+        float apart = Player.get_physics_width() + follower.get_physics_width();
+        Assert.True(apart > 0.5f);
+
+        float nearest = float.MaxValue;
+        for (int arrival = 0; arrival < 100; arrival++)
+        {
+            Game.repositionFollowers();
+            nearest = Math.Min(nearest, MathF.Sqrt(follower.getDistanceSquared2D(Player)));
+        }
+
+        Assert.InRange(nearest, apart, 3);
+    }
+
+    [Fact]
     public void A_second_game_inherits_nothing_from_the_first()
     {
         Test.AddMap(Cave).Start();

@@ -43,6 +43,7 @@ public partial class SinglePlayer
         framesWalkedByPress = 0;
         pressMayWalkOn = !inventoryVisible;
         playerMoving = true;
+        ControlledBrain?.ForgetSlide();
     }
 
     void WalkToClickedPlace(Vector3 place)

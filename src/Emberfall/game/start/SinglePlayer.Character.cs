@@ -71,6 +71,8 @@ public partial class SinglePlayer
         {
             float x = host.X + tools.randFloat(-FollowerScatter, FollowerScatter);
             float z = host.Z + tools.randFloat(-FollowerScatter, FollowerScatter);
+            if (Overlap(character, follower, new Vector2(x, z)))
+                continue;
             follower.setPosition(x, z, false);
             if (
                 world.pathFinder.existsPath(follower.transform.Position, host)
@@ -80,6 +82,14 @@ public partial class SinglePlayer
         }
         follower.setPosition(host.X, host.Z, false);
     }
+
+    /// <summary>
+    /// Whether a follower standing at the place would be inside the character. Nothing would part them: a follower
+    /// passes through the character, and one so near has no reason to walk away.
+    /// </summary>
+    static bool Overlap(Actor character, Actor follower, Vector2 place) =>
+        Vector2.Distance(place, character.transform.Position.Ground())
+        < character.get_physics_width() + follower.get_physics_width();
 
     Vector2 FindStartPlace(int marker)
     {

@@ -96,6 +96,20 @@ public sealed class FollowerTests
     }
 
     [Fact]
+    public void A_companion_that_stands_inside_the_player_steps_out_and_then_stands_by()
+    {
+        using var arena = new Arena();
+        Actor player = arena.AddPlayer();
+        Actor companion = arena.AddDrone(Villager, 0.2f, 0.1f);
+        companion.Mind.followActor(player.id);
+        float apart = player.get_physics_width() + companion.get_physics_width();
+
+        arena.Host.RunFor(4);
+
+        Assert.InRange(Distance(companion, player), apart, 2.5f);
+    }
+
+    [Fact]
     public void A_slot_behind_a_wall_gives_way_to_a_point_on_the_hosts_side()
     {
         using var arena = new Arena();

@@ -34,6 +34,29 @@ public sealed class WalkingTests : IDisposable
     }
 
     [Fact]
+    public void The_player_walks_on_under_a_creature_that_collides_with_no_one()
+    {
+        Actor gull = arena.AddDrone(Villager, 2, 0);
+        (gull.collidesWithBots, gull.collidesWithPlayer) = (false, false);
+        gull.resetCollisionCategory();
+        Actor player = arena.AddPlayer();
+        arena.Host.RunFrames(5);
+
+        float widest = 0;
+        player.Mind.moveToLocation(new Vector3(6, 0, 0), 0);
+        arena.Host.RunUntil(
+            () =>
+            {
+                widest = MathF.Max(widest, MathF.Abs(player.getPosition().Z));
+                return !player.Plans.Any();
+            },
+            10
+        );
+        Assert.True(Distance(player, new Vector3(6, 0, 0)) < 1, $"Stuck at {player.getPosition()}");
+        Assert.InRange(widest, 0, 0.1f);
+    }
+
+    [Fact]
     public void A_walker_crosses_a_river_by_the_bridge()
     {
         foreach (float bank in new[] { -1.5f, 1.5f })

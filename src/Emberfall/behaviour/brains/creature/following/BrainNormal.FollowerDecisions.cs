@@ -6,6 +6,7 @@ public partial class BrainNormal
     const float MissingHostPatience = 2;
     const float BadlyHurtShare = 0.2f;
     const float RunningPace = 1.5f;
+    const float SteppingOutPace = 0.5f;
 
     // Distances from the host.
     const float ContentDistance = 2.2f;
@@ -178,6 +179,12 @@ public partial class BrainNormal
         {
             gotoFormation();
         }
+        else if (StandsInside(Host, hostDistance))
+        {
+            // A follower passes through its host, so nothing else would part the two: it steps out to its place.
+            gotoFormation();
+            moveSpeed = SteppingOutPace;
+        }
         else if (hostDistance < ContentDistance)
         {
             moveSpeed = 0;
@@ -191,6 +198,9 @@ public partial class BrainNormal
             moveSpeed = MathF.Min(paceForSlot, paceForHost);
         }
     }
+
+    bool StandsInside(Actor? host, float hostDistance) =>
+        host is not null && hostDistance < owner.get_physics_width() + host.get_physics_width();
 
     readonly record struct FollowerSituation(BrainNormal Leader, float Distance, bool Fighting, bool HostFighting)
     {

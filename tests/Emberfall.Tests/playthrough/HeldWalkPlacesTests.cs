@@ -1,0 +1,86 @@
+namespace Emberfall.Tests;
+
+/// <summary>
+/// Walks that a player holds the button for, with the pointer kept still, towards places beyond the village's stall,
+/// crate, well, cottages and stream bridge, and beyond the walls of Maren's house. Each of them once ended with the
+/// character standing against what it met: met head on, led into a gap narrower than itself, or turned off beside
+/// the bridge into a corner of bank between a rail and the water.
+/// </summary>
+public sealed class HeldWalkPlacesTests
+{
+    static readonly (string Map, string What, Vector2 From, Vector2 To)[] Walks =
+    [
+        ("village.map", "the stall, from the north", new(-16.4f, 13), new(-16.4f, 6)),
+        ("village.map", "the stall, from the west", new(-20, 9.6f), new(-13, 9.6f)),
+        ("village.map", "the crate by the stall", new(-21.5f, 8.1f), new(-16.5f, 8.1f)),
+        ("village.map", "the well", new(-7.6f, 5.1f), new(-12.4f, 3.9f)),
+        ("village.map", "the stone cottage", new(-16.7f, 19.9f), new(-27.3f, 17.1f)),
+        ("village.map", "the tiled cottage", new(5.5f, 12.9f), new(-5.5f, 12.9f)),
+        ("village.map", "the bridge from the west, beside its south rail", new(1, -5), new(23, -0.5f)),
+        ("village.map", "the bridge from the east, beside its south rail", new(24, -3), new(1, -2)),
+        ("village.map", "the bridge from the west, beside its north rail", new(1, 3), new(23, 1.5f)),
+        ("smithy.map", "Maren's east wall, south of its door", new(14, 13.5f), new(22, 13.5f)),
+        ("smithy.map", "Maren's east wall, north of its door", new(14, 18.8f), new(22, 18.8f)),
+    ];
+
+    [Fact]
+    public void Walks_held_past_what_stands_in_the_way_get_there()
+    {
+        PlayFolder.FindsNothing(static folder => WalkPast(folder));
+    }
+
+    static string WalkPast(string folder)
+    {
+        const double MostSeconds = 8;
+        using var player = new Adventurer(folder) { KeepsUp = false };
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        player.AcceptTerms();
+        var findings = new List<string>();
+        foreach ((string map, string what, Vector2 from, Vector2 to) in Walks)
+        {
+            if (game.currentMapName != map)
+            {
+                player.StartOn(map, from);
+                if (game.isShowingIntro())
+                    player.ReadPages();
+            }
+            Actor character = game.player!;
+            character.botInvulnerable = true;
+            PlaceAt(player.Host, character, from);
+            HoldTowards(player.Host, character, to);
+            // A still pointer walks the character on past the place, wherever it went round.
+            bool GotThere()
+            {
+                Vector2 at = character.getPosition().Ground();
+                return Vector2.Distance(at, to) < 1.2f || Vector2.Dot(to - from, to - at) < 0;
+            }
+            if (!player.Host.RunUntil(GotThere, MostSeconds))
+                findings.Add($"Past {what}, the walk to {to} stood at {character.getPosition().Ground():F1}.");
+            player.Host.Release(Key.LeftButton);
+            player.Host.RunFrame();
+        }
+        return string.Join('\n', findings);
+    }
+
+    static void PlaceAt(HeadlessHost host, Actor character, Vector2 place)
+    {
+        character.brainNormal!.cancelActions();
+        character.setPosition(place.X, place.Y, false);
+        host.RunFor(0.3);
+        character.setPosition(place.X, place.Y, false);
+        SinglePlayer.getSinglePlayer().handleCamera(0, skipToTarget: true);
+        host.RunFrame();
+    }
+
+    /// <summary>Presses with the pointer a stride from the character towards the place, and leaves it there.</summary>
+    static void HoldTowards(HeadlessHost host, Actor character, Vector2 place)
+    {
+        const float Stride = 180;
+        Vector3 feet = character.getPosition();
+        Vector2 from = View.getInstance().world_to_logical_pp(feet);
+        Vector2 way = View.getInstance().world_to_logical_pp(place.AtHeight(feet.Y)) - from;
+        Vector2 pointer = from + Vector2.Normalize(way) * Stride;
+        host.MovePointer(pointer.X, pointer.Y);
+        host.Press(Key.LeftButton);
+    }
+}

@@ -29,7 +29,7 @@ public partial class View
     /// <summary>Pixels from the start of the drag to the pointer.</summary>
     public float draggedAmount;
 
-    /// <summary>Real seconds for which the left button has surely been held: since the frame that read its press.</summary>
+    /// <summary>Real seconds for which the left button has surely been held: counted after the press frame.</summary>
     public float mouseLeftDownTime;
     public float wheelScrolled;
     public bool mouseOnClearedForFrame;

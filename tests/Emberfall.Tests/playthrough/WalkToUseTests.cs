@@ -51,7 +51,7 @@ public sealed class WalkToUseTests
         return string.Join('\n', findings);
     }
 
-    /// <summary>Seconds from one frame to the next on an idle machine, and on one so busy that a frame outlasts a hold.</summary>
+    /// <summary>Seconds from frame to frame on an idle machine, and on one where a frame outlasts a hold.</summary>
     const double QuietFrame = 1.0 / 30;
     const double BusyFrame = 0.6;
 
@@ -118,7 +118,7 @@ public sealed class WalkToUseTests
             : $"A click on {thing} from {from} left the character at {game.player?.getPosition().Ground():F1}.";
     }
 
-    /// <summary>Where the click is made from, the thing that it is made on, and whether the thing has been used.</summary>
+    /// <summary>Where the click is made from, the thing it is made on, and whether the thing was used.</summary>
     static (Vector2, Func<Actor>, Func<bool>) Trial(Vector2 from, Func<Actor> find, Func<bool> used) =>
         (from, find, used);
 

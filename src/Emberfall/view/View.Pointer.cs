@@ -29,7 +29,7 @@ public partial class View
     /// <summary>Pixels from the start of the drag to the pointer.</summary>
     public float draggedAmount;
 
-    /// <summary>Real seconds for which the left button has been held.</summary>
+    /// <summary>Real seconds for which the left button has surely been held: counted after the press frame.</summary>
     public float mouseLeftDownTime;
     public float wheelScrolled;
     public bool mouseOnClearedForFrame;
@@ -219,8 +219,11 @@ public partial class View
             return;
         }
 
-        mouseLeftDownTime += Time.UnscaledDelta;
-        if (!dragging)
+        // The time that the frame reading a press counts went by before the press, perhaps all of it: on a busy
+        // machine that one frame can outlast a hold, and a quick click would count as held.
+        if (dragging)
+            mouseLeftDownTime += Time.UnscaledDelta;
+        else
         {
             dragging = true;
             dragStartedX = mousePositionVector.X;

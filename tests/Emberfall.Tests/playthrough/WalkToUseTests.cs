@@ -1,9 +1,10 @@
 namespace Emberfall.Tests;
 
 /// <summary>
-/// Walks about the village gate and clicks on Warden Edda from each place. The paths there pass the weapon rack by the
-/// gate, which is too small for the waypoints to go round: from one of these places the next point of the path lay
-/// behind the rack, and the character stood against it.
+/// Clicks on people and things beyond the character's reach, which it walks up to and uses. The paths to Warden Edda
+/// pass the weapon rack by the gate, which is too small for the waypoints to go round: from one place the next point of
+/// the path lay behind the rack, and the character stood against it. On a busy machine, one frame before a click
+/// counted as holding the button, and the click walked to the place under the pointer instead.
 /// </summary>
 public sealed class WalkToUseTests
 {
@@ -49,4 +50,78 @@ public sealed class WalkToUseTests
         }
         return string.Join('\n', findings);
     }
+
+    /// <summary>Seconds from frame to frame on an idle machine, and on one where a frame outlasts a hold.</summary>
+    const double QuietFrame = 1.0 / 30;
+    const double BusyFrame = 0.6;
+
+    /// <summary>
+    /// Things that a click walks the character up to and then uses: where the click is made from, and what the use
+    /// does. Each lies farther than the character reaches from there.
+    /// </summary>
+    public static TheoryData<string, double> ThingsAndFrames()
+    {
+        var cases = new TheoryData<string, double>();
+        foreach (string thing in new[] { "Warden Edda", "Heartleaf", "Harrowmere Cave" })
+        {
+            cases.Add(thing, QuietFrame);
+            cases.Add(thing, BusyFrame);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(ThingsAndFrames))]
+    public void One_click_on_a_thing_out_of_reach_walks_up_to_it_and_uses_it_however_long_the_frames(
+        string thing,
+        double frame
+    )
+    {
+        PlayFolder.Use(data =>
+        {
+            string finding = FreshContext.Run(
+                (data, thing, frame),
+                static trial => ClickOnce(trial.data, trial.thing, trial.frame)
+            );
+            Assert.True(finding.Length == 0, finding);
+        });
+    }
+
+    static string ClickOnce(string folder, string thing, double frame)
+    {
+        using var player = new Adventurer(folder) { KeepsUp = false };
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        player.AcceptTerms();
+        (Vector2 from, Func<Actor> find, Func<bool> used) = thing switch
+        {
+            "Warden Edda" => Trial(new(0, 12), () => player.Find("Warden", -7.6f, 21.5f), () => game.dialogueVisible),
+            "Heartleaf" => Trial(
+                new(14, -1),
+                () => player.Find("Materials|heartleaf", 17, -9),
+                () => player.Carries("Materials|heartleaf")
+            ),
+            _ => Trial(new(44, 14), () => player.Usable(34, 22.6f), () => game.currentMapName == "village_cave.map"),
+        };
+        player.StartOn("village.map", from);
+        if (game.isShowingIntro())
+            player.ReadPages();
+        // Out of the way of the fights that start near the cave.
+        foreach (Actor enemy in World.getWorld().RegisteredActors.Where(IsEnemy).ToList())
+            World.getWorld().deleteActor(enemy);
+        player.Host.RunFor(2);
+
+        player.Host.FrameLength = frame;
+        Actor target = find();
+        player.Click(View.getInstance().world_to_logical_pp(target.getMouseUsePosition()));
+        return player.Host.RunUntil(used, 15)
+            ? ""
+            : $"A click on {thing} from {from} left the character at {game.player?.getPosition().Ground():F1}.";
+    }
+
+    /// <summary>Where the click is made from, the thing it is made on, and whether the thing was used.</summary>
+    static (Vector2, Func<Actor>, Func<bool>) Trial(Vector2 from, Func<Actor> find, Func<bool> used) =>
+        (from, find, used);
+
+    static bool IsEnemy(Actor actor) =>
+        actor.actorType == ActorType.Bot && actor.getRelations(SinglePlayer.getSinglePlayer().player!.side) < 0;
 }

@@ -10,9 +10,6 @@ public partial class SinglePlayer
     const float ClickedWalkStuckDistance = 0.3f;
     const float ClickedWalkStuckSeconds = 1.5f;
 
-    /// <summary>Frames in which a press may have been held and still count as a tap, however long they were.</summary>
-    const int TapFrames = 1;
-
     /// <summary>The character is walking to a place that the player tapped.</summary>
     public bool walkingToClickedPlace;
 
@@ -22,17 +19,14 @@ public partial class SinglePlayer
     Vector2 clickedWalkProgress;
     float clickedWalkStillSeconds;
 
-    /// <summary>Frames since walking by pressing began.</summary>
-    int framesWalkedByPress;
-
     /// <summary>Whether the press that walked the character began where a release may walk it on.</summary>
     bool pressMayWalkOn;
 
     /// <summary>
-    /// A press that lasted less than a tap's time, or no longer than a frame, was a tap. On a busy machine one frame
-    /// can outlast the time, and a press that the world never showed as a walk was still meant as a tap.
+    /// A press that was surely held for less than a tap's time was a tap: counted over the frames that found it still
+    /// held, since on a busy machine the frames that read its press and its release can each outlast a tap.
     /// </summary>
-    bool PressWasTap => movedTime < TapSeconds || framesWalkedByPress <= TapFrames;
+    bool PressWasTap => movedTime < TapSeconds;
 
     /// <summary>Whether the character is on its way by the pointer: held, or walking to a tapped place.</summary>
     bool IsWalkingByPointer => playerMoving || walkingToClickedPlace;
@@ -40,7 +34,6 @@ public partial class SinglePlayer
     void BeginWalkingByPress()
     {
         movedTime = 0;
-        framesWalkedByPress = 0;
         pressMayWalkOn = !inventoryVisible;
         playerMoving = true;
         ControlledBrain?.ForgetSlide();

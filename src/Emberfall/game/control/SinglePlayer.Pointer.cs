@@ -175,10 +175,12 @@ public partial class SinglePlayer
 
     void ContinueWalkingPress()
     {
-        movedTime += Time.UnscaledDelta;
-        framesWalkedByPress++;
+        // The frame that reads the release counts time from before it, perhaps all of it.
         if (view.isMouseLeftDown())
+        {
+            movedTime += Time.UnscaledDelta;
             return;
+        }
         playerMoving = false;
         if (!PressWasTap)
             return;

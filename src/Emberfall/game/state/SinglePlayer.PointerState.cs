@@ -19,6 +19,8 @@ public partial class SinglePlayer
 
     /// <summary>The character walks towards the held pointer.</summary>
     public bool playerMoving;
+
+    /// <summary>Real seconds for which the pointer has surely been held since walking by pressing began.</summary>
     public float movedTime;
     public bool playerUsedKeyControls;
     public bool movingRequiresPressingDown;

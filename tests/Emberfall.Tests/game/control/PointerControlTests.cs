@@ -76,6 +76,27 @@ public class PointerControlTests : ControlledGame
         Assert.Same(normal, Pointer());
     }
 
+    /// <summary>
+    /// A quick tap, as frames on a busy machine see it: read with its release in one frame, or in the frames on either
+    /// side of one that found the button still held. The frames that read the press and the release each counted as
+    /// holding, and a tap of two frames stopped after a step.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 30, 3)]
+    [InlineData(0.2, 1)]
+    [InlineData(0.6, 0)]
+    public void A_quick_tap_on_open_ground_walks_there_however_long_the_frames(double frame, int framesHeld)
+    {
+        PointAt(new Vector3(3, 0, 2));
+        Host.FrameLength = frame;
+        Host.Press(Key.LeftButton);
+        Host.RunFrames(1 + framesHeld);
+        Host.Release(Key.LeftButton);
+        Host.RunFrame();
+
+        Assert.True(Host.RunUntil(() => Vector2.Distance(Place, new Vector2(3, 2)) < 0.8f, 6), Place.ToString());
+    }
+
     // Standing against the wall, the character was carried along it only by the little of its way that ran along it.
     [Theory]
     [InlineData(0.3f, 1.6)]

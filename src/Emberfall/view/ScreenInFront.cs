@@ -12,24 +12,37 @@ namespace Emberfall;
 /// press made once the screen could be seen counts at once, however long the frames.
 /// </remarks>
 /// <param name="reactionSeconds">Real seconds that a player needs to see the screen before a press can be meant for it.</param>
-public sealed class ScreenInFront(double reactionSeconds = 0)
+/// <param name="readingSeconds">Real seconds for which a press with the pointer still where it was when the screen
+/// appeared is taken as one of a run of clicks aimed at what was there before, not as one aimed at the screen.</param>
+public sealed class ScreenInFront(double reactionSeconds = 0, double readingSeconds = 0)
 {
     const int NoFrame = int.MinValue;
+    const int NeverMoved = int.MaxValue;
 
     int firstFrame = NoFrame;
     int lastFrame = NoFrame;
+
+    /// <summary>Where the pointer was in the first frame that drew the screen.</summary>
+    Vector2 pointerWhenShown;
+
+    /// <summary>The first frame that found the pointer moved away from there.</summary>
+    int pointerMovedFrame = NeverMoved;
 
     /// <summary>Real time from which the screen has been on the screen; null until a frame has shown it.</summary>
     double? onScreenSince;
 
     /// <summary>Notes that the screen draws in this frame. A frame without it starts its time in front anew.</summary>
-    public void Drawn()
+    /// <param name="pointer">Where the pointer is in this frame.</param>
+    /// <param name="stillPixels">How far the pointer may stray and still count as not moved.</param>
+    public void Drawn(Vector2 pointer, float stillPixels)
     {
         int frame = Time.FrameCount;
         if (lastFrame < frame - 1)
-            (firstFrame, onScreenSince) = (frame, null);
+            (firstFrame, onScreenSince, pointerWhenShown, pointerMovedFrame) = (frame, null, pointer, NeverMoved);
         else if (lastFrame == frame - 1)
             onScreenSince ??= Time.UnscaledNow;
+        if (pointerMovedFrame == NeverMoved && Vector2.Distance(pointer, pointerWhenShown) > stillPixels)
+            pointerMovedFrame = frame;
         lastFrame = frame;
     }
 
@@ -40,7 +53,11 @@ public sealed class ScreenInFront(double reactionSeconds = 0)
     internal bool Saw(PointerPress press) =>
         lastFrame >= Time.FrameCount - 1
         && press.Frame >= firstFrame + 2
-        && press.FrameBeforeBegan - onScreenSince >= reactionSeconds;
+        && ShownFor(press) >= reactionSeconds
+        && (press.Frame >= pointerMovedFrame || ShownFor(press) >= readingSeconds);
+
+    /// <summary>Real seconds for which the screen had been on the screen by the earliest moment the press was made.</summary>
+    double? ShownFor(PointerPress press) => press.FrameBeforeBegan - onScreenSince;
 }
 
 /// <summary>When a button went down: the frame that read it, and the real time at which the frame before began.</summary>

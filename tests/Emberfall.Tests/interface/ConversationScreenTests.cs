@@ -113,9 +113,55 @@ public class ConversationScreenTests : ScreenTest
         Host.RunFrames(3);
         Assert.Equal(["Hello.", "Hello."], History);
 
-        Host.RunFor(0.3);
+        Host.RunFor(1.5);
         ClickText("Pick me.");
         Assert.Equal(["Hello.", "Hello.", "Pick me.", "Picked."], History);
+    }
+
+    // Clicks on a character as the player walks up keep coming in their rhythm after the talk has opened, with the
+    // pointer where the character stood. They are not aimed at the replies that appear under it.
+    [Theory]
+    [InlineData(0.02, 0.4)]
+    [InlineData(0.3, 0.6)]
+    public void Clicks_at_the_character_that_go_on_after_the_talk_opens_choose_no_reply(double frame, double rhythm)
+    {
+        Line(0, "Hello.", [1]);
+        Line(1, "Pick me.", [2]);
+        Line(2, "Picked.", [3]);
+        Line(3, "Me too.", [4]);
+        Line(4, "Done.", []);
+        Talk();
+        Vector2 reply = Shown.Text("Pick me.").Centre;
+        Gui.endDialogue();
+        Host.MovePointer(reply.X, reply.Y);
+        Host.RunFrame();
+
+        Host.FrameLength = frame;
+        Game.startDialogue(npc.id);
+        ClickInRhythm(times: 3, rhythm);
+        Assert.Equal(["Hello.", "Hello."], History);
+
+        // Read long enough, the reply under the still pointer is the player's to click.
+        Host.RunFor(1);
+        ClickInRhythm(times: 1, rhythm);
+        Assert.Equal(["Hello.", "Hello.", "Pick me.", "Picked."], History);
+
+        // A pointer moved onto the next reply shows that it is aimed there: the click counts once it can be seen.
+        Host.RunFor(0.3);
+        ClickText("Me too.");
+        Assert.Equal("Done.", History.Last());
+    }
+
+    /// <summary>Clicks where the pointer is, at the pace of a player clicking on someone to reach them.</summary>
+    void ClickInRhythm(int times, double rhythm)
+    {
+        for (int click = 0; click < times; click++)
+        {
+            Host.Press(Key.LeftButton);
+            Host.Release(Key.LeftButton);
+            Host.RunFor(rhythm);
+        }
+        Host.RunFrames(2);
     }
 
     [Fact]

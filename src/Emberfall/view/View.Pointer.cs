@@ -219,8 +219,11 @@ public partial class View
             return;
         }
 
-        mouseLeftDownTime += Time.UnscaledDelta;
-        if (!dragging)
+        // The frame in which the press is first seen began before it: the hold is timed from then on, or on a busy
+        // machine one long frame would make every click a hold.
+        if (dragging)
+            mouseLeftDownTime += Time.UnscaledDelta;
+        else
         {
             dragging = true;
             dragStartedX = mousePositionVector.X;

@@ -215,14 +215,13 @@ public partial class SinglePlayer
         }
     }
 
+    /// <summary>A drag that was only a click on the held thing leaves it held: a click takes hold, whenever it comes.</summary>
     void ReleaseDraggedObject()
     {
         bool wasClick = draggedObjectTime < ClickDragSeconds && draggedDistance < ClickDragPull;
         endDrag();
-        if (!wasClick)
-            return;
-        Audio.getAudio().playSound(ObjectClickSound);
-        highLightedToDragObject = NoActor;
+        if (wasClick)
+            Audio.getAudio().playSound(ObjectClickSound);
     }
 
     void AbandonOrders(BrainNormal brain)

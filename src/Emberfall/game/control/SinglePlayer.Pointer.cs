@@ -22,7 +22,7 @@ public partial class SinglePlayer
 
     BrainNormal? ControlledBrain => player.OrNull()?.brainNormal.OrNull();
 
-    bool PressIsHeld => view.hasMouseDraggedCM(HoldCentimetres) || view.leftMousePressedDownTime() > HoldSeconds;
+    bool PressIsHeld => view.hasMouseDraggedCM(HoldCentimetres) || view.isLeftMouseHeldLongerThan(HoldSeconds);
 
     public bool playerIsAttacking() => IsFighting(ControlledBrain);
 

@@ -45,8 +45,8 @@ public sealed class CratePuzzleTests
         PlayFolder.Use(folder =>
         {
             string findings = FreshContext.Run(
-                (folder, gesture.ToString(), frame),
-                static trial => Solve(trial.folder, Enum.Parse<Gesture>(trial.Item2), trial.frame)
+                (folder, gesture: gesture.ToString(), frame),
+                static trial => Solve(trial.folder, Enum.Parse<Gesture>(trial.gesture), trial.frame)
             );
             Assert.True(findings.Length == 0, findings);
         });
@@ -87,7 +87,11 @@ public sealed class CratePuzzleTests
             return "The hold ran out while the player looked.";
 
         Vector2 from = Ground(game.player!);
-        hand.Drag(crate, crate.getMouseUsePosition, Floor(crate, Plate));
+        hand.Drag(
+            crate.getMouseUsePosition,
+            Floor(crate, Plate),
+            () => Vector2.Distance(Ground(crate), Plate) < PlateReach
+        );
         float left = Vector2.Distance(Ground(crate), Plate);
         if (game.getFlag("cavePlate") != 1 || left > PlateReach)
             return $"The crate lies {left:F1} from the plate, which has {(game.getFlag("cavePlate") == 1 ? "" : "not ")}"
@@ -127,11 +131,7 @@ public sealed class CratePuzzleTests
     {
         const double PointingSeconds = 0.3;
         const double DraggingSeconds = 1;
-        const double WatchingSeconds = 0.5;
         const double MostWatchingSeconds = 4;
-
-        /// <summary>Metres a second below which a thing seems to stand still.</summary>
-        const float Still = 0.2f;
 
         static View View => View.getInstance();
 
@@ -169,10 +169,10 @@ public sealed class CratePuzzleTests
         }
 
         /// <summary>
-        /// Presses on a thing, moves to a place in a second, and holds on there until the thing has come to rest, as
-        /// far as the eye can tell, before letting go.
+        /// Presses on a thing, moves to a place in a second, and holds on there until the thing seems to be where it
+        /// should, before letting go.
         /// </summary>
-        public void Drag(Actor thing, Func<Vector3> from, Vector3 to)
+        public void Drag(Func<Vector3> from, Vector3 to, Func<bool> there)
         {
             PointAt(from);
             Vector2 start = View.world_to_logical_pp(from());
@@ -189,8 +189,8 @@ public sealed class CratePuzzleTests
             }
             host.MovePointer(end.X, end.Y);
             double patience = host.Clock.Seconds + MostWatchingSeconds;
-            do Pause(WatchingSeconds);
-            while (thing.myRigidbody!.Velocity.Length() > Still && host.Clock.Seconds < patience);
+            while (!there() && host.Clock.Seconds < patience)
+                Pause(frame);
             host.Release(Key.LeftButton);
             Pause(2);
         }

@@ -31,6 +31,8 @@ public partial class View
 
     /// <summary>Real seconds for which the left button has surely been held: counted after the press frame.</summary>
     public float mouseLeftDownTime;
+
+    int pressSeenInFrame = -1;
     public float wheelScrolled;
     public bool mouseOnClearedForFrame;
     public bool playerInputActive = true;
@@ -85,6 +87,14 @@ public partial class View
     public float getWheel() => wheelScrolled;
 
     public float leftMousePressedDownTime() => mouseLeftDownTime;
+
+    /// <summary>
+    /// Whether the left button has been held for longer than the seconds. The frame in which the press is first seen
+    /// began before it, so a press is held no time in that frame however long it lasts: else, on a busy machine, one
+    /// long frame would make every click a hold.
+    /// </summary>
+    public bool isLeftMouseHeldLongerThan(float seconds) =>
+        isMouseLeftDown() && Time.FrameCount != pressSeenInFrame && mouseLeftDownTime > seconds;
 
     public float getDragStartedXLogical() => dragStartedX / screenWidth;
 
@@ -226,6 +236,7 @@ public partial class View
         else
         {
             dragging = true;
+            pressSeenInFrame = Time.FrameCount;
             dragStartedX = mousePositionVector.X;
             dragStartedY = mousePositionVector.Y;
         }

@@ -46,8 +46,10 @@ public partial class SinglePlayer
         highLightedToDragObjectTime = highLightedToDragObjectTimeMax;
         draggedObjectTime += Time.PhysicsStep;
 
-        Vector3 grip = held.Transform.PointToWorld(mouseJointAnchor) + Vector3.Up * DragLift;
-        Vector3 pointer = getMousePositionAtObjectLevel(held) + Vector3.Up * DragLift;
+        // The pointer is read at the height of the grip, so that the point taken hold of stays under it.
+        Vector3 taken = held.Transform.PointToWorld(mouseJointAnchor);
+        Vector3 grip = taken + Vector3.Up * DragLift;
+        Vector3 pointer = PointerOnLevelOf(taken) + Vector3.Up * DragLift;
         Vector3 pull = (pointer - grip).WithY(0);
         bool allowed = isDraggableObjectInLineOfSight(held, pointer) && WithinDragReach(pointer);
         ShowHand(allowed);
@@ -100,9 +102,15 @@ public partial class SinglePlayer
     void GrabAtPointer(Actor actor) =>
         startDrag(
             actor,
-            getMousePositionAtObjectLevel(actor),
+            GripUnderPointer(actor),
             Vector3.Distance(mainCamera.Transform.Position, mouseWorldOnPlayerLevel)
         );
+
+    /// <summary>
+    /// The pointer's point at the height of the thing's middle, where the player sees it. At the height of its base
+    /// the point lies behind a thing that stands high, and a pull there swings it round and leaves it short.
+    /// </summary>
+    Vector3 GripUnderPointer(Actor actor) => PointerOnLevelOf(actor.getMouseUsePosition());
 
     void MarkForDragging(Actor prop)
     {
@@ -123,11 +131,26 @@ public partial class SinglePlayer
             marked.colorize(0.1f, 128, 128, 128);
             draggingSprite.Transform.Position = marked.getPosition() + draggingSpriteOffset;
             draggingSprite.Transform.LocalScale = new Vector3(GetDragSpriteScale(marked));
-            highLightedToDragObjectTime -= Time.Delta;
+            if (IsAtHeldThing(marked))
+                highLightedToDragObjectTime = highLightedToDragObjectTimeMax;
+            else
+                highLightedToDragObjectTime -= Time.Delta;
         }
         if (marked is null || highLightedToDragObjectTime < 0)
             highLightedToDragObject = NoActor;
     }
+
+    /// <summary>
+    /// Whether the player is plainly still about the held thing: pointing at it, or standing by it. The hold runs out
+    /// only once the player has turned to something else, however long the player takes to look and aim.
+    /// </summary>
+    bool IsAtHeldThing(Actor held) =>
+        (!mouseOnGUI && CalculateClosestUsableActorUnderMouseIfNotAlready() == held)
+        || (
+            !IsWalkingByPointer
+            && !playerUsedKeyControls
+            && GroundDistance(held.getPosition(), player!.getPosition()) < UseDistance
+        );
 
     void ShowDragBeam(Vector3 from, Vector3 to, Colour colour)
     {

@@ -22,7 +22,7 @@ public partial class SinglePlayer
 
     BrainNormal? ControlledBrain => player.OrNull()?.brainNormal.OrNull();
 
-    bool PressIsHeld => view.hasMouseDraggedCM(HoldCentimetres) || view.leftMousePressedDownTime() > HoldSeconds;
+    bool PressIsHeld => view.hasMouseDraggedCM(HoldCentimetres) || view.isLeftMouseHeldLongerThan(HoldSeconds);
 
     public bool playerIsAttacking() => IsFighting(ControlledBrain);
 
@@ -217,14 +217,13 @@ public partial class SinglePlayer
         }
     }
 
+    /// <summary>A drag that was only a click on the held thing leaves it held: a click takes hold, whenever it comes.</summary>
     void ReleaseDraggedObject()
     {
         bool wasClick = draggedObjectTime < ClickDragSeconds && draggedDistance < ClickDragPull;
         endDrag();
-        if (!wasClick)
-            return;
-        Audio.getAudio().playSound(ObjectClickSound);
-        highLightedToDragObject = NoActor;
+        if (wasClick)
+            Audio.getAudio().playSound(ObjectClickSound);
     }
 
     void AbandonOrders(BrainNormal brain)

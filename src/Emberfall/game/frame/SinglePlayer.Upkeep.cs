@@ -101,9 +101,17 @@ public partial class SinglePlayer
         }
     }
 
+    /// <summary>
+    /// Reminds an idle player of the quest. It waits while a hint shows, which is the nearer help, and which the
+    /// reminder would cover in the box that the two share.
+    /// </summary>
     void RemindOfQuest()
     {
-        if (gui.IsQuestNotificationActive() || !isPeaceful(PeaceBeforeReminder))
+        if (
+            gui.IsQuestNotificationActive()
+            || !isPeaceful(PeaceBeforeReminder)
+            || gui.showTutorialMessage is { Length: > 0 }
+        )
             return;
         double sinceLastNotice = Time.RealNow - gui.lastQuestStateNotificationTime;
         if (sinceLastNotice > ReminderSeconds + ReminderSecondsPerQuest * quests.Count)

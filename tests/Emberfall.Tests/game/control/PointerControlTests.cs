@@ -217,7 +217,7 @@ public class PointerControlTests : ControlledGame
     }
 
     [Fact]
-    public void A_marked_crate_follows_the_pointer_and_only_a_brief_drag_counts_as_a_click()
+    public void A_marked_crate_follows_the_pointer_and_a_click_on_it_keeps_the_hold()
     {
         Actor crate = Test.Stage.AddObject(2.5f, 0);
         ClickOn(crate);
@@ -236,8 +236,13 @@ public class PointerControlTests : ControlledGame
         Assert.Equal((crate.id, -1), (Game.highLightedToDragObject, Game.mouseJointAttachedObject));
         Assert.False(Engine.getEngine().draggingParticleSystem.IsActive);
 
+        Assert.True(Host.RunUntil(() => crate.myRigidbody!.Velocity.Length() < 0.05f, 10));
+        Vector2 before = crate.getPosition().Ground();
         ClickOn(crate);
-        Assert.Equal(-1, Game.highLightedToDragObject);
+        Host.RunFor(1);
+        Assert.Equal(crate.id, Game.highLightedToDragObject);
+        float nudge = Vector2.Distance(before, crate.getPosition().Ground());
+        Assert.True(nudge < 0.1f, $"The click moved the crate by {nudge}.");
         Test.AssertNoErrors();
     }
 

@@ -23,6 +23,20 @@ public class InventoryUseTests : InventoryScene
         Assert.Equal((Potion, 4), Shown(Player, Quick));
     }
 
+    /// <summary>On a busy machine one frame can outlast the time after which a held press drags the item.</summary>
+    [Theory]
+    [InlineData(1 / 30.0)]
+    [InlineData(0.6)]
+    public void A_click_on_an_item_opens_its_box_however_long_the_frames_are(double frame)
+    {
+        Give(Player, Potion, 5, slot: Quick);
+        Host.FrameLength = frame;
+
+        OpenBox(Bar(0));
+        Assert.False(Gui.IsDraggingItem);
+        Assert.Equal((Potion, 5), Shown(Player, Quick));
+    }
+
     [Fact]
     public void A_cooling_skill_shows_disabled_in_the_bar_until_it_is_ready_again()
     {

@@ -27,7 +27,7 @@ public partial class KestrunGUI
 
     bool ShouldStartItemDrag(ContainerSlot cell) =>
         !IsDraggingItem
-        && (view.hasMouseDraggedCM(DragThresholdCm) || view.mouseLeftDownTime > ItemDragSeconds)
+        && (view.hasMouseDraggedCM(DragThresholdCm) || view.isLeftMouseHeldLongerThan(ItemDragSeconds))
         && PressStartedOn(cell)
         && !PressStartedOnInfoBox
         && !draggingShopList

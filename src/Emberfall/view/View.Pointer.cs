@@ -32,7 +32,6 @@ public partial class View
     /// <summary>Real seconds for which the left button has surely been held: counted after the press frame.</summary>
     public float mouseLeftDownTime;
 
-    int pressSeenInFrame = -1;
     public float wheelScrolled;
     public bool mouseOnClearedForFrame;
     public bool playerInputActive = true;
@@ -88,13 +87,8 @@ public partial class View
 
     public float leftMousePressedDownTime() => mouseLeftDownTime;
 
-    /// <summary>
-    /// Whether the left button has been held for longer than the seconds. The frame in which the press is first seen
-    /// began before it, so a press is held no time in that frame however long it lasts: else, on a busy machine, one
-    /// long frame would make every click a hold.
-    /// </summary>
-    public bool isLeftMouseHeldLongerThan(float seconds) =>
-        isMouseLeftDown() && Time.FrameCount != pressSeenInFrame && mouseLeftDownTime > seconds;
+    /// <summary>Whether the left button has surely been held for longer than the seconds: see <see cref="mouseLeftDownTime"/>.</summary>
+    public bool isLeftMouseHeldLongerThan(float seconds) => isMouseLeftDown() && mouseLeftDownTime > seconds;
 
     public float getDragStartedXLogical() => dragStartedX / screenWidth;
 
@@ -236,7 +230,6 @@ public partial class View
         else
         {
             dragging = true;
-            pressSeenInFrame = Time.FrameCount;
             dragStartedX = mousePositionVector.X;
             dragStartedY = mousePositionVector.Y;
         }

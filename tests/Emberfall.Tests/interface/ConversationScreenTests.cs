@@ -87,6 +87,16 @@ public class ConversationScreenTests : ScreenTest
         Assert.False(Game.dialogueVisible);
     }
 
+    /// <summary>Opens the talk once to learn where its first reply stands, ends it, and leaves the pointer there.</summary>
+    void RestThePointerWhereTheFirstReplyWillBe()
+    {
+        Talk();
+        Vector2 reply = Shown.Text("Pick me.").Centre;
+        Gui.endDialogue();
+        Host.MovePointer(reply.X, reply.Y);
+        Host.RunFrame();
+    }
+
     // On a busy machine a single frame can outlast the time that a player needs to see the replies.
     [Theory]
     [InlineData(0, 0.02)]
@@ -99,11 +109,7 @@ public class ConversationScreenTests : ScreenTest
         Line(0, "Hello.", [1]);
         Line(1, "Pick me.", [2]);
         Line(2, "Picked.", []);
-        Talk();
-        Vector2 reply = Shown.Text("Pick me.").Centre;
-        Gui.endDialogue();
-        Host.MovePointer(reply.X, reply.Y);
-        Host.RunFrame();
+        RestThePointerWhereTheFirstReplyWillBe();
 
         // The player clicked the character, and the screen opens under the pointer.
         Host.FrameLength = frame;
@@ -130,11 +136,7 @@ public class ConversationScreenTests : ScreenTest
         Line(2, "Picked.", [3]);
         Line(3, "Me too.", [4]);
         Line(4, "Done.", []);
-        Talk();
-        Vector2 reply = Shown.Text("Pick me.").Centre;
-        Gui.endDialogue();
-        Host.MovePointer(reply.X, reply.Y);
-        Host.RunFrame();
+        RestThePointerWhereTheFirstReplyWillBe();
 
         Host.FrameLength = frame;
         Game.startDialogue(npc.id);

@@ -59,16 +59,8 @@ public sealed class WalkToUseTests
     /// Things that a click walks the character up to and then uses: where the click is made from, and what the use
     /// does. Each lies farther than the character reaches from there.
     /// </summary>
-    public static TheoryData<string, double> ThingsAndFrames()
-    {
-        var cases = new TheoryData<string, double>();
-        foreach (string thing in new[] { "Warden Edda", "Heartleaf", "Harrowmere Cave" })
-        {
-            cases.Add(thing, QuietFrame);
-            cases.Add(thing, BusyFrame);
-        }
-        return cases;
-    }
+    public static TheoryData<string, double> ThingsAndFrames() =>
+        FrameCases.AtFrames(["Warden Edda", "Heartleaf", "Harrowmere Cave"], QuietFrame, BusyFrame);
 
     [Theory]
     [MemberData(nameof(ThingsAndFrames))]

@@ -20,16 +20,8 @@ public class HeldOverPressTests() : ScreenTest(package => package.Define("levels
 
     static MysteryBoxInterface Box => Engine.getEngine().mysteryBox;
 
-    public static TheoryData<Opening, double> OpeningsAndFrames()
-    {
-        var cases = new TheoryData<Opening, double>();
-        foreach (Opening opening in Enum.GetValues<Opening>())
-        {
-            cases.Add(opening, 0.02);
-            cases.Add(opening, 0.4);
-        }
-        return cases;
-    }
+    public static TheoryData<Opening, double> OpeningsAndFrames() =>
+        FrameCases.AtFrames(Enum.GetValues<Opening>(), 0.02, 0.4);
 
     [Theory]
     [MemberData(nameof(OpeningsAndFrames))]

@@ -200,6 +200,22 @@ public class LabelPlacementTests : ControlledGame
     /// <summary>How far a name may stand from its thing, in lines of its own height.</summary>
     const float NameReachInLines = 1.5f;
 
+    /// <summary>The names shown of the things, each asserted to stand within reach of its own thing.</summary>
+    List<(string Name, Rect Label)> NamesShownByTheirThings(IEnumerable<Actor> things)
+    {
+        List<(string, Rect)> names = [];
+        foreach (Actor thing in things)
+        {
+            string name = thing.getName(finalName: true);
+            if (!shown.Texts.Contains(name))
+                continue;
+            Rect label = shown.Text(name);
+            Assert.InRange(Vector2.Distance(label.Centre, NamePixelOf(thing)), 0, NameReachInLines * label.Height);
+            names.Add((name, label));
+        }
+        return names;
+    }
+
     static Vector2 NamePixelOf(Actor thing) =>
         (View.world_to_logical(thing.getHeadPosition()) - new Vector2(0, 0.05f))
         * new Vector2(View.screenWidth, View.screenHeight);
@@ -264,15 +280,7 @@ public class LabelPlacementTests : ControlledGame
         Host.RunFrames(3);
 
         List<(string What, Rect Box)> texts = [("PAUSED", shown.Text("PAUSED")), ("29 xp", DrawnIn(marked))];
-        foreach (Actor thing in loot)
-        {
-            string name = thing.getName(finalName: true);
-            if (!shown.Texts.Contains(name))
-                continue;
-            Rect label = shown.Text(name);
-            Assert.InRange(Vector2.Distance(label.Centre, NamePixelOf(thing)), 0, NameReachInLines * label.Height);
-            texts.Add((name, label));
-        }
+        texts.AddRange(NamesShownByTheirThings(loot));
         foreach ((string what, Rect box) in texts)
         {
             foreach ((string who, Actor body) in (IEnumerable<(string, Actor)>)[("character", Player), ("foe", bandit)])
@@ -345,13 +353,8 @@ public class LabelPlacementTests : ControlledGame
 
         Rect paused = shown.Text("PAUSED");
         List<Rect> names = [];
-        foreach (Actor thing in heap)
+        foreach ((string name, Rect label) in NamesShownByTheirThings(heap))
         {
-            string name = thing.getName(finalName: true);
-            if (!shown.Texts.Contains(name))
-                continue;
-            Rect label = shown.Text(name);
-            Assert.InRange(Vector2.Distance(label.Centre, NamePixelOf(thing)), 0, NameReachInLines * label.Height);
             Assert.False(label.Overlaps(paused), $"{name} at {label} under PAUSED at {paused}");
             Assert.DoesNotContain(names, other => other.Overlaps(label));
             names.Add(label);

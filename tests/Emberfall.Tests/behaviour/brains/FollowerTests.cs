@@ -109,6 +109,29 @@ public sealed class FollowerTests
         Assert.InRange(Distance(companion, player), apart, 2.5f);
     }
 
+    /// <summary>
+    /// Fighting the player's foe from inside the player, a companion slides aside until their bodies are apart: the two
+    /// pass through each other, so only the companion's own steps can part them.
+    /// </summary>
+    [Fact]
+    public void A_companion_fighting_from_inside_the_player_slides_out_of_the_players_body()
+    {
+        using var arena = new Arena("imitateHostAttackTarget=true\nseeDistance=8");
+        Actor player = arena.AddPlayer(0, 0, Sword);
+        Actor companion = arena.AddDrone(Custom, 0.25f, 0.1f, Sword);
+        companion.Mind.followActor(player.id);
+        Actor bandit = arena.AddDrone(Bandit, 0.2f, 1.5f);
+        foreach (Actor fighter in new[] { player, companion, bandit })
+            fighter.botInvulnerable = true;
+        player.Mind.Attack(bandit);
+        float apart = player.get_physics_width() + companion.get_physics_width();
+
+        arena.Host.RunFor(4);
+
+        Assert.Equal(bandit.id, companion.Mind.getAttackTarget());
+        Assert.True(Distance(companion, player) >= apart * 0.95f, $"{Distance(companion, player):F2} < {apart:F2}");
+    }
+
     [Fact]
     public void A_slot_behind_a_wall_gives_way_to_a_point_on_the_hosts_side()
     {

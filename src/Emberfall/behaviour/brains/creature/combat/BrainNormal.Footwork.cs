@@ -70,13 +70,13 @@ public partial class BrainNormal
             );
     }
 
-    /// <summary>Followers may pass through their host, and slide aside so as not to fight from inside it.</summary>
+    /// <summary>
+    /// Followers may pass through their host, and slide aside so as not to fight from inside it: until their bodies
+    /// are apart, as nothing else parts the two.
+    /// </summary>
     void MakeRoomForHost()
     {
-        if (
-            Host is not { } host
-            || DistanceTo(host.getPosition()) >= (host.physics_radiusX + owner.physics_radiusX) / 2
-        )
+        if (Host is not { } host || DistanceTo(host.getPosition()) >= host.physics_radiusX + owner.physics_radiusX)
             return;
         Step((targetSpeed - DirectionTo(host.getPosition()) * HostRepulsion).Normalised());
     }

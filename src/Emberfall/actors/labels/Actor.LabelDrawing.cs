@@ -74,9 +74,42 @@ public partial class Actor
         : actorType == ActorType.Bot ? getRace().textColour
         : PlainNameColour;
 
-    Vector2 LabelPoint(float lift) => view.world_to_logical(getHeadPosition()) - new Vector2(0, lift);
+    Vector2 LabelPoint(float lift) => view.world_to_logical(NameAnchor()) - new Vector2(0, lift);
+
+    /// <summary>
+    /// Where the name stands: over the head, or over a thing lower than a person at its top, so that the name of a chest
+    /// or a bell does not float in the air over whatever stands behind it.
+    /// </summary>
+    Vector3 NameAnchor()
+    {
+        Vector3 head = getHeadPosition();
+        if (actorType != ActorType.Normal)
+            return head;
+        // A thing that draws nothing, such as a tutorial point, has no top of its own.
+        float top = getRenderBounds().Max.Y;
+        return top > getPosition().Y && top < head.Y ? head with { Y = top } : head;
+    }
 
     /// <param name="keepsItsPlace">The name of the player's target stays by its meter; other names make way.</param>
     void DrawName(Vector2 centre, fontID font, Colour colour, float shadowOpacity, bool keepsItsPlace = false) =>
-        view.gui_label(id, centre, getName(finalName: true), font, colour, shadowOpacity, keepsItsPlace);
+        view.gui_label(
+            id,
+            centre,
+            getName(finalName: true),
+            font,
+            colour,
+            shadowOpacity,
+            keepsItsPlace,
+            actorType == ActorType.Item ? MiddleOnScreen() : null
+        );
+
+    /// <summary>
+    /// The middle half of where the thing is drawn, in logical units: a name of another thing standing there would
+    /// take the click meant for it, while the names of a heap may still stack over its rims.
+    /// </summary>
+    Rect MiddleOnScreen()
+    {
+        Rect drawn = view.ScreenBoxOf(getRenderBounds());
+        return new Rect(drawn.X + drawn.Width / 4, drawn.Y + drawn.Height / 4, drawn.Width / 2, drawn.Height / 2);
+    }
 }

@@ -33,8 +33,8 @@ public partial class SinglePlayer
     }
 
     /// <summary>
-    /// Tells the view where the character and the creatures that would harm it stand on the screen, so that no name
-    /// or rising text hides whom the player must see and click.
+    /// Tells the view where the character and the creatures about it stand on the screen, so that no name or rising
+    /// text hides whom the player must see and click: a foe, the companion, or a person standing in a cage.
     /// </summary>
     void ClaimCharacterPlaces()
     {
@@ -43,7 +43,7 @@ public partial class SinglePlayer
         ClaimBody(player);
         foreach (Actor actor in world.visibleObjects)
         {
-            if (actor.actorType == ActorType.Bot && actor != player && IsStanding(actor) && IsHostile(actor))
+            if (actor.actorType == ActorType.Bot && actor != player && IsStanding(actor))
                 ClaimBody(actor);
         }
     }

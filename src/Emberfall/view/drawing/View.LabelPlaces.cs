@@ -43,6 +43,8 @@ public partial class View
     /// <remarks>It is placed once every bubble of the frame is drawn, so that it can keep clear of them.</remarks>
     /// <param name="keepsItsPlace">It goes with something drawn beside it, such as a health bar, and so it is placed
     /// before the other names, which make way for it.</param>
+    /// <param name="thing">Where a small thing that the name belongs to is drawn: the other names keep off it, so that
+    /// a click on a name that made way does not take the thing under it.</param>
     public void gui_label(
         int owner,
         Vector2 centre,
@@ -50,8 +52,9 @@ public partial class View
         fontID font,
         Colour colour,
         float shadowOpacity,
-        bool keepsItsPlace = false
-    ) => waitingNames.Add(new WaitingName(owner, centre, text, font, colour, shadowOpacity, keepsItsPlace));
+        bool keepsItsPlace = false,
+        Rect? thing = null
+    ) => waitingNames.Add(new WaitingName(owner, centre, text, font, colour, shadowOpacity, keepsItsPlace, thing));
 
     /// <summary>Keeps the names and rising texts of this frame out of a box, such as a speech bubble's.</summary>
     public void ClaimPlace(Rect box) => labelPlaces.Add(new LabelPlace(NoOwner, box, null));
@@ -265,6 +268,11 @@ public partial class View
         gui_layer(LabelLayer);
         foreach (WaitingName name in waitingNames)
         {
+            if (name.Thing is { } thing)
+                bodies.Add(new LabelPlace(name.Owner, thing, null));
+        }
+        foreach (WaitingName name in waitingNames)
+        {
             if (name.KeepsItsPlace)
                 QueueName(name);
         }
@@ -290,6 +298,25 @@ public partial class View
         Vector2 shadow = centre + new Vector2(textShadowOffsetX(), textShadowOffsetY());
         gui_text(shadow.X, shadow.Y, name.Text, name.Font, true, true, Colour.Black.WithAlpha(name.ShadowOpacity));
         gui_text(centre.X, centre.Y, name.Text, name.Font, true, true, name.Colour);
+    }
+
+    /// <summary>The logical box on the screen that holds a box in the world.</summary>
+    public Rect ScreenBoxOf(Bounds box)
+    {
+        Vector2 min = new(float.MaxValue);
+        Vector2 max = new(float.MinValue);
+        for (int corner = 0; corner < 8; corner++)
+        {
+            Vector3 point = new(
+                (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (corner & 4) == 0 ? box.Min.Z : box.Max.Z
+            );
+            Vector2 onScreen = world_to_logical(point);
+            min = Vector2.Min(min, onScreen);
+            max = Vector2.Max(max, onScreen);
+        }
+        return Rect.FromEdges(min.X, min.Y, max.X, max.Y);
     }
 
     static Vector2 KeptOnScreen(Vector2 centre, Vector2 size) =>
@@ -322,7 +349,8 @@ public partial class View
         fontID Font,
         Colour Colour,
         float ShadowOpacity,
-        bool KeepsItsPlace
+        bool KeepsItsPlace,
+        Rect? Thing
     );
 
     /// <summary>Both lists of taken areas, walked without allocating.</summary>

@@ -153,10 +153,11 @@ public partial class View
         return label;
     }
 
-    void QueueCentredShadow(float x, float y, string? text, fontID font, float alpha)
+    /// <summary>A text's shadow, centred on its height and, when asked, on its width too.</summary>
+    void QueueShadow(float x, float y, string? text, fontID font, bool centredAcross, float alpha)
     {
         x += ShadowOffsetPixels / Screen.Width;
         y += ShadowOffsetPixels / Screen.Height;
-        gui_text(x, y, text, font, true, true, Colour.Black.WithAlpha(alpha));
+        gui_text(x, y, text, font, centredAcross, true, Colour.Black.WithAlpha(alpha));
     }
 }

@@ -127,6 +127,8 @@ public partial class View
                 colour,
                 true
             );
+            // White on a white sword or a pale floor reads only over its shadow.
+            QueueShadow(at.X + halfWidth, at.Y, item.Label, FloaterFont, centredAcross: false, colour.A);
             gui_text(at.X + halfWidth, at.Y, item.Label, FloaterFont, false, true, colour);
             if (HasHadItsTime(item))
                 itemFloats.RemoveAt(i--);
@@ -175,7 +177,7 @@ public partial class View
                 new Vector2(gui_text_width(floater.text, FloaterFont), gui_text_height(FloaterFont))
             );
 
-        QueueCentredShadow(at.X, at.Y, floater.text, FloaterFont, alpha);
+        QueueShadow(at.X, at.Y, floater.text, FloaterFont, centredAcross: true, alpha);
         gui_text(at.X, at.Y, floater.text, FloaterFont, true, true, floater.color.WithAlpha(alpha));
     }
 }

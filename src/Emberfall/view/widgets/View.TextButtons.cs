@@ -82,7 +82,7 @@ public partial class View
         Colour normal = textColor ?? BareButtonText;
         (float x, float y) = ((x1 + x2) / 2, (y1 + y2) / 2);
         if (!SameColour(normal, Colour.Black))
-            QueueCentredShadow(x, y, text, font, 1);
+            QueueShadow(x, y, text, font, centredAcross: true, 1);
         gui_text(x, y, text, font, true, true, hovered ? textLitColor ?? Colour.White : normal);
         return Click(hovered, mouseUp: true, clickSound);
     }

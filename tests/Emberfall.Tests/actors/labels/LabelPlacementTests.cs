@@ -362,6 +362,91 @@ public class LabelPlacementTests : ControlledGame
         Assert.True(names.Count >= 3, $"Only {names.Count} of the names show.");
     }
 
+    /// <summary>Where a thing is drawn on the screen, in pixels.</summary>
+    static Rect ScreenBoxOf(Actor thing)
+    {
+        Bounds drawn = thing.getRenderBounds();
+        Vector2[] corners =
+        [
+            .. from x in new[] { drawn.Min.X, drawn.Max.X }
+            from y in new[] { drawn.Min.Y, drawn.Max.Y }
+            from z in new[] { drawn.Min.Z, drawn.Max.Z }
+            select PixelOf(new Vector3(x, y, z)),
+        ];
+        return Rect.FromEdges(
+            corners.Min(corner => corner.X),
+            corners.Min(corner => corner.Y),
+            corners.Max(corner => corner.X),
+            corners.Max(corner => corner.Y)
+        );
+    }
+
+    [Fact]
+    public void A_name_makes_way_for_a_neighbouring_thing_rather_than_lying_on_it()
+    {
+        Actor cap = LabelledItem(Arrow, 3, 1);
+        Host.RunFrames(2);
+        Rect capName = shown.Text(cap.getName(finalName: true));
+        // A potion lying just where the cap's name stands, so that a click on the name would take the potion rather
+        // than the cap.
+        Host.MovePointer(capName.Centre.X, capName.Centre.Y);
+        Host.RunFrame();
+        Vector3 ground = View.get_mouse_world();
+        Actor potion = LabelledItem(Apple, 2, 0);
+        potion.setPosition(ground.X, ground.Z, true);
+        Host.RunFrames(3);
+
+        Rect drawn = ScreenBoxOf(potion);
+        Rect potionBox = new(drawn.X + drawn.Width / 4, drawn.Y + drawn.Height / 4, drawn.Width / 2, drawn.Height / 2);
+        if (shown.Texts.Contains(cap.getName(finalName: true)))
+        {
+            capName = shown.Text(cap.getName(finalName: true));
+            Assert.False(capName.Overlaps(potionBox), $"The cap's name {capName} on the potion at {potionBox}");
+        }
+    }
+
+    [Fact]
+    public void A_things_name_keeps_off_a_person_standing_by_it_and_a_low_things_name_stands_at_its_top()
+    {
+        // A low prop, a chest or a bell, with a villager standing in it, as the hunter stands in the cage.
+        Actor chest = Test.Stage.AddObject(1, 2, radius: 0.4f, density: 0);
+        chest.allBodyParts[^1].zOffset = -0.4f;
+        chest.update_body_part(chest.graphics, chest.SceneObject);
+        chest.setName("Plunder");
+        chest.SceneObject.Add(new NameRenderer { time = 0 });
+        Actor villager = AddTalker(1, 2);
+        villager.SceneObject.Add(new NameRenderer { time = 0 });
+        Host.RunFrames(3);
+
+        Rect person = MiddleOfBody(villager);
+        Assert.Contains("Pip", shown.Texts);
+        if (shown.Texts.Contains("Plunder"))
+            Assert.False(shown.Text("Plunder").Overlaps(person), $"{shown.Text("Plunder")} over the villager {person}");
+
+        villager.setPosition(4, 2, true);
+        Host.RunFrames(3);
+        Rect name = shown.Text("Plunder");
+        Rect top = ScreenBoxOf(chest);
+        // Just over the lid, as the name of a person stands just over the head.
+        Assert.InRange(top.Y - name.MaxY, -name.Height / 2, name.Height / 2);
+    }
+
+    [Fact]
+    public void The_count_of_a_picked_up_thing_has_a_shadow_so_that_it_reads_on_a_white_thing()
+    {
+        View.gui_pickedUpFloater(1, new Vector3(1, 0, 2), Game.healthFullSmall, 10);
+        // Half faded, so that its colours are its own.
+        View.itemFloats[0].timeLived = 9.5f;
+        Host.RunFrame();
+
+        Rect pictureAndCount = DrawnIn(Colour.White.WithAlpha(0.5f));
+        Rect shadow = DrawnIn(Colour.Black.WithAlpha(0.5f));
+        Assert.True(
+            shadow.Overlaps(pictureAndCount) && shadow.X > pictureAndCount.X,
+            $"The shadow {shadow} is not under the count at {pictureAndCount}"
+        );
+    }
+
     [Fact]
     public void The_pointer_shows_no_tooltip_for_a_thing_whose_name_is_already_shown()
     {

@@ -13,7 +13,8 @@ namespace Emberfall;
 /// </remarks>
 /// <param name="reactionSeconds">Real seconds that a player needs to see the screen before a press can be meant for it.</param>
 /// <param name="readingSeconds">Real seconds for which a press with the pointer still where it was when the screen
-/// appeared is taken as one of a run of clicks aimed at what was there before, not as one aimed at the screen.</param>
+/// could first be seen is taken as one of a run of clicks aimed at what was there before, not as one aimed at the
+/// screen.</param>
 public sealed class ScreenInFront(double reactionSeconds = 0, double readingSeconds = 0)
 {
     const int NoFrame = int.MinValue;
@@ -22,8 +23,9 @@ public sealed class ScreenInFront(double reactionSeconds = 0, double readingSeco
     int firstFrame = NoFrame;
     int lastFrame = NoFrame;
 
-    /// <summary>Where the pointer was in the first frame that drew the screen.</summary>
-    Vector2 pointerWhenShown;
+    /// <summary>Where the pointer was when the player could first have seen the screen. A move made sooner was on
+    /// its way to something else: the hand set off before the screen was there to aim at.</summary>
+    Vector2 pointerWhenSeen;
 
     /// <summary>The first frame that found the pointer moved away from there.</summary>
     int pointerMovedFrame = NeverMoved;
@@ -38,13 +40,19 @@ public sealed class ScreenInFront(double reactionSeconds = 0, double readingSeco
     {
         int frame = Time.FrameCount;
         if (lastFrame < frame - 1)
-            (firstFrame, onScreenSince, pointerWhenShown, pointerMovedFrame) = (frame, null, pointer, NeverMoved);
+            (firstFrame, onScreenSince, pointerMovedFrame) = (frame, null, NeverMoved);
         else if (lastFrame == frame - 1)
             onScreenSince ??= Time.UnscaledNow;
-        if (pointerMovedFrame == NeverMoved && Vector2.Distance(pointer, pointerWhenShown) > stillPixels)
+        if (!SeenBefore(Time.UnscaledNow - Time.UnscaledDelta))
+            pointerWhenSeen = pointer;
+        else if (pointerMovedFrame == NeverMoved && Vector2.Distance(pointer, pointerWhenSeen) > stillPixels)
             pointerMovedFrame = frame;
         lastFrame = frame;
     }
+
+    /// <summary>Whether the screen had been on the screen for the reaction time at that real time. What a frame
+    /// reads may have happened as early as the start of the frame before, so that is the time to ask about.</summary>
+    bool SeenBefore(double time) => time - onScreenSince >= reactionSeconds;
 
     /// <summary>From now on the screen counts as new, as when it shows other buttons in the same place.</summary>
     public void Forget() => (firstFrame, lastFrame, onScreenSince) = (NoFrame, NoFrame, null);

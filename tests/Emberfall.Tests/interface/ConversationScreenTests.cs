@@ -154,6 +154,34 @@ public class ConversationScreenTests : ScreenTest
         Assert.Equal("Done.", History.Last());
     }
 
+    // A character who comes up to talk opens the conversation at a moment of their own. The player, who has not seen it
+    // yet, goes on with what they were doing: the pointer sets off for the character and clicks there, where a reply
+    // now stands. Setting off is not aiming at the reply.
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.3)]
+    public void A_talk_that_opens_as_the_pointer_sets_off_takes_no_reply_from_where_it_stops(double frame)
+    {
+        Line(0, "Hello.", [1]);
+        Line(1, "Pick me.", [2]);
+        Line(2, "Picked.", []);
+        RestThePointerWhereTheFirstReplyWillBe();
+        Vector2 character = View.getMousePosition();
+        Host.MovePointer(character.X, 40);
+        Host.RunFrame();
+
+        Host.FrameLength = frame;
+        Game.startDialogue(npc.id);
+        Assert.True(Host.RunUntil(() => Shown.Texts.Contains("Pick me."), seconds: 2));
+        Host.MovePointer(character.X, character.Y);
+        ClickInRhythm(times: 2, rhythm: 0.5);
+        Assert.Equal(["Hello.", "Hello."], History);
+
+        Host.RunFor(1.5);
+        ClickInRhythm(times: 1, rhythm: 0.5);
+        Assert.Equal(["Hello.", "Hello.", "Pick me.", "Picked."], History);
+    }
+
     /// <summary>Clicks where the pointer is, at the pace of a player clicking on someone to reach them.</summary>
     void ClickInRhythm(int times, double rhythm)
     {

@@ -330,7 +330,9 @@ public sealed partial class Adventurer
         PickUp("Keys|marensKey", 33, 41.6f);
         Await(() => QuestState("morvath") == "tunnel", "the way to the tunnel");
 
-        // The world map presents the tunnel as a new place.
+        // Out of the strongroom, the world map presents the tunnel as a new place.
+        WalkTowards(new(33, 35), Arrived, "the walk out of the strongroom", stop: () => Game.mainMapVisible);
+        Await(() => Game.mainMapVisible, "the world map to present the tunnel");
         AcknowledgeNewPlace();
     }
 

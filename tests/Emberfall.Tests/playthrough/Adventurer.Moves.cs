@@ -456,7 +456,9 @@ public sealed partial class Adventurer
     public bool Carries(string item) => Player.hasItemBool(infoHandler.getItemTypeFromName(item));
 
     /// <summary>Opens the pack, clicks the item and then the button that uses, wields or wears it.</summary>
-    public void Use(string item)
+    /// <param name="stillWanted">Whether the item is still needed: a remedy's box offers no button once the
+    /// character is no longer hurt (a level gained meanwhile heals), and the pack is then shut unused.</param>
+    public void Use(string item, Func<bool>? stillWanted = null)
     {
         int type = infoHandler.getItemTypeFromName(item);
         if (!Carries(item))
@@ -465,9 +467,15 @@ public sealed partial class Adventurer
         KestrunGUI.ContainerSlot? cell = null;
         Await(() => (cell = Game.gui.FindContainerSlot(Player.hasItemSlot(type))) is not null, $"{item} in the pack");
         Click(cell!.rect.Centre);
-        Await(() => Game.gui.infoBox is { HasButton: true, height: > 0 }, $"the box that tells of {item}");
-        Click(UseButton(Game.gui.infoBox!));
-        Await(() => Game.gui.infoBox is null, $"the box of {item} to close");
+        Await(
+            () => Game.gui.infoBox is { HasButton: true, height: > 0 } || stillWanted?.Invoke() == false,
+            $"the box that tells of {item}"
+        );
+        if (Game.gui.infoBox is { HasButton: true, height: > 0 })
+        {
+            Click(UseButton(Game.gui.infoBox!));
+            Await(() => Game.gui.infoBox is null, $"the box of {item} to close");
+        }
         CloseInventory();
     }
 
@@ -785,7 +793,7 @@ public sealed partial class Adventurer
     {
         // Wounded with an empty pack, the character fights on; a fight's blows fall by chance.
         if (Remedy() is { } remedy)
-            Use(remedy);
+            Use(remedy, stillWanted: () => Player.getHealthPercent() < Wounded);
         else if (Player.getHealthPercent() < Dying)
             throw Failure("The character is dying, and has nothing to heal with.");
     }

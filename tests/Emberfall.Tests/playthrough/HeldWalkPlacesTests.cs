@@ -21,6 +21,7 @@ public sealed class HeldWalkPlacesTests
         ("village.map", "the bridge from the west, beside its north rail", new(1, 3), new(23, 1.5f)),
         ("smithy.map", "Maren's east wall, south of its door", new(14, 13.5f), new(22, 13.5f)),
         ("smithy.map", "Maren's east wall, north of its door", new(14, 18.8f), new(22, 18.8f)),
+        ("village_cave.map", "the torch by the gate, from the north-west", new(-17.3f, -0.9f), new(-15.2f, -2.9f)),
     ];
 
     [Fact]

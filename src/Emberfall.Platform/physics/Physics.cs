@@ -34,6 +34,9 @@ public static partial class Physics
 
     public static bool LayersCollide(int first, int second) => (ignoredLayers[first] & (1 << second)) == 0;
 
+    /// <summary>Whether two colliders stop each other: their layers meet, and neither was told to pass through the other.</summary>
+    public static bool Collide(Collider first, Collider second) => first.CollidesWith(second);
+
     /// <summary>Lets two colliders pass through each other for as long as both exist.</summary>
     public static void IgnoreCollision(Collider first, Collider second)
     {

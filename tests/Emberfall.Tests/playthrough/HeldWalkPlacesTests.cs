@@ -2,9 +2,10 @@ namespace Emberfall.Tests;
 
 /// <summary>
 /// Walks that a player holds the button for, with the pointer kept still, towards places beyond the village's stall,
-/// crate, well, cottages and stream bridge, and beyond the walls of Maren's house. Each of them once ended with the
-/// character standing against what it met: met head on, led into a gap narrower than itself, or turned off beside
-/// the bridge into a corner of bank between a rail and the water.
+/// crate, well, cottages and stream bridge, beyond the walls of Maren's house, and past the cave's standing torches.
+/// Each of them once ended with the character standing against what it met: met head on, led into a gap narrower than
+/// itself (such as one between a torch and the unseen fence at the foot of the rock), or turned off beside the bridge
+/// into a corner of bank between a rail and the water.
 /// </summary>
 public sealed class HeldWalkPlacesTests
 {
@@ -21,6 +22,9 @@ public sealed class HeldWalkPlacesTests
         ("village.map", "the bridge from the west, beside its north rail", new(1, 3), new(23, 1.5f)),
         ("smithy.map", "Maren's east wall, south of its door", new(14, 13.5f), new(22, 13.5f)),
         ("smithy.map", "Maren's east wall, north of its door", new(14, 18.8f), new(22, 18.8f)),
+        ("village_cave.map", "the torch by the gate, from the north-west", new(-17.3f, -0.9f), new(-15.2f, -2.9f)),
+        ("village_cave.map", "the torch by the store's bars, from the north", new(-4.7f, 5), new(-4.7f, 1)),
+        ("village_cave.map", "the torch by the store's bars, from the south", new(-4.3f, 2), new(-5.1f, 5.2f)),
     ];
 
     [Fact]

@@ -67,4 +67,26 @@ public class HeldWalkTests : ControlledGame
             Assert.False(Place.X > 1.8f && Place.X < 2.2f && MathF.Abs(Place.Y) < 1, $"In the gap at {Place}.");
         Host.Release(Key.LeftButton);
     }
+
+    /// <summary>
+    /// A companion passes through the character, and may stand half inside it; the walk goes through her as the
+    /// character's body does, wherever she stands.
+    /// </summary>
+    [Theory]
+    [InlineData(0.3f, 0)]
+    [InlineData(0.6f, 0)]
+    [InlineData(0.7f, 0.2f)]
+    [InlineData(0.5f, -0.4f)]
+    public void A_held_walk_goes_through_a_companion_who_stands_in_the_way(float ahead, float aside)
+    {
+        Actor companion = Test.Stage.AddCreature(TestPackage.VillagerRace, ahead, aside);
+        companion.brainNormal!.followActor(Player.id);
+        companion.useBrain = false;
+        Host.RunFrame();
+        PointAt(Player.getPosition() + new Vector3(4, 0, 0));
+        Host.Press(Key.LeftButton);
+        Assert.True(Host.RunUntil(() => Place.X > 2, 1.5), $"Past her? At {Place}.");
+        Assert.InRange(Place.Y, -0.3f, 0.3f);
+        Host.Release(Key.LeftButton);
+    }
 }

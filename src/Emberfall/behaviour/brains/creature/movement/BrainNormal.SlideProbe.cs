@@ -70,22 +70,29 @@ public partial class BrainNormal
         Physics.SphereCast(start, radius, way.AtHeight(0), out hit, distance, WalkedIntoMask())
         && !IsPassedThrough(hit.Collider);
 
+    /// <summary>Such as a companion, whom the walker's body passes through and who may stand half inside it.</summary>
     bool IsPassedThrough(Collider collider) =>
-        collider.GetComponent<Actor>() is { } actor
-        && (
-            owner.excludeFromCollisionDetectionList.Contains(actor.id)
-            || isFollowingSameActor(actor)
-            || LetsEveryoneThrough(actor)
-        );
+        (owner.myColliders is [var own, ..] && !Physics.Collide(own, collider))
+        || collider.GetComponent<Actor>() is { } actor
+            && (
+                owner.excludeFromCollisionDetectionList.Contains(actor.id)
+                || isFollowingSameActor(actor)
+                || LetsEveryoneThrough(actor)
+            );
 
-    /// <summary>The layers that stop the walker: those of walking that its own layer collides with.</summary>
+    /// <summary>
+    /// The layers that stop the walker: those of walking, and the fence along deep water and at the foot of cliffs,
+    /// that its own layer collides with. Unseen, the fence let a walk slide into a gap between it and a prop that was
+    /// narrower than the walker, and stand wedged there.
+    /// </summary>
     int WalkedIntoMask()
     {
+        int stopping = Engine.WalkingLayermask | 1 << GameLayers.Water;
         int ownLayer = owner.SceneObject.Layer;
         int mask = 0;
         for (int layer = 0; layer < SceneObject.LayerCount; layer++)
         {
-            if ((Engine.WalkingLayermask & (1 << layer)) != 0 && Physics.LayersCollide(ownLayer, layer))
+            if ((stopping & (1 << layer)) != 0 && Physics.LayersCollide(ownLayer, layer))
                 mask |= 1 << layer;
         }
         return mask;

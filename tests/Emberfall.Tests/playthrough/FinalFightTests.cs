@@ -22,6 +22,66 @@ public sealed class FinalFightTests
         PlayFolder.FindsNothing(static folder => ClickOnMorvathFromTheDoorway(folder));
     }
 
+    /// <summary>
+    /// Morvath raises a drowned sailor at two thirds of his health and again at a third; when he falls, they fall
+    /// with him, rather than standing on over his body in the hall while the new level waits, and in the save that
+    /// his fall writes.
+    /// </summary>
+    [Fact]
+    public void The_drowned_that_Morvath_raises_fall_when_he_does()
+    {
+        PlayFolder.FindsNothing(static folder => RaiseAndFell(folder));
+    }
+
+    static string RaiseAndFell(string folder)
+    {
+        using var player = new Adventurer(folder) { KeepsUp = false };
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        player.AcceptTerms();
+        player.StartOn("dockstunnel.map", new Vector2(23.5f, 31));
+        game.setFlag("marenFree", 1);
+        player.WalkTo(new Vector2(23.5f, 35));
+        player.Await(() => game.dialogueVisible, "Morvath to speak");
+        player.Say("I'm sorry.", "Then give it back.", "Not on my watch.");
+        player.EndTalk();
+        Actor morvath = player.Find("Morvath", 23.5f, 48.5f);
+        game.player!.setVariable(ActorVariable.ImmuneToDamage, 1);
+        List<Actor> raised = [];
+        foreach (float share in new[] { 0.6f, 0.3f })
+        {
+            int before = raised.Count;
+            morvath.setVariable(ActorVariable.Health, morvath.getMaxHealth() * share);
+            player.Await(
+                () =>
+                {
+                    raised = [.. LivingSkeletons().Where(skeleton => IsNear(skeleton, morvath, 6))];
+                    return raised.Count > before;
+                },
+                $"a drowned sailor raised at {share:P0} of his health"
+            );
+        }
+
+        // Killed by the character, whose new level then holds the world still until the player looks at it.
+        ScriptItems.runScript(morvath, "kill()", null, caller: game.player);
+        player.Host.RunFor(3);
+        return string.Join(
+            '\n',
+            raised
+                .Where(skeleton => skeleton.actorType == ActorType.Bot)
+                .Select(skeleton => $"A raised skeleton at {skeleton.getPosition().Ground()} stands on after his fall.")
+        );
+    }
+
+    static IEnumerable<Actor> LivingSkeletons() =>
+        World
+            .getWorld()
+            .RegisteredActors.Where(actor =>
+                actor.actorType == ActorType.Bot && actor.getRace().internalName == "Skeleton"
+            );
+
+    static bool IsNear(Actor one, Actor other, float distance) =>
+        Vector2.Distance(one.getPosition().Ground(), other.getPosition().Ground()) < distance;
+
     static string ClickOnMorvathFromTheDoorway(string folder)
     {
         using var player = new Adventurer(folder) { KeepsUp = false };

@@ -87,6 +87,29 @@ public class ConversationScreenTests : ScreenTest
         Assert.False(Game.dialogueVisible);
     }
 
+    // On a busy machine one frame can last a second: a first page drawn without its words looks broken for that long.
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.4)]
+    public void The_first_page_of_a_talk_shows_its_opening_line_at_the_top_and_its_replies(double frame)
+    {
+        Line(0, "Hello.", [1]);
+        Line(1, "Bye.", []);
+        Talk();
+        Tap(Key.Digit1);
+        Assert.False(Game.dialogueVisible);
+
+        Host.FrameLength = frame;
+        Game.startDialogue(npc.id);
+        Assert.True(Host.RunUntil(() => View.scrollBars.Count > 0, seconds: 5));
+        Assert.Equal(["Hello.", "Bye.", "Hello."], History);
+        Assert.Contains("Bye.", Shown.Texts);
+
+        // The earlier talk is above the top, to be scrolled back to.
+        Assert.Equal(1, Shown.Texts.Count(text => text == "Hello."));
+        Assert.InRange(Shown.Text("Hello.").Y, 0, 0.1f * Screen.Height);
+    }
+
     /// <summary>Opens the talk once to learn where its first reply stands, ends it, and leaves the pointer there.</summary>
     void RestThePointerWhereTheFirstReplyWillBe()
     {

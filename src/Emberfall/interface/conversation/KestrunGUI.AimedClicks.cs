@@ -24,12 +24,5 @@ public partial class KestrunGUI
     View.FrontScreenScope ConversationInFront() => view.InFront(conversationInFront);
 
     /// <summary>Until it ends, the pointer reads as the present replies, or the end button, may take it.</summary>
-    /// <param name="drawn">Whether this frame draws them; one laid out unseen shows them only from the next.</param>
-    View.FrontScreenScope RepliesInFront(bool drawn)
-    {
-        View.FrontScreenScope scope = view.InFront(repliesInFront);
-        if (!drawn)
-            repliesInFront.Forget();
-        return scope;
-    }
+    View.FrontScreenScope RepliesInFront() => view.InFront(repliesInFront);
 }

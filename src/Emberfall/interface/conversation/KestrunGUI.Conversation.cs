@@ -74,6 +74,8 @@ public partial class KestrunGUI
 
         using View.FrontScreenScope screen = ConversationInFront();
         WheelHistory();
+        if (needToResetDialoguePositionToLastNPCReply)
+            BringNewestEntryToTheTop(player, dialogues, frame);
         DrawHistory(player, dialogues, ref frame);
         GatherReplies(npc, line);
         if (DrawReplies(ref frame))
@@ -92,7 +94,7 @@ public partial class KestrunGUI
     /// <summary>Returns whether the end button was used.</summary>
     bool DrawReplies(ref ConversationFrame frame)
     {
-        using View.FrontScreenScope replies = RepliesInFront(drawn: !needToResetDialoguePositionToLastNPCReply);
+        using View.FrontScreenScope replies = RepliesInFront();
         if (activeDialogueReplies.Count > 0)
         {
             ReplyList(ref frame);

@@ -8,7 +8,7 @@ public partial class KestrunGUI
     /// <summary>The interface scale for which the history is laid out.</summary>
     public float previousDialogueScale;
 
-    /// <summary>The next frame only measures, and then puts the newest entry at the top.</summary>
+    /// <summary>The next frame first lays the history out and puts the newest entry at the top.</summary>
     public bool needToResetDialoguePositionToLastNPCReply;
 
     float HistoryTop => dialogueY + ScaledY(5);
@@ -44,6 +44,25 @@ public partial class KestrunGUI
         ResetDialogueRendering(npc);
     }
 
+    /// <summary>
+    /// Lays out what has not been, and scrolls so that the newest entry begins at the top, before anything is drawn:
+    /// the first page of a talk shows its words at once, however long the frame that shows it lasts.
+    /// </summary>
+    void BringNewestEntryToTheTop(Actor listener, List<dialogueHistory> entries, in ConversationFrame frame)
+    {
+        float newestStart = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            dialogueHistory entry = entries[i];
+            if (entry.paragraphs is null)
+                CreateDialogueLines(listener, frame.Right, frame.Left, entry);
+            if (i < entries.Count - 1)
+                newestStart += entry.height + spaceBetweenDialogue;
+        }
+        dialogueHistoryPosition = newestStart;
+        needToResetDialoguePositionToLastNPCReply = false;
+    }
+
     void DrawHistory(Actor listener, List<dialogueHistory> entries, ref ConversationFrame frame)
     {
         frame.Top = HistoryTop - dialogueHistoryPosition;
@@ -52,8 +71,7 @@ public partial class KestrunGUI
             dialogueHistory entry = entries[i];
             if (entry.paragraphs is null)
                 CreateDialogueLines(listener, frame.Right, frame.Left, entry);
-            if (!needToResetDialoguePositionToLastNPCReply)
-                DrawEntry(entry, frame.NextY);
+            DrawEntry(entry, frame.NextY);
 
             if (i == entries.Count - 2 && entry.playerSaidThis)
                 frame.NewestReplyStart = frame.ContentHeight;

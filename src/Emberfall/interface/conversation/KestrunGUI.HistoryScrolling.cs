@@ -83,9 +83,6 @@ public partial class KestrunGUI
     {
         float? newestReply = dialogueLineChanges > 1 ? frame.NewestReplyStart : null;
         dialogueHistoryPositionMax = Math.Max(end, newestReply ?? frame.NewestEntryStart);
-        if (needToResetDialoguePositionToLastNPCReply)
-            dialogueHistoryPosition = frame.NewestEntryStart;
-        needToResetDialoguePositionToLastNPCReply = false;
 
         if (dialogueScrollBar is null)
         {

@@ -69,7 +69,7 @@ public partial class KestrunGUI
             bool isDefault = wayOut || (i == activeDialogueReplies.Count - 1 && !wayOutSeen);
             wayOutSeen |= wayOut;
 
-            bool clicked = !needToResetDialoguePositionToLastNPCReply && ReplyButton(reply, i + 1, ref frame);
+            bool clicked = ReplyButton(reply, i + 1, ref frame);
             frame.ContentHeight += tools.yl(4);
             if ((clicked || WasNumberKeyPressed(i + 1) || (isDefault && WasConfirmKeyPressed())) && !draggingDialogue)
             {
@@ -119,19 +119,17 @@ public partial class KestrunGUI
         frame.ContentHeight += bottom - top;
         frame.PointerOnButton = IsPointerOnMoreBelowStrip || view.gui_mouseon(0.1f, top, 0.9f, bottom);
 
-        bool clicked =
-            !needToResetDialoguePositionToLastNPCReply
-            && view.gui_button_text(
-                ReplyNumbersRight(frame.Left),
-                top,
-                frame.Right - 0.02f,
-                bottom,
-                "[End conversation]",
-                ReplyFont,
-                mouseUp: true,
-                EndButtonGround,
-                textColor: Colour.White
-            );
+        bool clicked = view.gui_button_text(
+            ReplyNumbersRight(frame.Left),
+            top,
+            frame.Right - 0.02f,
+            bottom,
+            "[End conversation]",
+            ReplyFont,
+            mouseUp: true,
+            EndButtonGround,
+            textColor: Colour.White
+        );
 
         // While there is more to read, the keys page down.
         bool keyed = !dialogueCanScrollDownVisible && (WasConfirmKeyPressed() || view.wasKeyPressed(Key.Escape));

@@ -1,6 +1,7 @@
 namespace Emberfall;
 
-// A tap on open ground walks the character to where it was made, until it arrives, sticks, or is given something else to do.
+// A tap on open ground walks the character to where it was made, until it arrives, sticks, or is given something
+// else to do.
 public partial class SinglePlayer
 {
     /// <summary>How long a walk to a tapped place may take before it is given up.</summary>

@@ -12,8 +12,10 @@ public partial class SinglePlayer
     /// <summary>The press now held began on the errand's goal, so holding it does not call the errand off.</summary>
     bool pressKeepsErrand;
 
-    /// <summary>What a press or a release is on: the thing under the pointer, else the errand's goal if it is meant.</summary>
-    /// <remarks> The release of a press that kept the errand is on its goal too, wherever the camera has since taken the pointer.</remarks>
+    /// <summary>
+    /// What a press or a release is on: the thing under the pointer, else the errand's goal if it is meant. The release
+    /// of a press that kept the errand is on its goal too, wherever the camera has since taken the pointer.
+    /// </summary>
     Actor? PressTarget() =>
         pressKeepsErrand && view.leftMouseLeftUp() && getPlayerUseObject() is { } goal
             ? goal

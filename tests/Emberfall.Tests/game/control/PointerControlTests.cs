@@ -273,6 +273,25 @@ public class PointerControlTests : ControlledGame
         Test.AssertNoErrors();
     }
 
+    /// <summary>
+    /// A tap on the ground near someone the character is walking to talk to keeps that errand, since a walk to there
+    /// would end beside them anyway; one further off is a new order, and the character walks there instead.
+    /// </summary>
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(6, false)]
+    public void A_tap_on_the_ground_within_reach_of_someone_walked_to_keeps_the_errand(float beside, bool talks)
+    {
+        Actor villager = AddTalker(10, 0);
+        ClickOn(villager);
+        Host.RunFor(0.3);
+        PointAt(villager.getPosition() + new Vector3(0, 0, beside));
+        Host.Tap(Key.LeftButton);
+
+        Assert.Equal(talks, Host.RunUntil(() => Game.dialogueVisible, 6));
+        Assert.Equal(talks, Game.gotoUseObject == villager.id || Game.dialogueVisible);
+    }
+
     [Fact]
     public void A_marked_crate_follows_the_pointer_and_a_click_on_it_keeps_the_hold()
     {

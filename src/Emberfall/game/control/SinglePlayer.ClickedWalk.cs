@@ -46,7 +46,7 @@ public partial class SinglePlayer
             return;
         brain.dontHoldPosition();
         brain.cancelActions();
-        brain.MoveToLocationUnlessAttacked(place, ClickedWalkCutOffSeconds);
+        brain.moveToLocation(place, ClickedWalkCutOffSeconds);
         clickedPlace = place;
         clickedWalkProgress = player!.getPosition().Ground();
         clickedWalkStillSeconds = 0;

@@ -78,18 +78,16 @@ public class PointerControlTests : ControlledGame
 
     public enum WalkEnding
     {
-        HitByAnEnemy,
         Conversation,
         GoalGone,
     }
 
     /// <summary>
-    /// Walks that end otherwise than by arriving under the player's eyes. A hit left the character walking on, beaten,
-    /// with the ring ahead; a talk put the walk off until it closed, and its ring came back; a goal that was gone kept
-    /// its ring for good, and the character walked on to where it had been.
+    /// Walks that end otherwise than by arriving under the player's eyes. A talk put the walk off until it closed, and
+    /// its ring came back; a goal that was gone kept its ring for good, and the character walked on to where it had
+    /// been.
     /// </summary>
     [Theory]
-    [InlineData(WalkEnding.HitByAnEnemy)]
     [InlineData(WalkEnding.Conversation)]
     [InlineData(WalkEnding.GoalGone)]
     public void No_walk_marker_outlives_its_walk(WalkEnding ending)
@@ -107,13 +105,8 @@ public class PointerControlTests : ControlledGame
         Host.RunFor(0.3);
         Assert.True(Marked());
 
-        Actor? bandit = null;
         switch (ending)
         {
-            case WalkEnding.HitByAnEnemy:
-                bandit = Test.Stage.AddCreature(TestPackage.BanditRace, Place.X + 1.5f, 1);
-                ScriptItems.reduceHealth(Player, bandit, 1, default, default, "melee", false, null, false, false);
-                break;
             case WalkEnding.Conversation:
                 Game.startDialogue(talker.id);
                 Test.Await(() => Game.dialogueVisible, "the conversation");
@@ -127,10 +120,7 @@ public class PointerControlTests : ControlledGame
         Host.RunFor(1);
 
         Assert.False(Marked(), ending.ToString());
-        if (bandit is not null)
-            Assert.Equal(bandit.id, Player.brainNormal!.getAttackTarget());
-        else
-            Assert.True(Vector2.Distance(whenEnded, Place) < 0.5f, $"{whenEnded} -> {Place}");
+        Assert.True(Vector2.Distance(whenEnded, Place) < 0.5f, $"{whenEnded} -> {Place}");
     }
 
     /// <summary>

@@ -82,14 +82,6 @@ public partial class BrainNormal
             queueAction(botActionType.go_to_location, null, pos, cutoffTime, false);
     }
 
-    /// <summary>A walk to a place that a fight cuts off, as a tap on the ground sends the player's character.</summary>
-    public void MoveToLocationUnlessAttacked(Vector3 pos, float cutoffTime)
-    {
-        moveToLocation(pos, cutoffTime);
-        if (actionQueue is [.., { action: botActionType.go_to_location } walk])
-            walk.givesWayToFight = true;
-    }
-
     public void moveAwayFromActor(int actorID, float time, float distance)
     {
         if (canMove && world.getActor(actorID) is { } threat)

@@ -13,8 +13,5 @@ public class botAction
     /// <summary>Seconds left. An action queued with 0 or less has no time limit.</summary>
     public float time;
 
-    /// <summary>A walk that a hit cuts short, so that the walker answers it. Not kept in saves.</summary>
-    public bool givesWayToFight;
-
     public bool IsAttack => action == botActionType.attack_actor_melee;
 }

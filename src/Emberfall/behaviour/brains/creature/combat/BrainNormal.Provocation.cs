@@ -17,10 +17,7 @@ public partial class BrainNormal
         if (!isAttackingSomeone())
             AILogic.botWasAttacked(this, attacker, damage, poisonDamage);
         if (damage > 0 && IsControlledByPlayer && PlayerRetaliates(attacker))
-        {
-            CancelMoveToLocation();
             Attack(attacker);
-        }
     }
 
     public override void notifyWeaponFired(Actor attacker)
@@ -32,12 +29,8 @@ public partial class BrainNormal
             AILogic.botWasAttacked(this, attacker, 0, false);
     }
 
-    /// <summary>
-    /// A player who is only strolling to a place, as a tap on the ground sends one, is as free to answer a hit as one
-    /// who stands: the fight cuts the walk off, rather than the character walking on while it is beaten.
-    /// </summary>
     bool PlayerRetaliates(Actor attacker) =>
-        (actionQueue.Count == 0 || actionQueue is [{ givesWayToFight: true }])
+        actionQueue.Count == 0
         && (attacker.getPosition() - owner.getPosition()).Magnitude2D() < PlayerRetaliationDistance
         && !TornadoScript.isTornadoActive;
 }

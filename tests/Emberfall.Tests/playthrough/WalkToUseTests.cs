@@ -110,6 +110,53 @@ public sealed class WalkToUseTests
             : $"A click on {thing} from {from} left the character at {game.player?.getPosition().Ground():F1}.";
     }
 
+    /// <summary>
+    /// A newcomer's double click on someone the character walks to. The camera follows the character, so the second
+    /// click, made at the same place on the screen, lands on the ground beside her: it must not undo the walk to talk.
+    /// </summary>
+    [Theory]
+    [InlineData(QuietFrame)]
+    [InlineData(0.4)]
+    [InlineData(BusyFrame)]
+    public void A_second_click_beside_someone_the_character_walks_to_still_talks_to_her_however_long_the_frames(
+        double frame
+    )
+    {
+        PlayFolder.Use(data =>
+        {
+            string finding = FreshContext.Run(
+                (data, frame),
+                static trial => DoubleClickOnEdda(trial.data, trial.frame)
+            );
+            Assert.True(finding.Length == 0, finding);
+        });
+    }
+
+    const double DoubleClickGap = 0.4;
+
+    static string DoubleClickOnEdda(string folder, double frame)
+    {
+        using var player = new Adventurer(folder) { KeepsUp = false };
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        player.AcceptTerms();
+        player.StartOn("village.map", new(-3, 16.5f));
+        if (game.isShowingIntro())
+            player.ReadPages();
+        player.Host.RunFor(2);
+
+        player.Host.FrameLength = frame;
+        Actor edda = player.Find("Warden", -7.6f, 21.5f);
+        Vector2 pixel = View.getInstance().world_to_logical_pp(edda.getMouseUsePosition());
+        player.Host.MovePointer(pixel.X, pixel.Y);
+        player.Host.RunFrame();
+        player.Tap(Key.LeftButton);
+        player.Host.RunFor(DoubleClickGap - 2 * frame);
+        player.Tap(Key.LeftButton);
+        return player.Host.RunUntil(() => game.dialogueVisible, 10)
+            ? ""
+            : $"After a double click on Edda the character stood at {game.player?.getPosition().Ground():F1}, no talk open.";
+    }
+
     /// <summary>Where the click is made from, the thing it is made on, and whether the thing was used.</summary>
     static (Vector2, Func<Actor>, Func<bool>) Trial(Vector2 from, Func<Actor> find, Func<bool> used) =>
         (from, find, used);

@@ -19,6 +19,7 @@ public partial class SinglePlayer
         if (ControlledBrain is not { } brain || brain.isStopped())
             return;
         brain.cancelActions();
+        EndClickedWalk();
         gotoUseObject = actor.id;
         gotoUseObjectCanceled = false;
     }
@@ -37,7 +38,6 @@ public partial class SinglePlayer
         // An enemy is closed in on by the attack itself.
         if (goal.actorType != ActorType.Bot || !IsHostile(goal))
         {
-            ShowWalkMarker(goal.currentPosition);
             brain.dontHoldPosition();
             brain.cancelActions();
             brain.moveToLocation(goal.getPosition(), ApproachCutOffSeconds);
@@ -47,16 +47,21 @@ public partial class SinglePlayer
             ReadWalkingKeys();
         }
 
-        if (view.isMouseRightDown() || playerUsedKeyControls || (view.isMouseLeftDown() && !mouseOnGUI))
+        if (
+            view.isMouseRightDown()
+            || playerUsedKeyControls
+            || (view.isMouseLeftDown() && !mouseOnGUI && !pressKeepsErrand)
+        )
             AbandonOrders(brain);
     }
 
-    void ShowWalkMarker(Vector3 position)
+    /// <summary>A goal that is gone from the world ends the walk to it; the character does not walk on to where it was.</summary>
+    void GiveUpErrandToVanishedGoal(BrainNormal brain)
     {
-        ShowMarker(moveToSprite, true);
-        moveToSprite.Transform.Position = position;
-        if (world.isPaused())
-            moveToSpriteAnimation.Advance(Time.UnscaledDelta);
+        if (gotoUseObject == NoActor)
+            return;
+        brain.CancelMoveToLocation();
+        playerUseObjectCancel();
     }
 
     void UseIfReached(Actor character, BrainNormal brain, Actor goal)

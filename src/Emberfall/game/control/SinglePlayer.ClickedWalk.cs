@@ -1,6 +1,7 @@
 namespace Emberfall;
 
-// A tap on open ground walks the character to where it was made, and marks the place until the walk is over.
+// A tap on open ground walks the character to where it was made, until it arrives, sticks, or is given something
+// else to do.
 public partial class SinglePlayer
 {
     /// <summary>How long a walk to a tapped place may take before it is given up.</summary>
@@ -53,19 +54,14 @@ public partial class SinglePlayer
     }
 
     /// <summary>
-    /// Keeps the place marked while the character walks there. The walk is over once the brain no longer walks to
-    /// it: it arrived, gave up, or was sent elsewhere by a press, a key, a click or a fight.
+    /// The walk is over once it is no longer what the brain does: it arrived, gave up, or was sent elsewhere by a
+    /// press, a key, a click, a script or a fight. One that was only put off would go on later, unlooked for.
     /// </summary>
     void FollowClickedWalk(BrainNormal brain)
     {
-        if (!walkingToClickedPlace)
+        if (!walkingToClickedPlace || (brain.IsWalkingToLocation() && !IsStuckOnClickedWalk()))
             return;
-        if (brain.IsMovingToLocation() && !IsStuckOnClickedWalk())
-        {
-            ShowWalkMarker(clickedPlace);
-            return;
-        }
-        brain.CancelMoveToLocation();
+        brain.DropWalksToLocations();
         EndClickedWalk();
     }
 
@@ -82,9 +78,13 @@ public partial class SinglePlayer
         return clickedWalkStillSeconds > ClickedWalkStuckSeconds;
     }
 
-    void EndClickedWalk()
+    void EndClickedWalk() => walkingToClickedPlace = false;
+
+    /// <summary>A conversation ends the walk: once it closes, the player chooses afresh where to go.</summary>
+    void EndClickedWalkForTalk()
     {
-        walkingToClickedPlace = false;
-        ShowMarker(moveToSprite, false);
+        if (walkingToClickedPlace)
+            ControlledBrain?.DropWalksToLocations();
+        EndClickedWalk();
     }
 }

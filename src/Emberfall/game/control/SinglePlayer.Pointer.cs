@@ -36,6 +36,8 @@ public partial class SinglePlayer
         mouseOnGUI |= IsDraggingObject;
         Actor? formerGoal = getPlayerUseObject();
 
+        if (view.leftMousePressedDown())
+            pressKeepsErrand = false;
         if ((!mouseOnGUI || playerMoving) && !IsDraggingObject && gui.infoBox is null)
             handleMouseCursor();
         FollowClickedWalk(brain);
@@ -46,8 +48,12 @@ public partial class SinglePlayer
 
         if (getPlayerUseObject() is { } goal)
             ApproachUseObject(character, brain, goal);
-        else if (!world.isPaused() && !brain.isStopped())
-            ScanWalkingKeys(character, brain);
+        else
+        {
+            GiveUpErrandToVanishedGoal(brain);
+            if (!world.isPaused() && !brain.isStopped())
+                ScanWalkingKeys(character, brain);
+        }
 
         PassThroughGoal(character, formerGoal, getPlayerUseObject());
         ShowDragMark();
@@ -203,7 +209,9 @@ public partial class SinglePlayer
             return;
         movingRequiresPressingDown = false;
 
-        Actor? target = CalculateClosestUsableActorUnderMouseIfNotAlready();
+        Actor? target = PressTarget();
+        if (pressed)
+            NotePress(target);
         if (pressed && target is not null && target.id == highLightedToDragObject)
             GrabAtPointer(target);
         if ((pressed && target is null) || PressIsHeld)
@@ -212,6 +220,7 @@ public partial class SinglePlayer
         {
             Audio.getAudio().playSound(ObjectClickSound);
             PlayerClickedObject(target, mouseWorldOnPlayerLevel);
+            NoteErrandClick(target);
             view.clearMousePress();
             view.clearAllKeyPresses();
         }

@@ -65,6 +65,7 @@ public partial class SinglePlayer
     protected override void OnUpdate()
     {
         KeepTime();
+        KeepWalkMarker();
         Actor.monologueIsVisible = false;
         if (showGameOver || !readyToPlay || !(player.IsAlive() || isMenuMap))
             return;

@@ -101,6 +101,7 @@ public partial class SinglePlayer
         DialogueVisible = true;
         dialogueNPCID = npc.id;
         gotoUseObject = NoActor;
+        EndClickedWalkForTalk();
         dialogueAnimationsStopped = false;
         gui.startDialogue(npc.id);
         gui.setDialogueLine(firstLine, npc.id, npc.dialogueHistories);

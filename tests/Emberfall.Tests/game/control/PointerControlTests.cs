@@ -76,6 +76,53 @@ public class PointerControlTests : ControlledGame
         Assert.Same(normal, Pointer());
     }
 
+    public enum WalkEnding
+    {
+        Conversation,
+        GoalGone,
+    }
+
+    /// <summary>
+    /// Walks that end otherwise than by arriving under the player's eyes. A talk put the walk off until it closed, and
+    /// its ring came back; a goal that was gone kept its ring for good, and the character walked on to where it had
+    /// been.
+    /// </summary>
+    [Theory]
+    [InlineData(WalkEnding.Conversation)]
+    [InlineData(WalkEnding.GoalGone)]
+    public void No_walk_marker_outlives_its_walk(WalkEnding ending)
+    {
+        Wield(Sword);
+        bool Marked() => Game.moveToSprite.GetComponent<Renderer>()!.Enabled;
+        Actor talker = AddTalker(ending == WalkEnding.GoalGone ? 9 : -4, 5);
+        if (ending == WalkEnding.GoalGone)
+            ClickOn(talker);
+        else
+        {
+            PointAt(new Vector3(9, 0, 0));
+            Host.Tap(Key.LeftButton);
+        }
+        Host.RunFor(0.3);
+        Assert.True(Marked());
+
+        switch (ending)
+        {
+            case WalkEnding.Conversation:
+                Game.startDialogue(talker.id);
+                Test.Await(() => Game.dialogueVisible, "the conversation");
+                Game.gui.endDialogue();
+                break;
+            case WalkEnding.GoalGone:
+                World.deleteActor(talker);
+                break;
+        }
+        Vector2 whenEnded = Place;
+        Host.RunFor(1);
+
+        Assert.False(Marked(), ending.ToString());
+        Assert.True(Vector2.Distance(whenEnded, Place) < 0.5f, $"{whenEnded} -> {Place}");
+    }
+
     /// <summary>
     /// A quick tap, as frames on a busy machine see it: read with its release in one frame, or in the frames on either
     /// side of one that found the button still held. The frames that read the press and the release each counted as
@@ -214,6 +261,25 @@ public class PointerControlTests : ControlledGame
         Host.RunFrames(5);
         Assert.False(Game.dialogueVisible);
         Test.AssertNoErrors();
+    }
+
+    /// <summary>
+    /// A tap on the ground near someone the character is walking to talk to keeps that errand, since a walk to there
+    /// would end beside them anyway; one further off is a new order, and the character walks there instead.
+    /// </summary>
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(6, false)]
+    public void A_tap_on_the_ground_within_reach_of_someone_walked_to_keeps_the_errand(float beside, bool talks)
+    {
+        Actor villager = AddTalker(10, 0);
+        ClickOn(villager);
+        Host.RunFor(0.3);
+        PointAt(villager.getPosition() + new Vector3(0, 0, beside));
+        Host.Tap(Key.LeftButton);
+
+        Assert.Equal(talks, Host.RunUntil(() => Game.dialogueVisible, 6));
+        Assert.Equal(talks, Game.gotoUseObject == villager.id || Game.dialogueVisible);
     }
 
     [Fact]

@@ -16,6 +16,9 @@ public partial class BrainNormal
 
     public bool IsMovingToLocation() => isQueuedAction(botActionType.go_to_location);
 
+    /// <summary>Whether a walk to a place is what the creature does now, rather than waiting behind something else.</summary>
+    public bool IsWalkingToLocation() => CurrentAction is { action: botActionType.go_to_location };
+
     public bool isMovingToPlayer() =>
         CurrentAction
             is {

@@ -62,6 +62,14 @@ public partial class BrainNormal
         DropPath();
     }
 
+    /// <summary>Ends the queued walks to places and leaves the rest of the queue as it was.</summary>
+    public void DropWalksToLocations()
+    {
+        if (IsWalkingToLocation())
+            DropPath();
+        actionQueue.RemoveAll(static queued => queued.action == botActionType.go_to_location);
+    }
+
     public void handleMoving(float time)
     {
         if (!pathFindingActive)

@@ -131,8 +131,18 @@ public static partial class ScriptItems
             if (carried is not { count: > 0, wielded: true, itemType_: { } type } || type == coming || !makesRoom(type))
                 continue;
             if (!ownWeapons.Contains(type.itemID))
-                FloatStatus(actor, $"{NameOf(type)} {(type.unWieldVerb ?? DefaultUnwieldVerb).ToLowerInvariant()}");
+                FloatStatus(actor, $"{NameOf(type)} {Done(type.unWieldVerb ?? DefaultUnwieldVerb)}");
         }
+    }
+
+    /// <summary>
+    /// The button's verb as said of what was done: "Take off" reads "taken off" after the item's name ("Leather Cap
+    /// taken off"), as "Put away" reads "put away". Other verbs are said as they stand.
+    /// </summary>
+    static string Done(string verb)
+    {
+        string said = verb.ToLowerInvariant();
+        return said.StartsWith("take ", StringComparison.Ordinal) ? "taken" + said[4..] : said;
     }
 
     static string NameOf(ItemType type) => type.visibleName.Length > 0 ? type.visibleName : type.longName;

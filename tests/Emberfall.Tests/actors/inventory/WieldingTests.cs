@@ -29,11 +29,17 @@ public class WieldingTests : ItemScene
         Assert.Null(fighter.getWeapon(false));
     }
 
-    [Fact]
-    public void Taking_up_a_shield_in_the_torch_hand_tells_the_player_that_the_torch_went_out_but_not_that_a_fist_did()
+    /// <summary>The verb is the pack's button; the floated word says it as done ("Take off" read "Torch take off").</summary>
+    [Theory]
+    [InlineData("Put out", "Torch put out")]
+    [InlineData("Take off", "Torch taken off")]
+    public void Taking_up_a_shield_in_the_torch_hand_tells_the_player_that_the_torch_went_out_but_not_that_a_fist_did(
+        string verb,
+        string told
+    )
     {
         ItemType torch = infoHandler.getItemType(Torch)!;
-        (torch.visibleName, torch.unWieldVerb) = ("Torch", "Put out");
+        (torch.visibleName, torch.unWieldVerb) = ("Torch", verb);
         infoHandler.getItemType(Claw)!.visibleName = "Fists";
         Actor player = Scene.AddPlayer();
         player.getRace().defaultWeaponsList.Add(Claw);
@@ -47,7 +53,7 @@ public class WieldingTests : ItemScene
         Assert.Empty(TakeFloatedTexts());
         GiveAndUse(player, Shield);
 
-        Assert.Equal(["Torch put out"], TakeFloatedTexts());
+        Assert.Equal([told], TakeFloatedTexts());
         Assert.All(torches, lit => Assert.False(lit.wielded));
     }
 

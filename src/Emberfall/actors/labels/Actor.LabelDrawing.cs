@@ -95,6 +95,7 @@ public partial class Actor
         view.gui_label(
             id,
             centre,
+            view.world_to_logical(NameAnchor()),
             getName(finalName: true),
             font,
             colour,

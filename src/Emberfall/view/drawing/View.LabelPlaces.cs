@@ -7,8 +7,11 @@ namespace Emberfall;
 // the parts of the interface above and below them; the names over things, once the frame's updates are done, the name
 // over the target's health bar first; the pause banner; the picked-up items and rising texts; and last the tooltip, on
 // a side of the pointer that covers none of them. Each moves the shortest way, up, down or sideways, to where it covers
-// nothing placed or taken before it. A name that would have to move so far that it no longer stands by its thing is
-// left out; a text that must be read goes wherever there is room on the screen. Boxes are logical.
+// nothing placed or taken before it. How far a text may go is measured from what it belongs to, not from where it
+// would stand: a name over its thing may come down towards it but hardly rise further from it. A name that would have
+// to move so far that it no longer stands by its thing is left out; a rising text stays by its fighter, over a
+// character if need be, and goes further only to leave the interface or the other texts; a text that must be read goes
+// wherever there is room on the screen. Boxes are logical.
 public partial class View
 {
     /// <summary>Logical height left between two stacked labels.</summary>
@@ -17,13 +20,18 @@ public partial class View
     /// <summary>Logical width left between two labels side by side, so that they do not read as one.</summary>
     const float LabelGapSideways = 0.005f;
 
-    /// <summary>How far a name may move from where its thing puts it, in lines of its own height, any way.</summary>
-    const float NameReachInLines = 1.5f;
+    /// <summary>How far a name's nearest edge may stand from its thing, in lines of its own height, unless the place
+    /// that the thing gives it is further.</summary>
+    const float NameReachInLines = 1;
+
+    /// <summary>How far a rising text's nearest edge may stand from where it rises, in lines of its own height, while
+    /// there is room there, so that it reads as its fighter's.</summary>
+    const float RisingReachInLines = 2.5f;
 
     const int LabelLayer = 0;
 
     /// <summary>The reach of a text that must be read: it may go anywhere on the screen.</summary>
-    const float Anywhere = float.MaxValue;
+    static readonly Reach Anywhere = new(Vector2.Zero, float.MaxValue);
 
     /// <summary>The owner of a place that no name can claim as its own.</summary>
     const int NoOwner = -1;
@@ -43,18 +51,24 @@ public partial class View
     /// <remarks>It is placed once every bubble of the frame is drawn, so that it can keep clear of them.</remarks>
     /// <param name="keepsItsPlace">It goes with something drawn beside it, such as a health bar, and so it is placed
     /// before the other names, which make way for it.</param>
+    /// <param name="namedAt">The point that the name stands over, such as the head or the top of its thing: the name
+    /// stays within reach of it.</param>
     /// <param name="thing">Where a small thing that the name belongs to is drawn: the other names keep off it, so that
     /// a click on a name that made way does not take the thing under it.</param>
     public void gui_label(
         int owner,
         Vector2 centre,
+        Vector2 namedAt,
         string text,
         fontID font,
         Colour colour,
         float shadowOpacity,
         bool keepsItsPlace = false,
         Rect? thing = null
-    ) => waitingNames.Add(new WaitingName(owner, centre, text, font, colour, shadowOpacity, keepsItsPlace, thing));
+    ) =>
+        waitingNames.Add(
+            new WaitingName(owner, centre, namedAt, text, font, colour, shadowOpacity, keepsItsPlace, thing)
+        );
 
     /// <summary>Keeps the names and rising texts of this frame out of a box, such as a speech bubble's.</summary>
     public void ClaimPlace(Rect box) => labelPlaces.Add(new LabelPlace(NoOwner, box, null));
@@ -98,25 +112,35 @@ public partial class View
         return ((int)MathF.Ceiling(ceiling), (int)floor);
     }
 
-    /// <summary>Where a text rising from the world goes this frame: clear of the labels when it is on the screen.</summary>
+    /// <summary>
+    /// Where a text rising from the world goes this frame: clear of the labels when it is on the screen, and by where
+    /// it rises, over a character rather than far off; only where even that finds no room may it go further.
+    /// </summary>
     /// <remarks>A fight far off raises many that no one sees, and they need no places.</remarks>
-    Vector2 PlaceRisingText(Vector2 centre, Vector2 size) =>
-        Around(centre, size).Overlaps(WholeScreen) ? PlaceLabel(NoOwner, null, centre, size) ?? centre : centre;
+    Vector2 PlaceRisingText(Vector2 centre, Vector2 size)
+    {
+        if (!Around(centre, size).Overlaps(WholeScreen))
+            return centre;
+        var nearby = new Reach(centre, RisingReachInLines * size.Y);
+        return PlaceLabel(NoOwner, null, centre, size, nearby, orElseAnywhere: true) ?? centre;
+    }
 
     /// <summary>
     /// Where the label of <paramref name="owner"/> goes this frame, near <paramref name="centre"/>: null when it cannot
-    /// go within <paramref name="reach"/> of it. A label without a reach is kept on the screen, and so is one whose
-    /// thing is on the screen, so that a name is not cut at its edge.
+    /// go within <paramref name="reach"/> of it. A label without a reach is kept on the screen, and so is one that
+    /// would show in part, so that a name is not cut at its edge.
     /// </summary>
     /// <remarks>One label asked for twice in a frame keeps the place that it was given first.</remarks>
     /// <param name="offBodies">It keeps clear of the characters' bodies but its owner's.</param>
+    /// <param name="orElseAnywhere">A text that must be read: with no room within its reach it goes wherever there is.</param>
     Vector2? PlaceLabel(
         int owner,
         string? text,
         Vector2 centre,
         Vector2 size,
-        float reach = Anywhere,
-        bool offBodies = true
+        Reach? reach = null,
+        bool offBodies = true,
+        bool orElseAnywhere = false
     )
     {
         foreach (LabelPlace place in labelPlaces)
@@ -125,28 +149,37 @@ public partial class View
                 return place.Box.Centre;
         }
 
-        bool onScreen = reach == Anywhere || WholeScreen.Contains(centre);
+        Reach within = reach ?? Anywhere;
+        bool mustBeRead = orElseAnywhere || within.IsEverywhere;
+        bool onScreen = mustBeRead || Around(centre, size).Overlaps(WholeScreen);
         if (onScreen)
             centre = KeptOnScreen(centre, size);
         var rules = new PlacingRules(onScreen, offBodies ? owner : IgnoresBodies);
-        Vector2? placed = NearestFreeCentre(centre, size, reach, rules);
-        // A text that must be read would rather cover a character than the interface or another text.
-        if (placed is null && reach == Anywhere && offBodies)
-            placed = NearestFreeCentre(centre, size, reach, rules with { Owner = IgnoresBodies });
-        placed ??= reach == Anywhere ? centre : null;
+        Vector2? placed = NearestFreeCentre(centre, size, within, rules, mustBeRead && offBodies);
+        if (placed is null && orElseAnywhere)
+            placed = NearestFreeCentre(centre, size, Anywhere, rules, offBodies);
+        placed ??= mustBeRead ? centre : null;
         if (placed is { } at)
             labelPlaces.Add(new LabelPlace(owner, Around(at, size), text));
         return placed;
     }
 
     /// <summary>
+    /// The nearest free centre within reach, clear of the characters by the rules; or, for a text that must be read
+    /// and finds no such place, one over a character, which it would rather cover than the interface or another text.
+    /// </summary>
+    Vector2? NearestFreeCentre(Vector2 centre, Vector2 size, Reach reach, PlacingRules rules, bool orOverBodies) =>
+        NearestFreeCentre(centre, size, reach, rules)
+        ?? (orOverBodies ? NearestFreeCentre(centre, size, reach, rules with { Owner = IgnoresBodies }) : null);
+
+    /// <summary>
     /// The centre nearest to <paramref name="centre"/>, moved along one axis, at which a box of the size covers nothing
     /// placed or taken; null when there is none within <paramref name="reach"/>.
     /// </summary>
-    Vector2? NearestFreeCentre(Vector2 centre, Vector2 size, float reach, PlacingRules rules)
+    Vector2? NearestFreeCentre(Vector2 centre, Vector2 size, Reach reach, PlacingRules rules)
     {
         Vector2? best = null;
-        float bestDistance = reach;
+        float bestDistance = float.MaxValue;
         Consider(centre);
         foreach (LabelPlace place in labelPlaces)
             ConsiderBeside(place.Box);
@@ -173,10 +206,14 @@ public partial class View
 
         void Consider(Vector2 candidate)
         {
-            // In screen heights both ways, so that a move sideways counts as far as it looks.
-            float distance = ((candidate - centre) * new Vector2(screenWidth / screenHeight, 1)).Length();
+            float distance = ApparentLength(candidate - centre);
             Rect box = Around(candidate, size);
-            if (distance < bestDistance && (!rules.OnScreen || IsOnScreen(box)) && IsFree(box, rules))
+            if (
+                distance < bestDistance
+                && Holds(reach, box)
+                && (!rules.OnScreen || IsOnScreen(box))
+                && IsFree(box, rules)
+            )
                 (best, bestDistance) = (candidate, distance);
         }
     }
@@ -201,6 +238,18 @@ public partial class View
                 return false;
         }
         return true;
+    }
+
+    /// <summary>A logical offset in screen heights both ways, so that a move sideways counts as far as it looks.</summary>
+    float ApparentLength(Vector2 offset) => (offset * new Vector2(screenWidth / screenHeight, 1)).Length();
+
+    /// <summary>The box's nearest edge is within the reach of its point.</summary>
+    bool Holds(Reach reach, Rect box)
+    {
+        if (reach.IsEverywhere)
+            return true;
+        Vector2 nearest = Vector2.Clamp(reach.From, box.Position, box.Position + box.Size);
+        return ApparentLength(nearest - reach.From) <= reach.Distance;
     }
 
     static bool IsOnScreen(Rect box)
@@ -289,15 +338,22 @@ public partial class View
     {
         Vector2 size = new(gui_text_width(name.Text, name.Font), gui_text_height(name.Font));
         // A name that keeps its place goes with something drawn beside it, which no body moves.
-        float reach = NameReachInLines * size.Y;
         if (
-            PlaceLabel(name.Owner, name.Text, name.Centre, size, reach, offBodies: !name.KeepsItsPlace)
+            PlaceLabel(name.Owner, name.Text, name.Centre, size, NameReach(name, size), offBodies: !name.KeepsItsPlace)
             is not { } centre
         )
             return;
         Vector2 shadow = centre + new Vector2(textShadowOffsetX(), textShadowOffsetY());
         gui_text(shadow.X, shadow.Y, name.Text, name.Font, true, true, Colour.Black.WithAlpha(name.ShadowOpacity));
         gui_text(centre.X, centre.Y, name.Text, name.Font, true, true, name.Colour);
+    }
+
+    /// <summary>A name stands by the point it names: as near as its own place, or within a line.</summary>
+    Reach NameReach(in WaitingName name, Vector2 size)
+    {
+        var own = new Reach(name.NamedAt, 0);
+        Vector2 nearest = Vector2.Clamp(name.NamedAt, Around(name.Centre, size).Position, name.Centre + size / 2);
+        return own with { Distance = Math.Max(ApparentLength(nearest - name.NamedAt), NameReachInLines * size.Y) };
     }
 
     /// <summary>The logical box on the screen that holds a box in the world.</summary>
@@ -342,9 +398,16 @@ public partial class View
         public bool AvoidsBodyOf(int body) => Owner != IgnoresBodies && (Owner == NoOwner || Owner != body);
     }
 
+    /// <summary>How far from a point a text's nearest edge may stand, in screen heights.</summary>
+    readonly record struct Reach(Vector2 From, float Distance)
+    {
+        public bool IsEverywhere => Distance == float.MaxValue;
+    }
+
     readonly record struct WaitingName(
         int Owner,
         Vector2 Centre,
+        Vector2 NamedAt,
         string Text,
         fontID Font,
         Colour Colour,

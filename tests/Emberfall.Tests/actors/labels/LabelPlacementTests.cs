@@ -61,18 +61,32 @@ public class LabelPlacementTests : ControlledGame
         return item;
     }
 
-    [Fact]
-    public void A_name_of_a_thing_at_the_edge_of_the_screen_is_kept_whole_on_it()
+    /// <summary>Slides a thing along the ground until its name's place is at the given column of pixels.</summary>
+    void MoveNameTo(Actor thing, float column)
+    {
+        Vector3 at = thing.getPosition();
+        float pixelsPerMetre = PixelOf(at + Vector3.UnitX).X - PixelOf(at).X;
+        float shift = (column - NamePixelOf(thing).X) / pixelsPerMetre;
+        thing.setPosition(at.X + shift, at.Z, true);
+        Host.RunFrames(3);
+    }
+
+    // Pixels from the edge to where the name would be centred: inside, or just past it with part of the name showing.
+    [Theory]
+    [InlineData(25)]
+    [InlineData(-20)]
+    public void A_name_of_a_thing_at_the_edge_of_the_screen_is_kept_whole_on_it(float fromEdge)
     {
         Actor left = LabelledItemNamedAt(new Vector2(25, View.screenHeight / 2f));
         Actor right = LabelledItemNamedAt(new Vector2(View.screenWidth - 25, View.screenHeight / 3f), count: 5);
+        MoveNameTo(left, fromEdge);
+        MoveNameTo(right, View.screenWidth - fromEdge);
 
         foreach (Actor item in (Actor[])[left, right])
         {
             // Its shadow, which comes first, lies a few pixels right of it.
             Rect shadow = shown.Text(item.getName(finalName: true));
             float offset = View.textShadowOffsetX() * View.screenWidth;
-            Assert.InRange(PixelOf(item.getPosition()).X, 0, View.screenWidth);
             Assert.True(shadow.X >= offset && shadow.MaxX <= View.screenWidth + offset, $"{shadow} off the screen");
         }
     }
@@ -99,6 +113,7 @@ public class LabelPlacementTests : ControlledGame
         Rect name = shown.Text(loot.getName(finalName: true));
         Rect rising = DrawnIn(marked);
         Assert.False(name.Overlaps(MiddleOfBody(bandit)), $"{name} over the bandit at {MiddleOfBody(bandit)}");
+        AssertByItsThing(name, loot);
         Assert.False(rising.Overlaps(MiddleOfBody(Player)), $"{rising} over the character at {MiddleOfBody(Player)}");
     }
 
@@ -197,10 +212,10 @@ public class LabelPlacementTests : ControlledGame
         Assert.False(paused.Overlaps(name), $"PAUSED at {paused} over the name {name}");
     }
 
-    /// <summary>How far a name may stand from its thing, in lines of its own height.</summary>
-    const float NameReachInLines = 1.5f;
+    /// <summary>How far a name's nearest edge may stand from the point it names, in lines of its own height.</summary>
+    const float NameReachInLines = 1;
 
-    /// <summary>The names shown of the things, each asserted to stand within reach of its own thing.</summary>
+    /// <summary>The names shown of the things, each asserted to stand by its own thing.</summary>
     List<(string Name, Rect Label)> NamesShownByTheirThings(IEnumerable<Actor> things)
     {
         List<(string, Rect)> names = [];
@@ -210,11 +225,32 @@ public class LabelPlacementTests : ControlledGame
             if (!shown.Texts.Contains(name))
                 continue;
             Rect label = shown.Text(name);
-            Assert.InRange(Vector2.Distance(label.Centre, NamePixelOf(thing)), 0, NameReachInLines * label.Height);
+            AssertByItsThing(label, thing);
             names.Add((name, label));
         }
         return names;
     }
+
+    /// <summary>
+    /// The name's nearest edge is as near to the point it names as where the thing puts it, or within a line: a name
+    /// pushed up from over its thing stands further from it than one pushed down towards it.
+    /// </summary>
+    static void AssertByItsThing(Rect label, Actor thing)
+    {
+        Vector2 named = PixelOf(thing.getHeadPosition());
+        Vector2 corner = NamePixelOf(thing) - label.Size / 2;
+        Rect own = new(corner.X, corner.Y, label.Width, label.Height);
+        float reach = Math.Max(EdgeDistance(own, named), NameReachInLines * label.Height);
+        // What is read is the shadow, a few pixels off the name.
+        const float ShadowSlack = 4;
+        Assert.True(
+            EdgeDistance(label, named) <= reach + ShadowSlack,
+            $"{label} is {EdgeDistance(label, named)} px from {named}, further than {reach}"
+        );
+    }
+
+    static float EdgeDistance(Rect box, Vector2 point) =>
+        Vector2.Distance(point, Vector2.Clamp(point, box.Position, box.Position + box.Size));
 
     static Vector2 NamePixelOf(Actor thing) =>
         (View.world_to_logical(thing.getHeadPosition()) - new Vector2(0, 0.05f))
@@ -338,7 +374,7 @@ public class LabelPlacementTests : ControlledGame
         Actor stick = LabelledItemNamedAt(new Vector2(hint.Centre.X, hint.MaxY - 2), count: 3);
         Rect label = shown.Text(stick.getName(finalName: true));
         Assert.False(label.Overlaps(hint), $"The name {label} under the hint {hint}");
-        Assert.InRange(Vector2.Distance(label.Centre, NamePixelOf(stick)), 0, NameReachInLines * label.Height);
+        AssertByItsThing(label, stick);
     }
 
     [Fact]

@@ -129,6 +129,21 @@ public sealed class ActionQueueTests : IDisposable
     }
 
     [Fact]
+    public void A_creature_near_the_player_but_out_of_sight_comes_round_to_talk()
+    {
+        // A pen open to the south, with the player beside its east wall.
+        arena.AddWall((-1.5f, -1.5f), (-1.5f, 1.5f), (1.5f, 1.5f), (1.5f, -1.5f));
+        Actor player = arena.AddPlayer(2.8f, 0.5f),
+            villager = arena.AddDrone(Villager, 0, 0.5f);
+        villager.addDialogue(new Dialogue { text = "Over here.", isFirstLine = true });
+        villager.Mind.talkToActor(player.id);
+
+        bool spoke = arena.Host.RunUntil(() => arena.Game.dialogueVisible, 8);
+        Assert.True(spoke, $"She stood at {villager.getPosition().Ground()} and said nothing.");
+        Assert.True(villager.getPosition().Z < -1.5f, $"She spoke from {villager.getPosition().Ground()}.");
+    }
+
+    [Fact]
     public void A_creature_that_may_not_talk_walks_up_to_the_player_and_says_nothing()
     {
         Actor player = arena.AddPlayer(),

@@ -28,7 +28,7 @@ public partial class BrainNormal
             return;
 
         Gap gap = MeasureGap(action, target);
-        if (action.action != botActionType.use_actor && IsNearEnoughToAddress(target, gap))
+        if (StopsToAddress(action, target, gap))
         {
             holdPosition();
             if (action.action == botActionType.act_interested)
@@ -36,7 +36,7 @@ public partial class BrainNormal
         }
         else
         {
-            go(action.targetPosition, GoalTolerance);
+            go(WayToApproach(action, target, gap), GoalTolerance);
         }
         LookAlongPath(target.getPosition());
 
@@ -95,6 +95,24 @@ public partial class BrainNormal
         }
         return position;
     }
+
+    /// <summary>
+    /// Whether the creature has come far enough and may stand. One that comes to talk must also see whom it talks to:
+    /// near but behind bars or a wall, it goes on round to where it can.
+    /// </summary>
+    bool StopsToAddress(botAction action, Actor target, Gap gap) =>
+        action.action switch
+        {
+            botActionType.use_actor => false,
+            botActionType.talk_to_player => IsNearEnoughToAddress(target, gap) && Sees(target),
+            _ => IsNearEnoughToAddress(target, gap),
+        };
+
+    /// <summary>The approach point, unless the creature comes to talk and must first get where it can see whom to.</summary>
+    Vector3 WayToApproach(botAction action, Actor target, Gap gap) =>
+        action.action == botActionType.talk_to_player && !Sees(target) && VantageToTalkTo(target, gap) is { } place
+            ? place
+            : action.targetPosition;
 
     bool IsNearEnoughToAddress(Actor target, Gap gap) =>
         hasTouched(target.id)

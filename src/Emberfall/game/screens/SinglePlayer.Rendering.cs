@@ -85,7 +85,9 @@ public partial class SinglePlayer
         }
         else if (camera == mainCamera && readyToPlay)
         {
-            RunLoggingErrors(static game => game.render(Time.Delta));
+            // The frame in which a load ends still shows the loading picture, which the world's screens would cover.
+            if (!LoadingScreen.ShownThisFrame)
+                RunLoggingErrors(static game => game.render(Time.Delta));
             if (!player.IsAlive())
                 return;
             listener.Transform.Position = player.getHeadPosition();

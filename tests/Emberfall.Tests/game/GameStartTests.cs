@@ -179,7 +179,9 @@ public class GameStartTests : PlayedGame
         DrawRecorder drawn = Host.Graphics;
         int ground = drawn
             .Vertices.ToList()
-            .FindIndex(corner => corner.Colour == PackedColour.Pack(Colour.Black) && corner.Position is { X: < 0, Y: < 0 });
+            .FindIndex(corner =>
+                corner.Colour == PackedColour.Pack(Colour.Black) && corner.Position is { X: < 0, Y: < 0 }
+            );
         if (ground < 0 || loading.companyLogoTexture is not { } logo)
             return null;
         Texture?[] own = [loading.t1.loadActualTexture(), loading.t2.loadActualTexture(), logo.loadActualTexture()];

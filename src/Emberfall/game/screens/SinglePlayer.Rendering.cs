@@ -85,9 +85,7 @@ public partial class SinglePlayer
         }
         else if (camera == mainCamera && readyToPlay)
         {
-            // The frame in which a load ends still shows the loading picture, which the world's screens would cover.
-            if (!LoadingScreen.ShownThisFrame)
-                RunLoggingErrors(static game => game.render(Time.Delta));
+            RunLoggingErrors(static game => game.render(Time.Delta));
             if (!player.IsAlive())
                 return;
             listener.Transform.Position = player.getHeadPosition();
@@ -141,7 +139,9 @@ public partial class SinglePlayer
             RenderGameOver();
             return;
         }
-        if (player.IsAlive())
+        // The frame in which a load ends still shows the loading picture, which the task line and the messages would
+        // be drawn over.
+        if (player.IsAlive() && !LoadingScreen.ShownThisFrame)
             renderIngame(deltaTime);
         render_scene();
     }

@@ -145,6 +145,52 @@ public class GameStartTests : PlayedGame
     }
 
     [Fact]
+    public void The_loading_picture_stands_alone_until_the_map_is_in_sight()
+    {
+        Test.AddMap(Cave).Start();
+        Game.currentTaskText = "Find the cave.";
+        Test.Save();
+        List<string> overdrawn = [];
+        void WatchLoading(string start)
+        {
+            Host.RunUntil(() =>
+            {
+                if (DrawnOverLoadingPicture() is > 0 and int count)
+                    overdrawn.Add($"{start}: {count} corners over the loading picture");
+                return Game.readyToPlay && Engine.getEngine().state is null && !Game.firstFrameAfterLoad;
+            });
+        }
+
+        Game.scheduleMapLoad(TestGame.Home, 0, true, false);
+        Test.Await(() => !Game.readyToPlay, "the change of map to begin");
+        WatchLoading("a change of map");
+        Game.loadGame(0, _ => { });
+        WatchLoading("a loaded game");
+
+        Assert.Empty(overdrawn);
+        Test.AssertNoErrors();
+    }
+
+    /// <summary>How many corners of flat shapes the last frame drew over its loading picture's black ground, besides
+    /// the loading picture's own; null when it showed no loading picture.</summary>
+    int? DrawnOverLoadingPicture()
+    {
+        LoadingScreen loading = Scene.Find("LoadingScreen")!.GetComponent<LoadingScreen>()!;
+        DrawRecorder drawn = Host.Graphics;
+        int ground = drawn
+            .Vertices.ToList()
+            .FindIndex(corner =>
+                corner.Colour == PackedColour.Pack(Colour.Black) && corner.Position is { X: < 0, Y: < 0 }
+            );
+        if (ground < 0 || loading.companyLogoTexture is not { } logo)
+            return null;
+        Texture?[] own = [loading.t1.loadActualTexture(), loading.t2.loadActualTexture(), logo.loadActualTexture()];
+        return drawn
+            .Batches.Where(batch => !own.Contains(batch.State.Texture))
+            .Sum(batch => Math.Max(0, batch.FirstVertex + batch.VertexCount - Math.Max(batch.FirstVertex, ground + 6)));
+    }
+
+    [Fact]
     public void Entering_a_map_runs_its_scripts_once_but_loading_does_not()
     {
         const string Count = "addToVariable(\"visits\",1)";

@@ -14,8 +14,18 @@ public class LoadingScreen : Component
     private const float LogoHalfHeight = 0.15f;
 
     private View view = null!;
-    private LoadedTexture t1 = null!;
-    private LoadedTexture t2 = null!;
+
+    /// <summary>The two pictures that turn, the first over the second.</summary>
+    public LoadedTexture t1 { get; private set; } = null!;
+    public LoadedTexture t2 { get; private set; } = null!;
+
+    static int frameLastShown = -1;
+
+    /// <summary>
+    /// Whether this frame shows the overlay. A load that ends later in the frame leaves it on the screen until the next
+    /// one, and nothing of the game is to be drawn over it meanwhile.
+    /// </summary>
+    public static bool ShownThisFrame => frameLastShown == Time.FrameCount;
 
     /// <summary>Frames in a row with a load, and without one.</summary>
     private int framesOn,
@@ -73,6 +83,7 @@ public class LoadingScreen : Component
         if (framesOn > 0)
             Options.UpdateGraphicsFramerateSetting();
         text = null;
+        frameLastShown = -1;
         framesOn = 0;
         framesOff++;
         if (companyLogoTexture is null || framesOff <= IdleFramesHoldingLogo)
@@ -88,6 +99,7 @@ public class LoadingScreen : Component
         Screen.TargetFrameRate = 0;
         // The load may end later in this frame and uncover the world, which would then be painted under the overlay.
         Screen.CoveredThisFrame = true;
+        frameLastShown = Time.FrameCount;
         framesOn++;
         framesOff = 0;
         companyLogoTexture ??= new LoadedTexture(Assets.Load<Texture>("ui/brindlecove_logo"));

@@ -8,6 +8,7 @@ public partial class SinglePlayer
 
     bool PlayerIsInControl =>
         readyToPlay
+        && !LoadingScreen.ShownThisFrame
         && Camera.Current is not null
         && !AnyBoxIsOpen
         && !newLevelDialogVisible

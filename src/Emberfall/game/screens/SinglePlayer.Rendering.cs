@@ -139,7 +139,9 @@ public partial class SinglePlayer
             RenderGameOver();
             return;
         }
-        if (player.IsAlive())
+        // The frame in which a load ends still shows the loading picture, which the task line and the messages would
+        // be drawn over.
+        if (player.IsAlive() && !LoadingScreen.ShownThisFrame)
             renderIngame(deltaTime);
         render_scene();
     }

@@ -25,10 +25,11 @@ public partial class KestrunGUI
         if (!panel.IsLootBox && !panel.IsMerchantList)
             return false;
 
+        if (panel.IsMerchantList)
+            return HandleCloseButton(panel, MerchantCloseButton(panel));
+
         float width = PanelButtonWidth(panel);
         float height = width * view.aspect_ratio;
-        if (panel.IsMerchantList)
-            return HandleCloseButton(panel, new Rect(panel.x1 - width, panel.y1, width, height));
 
         var close = new Rect(
             panel.x2 - CloseButtonOffset * width,
@@ -42,6 +43,19 @@ public partial class KestrunGUI
             && HandleTakeAllButton(panel, close with { X = panel.x2 - TakeAllButtonOffset * width });
         return HandleCloseButton(panel, close) || onTakeAll;
     }
+
+    /// <summary>Beside the merchant list's top left corner, reaching down beside its first row.</summary>
+    public Rect MerchantCloseButton(Container list)
+    {
+        float width = PanelButtonWidth(list);
+        return new Rect(list.x1 - width, list.y1, width, width * view.aspect_ratio);
+    }
+
+    /// <summary>Where a panel's slots begin below its name and buttons, in logical units.</summary>
+    float BelowPanelHeader(Container panel) =>
+        panel.IsMerchantList
+            ? Math.Max(panel.y1 + panel.firstSlotY, MerchantCloseButton(panel).MaxY)
+            : panel.y1 + panel.firstSlotY;
 
     /// <summary>Draws a button and returns whether the pointer is on it.</summary>
     bool DrawPanelButton(Rect area, LoadedTexture idle, LoadedTexture lit)

@@ -63,6 +63,32 @@ public class ShopTests : InventoryScene
     }
 
     [Fact]
+    public void An_offer_opens_beside_its_goods_and_leaves_the_merchants_name_and_close_button_in_view()
+    {
+        Money = 1000;
+        OpenShop([(Candle, 6), .. Wares(6)]);
+        KestrunGUI.Container list = Gui.shopContainer;
+        Rect close = Gui.MerchantCloseButton(list);
+        var name = new Rect(list.x1, list.y1, list.x2 - list.x1, list.firstSlotY);
+
+        foreach (int shelf in (int[])[0, 1, 6])
+        {
+            KestrunGUI.InfoBox box = OpenBox(Shelf(shelf));
+            Assert.Equal(shelf == 0, box.sellScrollBar is not null);
+            var area = new Rect(box.x, box.y, box.width, box.height);
+            Rect slot = View.ToLogical(list.slots[shelf].rect);
+            Assert.Equal(slot.X, area.MaxX, 0.001f);
+            Assert.False(area.Overlaps(close), $"the box beside shelf {shelf} covers the Close button");
+            Assert.False(area.Overlaps(name), $"the box beside shelf {shelf} covers the merchant's name");
+            // Where there is room above, the box ends level with its goods.
+            if (shelf == 6)
+                Assert.Equal(slot.MaxY, area.MaxY, 0.001f);
+            Click(Outside);
+            Assert.Null(Gui.infoBox);
+        }
+    }
+
+    [Fact]
     public void The_list_skips_sold_goods_and_the_merchants_gear_and_scrolls_by_dragging()
     {
         Money = 10;

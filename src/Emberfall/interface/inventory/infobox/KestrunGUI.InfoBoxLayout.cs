@@ -58,6 +58,7 @@ public partial class KestrunGUI
             float bodyArea = textWidth * view.screenWidth * box.initialWrappedText.heightPixels;
             Area = Place(
                 box.buttonThatCreatedThis,
+                box.container,
                 size,
                 bodyArea,
                 3 * margin.Y + titleHeight + button.Y,
@@ -108,10 +109,22 @@ public partial class KestrunGUI
             return View.CreateWrappedText(text, width, InfoTextFont, spacing, icon);
         }
 
-        /// <summary>Above an opener in the quick bar, beside any other. A box that is too tall for its place grows wider.</summary>
+        /// <summary>
+        /// Above an opener in the quick bar, beside any other. A box that is too tall for its place grows wider. Beside
+        /// a slot of a panel it keeps below the panel's name and buttons where it fits there, so that the player can
+        /// still read whose panel it is and close it.
+        /// </summary>
+        /// <param name="panel">The panel of the opener's slot; null for a status icon.</param>
         /// <param name="bodyArea">The description's area in pixels.</param>
         /// <param name="frameHeight">The height that is not left to the description.</param>
-        Rect Place(Rect openerPixels, Vector2 size, float bodyArea, float frameHeight, out bool scrolls)
+        Rect Place(
+            Rect openerPixels,
+            Container? panel,
+            Vector2 size,
+            float bodyArea,
+            float frameHeight,
+            out bool scrolls
+        )
         {
             Rect opener = gui.view.ToLogical(openerPixels);
             bool above = openerPixels.Y >= (int)gui.RoomAboveBar;
@@ -134,6 +147,12 @@ public partial class KestrunGUI
                 : toTheRight ? opener.MaxX
                 : opener.X - size.X;
             float y = Math.Max((above ? opener.Y : opener.MaxY) - size.Y, 0);
+            if (!above && panel is not null)
+            {
+                float belowHeader = gui.BelowPanelHeader(panel);
+                if (y < belowHeader && belowHeader + size.Y <= 1)
+                    y = belowHeader;
+            }
             return new Rect(Math.Max(Math.Min(x, 1 - size.X), tools.xl(1)), y, size.X, size.Y);
         }
     }

@@ -51,7 +51,7 @@ public partial class Pathfinder
         bool inReach = n != to && Vector3.Distance(n.position, to.position) <= LinkReach;
         if (!inReach || (DesperateModeForTempNodes ? !CrossesNoEdge(n.position, to.position) : to.isTemp))
             return;
-        if (!IsDry(n.position, to.position))
+        if (!IsDry(n.position, to.position, MarginAt(n), MarginAt(to)))
             return;
 
         var cost = new PathFindNodeDynamicPart(n.position, to.position);
@@ -73,11 +73,22 @@ public partial class Pathfinder
             Log.Error($"Links not removed: removed {removed}");
     }
 
-    private bool IsDry(Vector3 from, Vector3 to)
+    /// <summary>
+    /// Metres at the end of a link from or to where a walker stands, or is sent, in which water is not looked for. The
+    /// ground counted as under water reaches up to half a metre past the fence along the shore, onto a bank where the
+    /// walker stands: sampled there, the walker's own place was water, no link was made from it, and a tap walked it
+    /// straight at the place, into whatever stood between.
+    /// </summary>
+    private const float ShoreMargin = 0.75f;
+
+    private static float MarginAt(PathFindNode node) => node.isTemp ? ShoreMargin : 0;
+
+    /// <param name="fromMargin">Metres from the start within which water is not looked for; likewise at the end.</param>
+    private bool IsDry(Vector3 from, Vector3 to, float fromMargin, float toMargin)
     {
         float length = Vector3.Distance(from, to);
         Vector3 direction = (to - from).Normalised();
-        for (float along = 0; along <= length; along += WaterSampleStep)
+        for (float along = MathF.Min(fromMargin, length); along <= length - toMargin; along += WaterSampleStep)
         {
             Vector3 sample = from + direction * along;
             if (world.isPointUnderWater(sample.X, sample.Z))

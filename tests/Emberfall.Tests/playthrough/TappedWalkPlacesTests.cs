@@ -1,0 +1,68 @@
+namespace Emberfall.Tests;
+
+/// <summary>
+/// Taps on the ground of the real maps, from places where a walk to the tapped place once gave up at once or walked
+/// straight into what stood between. On the stream's east bank north of the village's bridge, where the bank runs down
+/// to the water, the ground counted as under water reached onto the bank where the character stood: the way was
+/// sought from water and none was found, so the character walked straight at the deck, into the bank's unseen wall.
+/// </summary>
+public sealed class TappedWalkPlacesTests
+{
+    static readonly (string Map, string What, Vector2 From, Vector2 To)[] Taps =
+    [
+        ("village.map", "the bridge's deck, from the bank by the water", new(15.45f, 5.5f), new(14, 0)),
+        ("village.map", "the bridge's deck, from higher on that bank", new(15.6f, 5.8f), new(14, 0)),
+        ("village.map", "the bridge's deck, from beside the water's bend", new(15.7f, 5.5f), new(14, 0)),
+    ];
+
+    [Fact]
+    public void A_tap_walks_the_character_to_the_tapped_place()
+    {
+        PlayFolder.FindsNothing(static folder => TapFrom(folder));
+    }
+
+    static string TapFrom(string folder)
+    {
+        const double MostSeconds = 10;
+        using var player = new Adventurer(folder) { KeepsUp = false };
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        player.AcceptTerms();
+        var findings = new List<string>();
+        foreach ((string map, string what, Vector2 from, Vector2 to) in Taps)
+        {
+            if (game.currentMapName != map)
+            {
+                player.StartOn(map, from);
+                if (game.isShowingIntro())
+                    player.ReadPages();
+            }
+            Actor character = game.player!;
+            character.botInvulnerable = true;
+            PlaceAt(player.Host, character, from);
+            if (!FindsWay(character.getPosition(), to.AtHeight(character.getPosition().Y)))
+                findings.Add($"From {character.getPosition().Ground():F2}, no way was found to {what}.");
+            Vector2 pixel = View.getInstance().world_to_logical_pp(to.AtHeight(character.getPosition().Y));
+            player.Click(pixel);
+            if (!player.Host.RunUntil(() => Vector2.Distance(character.getPosition().Ground(), to) < 1, MostSeconds))
+                findings.Add($"Tapped on {what}, the character stood at {character.getPosition().Ground():F1}.");
+        }
+        return string.Join('\n', findings);
+    }
+
+    static bool FindsWay(Vector3 from, Vector3 to)
+    {
+        bool found = false;
+        World.getWorld().pathFinder!.getPathImmediate(from, to, (answer, _) => found = answer);
+        return found;
+    }
+
+    static void PlaceAt(HeadlessHost host, Actor character, Vector2 place)
+    {
+        character.brainNormal!.cancelActions();
+        character.setPosition(place.X, place.Y, false);
+        host.RunFor(0.3);
+        character.setPosition(place.X, place.Y, false);
+        SinglePlayer.getSinglePlayer().handleCamera(0, skipToTarget: true);
+        host.RunFrame();
+    }
+}

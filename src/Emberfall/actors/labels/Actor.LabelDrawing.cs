@@ -52,7 +52,7 @@ public partial class Actor
             keepsItsPlace: true
         );
         SinglePlayer game = SinglePlayer.getSinglePlayer();
-        view.gui_bar(
+        Rect bar = view.gui_bar(
             point.X,
             point.Y,
             poisonings.Count > 0 ? game.healthPoisonedSmall : game.healthFullSmall,
@@ -61,6 +61,7 @@ public partial class Actor
             mouseOverText: null,
             BarHeightPerLine * view.gui_text_height(MeterFont)
         );
+        view.ClaimPlaceOf(id, bar);
     }
 
     Colour NameColour() =>

@@ -58,13 +58,13 @@ public partial class SinglePlayer
         }
     }
 
-    /// <summary>A text in the middle of the screen's width, raised above a black copy.</summary>
-    void DrawBanner(float y, string text)
+    /// <summary>A text centred on a point, raised above a black copy.</summary>
+    void DrawBanner(Vector2 centre, string text)
     {
-        view.gui_text(0.5f, y, text, BannerFont, true, true, Colour.Black);
+        view.gui_text(centre.X, centre.Y, text, BannerFont, true, true, Colour.Black);
         view.gui_text(
-            0.5f + view.textShadowOffsetX(),
-            y + view.textShadowOffsetY(),
+            centre.X + view.textShadowOffsetX(),
+            centre.Y + view.textShadowOffsetY(),
             text,
             BannerFont,
             true,
@@ -104,16 +104,19 @@ public partial class SinglePlayer
         view.gui_line(0, 1, 1, 1, PauseFrameColour, width);
         view.gui_line(1, 0, 1, 1, PauseFrameColour, width);
         view.gui_line(0, 0, 0, 1, PauseFrameColour, width);
-        DrawBanner(PausedBannerY("PAUSED"), "PAUSED");
+        DrawBanner(PausedBannerPlace("PAUSED"), "PAUSED");
         view.gui_layer(SceneLayer);
     }
 
-    /// <summary>Clear of the notices at the top when they show, and of the names over the world.</summary>
-    float PausedBannerY(string text)
+    /// <summary>
+    /// Clear of the notices at the top when they show, and of the names over the world: above or below them, or to
+    /// one side where both are taken.
+    /// </summary>
+    Vector2 PausedBannerPlace(string text)
     {
         const float Usual = 0.15f;
         var size = new Vector2(view.gui_text_width(text, BannerFont), view.gui_text_height(BannerFont));
-        return view.PlaceOverWorld(new Vector2(0.5f, Usual), size).Y;
+        return view.PlaceOverWorld(new Vector2(0.5f, Usual), size);
     }
 
     /// <summary>The wait before the fade back runs alongside the fade itself.</summary>
@@ -146,7 +149,7 @@ public partial class SinglePlayer
         view.gui_layer(SceneLayer);
         view.fade(Colour.FromBytes(overlayRed, overlayGreen, overlayBlue, (byte)(overlayAlpha * overlayAlphaValue)));
         if (!string.IsNullOrEmpty(overlayText))
-            DrawBanner(0.45f, overlayText);
+            DrawBanner(new Vector2(0.5f, 0.45f), overlayText);
     }
 
     void DrawLowHealthPulse()

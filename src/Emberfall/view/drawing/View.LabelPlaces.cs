@@ -5,7 +5,7 @@ namespace Emberfall;
 // the screen it takes as it draws them: the bar, the orb, the open panels, the notices and messages at the top. Each
 // frame the texts take their places in one order: the speech bubbles, tied to their speakers by their tails, between
 // the parts of the interface above and below them; the names over things, once the frame's updates are done, the name
-// over the target's health bar first; the pause banner; the picked-up items and rising texts; and last the tooltip, on
+// over the target's health bar first, whose bar they all keep off; the pause banner; the picked-up items and rising texts; and last the tooltip, on
 // a side of the pointer that covers none of them. Each moves the shortest way, up, down or sideways, to where it covers
 // nothing placed or taken before it. How far a text may go is measured from what it belongs to, not from where it
 // would stand: a name over its thing may come down towards it but hardly rise further from it. A name that would have
@@ -72,6 +72,12 @@ public partial class View
 
     /// <summary>Keeps the names and rising texts of this frame out of a box, such as a speech bubble's.</summary>
     public void ClaimPlace(Rect box) => labelPlaces.Add(new LabelPlace(NoOwner, box, null));
+
+    /// <summary>
+    /// Keeps the texts over the world of this frame out of a box drawn with the name of <paramref name="owner"/>, such
+    /// as the target's health bar under it: that name may stand against it, and every other text keeps off it.
+    /// </summary>
+    public void ClaimPlaceOf(int owner, Rect box) => labelPlaces.Add(new LabelPlace(owner, box, null));
 
     /// <summary>
     /// Keeps the names and rising texts of this frame off a character's body, all but the name of the character itself,
@@ -154,7 +160,7 @@ public partial class View
         bool onScreen = mustBeRead || Around(centre, size).Overlaps(WholeScreen);
         if (onScreen)
             centre = KeptOnScreen(centre, size);
-        var rules = new PlacingRules(onScreen, offBodies ? owner : IgnoresBodies);
+        var rules = new PlacingRules(onScreen, offBodies ? owner : IgnoresBodies, Placing: owner);
         Vector2? placed = NearestFreeCentre(centre, size, within, rules, mustBeRead && offBodies);
         if (placed is null && orElseAnywhere)
             placed = NearestFreeCentre(centre, size, Anywhere, rules, offBodies);
@@ -222,7 +228,7 @@ public partial class View
     {
         foreach (LabelPlace place in labelPlaces)
         {
-            if (WithGap(place.Box).Overlaps(box))
+            if (!rules.MayStandAgainst(place) && WithGap(place.Box).Overlaps(box))
                 return false;
         }
         foreach (LabelPlace body in bodies)
@@ -393,9 +399,12 @@ public partial class View
     /// <param name="OnScreen">The box stays on the screen.</param>
     /// <param name="Owner">Whose body it may cover: <see cref="NoOwner"/> for none, <see cref="IgnoresBodies"/> for all.</param>
     /// <param name="BesideInterface">It keeps clear of the interface as well as of the other texts.</param>
-    readonly record struct PlacingRules(bool OnScreen, int Owner, bool BesideInterface = true)
+    /// <param name="Placing">Whose text it is: what was claimed to go with that text does not hold it off.</param>
+    readonly record struct PlacingRules(bool OnScreen, int Owner, bool BesideInterface = true, int Placing = NoOwner)
     {
         public bool AvoidsBodyOf(int body) => Owner != IgnoresBodies && (Owner == NoOwner || Owner != body);
+
+        public bool MayStandAgainst(LabelPlace place) => Placing != NoOwner && place.Owner == Placing;
     }
 
     /// <summary>How far from a point a text's nearest edge may stand, in screen heights.</summary>

@@ -50,7 +50,8 @@ public partial class View
 
     /// <summary>A bar centred on <paramref name="x1"/>, shaped like its front picture, which is cut off, not squeezed.</summary>
     /// <param name="percent">How full the bar is, from 0 to 1.</param>
-    public void gui_bar(
+    /// <returns>Where the bar is drawn, in logical units.</returns>
+    public Rect gui_bar(
         float x1,
         float y1,
         LoadedTexture front,
@@ -69,5 +70,6 @@ public partial class View
         RecordImage(left, bottom, left + width, y1, back, Colour.White);
         RecordImage(left, bottom, left + width * filled, y1, front, Colour.White).parameter1 = filled;
         gui_mouseon(left, y1, left + width, bottom, mouseOverText);
+        return new Rect(left, y1, width, height);
     }
 }

@@ -197,6 +197,41 @@ public class LabelPlacementTests : ControlledGame
         Assert.False(meter.Overlaps(name), $"{name} over the meter's name {meter}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pause_is_announced_clear_of_the_targets_name_and_health_bar(bool talking)
+    {
+        // The foe's name where the banner would go, and perhaps its bubble below.
+        Wield(Sword);
+        Actor foe = Test.Stage.AddCreature(TestPackage.BanditRace, 4, 0);
+        foe.setName("Morvath");
+        ClickOn(foe);
+        Host.RunFrames(2);
+        Host.Tap(Key.Space);
+        Host.RunFrames(2);
+        Vector2 banner = new(View.screenWidth / 2f, View.screenHeight * 0.15f);
+        Vector2 feet = PixelOf(foe.getPosition());
+        for (int tries = 0; tries < 4; tries++)
+        {
+            feet += banner - shown.Text("Morvath").Centre;
+            StandAt(foe, feet);
+            Host.RunFrames(2);
+        }
+        if (talking)
+            foe.talk("Up, shipmates! Put out that light!", false, 0, false);
+        Host.RunFrames(3);
+
+        Rect paused = shown.Text("PAUSED");
+        Rect name = shown.Text("Morvath");
+        // Bar pictures are drawn upside down, so their box comes with its edges swapped.
+        Rect drawn = shown.Picture(Game.healthEmptySmall.originalTextureName!);
+        Rect bar = Rect.FromEdges(drawn.X, Math.Min(drawn.Y, drawn.MaxY), drawn.MaxX, Math.Max(drawn.Y, drawn.MaxY));
+        Assert.InRange(Vector2.Distance(name.Centre, banner), 0, name.Height);
+        Assert.False(paused.Overlaps(name), $"PAUSED at {paused} over the foe's name {name}");
+        Assert.False(paused.Overlaps(bar), $"PAUSED at {paused} over the foe's health bar {bar}");
+    }
+
     [Fact]
     public void The_pause_is_announced_clear_of_the_names_over_the_world()
     {

@@ -6,7 +6,8 @@ namespace Emberfall.Tests;
 /// to the water, the ground counted as under water reached onto the bank where the character stood: the way was
 /// sought from water and none was found, so the character walked straight at the deck, into the bank's unseen wall.
 /// Further down, a notch of bank between that wall and the water held a walker with no way found from it and no step
-/// south.
+/// south. South of the bridge, the wall across the bank hid the bank's end of the deck from the bank behind it: the way
+/// round was longer than a tap walks, so the character walked straight at the far bank, into the corner by the water.
 /// </summary>
 public sealed class TappedWalkPlacesTests
 {
@@ -16,6 +17,8 @@ public sealed class TappedWalkPlacesTests
         ("village.map", "the bridge's deck, from higher on that bank", new(15.6f, 5.8f), new(14, 0)),
         ("village.map", "the bridge's deck, from beside the water's bend", new(15.7f, 5.5f), new(14, 0)),
         ("village.map", "the bridge's west end, from the notch of bank by the water", new(15.3f, 5), new(9, 0)),
+        ("village.map", "the west bank, from the bank south of the bridge's east end", new(16.9f, -5.1f), new(6, 0)),
+        ("village.map", "the west bank, from the bank by the water south of the bridge", new(15.2f, -5.2f), new(6, 0)),
     ];
 
     /// <summary>Where the water's edge turns east above the bridge, a wall across the bank held a walker by the water.</summary>

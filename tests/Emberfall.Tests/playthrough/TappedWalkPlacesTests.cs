@@ -5,6 +5,9 @@ namespace Emberfall.Tests;
 /// straight into what stood between. On the stream's east bank north of the village's bridge, where the bank runs down
 /// to the water, the ground counted as under water reached onto the bank where the character stood: the way was
 /// sought from water and none was found, so the character walked straight at the deck, into the bank's unseen wall.
+/// Further down, a notch of bank between that wall and the water held a walker with no way found from it and no step
+/// south. South of the bridge, the wall across the bank hid the bank's end of the deck from the bank behind it: the way
+/// round was longer than a tap walks, so the character walked straight at the far bank, into the corner by the water.
 /// </summary>
 public sealed class TappedWalkPlacesTests
 {
@@ -13,7 +16,42 @@ public sealed class TappedWalkPlacesTests
         ("village.map", "the bridge's deck, from the bank by the water", new(15.45f, 5.5f), new(14, 0)),
         ("village.map", "the bridge's deck, from higher on that bank", new(15.6f, 5.8f), new(14, 0)),
         ("village.map", "the bridge's deck, from beside the water's bend", new(15.7f, 5.5f), new(14, 0)),
+        ("village.map", "the bridge's west end, from the notch of bank by the water", new(15.3f, 5), new(9, 0)),
+        ("village.map", "the west bank, from the bank south of the bridge's east end", new(16.9f, -5.1f), new(6, 0)),
+        ("village.map", "the west bank, from the bank by the water south of the bridge", new(15.2f, -5.2f), new(6, 0)),
     ];
+
+    /// <summary>Where the water's edge turns east above the bridge, a wall across the bank held a walker by the water.</summary>
+    static readonly Vector2 NotchByTheWater = new(15.3f, 5);
+
+    [Fact]
+    public void The_down_key_walks_the_character_down_the_bank_by_the_stream_bridge()
+    {
+        PlayFolder.FindsNothing(static folder => WalkDownFrom(folder));
+    }
+
+    static string WalkDownFrom(string folder)
+    {
+        const float LeastStride = 1.5f;
+        using var player = new Adventurer(folder) { KeepsUp = false };
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        player.AcceptTerms();
+        player.StartOn("village.map", NotchByTheWater);
+        if (game.isShowingIntro())
+            player.ReadPages();
+        Actor character = game.player!;
+        character.botInvulnerable = true;
+        PlaceAt(player.Host, character, NotchByTheWater);
+        Vector2 from = character.getPosition().Ground();
+        player.Host.Press(Key.S);
+        player.Host.RunFor(1.5);
+        player.Host.Release(Key.S);
+        player.Host.RunFrame();
+        float stride = from.Y - character.getPosition().Ground().Y;
+        return stride >= LeastStride
+            ? ""
+            : $"S held 1.5 s from {from:F2} walked {stride:F2} m south, to {character.getPosition().Ground():F2}.";
+    }
 
     [Fact]
     public void A_tap_walks_the_character_to_the_tapped_place()

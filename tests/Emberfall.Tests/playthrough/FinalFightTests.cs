@@ -37,14 +37,7 @@ public sealed class FinalFightTests
     {
         using var player = new Adventurer(folder) { KeepsUp = false };
         SinglePlayer game = SinglePlayer.getSinglePlayer();
-        player.AcceptTerms();
-        player.StartOn("dockstunnel.map", new Vector2(23.5f, 31));
-        game.setFlag("marenFree", 1);
-        player.WalkTo(new Vector2(23.5f, 35));
-        player.Await(() => game.dialogueVisible, "Morvath to speak");
-        player.Say("I'm sorry.", "Then give it back.", "Not on my watch.");
-        player.EndTalk();
-        Actor morvath = player.Find("Morvath", 23.5f, 48.5f);
+        Actor morvath = ChallengeMorvath(player);
         game.player!.setVariable(ActorVariable.ImmuneToDamage, 1);
         List<Actor> raised = [];
         foreach (float share in new[] { 0.6f, 0.3f })
@@ -79,12 +72,9 @@ public sealed class FinalFightTests
                 actor.actorType == ActorType.Bot && actor.getRace().internalName == "Skeleton"
             );
 
-    static bool IsNear(Actor one, Actor other, float distance) =>
-        Vector2.Distance(one.getPosition().Ground(), other.getPosition().Ground()) < distance;
-
-    static string ClickOnMorvathFromTheDoorway(string folder)
+    /// <summary>Walks into the lamp hall with Maren free, answers Morvath's parley with a challenge, and finds him.</summary>
+    static Actor ChallengeMorvath(Adventurer player)
     {
-        using var player = new Adventurer(folder) { KeepsUp = false };
         SinglePlayer game = SinglePlayer.getSinglePlayer();
         player.AcceptTerms();
         player.StartOn("dockstunnel.map", new Vector2(23.5f, 31));
@@ -93,7 +83,17 @@ public sealed class FinalFightTests
         player.Await(() => game.dialogueVisible, "Morvath to speak");
         player.Say("I'm sorry.", "Then give it back.", "Not on my watch.");
         player.EndTalk();
-        Actor morvath = player.Find("Morvath", 23.5f, 48.5f);
+        return player.Find("Morvath", 23.5f, 48.5f);
+    }
+
+    static bool IsNear(Actor one, Actor other, float distance) =>
+        Vector2.Distance(one.getPosition().Ground(), other.getPosition().Ground()) < distance;
+
+    static string ClickOnMorvathFromTheDoorway(string folder)
+    {
+        using var player = new Adventurer(folder) { KeepsUp = false };
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        Actor morvath = ChallengeMorvath(player);
         Actor character = game.player!;
         // Untouched by his blows, the character does not strike back by itself between the clicks: each click is made
         // out of the fight, as the reach of a click out of the fight is what is tried here.

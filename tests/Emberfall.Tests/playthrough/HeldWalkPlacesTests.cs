@@ -37,20 +37,11 @@ public sealed class HeldWalkPlacesTests
     {
         const double MostSeconds = 8;
         using var player = new Adventurer(folder) { KeepsUp = false };
-        SinglePlayer game = SinglePlayer.getSinglePlayer();
         player.AcceptTerms();
         var findings = new List<string>();
         foreach ((string map, string what, Vector2 from, Vector2 to) in Walks)
         {
-            if (game.currentMapName != map)
-            {
-                player.StartOn(map, from);
-                if (game.isShowingIntro())
-                    player.ReadPages();
-            }
-            Actor character = game.player!;
-            character.botInvulnerable = true;
-            PlaceAt(player.Host, character, from);
+            Actor character = RealMapPlaces.StandAt(player, map, from);
             HoldTowards(player.Host, character, to);
             // A still pointer walks the character on past the place, wherever it went round.
             bool GotThere()
@@ -64,16 +55,6 @@ public sealed class HeldWalkPlacesTests
             player.Host.RunFrame();
         }
         return string.Join('\n', findings);
-    }
-
-    static void PlaceAt(HeadlessHost host, Actor character, Vector2 place)
-    {
-        character.brainNormal!.cancelActions();
-        character.setPosition(place.X, place.Y, false);
-        host.RunFor(0.3);
-        character.setPosition(place.X, place.Y, false);
-        SinglePlayer.getSinglePlayer().handleCamera(0, skipToTarget: true);
-        host.RunFrame();
     }
 
     /// <summary>Presses with the pointer a stride from the character towards the place, and leaves it there.</summary>

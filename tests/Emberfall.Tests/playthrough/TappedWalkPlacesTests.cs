@@ -34,14 +34,8 @@ public sealed class TappedWalkPlacesTests
     {
         const float LeastStride = 1.5f;
         using var player = new Adventurer(folder) { KeepsUp = false };
-        SinglePlayer game = SinglePlayer.getSinglePlayer();
         player.AcceptTerms();
-        player.StartOn("village.map", NotchByTheWater);
-        if (game.isShowingIntro())
-            player.ReadPages();
-        Actor character = game.player!;
-        character.botInvulnerable = true;
-        PlaceAt(player.Host, character, NotchByTheWater);
+        Actor character = RealMapPlaces.StandAt(player, "village.map", NotchByTheWater);
         Vector2 from = character.getPosition().Ground();
         player.Host.Press(Key.S);
         player.Host.RunFor(1.5);
@@ -63,20 +57,11 @@ public sealed class TappedWalkPlacesTests
     {
         const double MostSeconds = 10;
         using var player = new Adventurer(folder) { KeepsUp = false };
-        SinglePlayer game = SinglePlayer.getSinglePlayer();
         player.AcceptTerms();
         var findings = new List<string>();
         foreach ((string map, string what, Vector2 from, Vector2 to) in Taps)
         {
-            if (game.currentMapName != map)
-            {
-                player.StartOn(map, from);
-                if (game.isShowingIntro())
-                    player.ReadPages();
-            }
-            Actor character = game.player!;
-            character.botInvulnerable = true;
-            PlaceAt(player.Host, character, from);
+            Actor character = RealMapPlaces.StandAt(player, map, from);
             if (!FindsWay(character.getPosition(), to.AtHeight(character.getPosition().Y)))
                 findings.Add($"From {character.getPosition().Ground():F2}, no way was found to {what}.");
             Vector2 pixel = View.getInstance().world_to_logical_pp(to.AtHeight(character.getPosition().Y));
@@ -92,15 +77,5 @@ public sealed class TappedWalkPlacesTests
         bool found = false;
         World.getWorld().pathFinder!.getPathImmediate(from, to, (answer, _) => found = answer);
         return found;
-    }
-
-    static void PlaceAt(HeadlessHost host, Actor character, Vector2 place)
-    {
-        character.brainNormal!.cancelActions();
-        character.setPosition(place.X, place.Y, false);
-        host.RunFor(0.3);
-        character.setPosition(place.X, place.Y, false);
-        SinglePlayer.getSinglePlayer().handleCamera(0, skipToTarget: true);
-        host.RunFrame();
     }
 }

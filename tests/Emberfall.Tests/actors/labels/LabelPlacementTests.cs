@@ -14,6 +14,15 @@ public class LabelPlacementTests : ControlledGame
         return item;
     }
 
+    /// <summary>The smallest box that holds the points.</summary>
+    static Rect Bounds(Vector2[] corners) =>
+        Rect.FromEdges(
+            corners.Min(corner => corner.X),
+            corners.Min(corner => corner.Y),
+            corners.Max(corner => corner.X),
+            corners.Max(corner => corner.Y)
+        );
+
     Rect DrawnIn(Colour colour)
     {
         Vector2[] corners =
@@ -23,12 +32,7 @@ public class LabelPlacementTests : ControlledGame
                 .Select(vertex => vertex.Position),
         ];
         Assert.NotEmpty(corners);
-        return Rect.FromEdges(
-            corners.Min(corner => corner.X),
-            corners.Min(corner => corner.Y),
-            corners.Max(corner => corner.X),
-            corners.Max(corner => corner.Y)
-        );
+        return Bounds(corners);
     }
 
     [Fact]
@@ -177,16 +181,23 @@ public class LabelPlacementTests : ControlledGame
         }
     }
 
-    [Fact]
-    public void The_name_over_the_targets_meter_stays_by_it_and_other_names_make_way()
+    /// <summary>Takes a named bandit four metres off as the target, its name over its meter, and pauses.</summary>
+    Actor PausedFacing(string name)
     {
         Wield(Sword);
-        Actor bandit = Test.Stage.AddCreature(TestPackage.BanditRace, 4, 0);
-        bandit.setName("Lookout");
-        ClickOn(bandit);
+        Actor foe = Test.Stage.AddCreature(TestPackage.BanditRace, 4, 0);
+        foe.setName(name);
+        ClickOn(foe);
         Host.RunFrames(2);
         Host.Tap(Key.Space);
         Host.RunFrames(2);
+        return foe;
+    }
+
+    [Fact]
+    public void The_name_over_the_targets_meter_stays_by_it_and_other_names_make_way()
+    {
+        PausedFacing("Lookout");
         Rect alone = shown.Text("Lookout");
 
         Actor item = LabelledItemNamedAt(alone.Centre);
@@ -203,13 +214,7 @@ public class LabelPlacementTests : ControlledGame
     public void The_pause_is_announced_clear_of_the_targets_name_and_health_bar(bool talking)
     {
         // The foe's name where the banner would go, and perhaps its bubble below.
-        Wield(Sword);
-        Actor foe = Test.Stage.AddCreature(TestPackage.BanditRace, 4, 0);
-        foe.setName("Morvath");
-        ClickOn(foe);
-        Host.RunFrames(2);
-        Host.Tap(Key.Space);
-        Host.RunFrames(2);
+        Actor foe = PausedFacing("Morvath");
         Vector2 banner = new(View.screenWidth / 2f, View.screenHeight * 0.15f);
         Vector2 feet = PixelOf(foe.getPosition());
         for (int tries = 0; tries < 4; tries++)
@@ -444,12 +449,7 @@ public class LabelPlacementTests : ControlledGame
             from z in new[] { drawn.Min.Z, drawn.Max.Z }
             select PixelOf(new Vector3(x, y, z)),
         ];
-        return Rect.FromEdges(
-            corners.Min(corner => corner.X),
-            corners.Min(corner => corner.Y),
-            corners.Max(corner => corner.X),
-            corners.Max(corner => corner.Y)
-        );
+        return Bounds(corners);
     }
 
     [Fact]

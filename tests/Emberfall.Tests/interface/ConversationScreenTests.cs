@@ -22,6 +22,13 @@ public class ConversationScreenTests : ScreenTest
         return line;
     }
 
+    /// <summary>Lines that each have the next as their one reply, the last none.</summary>
+    void Chain(params string[] texts)
+    {
+        for (int id = 0; id < texts.Length; id++)
+            Line(id, texts[id], id + 1 < texts.Length ? [id + 1] : []);
+    }
+
     /// <summary>Opens the conversation and gives the player the moment that it takes to see the replies.</summary>
     void Talk()
     {
@@ -93,8 +100,7 @@ public class ConversationScreenTests : ScreenTest
     [InlineData(0.4)]
     public void The_first_page_of_a_talk_shows_its_opening_line_at_the_top_and_its_replies(double frame)
     {
-        Line(0, "Hello.", [1]);
-        Line(1, "Bye.", []);
+        Chain("Hello.", "Bye.");
         Talk();
         Tap(Key.Digit1);
         Assert.False(Game.dialogueVisible);
@@ -129,9 +135,7 @@ public class ConversationScreenTests : ScreenTest
     [InlineData(2, 0.4)]
     public void A_click_made_before_the_replies_could_be_seen_chooses_none(int framesOpenBeforePress, double frame)
     {
-        Line(0, "Hello.", [1]);
-        Line(1, "Pick me.", [2]);
-        Line(2, "Picked.", []);
+        Chain("Hello.", "Pick me.", "Picked.");
         RestThePointerWhereTheFirstReplyWillBe();
 
         // The player clicked the character, and the screen opens under the pointer.
@@ -154,11 +158,7 @@ public class ConversationScreenTests : ScreenTest
     [InlineData(0.3, 0.6)]
     public void Clicks_at_the_character_that_go_on_after_the_talk_opens_choose_no_reply(double frame, double rhythm)
     {
-        Line(0, "Hello.", [1]);
-        Line(1, "Pick me.", [2]);
-        Line(2, "Picked.", [3]);
-        Line(3, "Me too.", [4]);
-        Line(4, "Done.", []);
+        Chain("Hello.", "Pick me.", "Picked.", "Me too.", "Done.");
         RestThePointerWhereTheFirstReplyWillBe();
 
         Host.FrameLength = frame;
@@ -185,9 +185,7 @@ public class ConversationScreenTests : ScreenTest
     [InlineData(0.3)]
     public void A_talk_that_opens_as_the_pointer_sets_off_takes_no_reply_from_where_it_stops(double frame)
     {
-        Line(0, "Hello.", [1]);
-        Line(1, "Pick me.", [2]);
-        Line(2, "Picked.", []);
+        Chain("Hello.", "Pick me.", "Picked.");
         RestThePointerWhereTheFirstReplyWillBe();
         Vector2 character = View.getMousePosition();
         Host.MovePointer(character.X, 40);

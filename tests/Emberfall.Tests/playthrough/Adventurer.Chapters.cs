@@ -24,6 +24,14 @@ public sealed partial class Adventurer
         ReadPages();
     }
 
+    /// <summary>A player past the consent page who, while waiting, leaves the game's offers and notices alone.</summary>
+    public static Adventurer AtTheMenu(string folder)
+    {
+        var player = new Adventurer(folder) { KeepsUp = false };
+        player.AcceptTerms();
+        return player;
+    }
+
     /// <summary>Waits for the main menu, and accepts the consent page on the way if it is shown.</summary>
     public void AcceptTerms()
     {

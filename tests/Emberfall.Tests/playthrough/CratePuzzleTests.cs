@@ -61,8 +61,7 @@ public sealed class CratePuzzleTests
     /// <returns>What went wrong, if anything.</returns>
     static string Solve(string folder, Gesture gesture, double frame)
     {
-        using var player = new Adventurer(folder) { KeepsUp = false };
-        player.AcceptTerms();
+        using Adventurer player = Adventurer.AtTheMenu(folder);
         Vector2 start = gesture == Gesture.ClickFromTheGate ? new(-12, -4) : new(-4, -5.8f);
         player.StartOn("village_cave.map", start);
         var hand = new Hand(player.Host, frame);
@@ -103,8 +102,7 @@ public sealed class CratePuzzleTests
     {
         const string CrateHint = "Click the crate to take hold of it";
         const double LongerThanAnyReminderWaits = 150;
-        using var player = new Adventurer(folder) { KeepsUp = false };
-        player.AcceptTerms();
+        using Adventurer player = Adventurer.AtTheMenu(folder);
         player.StartOn("village_cave.map", new(-3, -4));
         // The quest's notice at the start of play comes first, and covers the hint until it has been read.
         bool ShowsTheHint() => player.Look().Exists(text => text.StartsWith(CrateHint, StringComparison.Ordinal));

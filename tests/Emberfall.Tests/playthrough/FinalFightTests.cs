@@ -35,7 +35,7 @@ public sealed class FinalFightTests
 
     static string RaiseAndFell(string folder)
     {
-        using var player = new Adventurer(folder) { KeepsUp = false };
+        using Adventurer player = Adventurer.AtTheMenu(folder);
         SinglePlayer game = SinglePlayer.getSinglePlayer();
         Actor morvath = ChallengeMorvath(player);
         game.player!.setVariable(ActorVariable.ImmuneToDamage, 1);
@@ -76,7 +76,6 @@ public sealed class FinalFightTests
     static Actor ChallengeMorvath(Adventurer player)
     {
         SinglePlayer game = SinglePlayer.getSinglePlayer();
-        player.AcceptTerms();
         player.StartOn("dockstunnel.map", new Vector2(23.5f, 31));
         game.setFlag("marenFree", 1);
         player.WalkTo(new Vector2(23.5f, 35));
@@ -91,7 +90,7 @@ public sealed class FinalFightTests
 
     static string ClickOnMorvathFromTheDoorway(string folder)
     {
-        using var player = new Adventurer(folder) { KeepsUp = false };
+        using Adventurer player = Adventurer.AtTheMenu(folder);
         SinglePlayer game = SinglePlayer.getSinglePlayer();
         Actor morvath = ChallengeMorvath(player);
         Actor character = game.player!;
@@ -122,9 +121,8 @@ public sealed class FinalFightTests
 
     static bool DieAndLoad(string folder)
     {
-        using var player = new Adventurer(folder) { KeepsUp = false };
+        using Adventurer player = Adventurer.AtTheMenu(folder);
         SinglePlayer game = SinglePlayer.getSinglePlayer();
-        player.AcceptTerms();
         player.StartOn("dockstunnel.map", new Vector2(23.5f, 31));
         player.WalkTo(new Vector2(23.5f, 35));
         player.Await(() => game.dialogueVisible, "Morvath to speak");

@@ -38,9 +38,8 @@ public sealed class ForgeCornerTests
     static string ClickOnTheForemanFromTheCorners(string folder)
     {
         const float MeleeReach = 2.5f;
-        using var player = new Adventurer(folder) { KeepsUp = false };
+        using Adventurer player = Adventurer.AtTheMenu(folder);
         SinglePlayer game = SinglePlayer.getSinglePlayer();
-        player.AcceptTerms();
         player.StartOn("smithy.map", Corners[0]);
         Actor character = game.player!;
         character.botInvulnerable = true;
@@ -73,8 +72,7 @@ public sealed class ForgeCornerTests
 
     static string WalkTowardsTheCamp(string folder)
     {
-        using var player = new Adventurer(folder) { KeepsUp = false };
-        player.AcceptTerms();
+        using Adventurer player = Adventurer.AtTheMenu(folder);
         var findings = new List<string>();
         foreach ((Vector2 from, Vector2 to) in Walks)
         {

@@ -33,9 +33,8 @@ public sealed class FreedPrisonerTests
 
     static string FreeWren(string folder, Vector2 place, double frame)
     {
-        using var player = new Adventurer(folder) { KeepsUp = false };
+        using Adventurer player = Adventurer.AtTheMenu(folder);
         SinglePlayer game = SinglePlayer.getSinglePlayer();
-        player.AcceptTerms();
         player.StartOn("village_cave.map", place);
         foreach (Actor enemy in World.getWorld().RegisteredActors.Where(IsEnemy).ToList())
             World.getWorld().deleteActor(enemy);

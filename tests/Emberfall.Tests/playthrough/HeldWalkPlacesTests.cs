@@ -9,52 +9,46 @@ namespace Emberfall.Tests;
 /// </summary>
 public sealed class HeldWalkPlacesTests
 {
-    static readonly (string Map, string What, Vector2 From, Vector2 To)[] Walks =
+    static readonly MapWalk[] Walks =
     [
-        ("village.map", "the stall, from the north", new(-16.4f, 13), new(-16.4f, 6)),
-        ("village.map", "the stall, from the west", new(-20, 9.6f), new(-13, 9.6f)),
-        ("village.map", "the crate by the stall", new(-21.5f, 8.1f), new(-16.5f, 8.1f)),
-        ("village.map", "the well", new(-7.6f, 5.1f), new(-12.4f, 3.9f)),
-        ("village.map", "the stone cottage", new(-16.7f, 19.9f), new(-27.3f, 17.1f)),
-        ("village.map", "the tiled cottage", new(5.5f, 12.9f), new(-5.5f, 12.9f)),
-        ("village.map", "the bridge from the west, beside its south rail", new(1, -5), new(23, -0.5f)),
-        ("village.map", "the bridge from the east, beside its south rail", new(24, -3), new(1, -2)),
-        ("village.map", "the bridge from the west, beside its north rail", new(1, 3), new(23, 1.5f)),
-        ("smithy.map", "Maren's east wall, south of its door", new(14, 13.5f), new(22, 13.5f)),
-        ("smithy.map", "Maren's east wall, north of its door", new(14, 18.8f), new(22, 18.8f)),
-        ("village_cave.map", "the torch by the gate, from the north-west", new(-17.3f, -0.9f), new(-15.2f, -2.9f)),
-        ("village_cave.map", "the torch by the store's bars, from the north", new(-4.7f, 5), new(-4.7f, 1)),
-        ("village_cave.map", "the torch by the store's bars, from the south", new(-4.3f, 2), new(-5.1f, 5.2f)),
+        new("village.map", "the stall, from the north", new(-16.4f, 13), new(-16.4f, 6)),
+        new("village.map", "the stall, from the west", new(-20, 9.6f), new(-13, 9.6f)),
+        new("village.map", "the crate by the stall", new(-21.5f, 8.1f), new(-16.5f, 8.1f)),
+        new("village.map", "the well", new(-7.6f, 5.1f), new(-12.4f, 3.9f)),
+        new("village.map", "the stone cottage", new(-16.7f, 19.9f), new(-27.3f, 17.1f)),
+        new("village.map", "the tiled cottage", new(5.5f, 12.9f), new(-5.5f, 12.9f)),
+        new("village.map", "the bridge from the west, beside its south rail", new(1, -5), new(23, -0.5f)),
+        new("village.map", "the bridge from the east, beside its south rail", new(24, -3), new(1, -2)),
+        new("village.map", "the bridge from the west, beside its north rail", new(1, 3), new(23, 1.5f)),
+        new("smithy.map", "Maren's east wall, south of its door", new(14, 13.5f), new(22, 13.5f)),
+        new("smithy.map", "Maren's east wall, north of its door", new(14, 18.8f), new(22, 18.8f)),
+        new("village_cave.map", "the torch by the gate, from the north-west", new(-17.3f, -0.9f), new(-15.2f, -2.9f)),
+        new("village_cave.map", "the torch by the store's bars, from the north", new(-4.7f, 5), new(-4.7f, 1)),
+        new("village_cave.map", "the torch by the store's bars, from the south", new(-4.3f, 2), new(-5.1f, 5.2f)),
     ];
 
     [Fact]
     public void Walks_held_past_what_stands_in_the_way_get_there()
     {
-        PlayFolder.FindsNothing(static folder => WalkPast(folder));
+        PlayFolder.FindsNothing(static folder => RealMapPlaces.Findings(folder, Walks, HoldPast));
     }
 
-    static string WalkPast(string folder)
+    static IEnumerable<string> HoldPast(Adventurer player, Actor character, MapWalk walk)
     {
         const double MostSeconds = 8;
-        using var player = new Adventurer(folder) { KeepsUp = false };
-        player.AcceptTerms();
-        var findings = new List<string>();
-        foreach ((string map, string what, Vector2 from, Vector2 to) in Walks)
+        (Vector2 from, Vector2 to) = (walk.From, walk.To);
+        HoldTowards(player.Host, character, to);
+        // A still pointer walks the character on past the place, wherever it went round.
+        bool GotThere()
         {
-            Actor character = RealMapPlaces.StandAt(player, map, from);
-            HoldTowards(player.Host, character, to);
-            // A still pointer walks the character on past the place, wherever it went round.
-            bool GotThere()
-            {
-                Vector2 at = character.getPosition().Ground();
-                return Vector2.Distance(at, to) < 1.2f || Vector2.Dot(to - from, to - at) < 0;
-            }
-            if (!player.Host.RunUntil(GotThere, MostSeconds))
-                findings.Add($"Past {what}, the walk to {to} stood at {character.getPosition().Ground():F1}.");
-            player.Host.Release(Key.LeftButton);
-            player.Host.RunFrame();
+            Vector2 at = character.getPosition().Ground();
+            return Vector2.Distance(at, to) < 1.2f || Vector2.Dot(to - from, to - at) < 0;
         }
-        return string.Join('\n', findings);
+        bool arrived = player.Host.RunUntil(GotThere, MostSeconds);
+        Vector2 stood = character.getPosition().Ground();
+        player.Host.Release(Key.LeftButton);
+        player.Host.RunFrame();
+        return arrived ? [] : [$"Past {walk.What}, the walk to {to} stood at {stood:F1}."];
     }
 
     /// <summary>Presses with the pointer a stride from the character towards the place, and leaves it there.</summary>

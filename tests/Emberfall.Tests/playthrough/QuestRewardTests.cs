@@ -26,8 +26,7 @@ public sealed class QuestRewardTests
     /// <returns>The text of the notice that the quest's end opened.</returns>
     static string EndTheQuest(string folder, string quest)
     {
-        using var player = new Adventurer(folder) { KeepsUp = false };
-        player.AcceptTerms();
+        using Adventurer player = Adventurer.AtTheMenu(folder);
         if (quest == "gardener")
             GiveTobinHisJar(player);
         else

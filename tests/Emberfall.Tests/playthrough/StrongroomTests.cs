@@ -43,8 +43,7 @@ public sealed class StrongroomTests
     /// <returns>Where the character stood when it had the key, if it got it.</returns>
     static Vector2? ClickOnTheKey(string folder, Vector2 place, bool open)
     {
-        using var player = new Adventurer(folder) { KeepsUp = false };
-        player.AcceptTerms();
+        using Adventurer player = Adventurer.AtTheMenu(folder);
         player.StartOn("smithy.map", place);
         SinglePlayer game = SinglePlayer.getSinglePlayer();
         if (open)

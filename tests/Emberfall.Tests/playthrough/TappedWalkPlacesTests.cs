@@ -11,14 +11,19 @@ namespace Emberfall.Tests;
 /// </summary>
 public sealed class TappedWalkPlacesTests
 {
-    static readonly (string Map, string What, Vector2 From, Vector2 To)[] Taps =
+    static readonly MapWalk[] Taps =
     [
-        ("village.map", "the bridge's deck, from the bank by the water", new(15.45f, 5.5f), new(14, 0)),
-        ("village.map", "the bridge's deck, from higher on that bank", new(15.6f, 5.8f), new(14, 0)),
-        ("village.map", "the bridge's deck, from beside the water's bend", new(15.7f, 5.5f), new(14, 0)),
-        ("village.map", "the bridge's west end, from the notch of bank by the water", new(15.3f, 5), new(9, 0)),
-        ("village.map", "the west bank, from the bank south of the bridge's east end", new(16.9f, -5.1f), new(6, 0)),
-        ("village.map", "the west bank, from the bank by the water south of the bridge", new(15.2f, -5.2f), new(6, 0)),
+        new("village.map", "the bridge's deck, from the bank by the water", new(15.45f, 5.5f), new(14, 0)),
+        new("village.map", "the bridge's deck, from higher on that bank", new(15.6f, 5.8f), new(14, 0)),
+        new("village.map", "the bridge's deck, from beside the water's bend", new(15.7f, 5.5f), new(14, 0)),
+        new("village.map", "the bridge's west end, from the notch of bank by the water", new(15.3f, 5), new(9, 0)),
+        new("village.map", "the west bank, from the bank south of the bridge's east end", new(16.9f, -5.1f), new(6, 0)),
+        new(
+            "village.map",
+            "the west bank, from the bank by the water south of the bridge",
+            new(15.2f, -5.2f),
+            new(6, 0)
+        ),
     ];
 
     /// <summary>Where the water's edge turns east above the bridge, a wall across the bank held a walker by the water.</summary>
@@ -33,8 +38,7 @@ public sealed class TappedWalkPlacesTests
     static string WalkDownFrom(string folder)
     {
         const float LeastStride = 1.5f;
-        using var player = new Adventurer(folder) { KeepsUp = false };
-        player.AcceptTerms();
+        using Adventurer player = Adventurer.AtTheMenu(folder);
         Actor character = RealMapPlaces.StandAt(player, "village.map", NotchByTheWater);
         Vector2 from = character.getPosition().Ground();
         player.Host.Press(Key.S);
@@ -50,26 +54,18 @@ public sealed class TappedWalkPlacesTests
     [Fact]
     public void A_tap_walks_the_character_to_the_tapped_place()
     {
-        PlayFolder.FindsNothing(static folder => TapFrom(folder));
+        PlayFolder.FindsNothing(static folder => RealMapPlaces.Findings(folder, Taps, Tap));
     }
 
-    static string TapFrom(string folder)
+    static IEnumerable<string> Tap(Adventurer player, Actor character, MapWalk tap)
     {
         const double MostSeconds = 10;
-        using var player = new Adventurer(folder) { KeepsUp = false };
-        player.AcceptTerms();
-        var findings = new List<string>();
-        foreach ((string map, string what, Vector2 from, Vector2 to) in Taps)
-        {
-            Actor character = RealMapPlaces.StandAt(player, map, from);
-            if (!FindsWay(character.getPosition(), to.AtHeight(character.getPosition().Y)))
-                findings.Add($"From {character.getPosition().Ground():F2}, no way was found to {what}.");
-            Vector2 pixel = View.getInstance().world_to_logical_pp(to.AtHeight(character.getPosition().Y));
-            player.Click(pixel);
-            if (!player.Host.RunUntil(() => Vector2.Distance(character.getPosition().Ground(), to) < 1, MostSeconds))
-                findings.Add($"Tapped on {what}, the character stood at {character.getPosition().Ground():F1}.");
-        }
-        return string.Join('\n', findings);
+        (string what, Vector2 to) = (tap.What, tap.To);
+        if (!FindsWay(character.getPosition(), to.AtHeight(character.getPosition().Y)))
+            yield return $"From {character.getPosition().Ground():F2}, no way was found to {what}.";
+        player.Click(View.getInstance().world_to_logical_pp(to.AtHeight(character.getPosition().Y)));
+        if (!player.Host.RunUntil(() => Vector2.Distance(character.getPosition().Ground(), to) < 1, MostSeconds))
+            yield return $"Tapped on {what}, the character stood at {character.getPosition().Ground():F1}.";
     }
 
     static bool FindsWay(Vector3 from, Vector3 to)

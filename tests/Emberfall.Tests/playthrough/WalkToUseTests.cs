@@ -81,9 +81,8 @@ public sealed class WalkToUseTests
 
     static string ClickOnce(string folder, string thing, double frame)
     {
-        using var player = new Adventurer(folder) { KeepsUp = false };
+        using Adventurer player = Adventurer.AtTheMenu(folder);
         SinglePlayer game = SinglePlayer.getSinglePlayer();
-        player.AcceptTerms();
         (Vector2 from, Func<Actor> find, Func<bool> used) = thing switch
         {
             "Warden Edda" => Trial(new(0, 12), () => player.Find("Warden", -7.6f, 21.5f), () => game.dialogueVisible),
@@ -136,9 +135,8 @@ public sealed class WalkToUseTests
 
     static string DoubleClickOnEdda(string folder, double frame)
     {
-        using var player = new Adventurer(folder) { KeepsUp = false };
+        using Adventurer player = Adventurer.AtTheMenu(folder);
         SinglePlayer game = SinglePlayer.getSinglePlayer();
-        player.AcceptTerms();
         player.StartOn("village.map", new(-3, 16.5f));
         if (game.isShowingIntro())
             player.ReadPages();

@@ -85,6 +85,19 @@ public sealed class MistakePlaceTests
                 "item coin at=2,2 count=-1",
                 "cube.map(3): count= takes a whole number from 0 to 65535, not \"-1\"."
             },
+            // What is carried falls to the ground as one item, whose count a save keeps in 16 bits.
+            {
+                "maps/cube.map",
+                "creature Ogre at=3,3",
+                "creature Ogre at=3,3\n    carry egg count=70000",
+                "cube.map(6): count= takes a whole number from 1 to 65535, not \"70000\"."
+            },
+            {
+                "maps/cube.map",
+                "spot at=4,4",
+                "spot at=4,4\n    carry egg count=-3",
+                "cube.map(7): count= takes a whole number from 1 to 65535, not \"-3\"."
+            },
             {
                 "script/items.ini",
                 "cost=1",
@@ -146,6 +159,19 @@ public sealed class MistakePlaceTests
                 "cube.map(9): A text in a script cannot hold \")\", so a quote is not closed in: openArea(\"cu)be\")"
             },
             { "script/items.ini", "id=321", "id=20", "items.ini(10): The id \"20\" is there twice: also at line 7." },
+            // A script that names a label of a dialogue whose reading stopped at a mistake still finds it.
+            {
+                "maps/cube.map",
+                "creature Ogre at=3,3",
+                "creature Ogre at=3,3\n    dialogue\n      say hello : Hello.\n        do : setFirstDialogueLine(#again)\n      say again : Again.\n        do : openShopp()",
+                "cube.map(10): The game knows no script action \"openShopp\". The nearest that it knows is \"openShop\"."
+            },
+            {
+                "maps/cube.map",
+                "creature Ogre at=3,3",
+                "creature Ogre at=3,3\n    dialogue\n      say hello : Hello.\n        do : setFirstDialogueLine(#again)\n      say again : Again.\n        reply : Bye.\n          whenn : isIdle()",
+                "cube.map(11): Below \"reply\" stand only \"say\", \"when\" and \"| more text\"."
+            },
         };
 
     [Theory]

@@ -11,9 +11,6 @@ internal sealed partial class MapDraft
         ["spot"] = (0, ""),
     };
 
-    /// <summary>A map's record keeps the count of an item on the ground in 16 bits.</summary>
-    const int MostOnTheGround = ushort.MaxValue;
-
     /// <summary>The lines below placements wait until every actor has its id, since scripts may name later ones.</summary>
     readonly List<(Line Owner, ActorMaker Maker)> unread = [];
 
@@ -83,7 +80,7 @@ internal sealed partial class MapDraft
         Actor item = maker.Actor;
         item.actorType = ActorType.Item;
         item.itemTypeInternal = type;
-        item.itemFuelLeft = item.itemCount = line.Whole("count", 1, 0, MostOnTheGround);
+        item.itemFuelLeft = item.itemCount = line.Whole("count", 1, 0, ActorMaker.MostOnTheGround);
         item.setZOffset(World.itemOffset);
         return maker;
     }

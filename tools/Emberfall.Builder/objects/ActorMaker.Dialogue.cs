@@ -7,12 +7,24 @@ internal sealed partial class ActorMaker
     {
         if (Actor.actorType != ActorType.Bot)
             throw dialogue.Error("Only a creature on a map can have a dialogue.");
-        if (dialogue.Children.Find(line => line.Verb != "say") is { } stray)
-            throw stray.Unexpected();
-        foreach (Line opening in dialogue.Children)
-            ReadSaying(opening, cast).isFirstLine = opening == dialogue.Children[0];
-        CheckLinks(dialogue, cast);
+        try
+        {
+            if (dialogue.Children.Find(line => line.Verb != "say") is { } stray)
+                throw stray.Unexpected();
+            foreach (Line opening in dialogue.Children)
+                ReadSaying(opening, cast).isFirstLine = opening == dialogue.Children[0];
+            CheckLinks(dialogue, cast);
+        }
+        catch (Exception mistake) when (mistake is ContentException or ContentMistakes)
+        {
+            // The mistake is reported at its line; what the dialogue labels still stands, for the scripts that name it.
+            cast.Labels.AddRange(Labelled(dialogue).Select(line => (line, true)));
+            throw;
+        }
     }
+
+    static IEnumerable<Line> Labelled(Line dialogue) =>
+        dialogue.Descendants.Where(line => line.Verb is "say" or "reply" && line.Words.Any());
 
     Dialogue ReadSaying(Line line, Cast cast)
     {

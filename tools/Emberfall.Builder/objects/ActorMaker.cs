@@ -5,6 +5,9 @@ namespace Emberfall.Builder;
 /// <summary>Fills in one actor from the lines below an object, a piece or a placement on a map.</summary>
 internal sealed partial class ActorMaker
 {
+    /// <summary>A map's record keeps the count of an item on the ground in 16 bits.</summary>
+    public const int MostOnTheGround = ushort.MaxValue;
+
     readonly Workshop shop;
     readonly BodyMaker body;
 
@@ -85,7 +88,9 @@ internal sealed partial class ActorMaker
 
     void Carry(Line line)
     {
-        int count = line.Whole("count", 1);
+        // What is carried may fall to the ground as one item, whose record keeps its count in 16 bits; and a stack
+        // of none is no stack at all.
+        int count = line.Whole("count", 1, 1, MostOnTheGround);
         Actor.carriedItems.Add(
             new CarriedItem
             {

@@ -25,7 +25,7 @@ public sealed class ContentCheckTests
                       on use : setFlag("known", 1) AND setFlag("unknown", 1)
                       on use : setQuestState("hen", "lost") AND setQuestState("hen", "found")
                       on use : givePlayerItem("Money|coin", 1) AND givePlayerItem("coin", 1)
-                      on use : createBot("Ogre") AND closeQuest("fox")
+                      on use : createBot("Ogre","","Evildoers") AND closeQuest("fox","done")
                       on use : changeMap("pond", 7) AND changeMap("pond", 2) AND changeMap("pond", 0)
                     """
             ),

@@ -104,6 +104,53 @@ public sealed class ModderMistakeTests
         Assert.Equal([finding], Findings(folders).Where(IsOwn));
     }
 
+    /// <summary>A script as written, and what the check says of it at its line; nothing for a call that the game reads as meant.</summary>
+    public static TheoryData<string, string> ScriptArguments =>
+        new()
+        {
+            {
+                "changeMap(\"pond\",three)",
+                "changeMap takes a number as its marker, not \"three\", which is no variable that a script sets nor a flag of globalflags.ini."
+            },
+            {
+                "IF flagEquals(\"known\",yes) THEN giveXP(1)",
+                "flagEquals takes a number as its value, not \"yes\", which is no variable that a script sets nor a flag of globalflags.ini."
+            },
+            {
+                "giveXP(player.lots)",
+                "giveXP takes a number as its amount, not \"player.lots\", which is no variable that a script sets nor a flag of globalflags.ini."
+            },
+            { "givePlayerItem() AND setFlag(\"known\")", "givePlayerItem needs its item: a name from items.ini." },
+            { "givePlayerItem(\"\",2)", "givePlayerItem needs its item: a name from items.ini." },
+            { "IF playerHasItem() THEN giveXP(1)", "playerHasItem needs its item: a name from items.ini." },
+            { "playSound()", "playSound needs its sound: a name from sounds.ini." },
+            { "giveXP(1,2)", "giveXP takes at most 1 parameters." },
+            { "changeMap(\"pond\",0) AND changeMap(\"pond\",\"0\")", "" },
+            { "setFlag(\"known\",known) AND giveXP(-caller) AND giveXP(player.health) AND giveXP(spawned.this)", "" },
+            { "setVariable(\"ready\",1) AND giveXP(ready) AND giveXP(player.ready)", "" },
+            { "runScripts() AND showItemTutorial() AND setPortrait()", "" },
+        };
+
+    [Theory]
+    [MemberData(nameof(ScriptArguments))]
+    public void A_call_is_checked_against_its_table_for_what_it_needs_and_what_kind_each_parameter_is(
+        string script,
+        string finding
+    )
+    {
+        using var package = new TestPackage();
+        using BuildFolders folders = Stage(
+            package,
+            [
+                ("objects/things.object", $"object lever\n  on use : {script}"),
+                ("maps/pond.map", "map pond -9,-9 9,9\n  ground height=-5\n  start at=1,1"),
+                ("script/globalflags.ini", "[known]"),
+            ]
+        );
+
+        Assert.Equal(finding == "" ? [] : [$"things.object(2): {finding}"], Findings(folders).Where(IsOwn));
+    }
+
     [Fact]
     public void A_map_of_a_name_of_its_own_needs_nothing_from_the_program()
     {

@@ -45,8 +45,7 @@ internal sealed partial class ContentCheck
 
     void CheckCall(actorScriptComponent call, mapScriptHeader header, Place place)
     {
-        if (call.parameters.Count > header.parameters.Count)
-            findings.Add(place.Error($"{header.name} takes at most {header.parameters.Count} parameters."));
+        CheckCount(call, header, place);
         NoteJourney(call, header, place);
         NotePages(call, header, place);
         IniSection? quest = null;
@@ -56,7 +55,12 @@ internal sealed partial class ContentCheck
                 .Index()
         )
         {
-            if (declared.typeIsNumber || given.string_ is not { Length: > 0 } name)
+            if (declared.typeIsNumber)
+            {
+                NoteNumber(given.string_, header, declared, place);
+                continue;
+            }
+            if (given.string_ is not { Length: > 0 } name)
                 continue;
             ScriptParameterFillType filling = declared.automaticFillInType;
             if (
@@ -64,7 +68,9 @@ internal sealed partial class ContentCheck
                 || NamedByCalls.TryGetValue((header.name, index), out kind)
             )
                 Expect(kind, name, place);
-            if (filling == ScriptParameterFillType.questName)
+            if (filling == ScriptParameterFillType.actorvariable)
+                variablesOfScripts.Add(name);
+            else if (filling == ScriptParameterFillType.questName)
                 quest = build.Definitions["quests"].Find(name);
             else if (filling == ScriptParameterFillType.questState && quest is not null && quest[name] is null)
                 findings.Add(place.Error($"The quest \"{quest.Name}\" has no state \"{name}\"."));
@@ -72,4 +78,36 @@ internal sealed partial class ContentCheck
                 CheckScript(name, place);
         }
     }
+
+    /// <summary>The game drops what a call gives beyond its table, and takes a name that it leaves out as empty.</summary>
+    void CheckCount(actorScriptComponent call, mapScriptHeader header, Place place)
+    {
+        if (call.parameters.Count > header.parameters.Count)
+            findings.Add(place.Error($"{header.name} takes at most {header.parameters.Count} parameters."));
+        foreach ((int index, mapScriptParameter declared) in header.parameters.Index())
+        {
+            if (IsNeeded(header, index) && call.parameters.ElementAtOrDefault(index) is not { string_.Length: > 0 })
+                findings.Add(place.Error($"{header.name} needs its {declared.name}: {Lowered(declared.helpText)}"));
+        }
+    }
+
+    /// <summary>
+    /// A name that the table gives no default, unless it says what an empty one does: without it the call does
+    /// nothing, or the wrong thing, and says nothing of it.
+    /// </summary>
+    static bool IsNeeded(mapScriptHeader header, int index)
+    {
+        mapScriptParameter declared = header.parameters[index];
+        if (declared.typeIsNumber || declared.defaultValue != "" || declared.helpText.Contains("empty", IgnoreCase))
+            return false;
+        ScriptParameterFillType filling = declared.automaticFillInType;
+        return NamedByParameters.ContainsKey(filling)
+            || filling is ScriptParameterFillType.questState or ScriptParameterFillType.actorvariable
+            || NamedByCalls.TryGetValue((header.name, index), out NameKind kind) && kind != NameKind.Picture;
+    }
+
+    static string Lowered(string help) =>
+        help is [char first, .. string rest] ? char.ToLowerInvariant(first) + rest : help;
+
+    const StringComparison IgnoreCase = StringComparison.OrdinalIgnoreCase;
 }

@@ -24,6 +24,7 @@ internal sealed partial class ContentCheck : IDisposable
                 check.CheckRecipes();
                 check.CheckJourneys();
                 check.CheckBooks();
+                check.CheckNumberWords();
             }
         );
 

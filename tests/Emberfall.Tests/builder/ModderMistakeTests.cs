@@ -86,8 +86,52 @@ public sealed class ModderMistakeTests
                 "pond.map(1): This file makes no map: it needs a line \"map NAME x,z x,z\"."
             },
             {
-                [("maps/well.map", "map well -9,-9 9,9\n  ground height=-5\n  start at=1,1")],
+                [
+                    ("maps/well.map", "map well -9,-9 9,9\n  ground height=-5\n  start at=1,1"),
+                    ("objects/door.object", "object door\n  on use : changeMap(\"well\",0)"),
+                ],
                 "well.map(1): The game takes \"well.map\" to hold 2 feathers, and it holds 0. Place 2, or give the map a name of its own."
+            },
+            {
+                [("maps/pond.map", "map pond -9,-9 9,9\n  ground height=-5\n  start at=1,1")],
+                "pond.map(1): No way leads to this map: no changeMap names \"pond\", nor does a place of script/mainmap.ini."
+            },
+            {
+                [("books/diary.txt", "Monday. Read [link=books/diary.txt]again[/link].")],
+                "diary.txt(1): A link works only on a line of its own that begins with \"[link=\" and holds its \"[/link]\": the book would show this one as it is written."
+            },
+            // Each is told at its real cause, not where it shows.
+            {
+                [
+                    (
+                        "maps/room.map",
+                        "map room -20,-20 20,20\n  ground height=-2\n  ground height=-6 blend=0 : -8,-8 8,8\n  start at=14,14\n  item coin at=2,2\n  item coin at=-3,3"
+                    ),
+                    ("objects/door.object", "object door\n  on use : changeMap(\"room\",0)"),
+                ],
+                "room.map(4): Nothing on the map can be walked to from the start: it stands on ground that no way joins to the rest, such as rock outside a room or the top of a cliff."
+            },
+            {
+                [
+                    (
+                        "graphics/items/brie.svg",
+                        "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='8'>\n</svg>"
+                    ),
+                    ("script/items.ini", "\n[Food|brie]\nid=400\npicture=brie.png"),
+                ],
+                "brie.svg(1): This item's picture makes no shadow \"graphics/items/shadows/brie.png\": give it data-derive=\"shadow shadows/*\"."
+            },
+            {
+                [("objects/things.object", "object lamp\n\tname Lamp")],
+                "things.object(2): This line is indented with a tab. Indent with spaces: how wide a tab is, is up to each editor."
+            },
+            {
+                [("maps/pond.map", "map pond -9,-9 9,9\n  ground height=-5 radius=3 1,1\n  start at=1,1")],
+                "pond.map(2): \"1,1\" is a point, and the points of \"ground\" stand after \" : \"."
+            },
+            {
+                [("maps/pond.map", "map pond -9,-9 9,9\n  start at=1,1\n  creature at=2,2")],
+                "pond.map(3): \"creature\" needs a race."
             },
         };
 
@@ -142,7 +186,7 @@ public sealed class ModderMistakeTests
         using BuildFolders folders = Stage(
             package,
             [
-                ("objects/things.object", $"object lever\n  on use : {script}"),
+                ("objects/things.object", $"object lever\n  on use : {script}\n  on click : changeMap(\"pond\",0)"),
                 ("maps/pond.map", "map pond -9,-9 9,9\n  ground height=-5\n  start at=1,1"),
                 ("script/globalflags.ini", "[known]"),
             ]
@@ -163,6 +207,7 @@ public sealed class ModderMistakeTests
                     "map boathouse -9,-9 9,9\n  ground height=-5\n  start at=1,1\n  item feather at=2,2"
                 ),
                 ("script/items.ini", "\n[Treasure|feather]\nid=513"),
+                ("objects/door.object", "object door\n  on use : changeMap(\"boathouse\",0)"),
             ]
         );
 

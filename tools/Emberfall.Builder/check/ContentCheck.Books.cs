@@ -4,6 +4,7 @@ namespace Emberfall.Builder;
 internal sealed partial class ContentCheck
 {
     const string FileText = "file";
+    const string LinkStart = "[link=";
     const string LinkEnd = "[/link]";
 
     /// <summary>Where a link's target begins: after "[link=".</summary>
@@ -47,11 +48,21 @@ internal sealed partial class ContentCheck
     /// <summary>The viewer takes a line that begins with "[" for a link when it has its "]" and its "[/link]".</summary>
     void CheckLink(string line, Place place)
     {
-        if (!line.StartsWith('['))
-            return;
         int targetEnd = line.IndexOf(']');
-        if (targetEnd < LinkTargetStart || line.IndexOf(LinkEnd, StringComparison.Ordinal) <= targetEnd)
+        if (
+            !line.StartsWith('[')
+            || targetEnd < LinkTargetStart
+            || line.IndexOf(LinkEnd, StringComparison.Ordinal) <= targetEnd
+        )
+        {
+            if (line.Contains(LinkStart, StringComparison.Ordinal))
+                findings.Add(
+                    place.Error(
+                        "A link works only on a line of its own that begins with \"[link=\" and holds its \"[/link]\": the book would show this one as it is written."
+                    )
+                );
             return;
+        }
         string target = line[LinkTargetStart..targetEnd];
         if (!HasText(target))
             findings.Add(place.Error($"The link leads to \"{target}\", which is missing."));

@@ -151,9 +151,30 @@ internal sealed partial class ContentCheck
         bool liesAsPicture = Value("model") == "" && Value("objectFile") == "" && Value("onlyInEditor") != "true";
         string picture = Value("pictureOnGround") is { Length: > 0 } own ? own : Value("picture");
         if (liesAsPicture && picture != "" && Value("droppable") == "true" && Value("randomItemFromCategory") == "")
-            Expect(NameKind.Picture, $"{ItemPictures}shadows/{picture}", item.Place);
+            ExpectShadow(picture, item.Place);
 
         string Value(string key) => build.Definitions.Inherited("items", item, key) ?? "";
+    }
+
+    /// <summary>The shadow is derived from the drawing of the picture, so a drawing that makes none is to blame.</summary>
+    void ExpectShadow(string picture, Place item)
+    {
+        string shadow = $"{ItemPictures}shadows/{picture}";
+        if (DrawingOf(picture) is { } drawing && !names.Has(NameKind.Picture, shadow))
+            findings.Add(
+                drawing.Error(
+                    $"This item's picture makes no shadow \"{shadow}\": give it data-derive=\"shadow shadows/*\"."
+                )
+            );
+        else
+            Expect(NameKind.Picture, shadow, item);
+    }
+
+    /// <summary>The drawing of an item's picture, whose own line derives the shadow; null for a picture not drawn here.</summary>
+    Place? DrawingOf(string picture)
+    {
+        Place drawing = build.StartOf($"{Recipes.Package}{ItemPictures}{Path.ChangeExtension(picture, ".svg")}");
+        return File.Exists(drawing.File.FullPath) ? drawing : null;
     }
 
     /// <summary>Each repeat is reported where it is, with the line of the first, which may be the one meant.</summary>

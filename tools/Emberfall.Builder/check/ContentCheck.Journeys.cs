@@ -22,5 +22,28 @@ internal sealed partial class ContentCheck
         journeys.Add(new Journey(map, (int)marker, leftOut, place));
     }
 
+    /// <summary>
+    /// A map that nothing leads to is never played: scripts, the world map or the program must name it. The scripts
+    /// that lead there may be among those that could not be read, and then the map is not blamed.
+    /// </summary>
+    void CheckWaysIn()
+    {
+        if (someUnread)
+            return;
+        HashSet<string> led = [.. journeys.Select(journey => Path.GetFileNameWithoutExtension(journey.Map))];
+        led.UnionWith(
+            build.Definitions["mainmap"].Sections.Select(place => Path.GetFileNameWithoutExtension(place["map"] ?? ""))
+        );
+        foreach ((string name, Line recipe) in build.Recipes.Maps)
+        {
+            if (!led.Contains(name) && !ProgramFiles.Split(' ').Contains($"{Recipes.Package}maps/{name}.map"))
+                findings.Add(
+                    recipe.Error(
+                        $"No way leads to this map: no changeMap names \"{name}\", nor does a place of script/mainmap.ini."
+                    )
+                );
+        }
+    }
+
     static string LeftOut(bool leftOut) => leftOut ? ", which changeMap takes when the marker is left out" : "";
 }

@@ -56,12 +56,30 @@ internal sealed partial class ContentCheck
             findings.Add(start.Line.Error("The start lies in water, on a cliff, in a wall or out of bounds."));
             return;
         }
-        foreach (Placed placed in map.Actors.Where(placed => IsVisited(placed.Actor) && !placed.Line.Has("remote")))
+        Placed[] visited =
+        [
+            .. map.Actors.Where(placed => placed != start && IsVisited(placed.Actor) && !placed.Line.Has("remote")),
+        ];
+        Placed[] unreached = [.. visited.Where(placed => !IsInReach(placed, grid, reached))];
+
+        // When nothing at all can be reached, the start is the one out of place.
+        if (unreached.Length > 0 && unreached.Length == visited.Length)
+            findings.Add(
+                start.Line.Error(
+                    "Nothing on the map can be walked to from the start: it stands on ground that no way joins to the rest, such as rock outside a room or the top of a cliff."
+                )
+            );
+        else
         {
-            float reach = ArmsReach + MathF.Max(placed.Actor.physics_radiusX, placed.Actor.physics_radiusY);
-            if (!grid.CellsNear(placed.Spot, reach).Any(cell => reached[cell]))
+            foreach (Placed placed in unreached)
                 findings.Add(placed.Line.Error("No way leads here from the start. If that is meant, add \"remote\"."));
         }
+    }
+
+    static bool IsInReach(Placed placed, WalkGrid grid, bool[] reached)
+    {
+        float reach = ArmsReach + MathF.Max(placed.Actor.physics_radiusX, placed.Actor.physics_radiusY);
+        return grid.CellsNear(placed.Spot, reach).Any(cell => reached[cell]);
     }
 
     /// <summary>

@@ -8,6 +8,9 @@ internal sealed partial class ContentCheck : IDisposable
     readonly List<ContentException> findings = [];
     readonly Workshop shop;
 
+    /// <summary>A recipe or a script could not be read, so what it names is not known.</summary>
+    bool someUnread;
+
     ContentCheck(ContentBuild build)
     {
         (this.build, names) = (build, new PackageNames(build));
@@ -23,6 +26,7 @@ internal sealed partial class ContentCheck : IDisposable
                 check.CheckDefinitions();
                 check.CheckRecipes();
                 check.CheckJourneys();
+                check.CheckWaysIn();
                 check.CheckBooks();
                 check.CheckNumberWords();
             }
@@ -122,10 +126,12 @@ internal sealed partial class ContentCheck : IDisposable
         catch (ContentException error)
         {
             findings.Add(error);
+            someUnread = true;
         }
         catch (ContentMistakes mistakes)
         {
             findings.AddRange(mistakes.Mistakes);
+            someUnread = true;
         }
     }
 }

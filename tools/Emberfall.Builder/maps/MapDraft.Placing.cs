@@ -2,13 +2,14 @@ namespace Emberfall.Builder;
 
 internal sealed partial class MapDraft
 {
-    static readonly Dictionary<string, (int Words, string Settings)> OwnSettings = new()
+    /// <summary>For each placement, what its one word names, if it has one, and its own settings.</summary>
+    static readonly Dictionary<string, (string? Named, string Settings)> OwnSettings = new()
     {
-        ["place"] = (1, "scale="),
-        ["creature"] = (1, "side= health="),
-        ["item"] = (1, "count="),
-        ["start"] = (0, ""),
-        ["spot"] = (0, ""),
+        ["place"] = ("an object", "scale="),
+        ["creature"] = ("a race", "side= health="),
+        ["item"] = ("an item", "count="),
+        ["start"] = (null, ""),
+        ["spot"] = (null, ""),
     };
 
     /// <summary>The lines below placements wait until every actor has its id, since scripts may name later ones.</summary>
@@ -28,7 +29,9 @@ internal sealed partial class MapDraft
 
         if (!OwnSettings.TryGetValue(line.Verb, out var own))
             throw line.Unexpected();
-        line.Allow(own.Words, $"{own.Settings} at= turn= level= as= remote");
+        line.Allow(own.Named is null ? 0 : 1, $"{own.Settings} at= turn= level= as= remote");
+        if (own.Named is { } named)
+            line.Word(0, named);
         ActorMaker maker = line.Verb switch
         {
             "place" => PlaceObject(line, pose),

@@ -8,7 +8,7 @@ internal sealed partial class MapDraft
 
     void Scatter(Line line, Pose frame)
     {
-        line.Allow(0, "count= spacing= terrain= anywhere seed= " + Region.Settings);
+        Region.Allow(line, "count= spacing= terrain= anywhere seed= " + Region.Settings);
         var region = new Region(line, frame, line.Text);
         var random = new Random(Noise.Seed(line.Raw));
         Area box = region.IsEverywhere ? Bounds : region.Box;
@@ -39,7 +39,7 @@ internal sealed partial class MapDraft
     /// <summary>Each copy's x axis runs along the line, and whole copies fill each stretch, as a fence needs.</summary>
     void Row(Line line, Pose frame)
     {
-        var random = new Random(Noise.Seed(line.Allow(0, "step= jitter=").Raw));
+        var random = new Random(Noise.Seed(Region.Allow(line, "step= jitter=").Raw));
         string[] corners = line.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         Vector2[] points = [.. corners.Select(line.ToPair).Select(frame.ToWorld)];
         foreach ((Vector2 from, Vector2 to) in points.Zip(points.Skip(1)))

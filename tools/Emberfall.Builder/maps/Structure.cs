@@ -13,7 +13,7 @@ internal sealed class Structure
 
     public Structure(Line line, Pose frame, Ground ground)
     {
-        this.line = line.Allow(0, "top= side= height= level= repeat= as= radius= width= curved passable unseen");
+        this.line = Region.Allow(line, "top= side= height= level= repeat= as= radius= width= curved passable unseen");
         region = new Region(line.With(line.Children.TakeWhile(IsPoints)), frame);
         if (region.IsEverywhere)
             throw line.Error($"A {line.Verb} needs points after \" : \".");

@@ -42,6 +42,10 @@ internal sealed partial class RecipeReader
             if (content == "")
                 continue;
             int indent = text.Length - content.Length;
+            if (text.AsSpan(0, indent).Contains('\t'))
+                throw new Place(file, index + 1).Error(
+                    "This line is indented with a tab. Indent with spaces: how wide a tab is, is up to each editor."
+                );
             while (open.Peek().Indent >= indent)
                 open.Pop();
             var line = new Line(new Place(file, index + 1), content);

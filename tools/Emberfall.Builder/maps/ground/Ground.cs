@@ -39,7 +39,7 @@ internal sealed class Ground
 
     public void Shape(Line line, Pose frame)
     {
-        line.Allow(0, "height= raise= hills= swell= blend= terrain= cover= soundscape= clear " + Region.Settings);
+        Region.Allow(line, "height= raise= hills= swell= blend= terrain= cover= soundscape= clear " + Region.Settings);
         var region = new Region(line, frame);
         string? set = line["terrain"] is { } name ? SetName(name, line) : null;
         int? soundscape = line["soundscape"] is { } heard ? definitions.IdOf("soundscapes", heard, line) : null;

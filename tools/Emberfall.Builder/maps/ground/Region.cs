@@ -13,6 +13,19 @@ internal sealed class Region
     readonly float rough;
     readonly int seed;
 
+    /// <summary>As <see cref="Line.Allow"/>, but a point written before the " : " that leads the points is told as such.</summary>
+    public static Line Allow(Line line, string known)
+    {
+        if (line.Words.FirstOrDefault(IsPoint) is { } point)
+            throw line.Error($"\"{point}\" is a point, and the points of \"{line.Verb}\" stand after \" : \".");
+        return line.Allow(0, known);
+    }
+
+    static bool IsPoint(string word) =>
+        word.Split(',') is [string x, string z]
+        && Arithmetic.Evaluate(x) is not null
+        && Arithmetic.Evaluate(z) is not null;
+
     /// <param name="text">The points, for a line whose children are something else.</param>
     public Region(Line line, Pose frame, string? text = null)
     {

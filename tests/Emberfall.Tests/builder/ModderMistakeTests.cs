@@ -94,7 +94,7 @@ public sealed class ModderMistakeTests
             },
             {
                 [("maps/pond.map", "map pond -9,-9 9,9\n  ground height=-5\n  start at=1,1")],
-                "pond.map(1): No way leads to this map: no changeMap names \"pond\", nor does a place of script/mainmap.ini."
+                "pond.map(1): No way leads to this map: no changeMap names \"pond\", nor does a place of script/mainmap.ini or the startMap of script/settings.ini."
             },
             {
                 [("books/diary.txt", "Monday. Read [link=books/diary.txt]again[/link].")],
@@ -128,6 +128,19 @@ public sealed class ModderMistakeTests
             {
                 [("maps/pond.map", "map pond -9,-9 9,9\n  ground height=-5 radius=3 1,1\n  start at=1,1")],
                 "pond.map(2): \"1,1\" is a point, and the points of \"ground\" stand after \" : \"."
+            },
+            {
+                [
+                    (
+                        "objects/gate.object",
+                        "object gate\n  piece post\n    name Post\n  piece leaf at=1,0\n    name Leaf"
+                    ),
+                    (
+                        "maps/pond.map",
+                        "map pond -9,-9 9,9\n  start at=1,1\n  place gate at=3,3\n    piece door\n      on use : giveXP(1)"
+                    ),
+                ],
+                "pond.map(4): \"gate\" has no piece \"door\". Its pieces are: post, leaf."
             },
             {
                 [("maps/pond.map", "map pond -9,-9 9,9\n  start at=1,1\n  creature at=2,2")],

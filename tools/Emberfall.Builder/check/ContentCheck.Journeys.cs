@@ -32,14 +32,18 @@ internal sealed partial class ContentCheck
             return;
         HashSet<string> led = [.. journeys.Select(journey => Path.GetFileNameWithoutExtension(journey.Map))];
         led.UnionWith(
-            build.Definitions["mainmap"].Sections.Select(place => Path.GetFileNameWithoutExtension(place["map"] ?? ""))
+            build
+                .Definitions["mainmap"]
+                .Sections.Select(place => place["map"])
+                .Concat(build.Definitions["settings"].Sections.Select(settings => settings["startMap"]))
+                .Select(map => Path.GetFileNameWithoutExtension(map ?? ""))
         );
         foreach ((string name, Line recipe) in build.Recipes.Maps)
         {
             if (!led.Contains(name) && !ProgramFiles.Split(' ').Contains($"{Recipes.Package}maps/{name}.map"))
                 findings.Add(
                     recipe.Error(
-                        $"No way leads to this map: no changeMap names \"{name}\", nor does a place of script/mainmap.ini."
+                        $"No way leads to this map: no changeMap names \"{name}\", nor does a place of script/mainmap.ini or the startMap of script/settings.ini."
                     )
                 );
         }

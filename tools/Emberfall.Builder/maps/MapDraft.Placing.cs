@@ -68,10 +68,18 @@ internal sealed partial class MapDraft
         foreach (Line piece in line.All("piece"))
         {
             ActorMaker? member = members.Find(entry => entry.Name == piece.Name).Maker;
-            unread.Add((piece, member ?? throw piece.Error($"\"{line.Name}\" has no piece \"{piece.Name}\".")));
+            unread.Add((piece, member ?? throw NoSuchPiece(line, piece, members)));
         }
         return members[0].Maker;
     }
+
+    /// <summary>An object without pieces has one member, named as the object itself.</summary>
+    static ContentException NoSuchPiece(Line line, Line piece, List<(string Name, ActorMaker Maker)> members) =>
+        piece.Error(
+            members is [var only] && only.Name == line.Name.Split('/')[^1]
+                ? $"\"{line.Name}\" has no pieces, so what stands below it goes to the whole object."
+                : $"\"{line.Name}\" has no piece \"{piece.Name}\". Its pieces are: {string.Join(", ", members.Select(member => member.Name))}."
+        );
 
     int StartItem(Line line) =>
         Definitions["items"].Sections.Find(item => item["spawnLocation"] == "true")?.Id

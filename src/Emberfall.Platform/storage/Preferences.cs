@@ -22,7 +22,8 @@ public static partial class Preferences
     /// <summary>A copy of the file as last written whole, for when the file itself is found damaged.</summary>
     public static string BackupPath => Path.Combine(Runtime.Host.DataFolder, "preferences.backup.json");
 
-    private static Dictionary<string, Value> Values => values ??= Read();
+    // A program refused beside another that has the folder reads nothing there: reading may set a damaged file aside.
+    private static Dictionary<string, Value> Values => values ??= DataFolderLock.HeldElsewhere ? [] : Read();
 
     public static bool Has(string key) => Values.ContainsKey(key);
 
@@ -65,7 +66,7 @@ public static partial class Preferences
     /// <returns>False when the file could not be written; the changes are then kept for the next try.</returns>
     public static bool Save()
     {
-        if (!changed && !fileDamaged)
+        if (!changed && !fileDamaged || DataFolderLock.HeldElsewhere)
             return true;
         byte[] contents = Written(Values);
         try

@@ -104,10 +104,57 @@ public sealed class StorageTests : IDisposable
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Preferences.BackupPath));
 
-        // Without its file, though, the store starts afresh, as a player who removed it wants.
+        // Without its file, though, the store starts afresh, as a player who removed it wants, and says so.
         File.Delete(Preferences.FilePath);
         Preferences.Reload();
         Assert.False(Preferences.Has("volume"));
+        Assert.Contains(
+            host.Logged,
+            line =>
+                line.Message.Contains("preferences.json is missing") && line.Message.Contains("preferences.backup.json")
+        );
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_backup_is_set_aside_and_the_backup_written_again()
+    {
+        Preferences.SetInt("volume", 7);
+        Directory.CreateDirectory(Path.Combine(Preferences.BackupPath, "inside"));
+        Assert.True(Preferences.Save());
+        Preferences.SetInt("volume", 8);
+        Assert.True(Preferences.Save());
+
+        Assert.True(Directory.Exists(Path.Combine(Preferences.BackupPath + ".damaged", "inside")));
+        Assert.Equal(File.ReadAllText(Preferences.FilePath), File.ReadAllText(Preferences.BackupPath));
+        Assert.DoesNotContain(host.Logged, line => line.Message.Contains("could not be saved"));
+    }
+
+    [Fact]
+    public void Each_protected_value_that_damage_loses_is_an_error_line_and_one_that_a_backup_holds_is_kept()
+    {
+        Preferences.SetProtectedString("MysteryBoxPublicID", "public");
+        Preferences.SetInt("volume", 7);
+        Preferences.Save();
+        string whole = File.ReadAllText(Preferences.FilePath);
+        (string Stored, string Backup, string Read, string? Error)[] cases =
+        [
+            (whole.Replace("MysteryBoxPublicID", "MysteryBoxPubl]icID"), whole, "lost", "MysteryBoxPubl]icID"),
+            (whole.Replace("\"protected\"", "\"protecte]d\""), whole, "public", null),
+            ("\0\0", "[1]", "lost", "the protected ones among them are lost"),
+        ];
+        foreach ((string stored, string backup, string read, string? error) in cases)
+        {
+            File.WriteAllText(Preferences.FilePath, stored);
+            File.WriteAllText(Preferences.BackupPath, backup);
+            Preferences.Reload();
+            host.ClearLog();
+
+            Assert.Equal(read, Preferences.GetProtectedString("MysteryBoxPublicID", fallback: "lost"));
+            if (error is null)
+                Assert.Empty(host.Errors);
+            else
+                Assert.Single(host.Errors, line => line.Message.Contains(error));
+        }
     }
 
     [Fact]

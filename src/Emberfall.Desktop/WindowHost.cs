@@ -68,6 +68,7 @@ public sealed class WindowHost : IHost, IClock
     public static void Run(string title, Action buildScene)
     {
         Log.Written += WriteToConsole;
+        LogFile.Collect();
         using var window = new Window(title);
         using var speaker = new Speaker();
         var host = new WindowHost(window, speaker);

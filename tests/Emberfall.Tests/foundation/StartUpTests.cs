@@ -154,9 +154,11 @@ public class StartUpTests
         else if (standing == "a link to nowhere")
             File.CreateSymbolicLink(lockPath, folder.PathOf("gone"));
         using var running = new HeadlessHost(dataFolder: folder.Root);
+        LogFile.Collect();
         StartScene.Build();
         running.RunFrame();
         Assert.True(DataFolderLock.IsHeld);
+        Assert.Contains("Version: ", File.ReadAllText(LogFile.FilePath));
         // A save of the running game, cut in the middle of its writing, and preferences damaged since they were read,
         // which a game that reads them sets aside.
         string writing = folder.Write(Path.Combine("saves", "mainmod", "slot0", $".{Guid.NewGuid():N}.tmp"), "half");
@@ -187,6 +189,7 @@ public class StartUpTests
     static (string? Told, bool Quit, string[] Logged) StartBesideAnother(string data)
     {
         using var host = new HeadlessHost(dataFolder: data);
+        LogFile.Collect();
         StartScene.Build();
         Assert.True(host.RunUntil(Question.isQuestionActive, 60));
         string? told = Question.GetQuestion()?.question;

@@ -116,6 +116,36 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_run_keeps_its_log_in_the_data_folder_from_its_first_line_with_the_last_runs_beside_it()
+    {
+        LogFile.Collect();
+        Log.Info("Version: first");
+        Assert.False(File.Exists(LogFile.FilePath));
+        LogFile.Start();
+        Log.Error("Something broke");
+        string first = File.ReadAllText(LogFile.FilePath);
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} Version: first\r?\n[\d:. ]+Error: Something broke\r?\n\s+at ", first);
+        LogFile.Stop();
+
+        LogFile.Collect();
+        Log.Info("Version: second");
+        LogFile.Start();
+        Assert.Equal(first, File.ReadAllText(LogFile.PreviousFilePath));
+        Assert.DoesNotContain("first", File.ReadAllText(LogFile.FilePath));
+        Assert.Contains("Version: second", File.ReadAllText(LogFile.FilePath));
+        LogFile.Stop();
+
+        // A file that cannot be made costs the run its file only.
+        File.Delete(LogFile.FilePath);
+        Directory.CreateDirectory(LogFile.FilePath);
+        LogFile.Collect();
+        LogFile.Start();
+        Log.Info("Version: third");
+        Assert.Contains(host.Logged, line => line.Message.StartsWith("The log could not be kept in the data folder"));
+        Assert.Equal(first, File.ReadAllText(LogFile.PreviousFilePath));
+    }
+
+    [Fact]
     public void A_folder_in_place_of_the_backup_is_set_aside_and_the_backup_written_again()
     {
         Preferences.SetInt("volume", 7);

@@ -67,6 +67,7 @@ public partial class Engine
         Log.Info("Version: " + printVersion());
         if (!DataFolderLock.TryTake())
         {
+            LogFile.Stop();
             // Told before anything of the folder is read or the package is loaded: this game is to touch nothing.
             Log.Warning("Another game is running on the data folder, so this one does not start");
             RefuseToRunBesideAnother();
@@ -75,7 +76,12 @@ public partial class Engine
         // Only the game that has the folder clears it, and before anything of its run writes, so that only what
         // killed runs left goes.
         if (DataFolderLock.IsHeld)
+        {
             SafeFile.RemoveLeftovers(Runtime.Host.DataFolder);
+            LogFile.Start();
+        }
+        else
+            LogFile.Stop();
         Options.getOptions();
         state = "Loading...";
         getEngine();

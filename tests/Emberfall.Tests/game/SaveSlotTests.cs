@@ -10,6 +10,18 @@ public class SaveSlotTests : PlayedGame
 
     string PathOf(int number) => Game.getSaveSlot(0) + "SAVE_" + number;
 
+    /// <summary>
+    /// Puts a file where the timed slot's folder should be, which refuses every write as a read-only or a full disk does.
+    /// </summary>
+    /// <returns>The file's path.</returns>
+    string BlockTimedSaves()
+    {
+        string timed = Game.getSaveSlot(Engine.TIMEDSAVESLOT).TrimEnd('/');
+        Directory.CreateDirectory(Path.GetDirectoryName(timed)!);
+        File.WriteAllText(timed, "in the way");
+        return timed;
+    }
+
     void RewritePlayerRecord(int number, Func<byte[], byte[]> change)
     {
         Dictionary<string, byte[]> entries = SaveContainer.Read(File.ReadAllBytes(PathOf(number)));
@@ -129,9 +141,7 @@ public class SaveSlotTests : PlayedGame
     public void A_quit_whose_save_fails_goes_on_until_the_player_has_read_why_and_chosen_to_quit()
     {
         Test.Start();
-        string timed = Game.getSaveSlot(Engine.TIMEDSAVESLOT).TrimEnd('/');
-        Directory.CreateDirectory(Path.GetDirectoryName(timed)!);
-        File.WriteAllText(timed, "in the way");
+        string timed = BlockTimedSaves();
         // The options cannot be written either, which the same one question tells.
         Options.getOptions().readingSpeed = 300;
         File.Delete(Preferences.FilePath);
@@ -161,9 +171,7 @@ public class SaveSlotTests : PlayedGame
     public void A_quit_without_a_save_is_the_players_choice_and_leaves_the_files_as_they_were()
     {
         Test.Start();
-        string timed = Game.getSaveSlot(Engine.TIMEDSAVESLOT).TrimEnd('/');
-        Directory.CreateDirectory(Path.GetDirectoryName(timed)!);
-        File.WriteAllText(timed, "in the way");
+        string timed = BlockTimedSaves();
 
         Runtime.NotifyQuitAsked();
         Test.Answer(QuitUnsaved);
@@ -178,10 +186,7 @@ public class SaveSlotTests : PlayedGame
     public void A_save_at_once_that_fails_is_told_once_while_its_notice_shows_and_again_after()
     {
         Test.Start();
-        // A file where the slot's folder should be refuses every write, as a read-only or a full disk does.
-        string timed = Game.getSaveSlot(Engine.TIMEDSAVESLOT).TrimEnd('/');
-        Directory.CreateDirectory(Path.GetDirectoryName(timed)!);
-        File.WriteAllText(timed, "in the way");
+        string timed = BlockTimedSaves();
         Game.autoSaveTimer = 100;
 
         Game.TimedSaveImmediate();

@@ -157,7 +157,8 @@ public static class LogFile
 
     private static string Line(string message, string stackTrace, LogSeverity severity)
     {
-        string time = Time.Calendar.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        // The wall clock, not the host's: lines come before the host has started, and from other threads.
+        string time = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
         string text = severity == LogSeverity.Log ? message : $"{severity}: {message}\n{stackTrace}".TrimEnd();
         return $"{time} {text}{Environment.NewLine}";
     }

@@ -143,6 +143,16 @@ public sealed class StorageTests : IDisposable
         Log.Info("Version: third");
         Assert.Contains(host.Logged, line => line.Message.StartsWith("The log could not be kept in the data folder"));
         Assert.Equal(first, File.ReadAllText(LogFile.PreviousFilePath));
+        // A desktop collects lines before its host has started.
+        Assert.True(FreshContext.Run(0, static _ => LogsBeforeAnyHost()));
+    }
+
+    static bool LogsBeforeAnyHost()
+    {
+        LogFile.Collect();
+        Log.Info("There is no sound device: playing without sound.");
+        LogFile.Stop();
+        return true;
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public static class LogFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            opened?.Dispose();
+            Close(opened);
             GiveUp("The log could not be kept in the data folder: " + error.Message);
             return;
         }
@@ -84,7 +84,7 @@ public static class LogFile
         lock (Gate)
         {
             Log.Written -= Write;
-            file?.Dispose();
+            Close(file);
             (file, waiting, written) = (null, null, 0);
         }
     }
@@ -96,6 +96,8 @@ public static class LogFile
             Mode = FileMode.Create,
             Access = FileAccess.Write,
             Share = FileShare.Read | FileShare.Delete,
+            // Each line goes to the system as it is written, and a full disk leaves no bytes behind to fail again.
+            BufferSize = 0,
         };
         // A log may name what the player typed, such as an address.
         if (!OperatingSystem.IsWindows())
@@ -139,13 +141,25 @@ public static class LogFile
         }
     }
 
+    /// <summary>Without a buffer, every line is with the system once written, so a crash keeps all before it.</summary>
     private static void Append(FileStream to, string line)
     {
         byte[] bytes = Encoding.UTF8.GetBytes(line);
         to.Write(bytes);
-        // Handed to the system at once, so that a crash keeps every line before it.
-        to.Flush();
         written += bytes.Length;
+    }
+
+    /// <summary>A listener of the log must never throw: the line may come from anywhere, a save among them.</summary>
+    private static void Close(FileStream? closing)
+    {
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Nothing is left unwritten: the file has no buffer.
+        }
     }
 
     /// <summary>Stops first, so that the line that tells of it goes only to the other listeners.</summary>

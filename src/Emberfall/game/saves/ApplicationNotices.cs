@@ -38,12 +38,26 @@ public class ApplicationNotices : Component
             return false;
         if (!HasLivingGame)
             return true;
-        quitSaveSettled = Options.Untold(() => Game.TimedSaveBeforeQuit() & Options.getOptions().TrySave());
+        quitSaveSettled = SaveBeforeQuit();
         if (quitSaveSettled)
             return true;
         Question.AskQuestion(QuitUnsaved, "Error", "Quit", "Play on", null, QuitIfChosen);
         quitUnsavedQuestion = Question.currentQuestion;
         return false;
+    }
+
+    /// <summary>Whether the game and the options are on disk. Whatever goes wrong counts as a failed save.</summary>
+    static bool SaveBeforeQuit()
+    {
+        try
+        {
+            return Options.Untold(() => Game.TimedSaveBeforeQuit() & Options.getOptions().TrySave());
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+            return false;
+        }
     }
 
     protected override void OnQuit()

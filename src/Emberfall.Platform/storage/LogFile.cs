@@ -68,14 +68,23 @@ public static class LogFile
             GiveUp("The log could not be kept in the data folder: " + error.Message);
             return;
         }
+        string? trouble = null;
         lock (Gate)
         {
+            if (waiting is null)
+            {
+                // Stopped meanwhile.
+                Close(opened);
+                return;
+            }
             file = opened;
             // Lines that came while the file was opened.
-            foreach (string line in waiting!.Skip(lines.Length))
-                Append(opened, line);
+            for (int i = lines.Length; i < waiting.Count && trouble is null; i++)
+                trouble = TryAppend(opened, waiting[i]);
             waiting = null;
         }
+        if (trouble is not null)
+            GiveUp(trouble);
     }
 
     /// <summary>Ends the file, or the collecting of lines for one that never began.</summary>

@@ -19,7 +19,11 @@ public sealed class WindowHost : IHost, IClock
     private readonly GlRenderer renderer;
     private readonly Speaker speaker;
     private readonly FreedMemory freedMemory = FreedMemory.OfThisSystem();
-    private volatile bool closeRequested;
+
+    /// <summary>A close asked for by the window or a signal, not yet handed to the game.</summary>
+    private volatile bool closeAsked;
+
+    private volatile bool signalled;
     private Vector2 shownPointer;
     private double nextFrameDue;
 
@@ -64,6 +68,7 @@ public sealed class WindowHost : IHost, IClock
     public static void Run(string title, Action buildScene)
     {
         Log.Written += WriteToConsole;
+        LogFile.Collect();
         using var window = new Window(title);
         using var speaker = new Speaker();
         var host = new WindowHost(window, speaker);
@@ -72,8 +77,17 @@ public sealed class WindowHost : IHost, IClock
 
         Runtime.Start(host);
         buildScene();
-        while (!host.closeRequested && !Runtime.QuitRequested)
-            host.RunFrame();
+        while (!Runtime.QuitRequested)
+        {
+            // Asked between frames, so that whatever the game has to say first is drawn in the frames that follow.
+            if (host.closeAsked)
+            {
+                host.closeAsked = false;
+                Runtime.NotifyQuitAsked();
+            }
+            if (!Runtime.QuitRequested)
+                host.RunFrame();
+        }
         Runtime.NotifyQuit();
     }
 
@@ -118,11 +132,12 @@ public sealed class WindowHost : IHost, IClock
             Console.Error.WriteLine($"{severity}: {message}\n{stackTrace}".TrimEnd());
     }
 
-    /// <summary>The first signal closes the window in good order. A second one ends the process at once.</summary>
+    /// <summary>The first signal asks the game to close in good order. A second one ends the process at once.</summary>
     private void CloseOnSignal(PosixSignalContext signal)
     {
-        signal.Cancel = !closeRequested;
-        closeRequested = true;
+        signal.Cancel = !signalled;
+        signalled = true;
+        closeAsked = true;
     }
 
     private void RunFrame()
@@ -150,7 +165,7 @@ public sealed class WindowHost : IHost, IClock
     private void PauseWhileMinimised()
     {
         Runtime.NotifyPause(true);
-        while (Raylib.IsWindowMinimized() && !closeRequested)
+        while (Raylib.IsWindowMinimized() && !closeAsked)
         {
             clock.Sleep(MinimisedFrameLength);
             TakeWindowEvents();
@@ -161,8 +176,9 @@ public sealed class WindowHost : IHost, IClock
     private void TakeWindowEvents()
     {
         input.Poll();
+        // True once for each press of the close button.
         if (Raylib.WindowShouldClose())
-            closeRequested = true;
+            closeAsked = true;
     }
 
     // Raylib's own end of a frame is not used: it would take F12 for a screenshot.

@@ -44,6 +44,16 @@ public static class Runtime
 
     public static void NotifyLowMemory() => Component.SendLowMemory();
 
+    /// <summary>
+    /// The host's notice that the user asks the program to end, by the window's close or a signal. It ends after this
+    /// frame unless a component holds it, to tell the player something first.
+    /// </summary>
+    public static void NotifyQuitAsked()
+    {
+        if (Component.SendQuitAsked())
+            RequestQuit();
+    }
+
     /// <summary>The host's last call: the program ends after it.</summary>
     public static void NotifyQuit() => Component.SendQuit();
 

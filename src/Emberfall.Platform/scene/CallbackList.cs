@@ -20,6 +20,7 @@ internal sealed class CallbackList
         "OnGui",
         "OnPauseChanged",
         "OnLowMemory",
+        "OnQuitAsked",
         "OnQuit",
     }.ToDictionary(name => name, _ => new CallbackList());
 

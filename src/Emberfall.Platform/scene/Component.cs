@@ -14,6 +14,9 @@ public abstract partial class Component : Destroyable
     private bool destroying;
     private CallbackList.Membership[] memberships = [];
 
+    /// <summary>Whether a component answered the current ask to quit with a no.</summary>
+    private static bool quitHeld;
+
     public SceneObject SceneObject { get; private set; } = null!;
 
     public Transform Transform => SceneObject.Transform;
@@ -76,6 +79,12 @@ public abstract partial class Component : Destroyable
     protected virtual void OnPauseChanged(bool paused) { }
 
     protected virtual void OnLowMemory() { }
+
+    /// <summary>
+    /// The user asks the program to end, while frames still run. False keeps it running for now: the component then
+    /// ends it with <see cref="Runtime.RequestQuit"/> once it has had its say.
+    /// </summary>
+    protected virtual bool OnQuitAsked() => true;
 
     protected virtual void OnQuit() { }
 
@@ -161,6 +170,14 @@ public abstract partial class Component : Destroyable
 
     internal static void SendLowMemory() =>
         CallbackList.For(nameof(OnLowMemory)).Walk(static (c, _) => c.OnLowMemory(), 0);
+
+    /// <returns>Whether every component lets the program end; one that throws does not hold it.</returns>
+    internal static bool SendQuitAsked()
+    {
+        quitHeld = false;
+        CallbackList.For(nameof(OnQuitAsked)).Walk(static (c, _) => quitHeld |= !c.OnQuitAsked(), 0);
+        return !quitHeld;
+    }
 
     internal static void SendQuit() => CallbackList.For(nameof(OnQuit)).Walk(static (c, _) => c.OnQuit(), 0);
 }

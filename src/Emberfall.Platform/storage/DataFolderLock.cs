@@ -9,16 +9,26 @@ public static class DataFolderLock
 {
     private const string FileName = "running.lock";
 
+    // What opening a file that another process holds locked fails with: EWOULDBLOCK on Linux and on macOS, and a
+    // sharing violation on Windows.
+    private const int LinuxWouldBlock = 11;
+    private const int MacWouldBlock = 35;
+    private const int WindowsSharingViolation = unchecked((int)0x80070020);
+
     private static FileStream? held;
 
     /// <summary>Whether another running program had the folder when this one asked for it.</summary>
     public static bool HeldElsewhere { get; private set; }
 
+    /// <summary>Whether this program has the folder: only then may it clear up there, or keep its log there.</summary>
+    public static bool IsHeld => held is not null;
+
     public static string FilePath => Path.Combine(Runtime.Host.DataFolder, FileName);
 
     /// <summary>
     /// Takes the host's data folder for this program. False only when another program has it: a folder where no lock
-    /// can be made at all is used without one, and its writes will tell of their own failures.
+    /// can be made at all is used without one (see <see cref="IsHeld"/>), and its writes will tell of their own
+    /// failures. Whatever stands in the lock's place and cannot be opened, such as a folder, is set aside first.
     /// </summary>
     public static bool TryTake()
     {
@@ -27,19 +37,16 @@ public static class DataFolderLock
         try
         {
             Directory.CreateDirectory(Runtime.Host.DataFolder);
-            // Reading is enough to lock the file, and lets a read-only folder be locked once the file is there.
-            held = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            held = Open();
             return true;
         }
-        catch (IOException) when (File.Exists(FilePath))
+        catch (IOException error) when (IsLockedByAnother(error))
         {
-            HeldElsewhere = true;
-            return false;
+            return Refuse();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("The data folder could not be locked against a second running game: " + error.Message);
-            return true;
+            return Path.Exists(FilePath) ? TakeInPlaceOfDamaged(error) : GoWithout(error);
         }
     }
 
@@ -48,5 +55,44 @@ public static class DataFolderLock
     {
         held?.Dispose();
         held = null;
+    }
+
+    // Reading is enough to lock the file, and lets a read-only folder be locked once the file is there.
+    private static FileStream Open() => new(FilePath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+
+    private static bool IsLockedByAnother(IOException error) =>
+        error.HResult is LinuxWouldBlock or MacWouldBlock or WindowsSharingViolation;
+
+    private static bool TakeInPlaceOfDamaged(Exception trouble)
+    {
+        try
+        {
+            string setAside = DamagedFiles.SetAside(FilePath);
+            Log.Warning(
+                $"{FileName} could not be opened ({trouble.Message}): it is kept as {Path.GetFileName(setAside)}"
+            );
+            held = Open();
+            return true;
+        }
+        catch (IOException error) when (IsLockedByAnother(error))
+        {
+            return Refuse();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return GoWithout(error);
+        }
+    }
+
+    private static bool Refuse()
+    {
+        HeldElsewhere = true;
+        return false;
+    }
+
+    private static bool GoWithout(Exception error)
+    {
+        Log.Warning("The data folder could not be locked against a second running game: " + error.Message);
+        return true;
     }
 }

@@ -22,7 +22,8 @@ public static partial class Preferences
     /// <summary>A copy of the file as last written whole, for when the file itself is found damaged.</summary>
     public static string BackupPath => Path.Combine(Runtime.Host.DataFolder, "preferences.backup.json");
 
-    private static Dictionary<string, Value> Values => values ??= Read();
+    // A program refused beside another that has the folder reads nothing there: reading may set a damaged file aside.
+    private static Dictionary<string, Value> Values => values ??= DataFolderLock.HeldElsewhere ? [] : ReadChecked();
 
     public static bool Has(string key) => Values.ContainsKey(key);
 
@@ -33,10 +34,15 @@ public static partial class Preferences
     public static string GetString(string key, string fallback = "") => Values.GetValueOrDefault(key).Text ?? fallback;
 
     /// <summary>Reads a secret. One that was stored as plain text is given as it is.</summary>
-    public static string GetProtectedString(string key, string fallback = "") =>
-        Values.GetValueOrDefault(key).Protected is { } sealedText
-            ? Secrets.Open(sealedText, key) ?? fallback
-            : GetString(key, fallback);
+    public static string GetProtectedString(string key, string fallback = "")
+    {
+        if (Values.GetValueOrDefault(key).Protected is not { } sealedText)
+            return GetString(key, fallback);
+        // Told once already, when the file was read.
+        if (unreadableSecrets.Contains(key))
+            return fallback;
+        return Secrets.Open(sealedText, key) ?? fallback;
+    }
 
     public static void SetInt(string key, int value) => Set(key, new Value(Int: value));
 
@@ -65,7 +71,7 @@ public static partial class Preferences
     /// <returns>False when the file could not be written; the changes are then kept for the next try.</returns>
     public static bool Save()
     {
-        if (!changed && !fileDamaged)
+        if (!changed && !fileDamaged || DataFolderLock.HeldElsewhere)
             return true;
         byte[] contents = Written(Values);
         try
@@ -83,10 +89,15 @@ public static partial class Preferences
     }
 
     /// <summary>Forgets what is held in memory, unsaved changes included, as a restart would.</summary>
-    public static void Reload() => (values, changed, fileDamaged) = (null, false, false);
+    public static void Reload()
+    {
+        (values, changed, fileDamaged) = (null, false, false);
+        unreadableSecrets.Clear();
+    }
 
     private static void Set(string key, Value value)
     {
+        unreadableSecrets.Remove(key);
         changed |= Values.GetValueOrDefault(key) != value;
         Values[key] = value;
     }
@@ -94,6 +105,7 @@ public static partial class Preferences
     // The file itself is whole by now, so a backup that is older or missing costs nothing yet.
     private static void WriteBackup(byte[] contents)
     {
+        MoveFolderOutOfTheWay(BackupPath);
         try
         {
             SafeFile.Write(BackupPath, contents, ownerOnly: true);
@@ -106,41 +118,54 @@ public static partial class Preferences
 
     /// <summary>
     /// The file, or when that cannot be read for whatever reason its backup, or else nothing. A missing file is a
-    /// fresh start.
+    /// fresh start: the player who removed it wants one, and the program's own writes never leave it missing.
     /// </summary>
     private static Dictionary<string, Value> Read()
     {
         if (!Path.Exists(FilePath))
+        {
+            if (Path.Exists(BackupPath))
+                Log.Warning(
+                    $"{FileName} is missing, so the defaults apply; the next save replaces {Path.GetFileName(BackupPath)}"
+                );
             return [];
+        }
         if (ReadFile(FilePath) is { } stored)
             return stored;
 
         fileDamaged = true;
-        MoveFolderOutOfTheWay();
+        MoveFolderOutOfTheWay(FilePath);
         if (Path.Exists(BackupPath) && ReadFile(BackupPath) is { } backup)
         {
             Log.Warning("The preferences are read from their backup");
             return backup;
         }
-        Log.Warning("The preferences could not be read, so the defaults apply");
+        if (Secrets.KeyExists)
+            Log.Error(
+                "The preferences could not be read, so the defaults apply: the protected ones among them are lost"
+            );
+        else
+            Log.Warning("The preferences could not be read, so the defaults apply");
         return [];
     }
 
-    /// <summary>A folder in the place of the file would fail every save. It may hold someone's files, so it is kept.</summary>
-    private static void MoveFolderOutOfTheWay()
+    private static string FileName => Path.GetFileName(FilePath);
+
+    /// <summary>A folder in the place of a file would fail every save. It may hold someone's files, so it is kept.</summary>
+    private static void MoveFolderOutOfTheWay(string path)
     {
-        if (!Directory.Exists(FilePath))
+        if (!Directory.Exists(path))
             return;
         try
         {
-            string setAside = DamagedFiles.SetAside(FilePath);
+            string setAside = DamagedFiles.SetAside(path);
             Log.Warning(
-                $"A folder stood in the place of {Path.GetFileName(FilePath)}: it is kept as {Path.GetFileName(setAside)}"
+                $"A folder stood in the place of {Path.GetFileName(path)}: it is kept as {Path.GetFileName(setAside)}"
             );
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The folder in the place of {Path.GetFileName(FilePath)} could not be moved: {error.Message}");
+            Log.Warning($"The folder in the place of {Path.GetFileName(path)} could not be moved: {error.Message}");
         }
     }
 
@@ -201,6 +226,8 @@ public static partial class Preferences
     /// <summary>Made when the program is built, so that reading does not wait for reflection. <see cref="Written"/> follows it.</summary>
     [JsonSourceGenerationOptions(
         WriteIndented = true,
+        // A member of another name is damage, such as a changed letter in "protected", which would lose the value.
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals

@@ -13,6 +13,9 @@ internal static class Secrets
 
     public static string KeyPath => Path.Combine(Runtime.Host.DataFolder, "preferences.key");
 
+    /// <summary>Whether anything was ever sealed here: the key is made with the first secret.</summary>
+    public static bool KeyExists => Path.Exists(KeyPath);
+
     /// <summary>Base64 of nonce, tag and cipher text; null when no key can be kept.</summary>
     /// <param name="label">Must be given again to open the text.</param>
     public static string? Seal(string text, string label)

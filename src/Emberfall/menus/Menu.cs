@@ -59,8 +59,9 @@ public partial class Menu : Component
             return;
         }
 
-        if (current_menu_state != menu_state.main)
-            view.gui_layer(ScreenLayer);
+        // Every page, the main one too: left on whatever layer is current, the main page could fall in front of a box
+        // that was raised before the menu began to draw, as one raised while the game starts is.
+        view.gui_layer(ScreenLayer);
         view.requiredCursor = mouse_cursors.cursor_normal;
         DarkenBackdrop(deltaTime);
         using View.FrontScreenScope scope = view.InFront(pageInFront);

@@ -140,18 +140,35 @@ public class StartUpTests
         Assert.DoesNotContain(leftovers, File.Exists);
     }
 
-    [Fact]
-    public void A_second_game_on_a_data_folder_in_use_says_so_and_quits_and_leaves_every_file_as_it_was()
+    /// <summary>What may stand where the lock file goes before the first game starts: it cannot be opened, so it is set aside.</summary>
+    public static TheoryData<string> InTheLocksPlace => ["nothing", "a folder", "a link to nowhere"];
+
+    [Theory]
+    [MemberData(nameof(InTheLocksPlace))]
+    public void A_second_game_on_a_data_folder_in_use_says_so_and_quits_and_leaves_every_file_as_it_was(string standing)
     {
         using var folder = new TemporaryFolder();
+        string lockPath = folder.PathOf("running.lock");
+        if (standing == "a folder")
+            folder.Write(Path.Combine("running.lock", "kept"), "someone's");
+        else if (standing == "a link to nowhere")
+            File.CreateSymbolicLink(lockPath, folder.PathOf("gone"));
         using var running = new HeadlessHost(dataFolder: folder.Root);
+        LogFile.Collect();
         StartScene.Build();
         running.RunFrame();
-        // A save of the running game, cut in the middle of its writing.
+        Assert.True(DataFolderLock.IsHeld);
+        Assert.Contains("Version: ", File.ReadAllText(LogFile.FilePath));
+        // A save of the running game, cut in the middle of its writing, and preferences damaged since they were read,
+        // which a game that reads them sets aside.
         string writing = folder.Write(Path.Combine("saves", "mainmod", "slot0", $".{Guid.NewGuid():N}.tmp"), "half");
+        folder.Write("preferences.json", "{ damaged");
         var before = Listing(folder.Root);
 
-        (string? told, bool quit) = FreshContext.Run(folder.Root, static data => StartBesideAnother(data));
+        (string? told, bool quit, string[] logged) = FreshContext.Run(
+            folder.Root,
+            static data => StartBesideAnother(data)
+        );
 
         Assert.Equal(
             "Emberfall is already running. Close the other game first: two at once would write over each other's saves.",
@@ -160,15 +177,19 @@ public class StartUpTests
         Assert.True(quit);
         Assert.True(File.Exists(writing));
         Assert.Equal(before, Listing(folder.Root));
+        Assert.DoesNotContain(logged, line => line.StartsWith("Mod loaded") || line.Contains("preferences"));
+        if (standing == "a folder")
+            Assert.Equal("someone's", File.ReadAllText(folder.PathOf(Path.Combine("running.lock.damaged", "kept"))));
 
         // Once the first has ended, a start is a start again.
         running.Dispose();
         Assert.Equal("EULA", FreshContext.Run(folder.Root, static data => FirstMenu(data)));
     }
 
-    static (string? Told, bool Quit) StartBesideAnother(string data)
+    static (string? Told, bool Quit, string[] Logged) StartBesideAnother(string data)
     {
         using var host = new HeadlessHost(dataFolder: data);
+        LogFile.Collect();
         StartScene.Build();
         Assert.True(host.RunUntil(Question.isQuestionActive, 60));
         string? told = Question.GetQuestion()?.question;
@@ -176,7 +197,7 @@ public class StartUpTests
         host.Tap(Key.Return);
         bool quit = Runtime.QuitRequested;
         Runtime.NotifyQuit();
-        return (told, quit);
+        return (told, quit, [.. host.Logged.Select(line => line.Message)]);
     }
 
     static string FirstMenu(string data)

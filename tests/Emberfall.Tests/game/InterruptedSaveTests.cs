@@ -113,10 +113,13 @@ public sealed class InterruptedSaveTests(ITestOutputHelper output)
             Assert.True(saved.Count >= 2 && failed.Count >= 4, lines);
             Assert.True(saved[^1] < failed[0], lines);
             Assert.Equal([0, saved[^1], saved[^1]], saver.Numbers(SavingProgram.Loaded));
-            Assert.All(
-                saver.Lines.Where(line => line.StartsWith(SavingProgram.Problem, StringComparison.Ordinal)),
-                problem => Assert.Contains("No space left on device", problem)
-            );
+            List<string> problems =
+            [
+                .. saver.Lines.Where(line => line.StartsWith(SavingProgram.Problem, StringComparison.Ordinal)),
+            ];
+            Assert.All(problems, problem => Assert.Contains("No space left on device", problem));
+            // The log that cannot grow ends, and costs the saves nothing.
+            Assert.DoesNotContain(problems, problem => problem.Contains(LogFile.FileName));
         }
         finally
         {

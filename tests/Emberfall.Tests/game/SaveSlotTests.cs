@@ -4,10 +4,23 @@ public class SaveSlotTests : PlayedGame
 {
     const string Retry = "Error saving game. Check that there is enough space to save. Retry?";
     const string SaveFailed = "Saving failed! Check that the disk is not full.";
+    const string QuitUnsaved = "Saving failed! Check that the disk is not full. Quit without saving?";
 
     readonly List<bool> told = [];
 
     string PathOf(int number) => Game.getSaveSlot(0) + "SAVE_" + number;
+
+    /// <summary>
+    /// Puts a file where the timed slot's folder should be, which refuses every write as a read-only or a full disk does.
+    /// </summary>
+    /// <returns>The file's path.</returns>
+    string BlockTimedSaves()
+    {
+        string timed = Game.getSaveSlot(Engine.TIMEDSAVESLOT).TrimEnd('/');
+        Directory.CreateDirectory(Path.GetDirectoryName(timed)!);
+        File.WriteAllText(timed, "in the way");
+        return timed;
+    }
 
     void RewritePlayerRecord(int number, Func<byte[], byte[]> change)
     {
@@ -125,13 +138,55 @@ public class SaveSlotTests : PlayedGame
     }
 
     [Fact]
+    public void A_quit_whose_save_fails_goes_on_until_the_player_has_read_why_and_chosen_to_quit()
+    {
+        Test.Start();
+        string timed = BlockTimedSaves();
+        // The options cannot be written either, which the same one question tells.
+        Options.getOptions().readingSpeed = 300;
+        File.Delete(Preferences.FilePath);
+        Directory.CreateDirectory(Preferences.FilePath);
+
+        Runtime.NotifyQuitAsked();
+        Runtime.NotifyQuitAsked();
+        Assert.False(Runtime.QuitRequested);
+        Assert.Single(Scene.FindComponents<Question>());
+        Test.Answer(QuitUnsaved, yes: false);
+        Host.RunFrames(30);
+        Assert.False(Runtime.QuitRequested);
+
+        // Room again: the next close saves and quits at once, and the last notice saves no more.
+        File.Delete(timed);
+        Directory.Delete(Preferences.FilePath);
+        Runtime.NotifyQuitAsked();
+        Assert.True(Runtime.QuitRequested);
+        Runtime.NotifyQuit();
+        Assert.Equal(["SAVE_1"], FilesIn(Engine.TIMEDSAVESLOT));
+        Assert.Null(Test.OpenQuestion);
+        Preferences.Reload();
+        Assert.Equal(300, Preferences.GetInt("readingSpeed"));
+    }
+
+    [Fact]
+    public void A_quit_without_a_save_is_the_players_choice_and_leaves_the_files_as_they_were()
+    {
+        Test.Start();
+        string timed = BlockTimedSaves();
+
+        Runtime.NotifyQuitAsked();
+        Test.Answer(QuitUnsaved);
+        Assert.True(Runtime.QuitRequested);
+        int failures = Host.Errors.Count();
+        Runtime.NotifyQuit();
+        Assert.Equal(failures, Host.Errors.Count());
+        Assert.Equal("in the way", File.ReadAllText(timed));
+    }
+
+    [Fact]
     public void A_save_at_once_that_fails_is_told_once_while_its_notice_shows_and_again_after()
     {
         Test.Start();
-        // A file where the slot's folder should be refuses every write, as a read-only or a full disk does.
-        string timed = Game.getSaveSlot(Engine.TIMEDSAVESLOT).TrimEnd('/');
-        Directory.CreateDirectory(Path.GetDirectoryName(timed)!);
-        File.WriteAllText(timed, "in the way");
+        string timed = BlockTimedSaves();
         Game.autoSaveTimer = 100;
 
         Game.TimedSaveImmediate();

@@ -35,6 +35,8 @@ public static class SavingProgram
     public static int Run(string mode, string folder)
     {
         var player = new Adventurer(folder);
+        // Kept as a desktop keeps it, so that a full disk fills the log as well.
+        LogFile.Collect();
         try
         {
             // The game asks for the data folder in its first frame.

@@ -6,6 +6,27 @@ public class MenuBackdropTests
     const int OpeningsAllowed = 12;
 
     [Fact]
+    public void A_box_raised_while_the_game_starts_is_drawn_in_front_of_the_main_menu()
+    {
+        const string NotSaved = "Saving the options failed! Check that the disk is not full.";
+        using var host = new HeadlessHost();
+        Options.AcceptedEULA = true;
+        // A folder in the file's place makes the start's own save of the options fail, as a full disk does.
+        File.Delete(Preferences.FilePath);
+        Directory.CreateDirectory(Preferences.FilePath);
+        StartScene.Build();
+        var screen = new SceneObject("Screen reader").AddComponent<ScreenReader>();
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        Assert.True(host.RunUntil(() => game.readyToPlay && game.getMenu().getState() == menu_state.main, 60));
+        host.RunFrames(3);
+
+        Assert.Equal(NotSaved, Question.GetQuestion()?.question);
+        List<string> drawn = [.. screen.Drawn];
+        int box = drawn.IndexOf(NotSaved);
+        Assert.True(box > drawn.IndexOf("gui/logo.png") && box > drawn.LastIndexOf("Exit"), string.Join(" | ", drawn));
+    }
+
+    [Fact]
     public void Every_backdrop_of_the_package_opens_the_menu_without_complaint_or_a_stand_in_picture()
     {
         using var host = new HeadlessHost();

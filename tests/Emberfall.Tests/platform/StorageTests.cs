@@ -104,10 +104,97 @@ public sealed class StorageTests : IDisposable
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Preferences.BackupPath));
 
-        // Without its file, though, the store starts afresh, as a player who removed it wants.
+        // Without its file, though, the store starts afresh, as a player who removed it wants, and says so.
         File.Delete(Preferences.FilePath);
         Preferences.Reload();
         Assert.False(Preferences.Has("volume"));
+        Assert.Contains(
+            host.Logged,
+            line =>
+                line.Message.Contains("preferences.json is missing") && line.Message.Contains("preferences.backup.json")
+        );
+    }
+
+    [Fact]
+    public void A_run_keeps_its_log_in_the_data_folder_from_its_first_line_with_the_last_runs_beside_it()
+    {
+        LogFile.Collect();
+        Log.Info("Version: first");
+        Assert.False(File.Exists(LogFile.FilePath));
+        LogFile.Start();
+        Log.Error("Something broke");
+        string first = File.ReadAllText(LogFile.FilePath);
+        Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} Version: first\r?\n[\d:. ]+Error: Something broke\r?\n\s+at ", first);
+        LogFile.Stop();
+
+        LogFile.Collect();
+        Log.Info("Version: second");
+        LogFile.Start();
+        Assert.Equal(first, File.ReadAllText(LogFile.PreviousFilePath));
+        Assert.DoesNotContain("first", File.ReadAllText(LogFile.FilePath));
+        Assert.Contains("Version: second", File.ReadAllText(LogFile.FilePath));
+        LogFile.Stop();
+
+        // A file that cannot be made costs the run its file only.
+        File.Delete(LogFile.FilePath);
+        Directory.CreateDirectory(LogFile.FilePath);
+        LogFile.Collect();
+        LogFile.Start();
+        Log.Info("Version: third");
+        Assert.Contains(host.Logged, line => line.Message.StartsWith("The log could not be kept in the data folder"));
+        Assert.Equal(first, File.ReadAllText(LogFile.PreviousFilePath));
+        // A desktop collects lines before its host has started.
+        Assert.True(FreshContext.Run(0, static _ => LogsBeforeAnyHost()));
+    }
+
+    static bool LogsBeforeAnyHost()
+    {
+        LogFile.Collect();
+        Log.Info("There is no sound device: playing without sound.");
+        LogFile.Stop();
+        return true;
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_backup_is_set_aside_and_the_backup_written_again()
+    {
+        Preferences.SetInt("volume", 7);
+        Directory.CreateDirectory(Path.Combine(Preferences.BackupPath, "inside"));
+        Assert.True(Preferences.Save());
+        Preferences.SetInt("volume", 8);
+        Assert.True(Preferences.Save());
+
+        Assert.True(Directory.Exists(Path.Combine(Preferences.BackupPath + ".damaged", "inside")));
+        Assert.Equal(File.ReadAllText(Preferences.FilePath), File.ReadAllText(Preferences.BackupPath));
+        Assert.DoesNotContain(host.Logged, line => line.Message.Contains("could not be saved"));
+    }
+
+    [Fact]
+    public void Each_protected_value_that_damage_loses_is_an_error_line_and_one_that_a_backup_holds_is_kept()
+    {
+        Preferences.SetProtectedString("MysteryBoxPublicID", "public");
+        Preferences.SetInt("volume", 7);
+        Preferences.Save();
+        string whole = File.ReadAllText(Preferences.FilePath);
+        (string Stored, string Backup, string Read, string? Error)[] cases =
+        [
+            (whole.Replace("MysteryBoxPublicID", "MysteryBoxPubl]icID"), whole, "lost", "MysteryBoxPubl]icID"),
+            (whole.Replace("\"protected\"", "\"protecte]d\""), whole, "public", null),
+            ("\0\0", "[1]", "lost", "the protected ones among them are lost"),
+        ];
+        foreach ((string stored, string backup, string read, string? error) in cases)
+        {
+            File.WriteAllText(Preferences.FilePath, stored);
+            File.WriteAllText(Preferences.BackupPath, backup);
+            Preferences.Reload();
+            host.ClearLog();
+
+            Assert.Equal(read, Preferences.GetProtectedString("MysteryBoxPublicID", fallback: "lost"));
+            if (error is null)
+                Assert.Empty(host.Errors);
+            else
+                Assert.Single(host.Errors, line => line.Message.Contains(error));
+        }
     }
 
     [Fact]

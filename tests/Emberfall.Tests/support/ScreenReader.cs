@@ -9,10 +9,14 @@ public sealed class ScreenReader : Component
     readonly List<(string Name, Rect Pixels)> texts = [];
     readonly List<(string Name, Rect Pixels)> pictures = [];
     readonly List<Rect> fills = [];
+    readonly List<string> drawn = [];
 
     public List<string> Texts => texts.ConvertAll(text => text.Name);
 
     public List<string> Pictures => pictures.ConvertAll(picture => picture.Name);
+
+    /// <summary>The texts and the pictures together, in the order of drawing: what comes later lies in front.</summary>
+    public IReadOnlyList<string> Drawn => drawn;
 
     /// <summary>The filled rectangles, such as panels and the grounds of buttons, in pixels.</summary>
     public IReadOnlyList<Rect> Fills => fills;
@@ -31,23 +35,34 @@ public sealed class ScreenReader : Component
         texts.Clear();
         pictures.Clear();
         fills.Clear();
+        drawn.Clear();
         // The view places the names over the world when the camera has drawn, which may be after this reader.
         View.getInstance().QueueWaitingNames();
         foreach (GUIElement element in View.getInstance().gui_elements.SelectMany(layer => layer))
         {
             if (element is { type: GUIElementType.Text, text: { } text })
-                texts.Add((text, LabelArea(element)));
+                Note(texts, text, LabelArea(element));
             else if (element.wrappedText is { } wrapped)
-                texts.Add(
-                    (Unwrap(wrapped), new Rect(element.x1, element.y1, wrapped.widthPixels, wrapped.heightPixels))
+                Note(
+                    texts,
+                    Unwrap(wrapped),
+                    new Rect(element.x1, element.y1, wrapped.widthPixels, wrapped.heightPixels)
                 );
             else if (element is { type: GUIElementType.Rect, backgroundColor: { A: > 0 } })
                 fills.Add(Rect.FromEdges(element.x1, element.y1, element.x2, element.y2));
             else if (element.texture?.originalTextureName is { } path)
-                pictures.Add(
-                    (path, View.getInstance().ToPixels(Rect.FromEdges(element.x3, element.y3, element.x2, element.y2)))
+                Note(
+                    pictures,
+                    path,
+                    View.getInstance().ToPixels(Rect.FromEdges(element.x3, element.y3, element.x2, element.y2))
                 );
         }
+    }
+
+    void Note(List<(string Name, Rect Pixels)> kind, string name, Rect pixels)
+    {
+        kind.Add((name, pixels));
+        drawn.Add(name);
     }
 
     static string Unwrap(WrappedText text) => string.Join(' ', text.words.Select(line => line.text.Trim()));

@@ -26,10 +26,7 @@ public partial class Engine
         };
     }
 
-    /// <summary>
-    /// Starts loading the package. The menu opens afterwards even when that fails, with what was loaded; unless another
-    /// game has the data folder, which is then all that the player is told.
-    /// </summary>
+    /// <summary>Starts loading the package. The menu opens afterwards even when that fails, with what was loaded.</summary>
     public void initMod(ModEntry modEntry)
     {
         Mod.getMod().initialize(modEntry);
@@ -39,10 +36,7 @@ public partial class Engine
             {
                 if (error is not null)
                     Log.Exception(error);
-                if (DataFolderLock.HeldElsewhere)
-                    RefuseToRunBesideAnother();
-                else
-                    start_menu();
+                start_menu();
             }
         );
     }
@@ -71,12 +65,23 @@ public partial class Engine
         // First, so that it captures everything that follows.
         errorLogger = SceneObject.AddComponent<DebugConsole>();
         Log.Info("Version: " + printVersion());
+        if (!DataFolderLock.TryTake())
+        {
+            LogFile.Stop();
+            // Told before anything of the folder is read or the package is loaded: this game is to touch nothing.
+            Log.Warning("Another game is running on the data folder, so this one does not start");
+            RefuseToRunBesideAnother();
+            return;
+        }
         // Only the game that has the folder clears it, and before anything of its run writes, so that only what
         // killed runs left goes.
-        if (DataFolderLock.TryTake())
+        if (DataFolderLock.IsHeld)
+        {
             SafeFile.RemoveLeftovers(Runtime.Host.DataFolder);
+            LogFile.Start();
+        }
         else
-            Log.Warning("Another game is running on the data folder, so this one does not start");
+            LogFile.Stop();
         Options.getOptions();
         state = "Loading...";
         getEngine();

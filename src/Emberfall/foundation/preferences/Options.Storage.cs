@@ -29,12 +29,15 @@ public partial class Options
         optionsLoaded = true;
     }
 
-    public void Save()
+    public void Save() => TrySave();
+
+    /// <returns>False when they could not be written, which the player has been told unless <see cref="Untold"/>.</returns>
+    public bool TrySave()
     {
         if (!optionsLoaded && !TryLoad())
         {
             Log.Error("Cannot save options because they were not loaded in the first place!");
-            return;
+            return false;
         }
         SaveSoundAndText();
         Preferences.SetInt(nameof(graphicsQuality), graphicsQuality);
@@ -43,7 +46,7 @@ public partial class Options
         SaveAddresses();
         SaveScreen();
         SaveKeyBindings();
-        SaveStore();
+        return SaveStore();
     }
 
     private static bool GetBool(string key) => Preferences.GetInt(key) == 1;

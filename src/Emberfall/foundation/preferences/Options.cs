@@ -27,6 +27,9 @@ public partial class Options
     private static Options? OptionsSingleton;
     private static Question? saveFailedNotice;
 
+    /// <summary>While set, a failure to write the store is left to the caller to tell; see <see cref="Untold"/>.</summary>
+    private static bool failuresLeftToCaller;
+
     public float fontScale = DefaultScale;
     public float uiScale = DefaultScale;
 
@@ -168,14 +171,36 @@ public partial class Options
     /// Writes the store, and tells the player when that fails. While the notice of a failure is open, the next
     /// failures are the same one: a slider that is dragged on a full disk fails at every step.
     /// </summary>
-    private static void SaveStore()
+    /// <summary>
+    /// Runs work that stores options, such as a save of the game, whose failures the caller tells in words of its own:
+    /// a second box about the same full disk would only hide the first.
+    /// </summary>
+    public static T Untold<T>(Func<T> work)
+    {
+        failuresLeftToCaller = true;
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            failuresLeftToCaller = false;
+        }
+    }
+
+    /// <returns>False when the store could not be written.</returns>
+    private static bool SaveStore()
     {
         // Whatever this game holds is older than what the game that has the folder writes.
         if (DataFolderLock.HeldElsewhere)
-            return;
-        if (Preferences.Save() || saveFailedNotice is { dying: false } && saveFailedNotice.IsAlive())
-            return;
-        Question.AskQuestion(SaveFailedText, "Error", "Continue", null, null, null);
-        saveFailedNotice = Question.currentQuestion;
+            return true;
+        if (Preferences.Save())
+            return true;
+        if (!failuresLeftToCaller && !(saveFailedNotice is { dying: false } && saveFailedNotice.IsAlive()))
+        {
+            Question.AskQuestion(SaveFailedText, "Error", "Continue", null, null, null);
+            saveFailedNotice = Question.currentQuestion;
+        }
+        return false;
     }
 }

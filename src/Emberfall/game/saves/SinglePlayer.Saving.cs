@@ -20,7 +20,11 @@ public partial class SinglePlayer
     /// written, and the caller goes on as if it had been.
     /// </summary>
     /// <param name="immediate">Ends within the call, and so cannot offer to retry a failed write.</param>
-    public void saveGame(bool immediate, int slot, GameSavedListener? listener)
+    public void saveGame(bool immediate, int slot, GameSavedListener? listener) =>
+        Save(immediate, slot, listener, tellFailure: true);
+
+    /// <param name="tellFailure">False leaves a failure to the caller to tell, as a quit does.</param>
+    void Save(bool immediate, int slot, GameSavedListener? listener, bool tellFailure)
     {
         void Tell(bool success)
         {
@@ -34,7 +38,8 @@ public partial class SinglePlayer
             if (error is null)
                 return;
             Log.Exception(error);
-            AskToContinue(SaveFailedText);
+            if (tellFailure)
+                AskToContinue(SaveFailedText);
             Tell(false);
         }
 
@@ -55,7 +60,7 @@ public partial class SinglePlayer
             if (immediate)
             {
                 bool saved = SaveAtOnce(slot, NextSaveFile(slot));
-                if (!saved)
+                if (!saved && tellFailure)
                     TellSaveAtOnceFailed();
                 Tell(saved);
             }
@@ -89,16 +94,30 @@ public partial class SinglePlayer
         listener(true);
     }
 
-    public void TimedSaveImmediate() =>
-        saveGame(
+    public void TimedSaveImmediate() => Save(true, Engine.TIMEDSAVESLOT, TimedSaveDone, tellFailure: true);
+
+    /// <summary>The timed save of a quit, made at once. A failure is told by the quit, which then waits.</summary>
+    public bool TimedSaveBeforeQuit()
+    {
+        bool saved = false;
+        Save(
             true,
             Engine.TIMEDSAVESLOT,
-            saved =>
+            success =>
             {
-                if (saved)
-                    autoSaveTimer = 0;
-            }
+                saved = success;
+                TimedSaveDone(success);
+            },
+            tellFailure: false
         );
+        return saved;
+    }
+
+    void TimedSaveDone(bool saved)
+    {
+        if (saved)
+            autoSaveTimer = 0;
+    }
 
     /// <summary>Writes the save that goes with feedback. Null when there is no game to save, or it failed.</summary>
     public FileInfo? createTempSave()

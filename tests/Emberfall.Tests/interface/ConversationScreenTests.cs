@@ -126,6 +126,16 @@ public class ConversationScreenTests : ScreenTest
         Host.RunFrame();
     }
 
+    /// <summary>Leaves the pointer above the character, who is where the first reply will stand, and returns that place.</summary>
+    Vector2 RestThePointerAboveTheCharacter()
+    {
+        RestThePointerWhereTheFirstReplyWillBe();
+        Vector2 character = View.getMousePosition();
+        Host.MovePointer(character.X, 40);
+        Host.RunFrame();
+        return character;
+    }
+
     // On a busy machine a single frame can outlast the time that a player needs to see the replies.
     [Theory]
     [InlineData(0, 0.02)]
@@ -186,10 +196,7 @@ public class ConversationScreenTests : ScreenTest
     public void A_talk_that_opens_as_the_pointer_sets_off_takes_no_reply_from_where_it_stops(double frame)
     {
         Chain("Hello.", "Pick me.", "Picked.");
-        RestThePointerWhereTheFirstReplyWillBe();
-        Vector2 character = View.getMousePosition();
-        Host.MovePointer(character.X, 40);
-        Host.RunFrame();
+        Vector2 character = RestThePointerAboveTheCharacter();
 
         Host.FrameLength = frame;
         Game.startDialogue(npc.id);
@@ -226,10 +233,7 @@ public class ConversationScreenTests : ScreenTest
     )
     {
         Chain("Hello.", "Pick me.", "Picked.");
-        RestThePointerWhereTheFirstReplyWillBe();
-        Vector2 character = View.getMousePosition();
-        Host.MovePointer(character.X, 40);
-        Host.RunFrame();
+        Vector2 character = RestThePointerAboveTheCharacter();
 
         Host.FrameLength = frame;
         if (gesture == OpeningGesture.PressHeldFromBeforeTheTalk)

@@ -12,57 +12,33 @@ namespace Emberfall;
 /// press made once the screen could be seen counts at once, however long the frames.
 /// </remarks>
 /// <param name="reactionSeconds">Real seconds that a player needs to see the screen before a press can be meant for it.</param>
-/// <param name="readingSeconds">Real seconds for which a press with the pointer still where it was when the screen
-/// could first be seen is taken as one of a run of clicks aimed at what was there before, not as one aimed at the
-/// screen.</param>
-public sealed class ScreenInFront(double reactionSeconds = 0, double readingSeconds = 0)
+public sealed class ScreenInFront(double reactionSeconds = 0)
 {
     const int NoFrame = int.MinValue;
-    const int NeverMoved = int.MaxValue;
 
     int firstFrame = NoFrame;
     int lastFrame = NoFrame;
-
-    /// <summary>Where the pointer was when the player could first have seen the screen. A move made sooner was on
-    /// its way to something else: the hand set off before the screen was there to aim at.</summary>
-    Vector2 pointerWhenSeen;
-
-    /// <summary>The first frame that found the pointer moved away from there.</summary>
-    int pointerMovedFrame = NeverMoved;
 
     /// <summary>Real time from which the screen has been on the screen; null until a frame has shown it.</summary>
     double? onScreenSince;
 
     /// <summary>Notes that the screen draws in this frame. A frame without it starts its time in front anew.</summary>
-    /// <param name="pointer">Where the pointer is in this frame.</param>
-    /// <param name="stillPixels">How far the pointer may stray and still count as not moved.</param>
-    public void Drawn(Vector2 pointer, float stillPixels)
+    public void Drawn()
     {
         int frame = Time.FrameCount;
         if (lastFrame < frame - 1)
-            (firstFrame, onScreenSince, pointerMovedFrame) = (frame, null, NeverMoved);
+            (firstFrame, onScreenSince) = (frame, null);
         else if (lastFrame == frame - 1)
             onScreenSince ??= Time.UnscaledNow;
-        if (!SeenBefore(Time.UnscaledNow - Time.UnscaledDelta))
-            pointerWhenSeen = pointer;
-        else if (pointerMovedFrame == NeverMoved && Vector2.Distance(pointer, pointerWhenSeen) > stillPixels)
-            pointerMovedFrame = frame;
         lastFrame = frame;
     }
-
-    /// <summary>Whether the screen had been on the screen for the reaction time at that real time. What a frame
-    /// reads may have happened as early as the start of the frame before, so that is the time to ask about.</summary>
-    bool SeenBefore(double time) => time - onScreenSince >= reactionSeconds;
 
     /// <summary>From now on the screen counts as new, as when it shows other buttons in the same place.</summary>
     public void Forget() => (firstFrame, lastFrame, onScreenSince) = (NoFrame, NoFrame, null);
 
     /// <summary>Whether the press was made with the screen in view for the reaction time.</summary>
     internal bool Saw(PointerPress press) =>
-        lastFrame >= Time.FrameCount - 1
-        && press.Frame >= firstFrame + 2
-        && ShownFor(press) >= reactionSeconds
-        && (press.Frame >= pointerMovedFrame || ShownFor(press) >= readingSeconds);
+        lastFrame >= Time.FrameCount - 1 && press.Frame >= firstFrame + 2 && ShownFor(press) >= reactionSeconds;
 
     /// <summary>Real seconds for which the screen had been on the screen by the earliest moment the press was made.</summary>
     double? ShownFor(PointerPress press) => press.FrameBeforeBegan - onScreenSince;

@@ -8,9 +8,6 @@ public partial class View
     /// <summary>When each button last went down.</summary>
     readonly PointerPress[] presses = [PointerPress.None, PointerPress.None, PointerPress.None];
 
-    /// <summary>How far a hand resting on the mouse, or the jolt of a click, may move the pointer.</summary>
-    const float StillPointerCm = 0.2f;
-
     double lastFrameBegan = double.NegativeInfinity;
 
     /// <summary>The screen whose drawing reads the pointer now; null for the world and the HUD.</summary>
@@ -20,7 +17,7 @@ public partial class View
     /// that it could not have been seen for.</summary>
     public FrontScreenScope InFront(ScreenInFront screen)
     {
-        screen.Drawn(getMousePosition(), cmToPixels(StillPointerCm));
+        screen.Drawn();
         var scope = new FrontScreenScope(this, screenInFront);
         screenInFront = screen;
         return scope;

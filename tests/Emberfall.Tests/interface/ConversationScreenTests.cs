@@ -29,12 +29,12 @@ public class ConversationScreenTests : ScreenTest
             Line(id, texts[id], id + 1 < texts.Length ? [id + 1] : []);
     }
 
-    /// <summary>Opens the conversation and gives the player the moment that it takes to see the replies.</summary>
+    /// <summary>Opens the conversation and gives the player the time that it takes to read its first page.</summary>
     void Talk()
     {
         Game.startDialogue(npc.id);
         Host.RunFrames(4);
-        Host.RunFor(0.3);
+        Host.RunFor(1.5);
     }
 
     IEnumerable<string> History => npc.dialogueHistories.Select(entry => entry.text);
@@ -126,6 +126,16 @@ public class ConversationScreenTests : ScreenTest
         Host.RunFrame();
     }
 
+    /// <summary>Leaves the pointer above the character, who is where the first reply will stand, and returns that place.</summary>
+    Vector2 RestThePointerAboveTheCharacter()
+    {
+        RestThePointerWhereTheFirstReplyWillBe();
+        Vector2 character = View.getMousePosition();
+        Host.MovePointer(character.X, 40);
+        Host.RunFrame();
+        return character;
+    }
+
     // On a busy machine a single frame can outlast the time that a player needs to see the replies.
     [Theory]
     [InlineData(0, 0.02)]
@@ -186,10 +196,7 @@ public class ConversationScreenTests : ScreenTest
     public void A_talk_that_opens_as_the_pointer_sets_off_takes_no_reply_from_where_it_stops(double frame)
     {
         Chain("Hello.", "Pick me.", "Picked.");
-        RestThePointerWhereTheFirstReplyWillBe();
-        Vector2 character = View.getMousePosition();
-        Host.MovePointer(character.X, 40);
-        Host.RunFrame();
+        Vector2 character = RestThePointerAboveTheCharacter();
 
         Host.FrameLength = frame;
         Game.startDialogue(npc.id);
@@ -201,6 +208,99 @@ public class ConversationScreenTests : ScreenTest
         Host.RunFor(1.5);
         ClickInRhythm(times: 1, rhythm: 0.5);
         Assert.Equal(["Hello.", "Hello.", "Pick me.", "Picked."], History);
+    }
+
+    public enum OpeningGesture
+    {
+        /// <summary>The pointer rests while the talk opens, then sets off for the character and clicks there.</summary>
+        PointerSetsOffOnceTheTalkIsUp,
+
+        /// <summary>The click on the character went down before the talk opened and comes up after, moved.</summary>
+        PressHeldFromBeforeTheTalk,
+    }
+
+    public static TheoryData<OpeningGesture, double> OpeningGesturesAndFrames() =>
+        FrameCases.AtFrames(Enum.GetValues<OpeningGesture>(), 0.02, 0.4);
+
+    // A character who comes up to talk, or one walked up to, opens the talk at a moment of their own. The player's
+    // hand goes on with what it was doing for a while after: a move that it makes then is on its way to the character
+    // where the replies now stand, not aimed at them. Only the time to read the first page shows that a click is.
+    [Theory]
+    [MemberData(nameof(OpeningGesturesAndFrames))]
+    public void A_click_on_the_first_page_before_it_could_be_read_chooses_no_reply_however_the_pointer_moved(
+        OpeningGesture gesture,
+        double frame
+    )
+    {
+        Chain("Hello.", "Pick me.", "Picked.");
+        Vector2 character = RestThePointerAboveTheCharacter();
+
+        Host.FrameLength = frame;
+        if (gesture == OpeningGesture.PressHeldFromBeforeTheTalk)
+            Host.Press(Key.LeftButton);
+        Game.startDialogue(npc.id);
+        Assert.True(Host.RunUntil(() => Shown.Texts.Contains("Pick me."), seconds: 2));
+        Host.RunFor(0.8);
+        MovePointerInSteps(character, seconds: 0.3);
+        if (gesture == OpeningGesture.PointerSetsOffOnceTheTalkIsUp)
+            Host.Press(Key.LeftButton);
+        Host.RunFrame();
+        Host.Release(Key.LeftButton);
+        Host.RunFrames(3);
+        Assert.Equal(["Hello.", "Hello."], History);
+
+        Host.RunFor(1.5);
+        ClickInRhythm(times: 1, rhythm: 0.1);
+        Assert.Equal(["Hello.", "Hello.", "Pick me.", "Picked."], History);
+    }
+
+    void MovePointerInSteps(Vector2 to, double seconds)
+    {
+        Vector2 from = View.getMousePosition();
+        int steps = Math.Max(1, (int)(seconds / Host.FrameLength));
+        for (int step = 1; step <= steps; step++)
+        {
+            Vector2 at = Vector2.Lerp(from, to, step / (float)steps);
+            Host.MovePointer(at.X, at.Y);
+            Host.RunFrame();
+        }
+    }
+
+    // Once the history has scrolled, each new reply comes to rest where the one before it was clicked, so a player who
+    // answers on and on clicks without moving the pointer. Only a press made before the new page could be seen, such as
+    // the second half of a double click, is aimed at the page before.
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.4)]
+    public void After_a_chosen_reply_a_still_pointer_answers_the_next_page_once_it_could_be_seen(double frame)
+    {
+        Chain("Hello.", "Pick me.", "Picked.", "Me too.", "Done.");
+        Vector2 nextReply = WhereTheSecondReplyComesToRest();
+
+        Host.FrameLength = frame;
+        Talk();
+        Rect first = Shown.Text("Pick me.");
+        Host.Click(first.Centre.X, first.Centre.Y);
+        Host.Tap(Key.LeftButton);
+        Host.MovePointer(nextReply.X, nextReply.Y);
+        Host.RunFrames(2);
+        Assert.Equal("Picked.", History.Last());
+
+        Host.RunFor(0.4);
+        ClickInRhythm(times: 1, rhythm: 0.1);
+        Assert.Equal("Done.", History.Last());
+    }
+
+    /// <summary>Talks through the first reply once, to learn where the second stands when the history is at rest.</summary>
+    Vector2 WhereTheSecondReplyComesToRest()
+    {
+        Talk();
+        ClickText("Pick me.");
+        Host.RunFor(2);
+        Vector2 reply = Shown.Text("Me too.").Centre;
+        Gui.endDialogue();
+        Host.RunFrame();
+        return reply;
     }
 
     /// <summary>Clicks where the pointer is, at the pace of a player clicking on someone to reach them.</summary>

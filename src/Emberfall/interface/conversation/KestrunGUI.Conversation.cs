@@ -23,6 +23,7 @@ public partial class KestrunGUI
         spaceBetweenDialogue = ScaledY(15);
         conversationInFront.Forget();
         ForgetConversationButtons();
+        replyChosenInTalk = false;
         if (player is null || World.getWorld().getActor(NPCID) is not { } npc)
             return;
 

@@ -140,6 +140,7 @@ public partial class KestrunGUI
     {
         ConsumeInput();
         ForgetConversationButtons();
+        replyChosenInTalk = true;
         if (reply.text.Length > 0)
             history.Add(new dialogueHistory { text = ReplyText(reply, npc), playerSaidThis = true });
         if (reply.replies.Count == 0)

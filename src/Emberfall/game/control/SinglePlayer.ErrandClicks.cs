@@ -9,6 +9,9 @@ public partial class SinglePlayer
     Vector2 errandClickPixel;
     int errandClickGoal = NoActor;
 
+    /// <summary>Whether the walk to the goal still makes way, or has come as near as it can.</summary>
+    WalkProgress approachProgress;
+
     /// <summary>The press now held began on the errand's goal, so holding it does not call the errand off.</summary>
     bool pressKeepsErrand;
 

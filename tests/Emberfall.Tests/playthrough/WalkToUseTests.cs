@@ -57,10 +57,15 @@ public sealed class WalkToUseTests
 
     /// <summary>
     /// Things that a click walks the character up to and then uses: where the click is made from, and what the use
-    /// does. Each lies farther than the character reaches from there.
+    /// does. Each lies farther than the character reaches from there. Wren's cage and the torch and rack beside the
+    /// smithy's lever stop the character a little further off than it reaches, and it stood there.
     /// </summary>
     public static TheoryData<string, double> ThingsAndFrames() =>
-        FrameCases.AtFrames(["Warden Edda", "Heartleaf", "Harrowmere Cave"], QuietFrame, BusyFrame);
+        FrameCases.AtFrames(
+            ["Warden Edda", "Heartleaf", "Harrowmere Cave", "Wren in her cage", "the cage lever"],
+            QuietFrame,
+            BusyFrame
+        );
 
     [Theory]
     [MemberData(nameof(ThingsAndFrames))]
@@ -83,7 +88,7 @@ public sealed class WalkToUseTests
     {
         using Adventurer player = Adventurer.AtTheMenu(folder);
         SinglePlayer game = SinglePlayer.getSinglePlayer();
-        (Vector2 from, Func<Actor> find, Func<bool> used) = thing switch
+        (string map, Vector2 from, Func<Actor> find, Func<bool> used) = thing switch
         {
             "Warden Edda" => Trial(new(0, 12), () => player.Find("Warden", -7.6f, 21.5f), () => game.dialogueVisible),
             "Heartleaf" => Trial(
@@ -91,9 +96,21 @@ public sealed class WalkToUseTests
                 () => player.Find("Materials|heartleaf", 17, -9),
                 () => player.Carries("Materials|heartleaf")
             ),
+            "Wren in her cage" => (
+                "village_cave.map",
+                new(-10.3f, 17),
+                () => player.Find("Hunter", -6.3f, 21),
+                () => game.dialogueVisible
+            ),
+            "the cage lever" => (
+                "dockstunnel.map",
+                new(48.6f, -1.8f),
+                () => player.Usable(48.6f, 4.2f),
+                () => game.getFlag("cageOpen") == 1
+            ),
             _ => Trial(new(44, 14), () => player.Usable(34, 22.6f), () => game.currentMapName == "village_cave.map"),
         };
-        player.StartOn("village.map", from);
+        player.StartOn(map, from);
         if (game.isShowingIntro())
             player.ReadPages();
         // Out of the way of the fights that start near the cave.
@@ -155,9 +172,9 @@ public sealed class WalkToUseTests
             : $"After a double click on Edda the character stood at {game.player?.getPosition().Ground():F1}, no talk open.";
     }
 
-    /// <summary>Where the click is made from, the thing it is made on, and whether the thing was used.</summary>
-    static (Vector2, Func<Actor>, Func<bool>) Trial(Vector2 from, Func<Actor> find, Func<bool> used) =>
-        (from, find, used);
+    /// <summary>Where in the village the click is made from, the thing it is made on, and whether it was used.</summary>
+    static (string, Vector2, Func<Actor>, Func<bool>) Trial(Vector2 from, Func<Actor> find, Func<bool> used) =>
+        ("village.map", from, find, used);
 
     static bool IsEnemy(Actor actor) =>
         actor.actorType == ActorType.Bot && actor.getRelations(SinglePlayer.getSinglePlayer().player!.side) < 0;

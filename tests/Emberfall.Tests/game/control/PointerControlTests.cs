@@ -124,6 +124,27 @@ public class PointerControlTests : ControlledGame
     }
 
     /// <summary>
+    /// A player who taps the ground to walk away from a fight means to go there: a blow on the way does not turn the
+    /// character round to answer it, however long the frames.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 30)]
+    [InlineData(0.6)]
+    public void A_tapped_walk_goes_on_to_its_place_under_blows(double frame)
+    {
+        Wield(Sword);
+        var place = new Vector2(9, 0);
+        PointAt(place.AtHeight(0));
+        Host.Tap(Key.LeftButton);
+        Host.RunFor(0.3);
+        Host.FrameLength = frame;
+        Actor bandit = Test.Stage.AddCreature(TestPackage.BanditRace, Place.X + 1.5f, 1);
+        ScriptItems.reduceHealth(Player, bandit, 1, default, default, "melee", false, null, false, false);
+
+        Assert.True(Host.RunUntil(() => Vector2.Distance(Place, place) < 0.8f, 6), $"The walk stopped at {Place}.");
+    }
+
+    /// <summary>
     /// A quick tap, as frames on a busy machine see it: read with its release in one frame, or in the frames on either
     /// side of one that found the button still held. The frames that read the press and the release each counted as
     /// holding, and a tap of two frames stopped after a step.

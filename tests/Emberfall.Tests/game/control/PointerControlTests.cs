@@ -303,6 +303,42 @@ public class PointerControlTests : ControlledGame
         Assert.Equal(talks, Game.gotoUseObject == villager.id || Game.dialogueVisible);
     }
 
+    /// <summary>
+    /// Someone walking past is pressed on where the screen shows them: by the frame that reads the press they have
+    /// walked on, and further by the release, a long way on a busy machine. The click is still on them; one on the
+    /// ground beside them walks.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 30, 3, 0, true)]
+    [InlineData(0.3, 1, 0, true)]
+    [InlineData(0.6, 0, 0, true)]
+    [InlineData(1.0 / 30, 3, 2.5f, false)]
+    [InlineData(0.6, 0, 2.5f, false)]
+    public void A_click_on_someone_walking_past_talks_to_them_however_long_the_frames(
+        double frame,
+        int framesHeld,
+        float beside,
+        bool talks
+    )
+    {
+        Actor walker = AddTalker(6, -4);
+        walker.brainNormal!.moveToLocation(new Vector3(6, 0, 30), 60);
+        Host.RunFor(1);
+        Host.FrameLength = frame;
+        Host.RunFrame();
+        Vector3 aim = beside == 0 ? walker.getMouseUsePosition() : walker.getPosition() + new Vector3(-beside, 0, 0);
+        Vector2 shown = PixelOf(aim);
+        Host.MovePointer(shown.X, shown.Y);
+        Host.Press(Key.LeftButton);
+        Host.RunFrames(framesHeld);
+        Host.Release(Key.LeftButton);
+        Host.RunFrame();
+
+        Assert.Equal(talks, Host.RunUntil(() => Game.dialogueVisible, 10));
+        if (!talks)
+            Assert.True(Place.Length() > 2, $"The tap beside them left the character at {Place}.");
+    }
+
     [Fact]
     public void A_marked_crate_follows_the_pointer_and_a_click_on_it_keeps_the_hold()
     {

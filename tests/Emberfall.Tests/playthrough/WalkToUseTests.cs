@@ -172,6 +172,51 @@ public sealed class WalkToUseTests
             : $"After a double click on Edda the character stood at {game.player?.getPosition().Ground():F1}, no talk open.";
     }
 
+    /// <summary>
+    /// Edda walking along the green is clicked where the screen shows her: by the frame that reads the press she has
+    /// walked on, and on by the release, a long way on a busy machine. One click still talks to her.
+    /// </summary>
+    [Theory]
+    [InlineData(QuietFrame)]
+    [InlineData(0.3)]
+    [InlineData(BusyFrame)]
+    public void One_click_on_Edda_walking_talks_to_her_however_long_the_frames(double frame)
+    {
+        PlayFolder.Use(data =>
+        {
+            string finding = FreshContext.Run(
+                (data, frame),
+                static trial => ClickOnEddaWalking(trial.data, trial.frame)
+            );
+            Assert.True(finding.Length == 0, finding);
+        });
+    }
+
+    static string ClickOnEddaWalking(string folder, double frame)
+    {
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        player.StartOn("village.map", new(-3, 16.5f));
+        if (game.isShowingIntro())
+            player.ReadPages();
+        player.Host.RunFor(2);
+        Actor edda = player.Find("Warden", -7.6f, 21.5f);
+        edda.brainNormal!.cancelActions();
+        edda.brainNormal.moveToLocation(new Vector3(-16, edda.getPosition().Y, 19), 30);
+        player.Host.RunFor(1);
+
+        player.Host.FrameLength = frame;
+        player.Host.RunFrame();
+        Vector2 shown = View.getInstance().world_to_logical_pp(edda.getMouseUsePosition());
+        player.Host.MovePointer(shown.X, shown.Y);
+        player.Host.Press(Key.LeftButton);
+        player.Host.RunFrame();
+        player.Host.Release(Key.LeftButton);
+        return player.Host.RunUntil(() => game.dialogueVisible, 10)
+            ? ""
+            : $"A click on Edda walking left the character at {game.player?.getPosition().Ground():F1}, no talk open.";
+    }
+
     /// <summary>Where in the village the click is made from, the thing it is made on, and whether it was used.</summary>
     static (string, Vector2, Func<Actor>, Func<bool>) Trial(Vector2 from, Func<Actor> find, Func<bool> used) =>
         ("village.map", from, find, used);

@@ -154,13 +154,8 @@ public sealed class WalkToUseTests
     {
         using Adventurer player = Adventurer.AtTheMenu(folder);
         SinglePlayer game = SinglePlayer.getSinglePlayer();
-        player.StartOn("village.map", new(-3, 16.5f));
-        if (game.isShowingIntro())
-            player.ReadPages();
-        player.Host.RunFor(2);
-
+        Actor edda = StandBesideEdda(player);
         player.Host.FrameLength = frame;
-        Actor edda = player.Find("Warden", -7.6f, 21.5f);
         Vector2 pixel = View.getInstance().world_to_logical_pp(edda.getMouseUsePosition());
         player.Host.MovePointer(pixel.X, pixel.Y);
         player.Host.RunFrame();
@@ -196,11 +191,7 @@ public sealed class WalkToUseTests
     {
         using Adventurer player = Adventurer.AtTheMenu(folder);
         SinglePlayer game = SinglePlayer.getSinglePlayer();
-        player.StartOn("village.map", new(-3, 16.5f));
-        if (game.isShowingIntro())
-            player.ReadPages();
-        player.Host.RunFor(2);
-        Actor edda = player.Find("Warden", -7.6f, 21.5f);
+        Actor edda = StandBesideEdda(player);
         edda.brainNormal!.cancelActions();
         edda.brainNormal.moveToLocation(new Vector3(-16, edda.getPosition().Y, 19), 30);
         player.Host.RunFor(1);
@@ -215,6 +206,16 @@ public sealed class WalkToUseTests
         return player.Host.RunUntil(() => game.dialogueVisible, 10)
             ? ""
             : $"A click on Edda walking left the character at {game.player?.getPosition().Ground():F1}, no talk open.";
+    }
+
+    /// <summary>Starts on the green a few steps from Warden Edda, and finds her.</summary>
+    static Actor StandBesideEdda(Adventurer player)
+    {
+        player.StartOn("village.map", new(-3, 16.5f));
+        if (SinglePlayer.getSinglePlayer().isShowingIntro())
+            player.ReadPages();
+        player.Host.RunFor(2);
+        return player.Find("Warden", -7.6f, 21.5f);
     }
 
     /// <summary>Where in the village the click is made from, the thing it is made on, and whether it was used.</summary>

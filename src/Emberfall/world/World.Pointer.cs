@@ -207,9 +207,23 @@ public partial class World
 
     private static bool CanBeAddressed(Actor bot) => !bot.hidden && ShowsName(bot) && !bot.preventTalkingWithPlayer;
 
+    /// <summary>
+    /// From the pointer to the actor's use point on the screen, or to where the last frame showed that point, if
+    /// nearer: the player aims at what was drawn, and a walker has gone on by a frame's way since, a long way when
+    /// frames are long.
+    /// </summary>
     private float PointerDistance(Actor actor)
     {
-        Vector3 onScreen = view.getScreenCoordinates(actor.getMouseUsePosition());
+        Vector3 usePoint = actor.getMouseUsePosition();
+        float now = ScreenDistanceToPointer(usePoint);
+        if (actor.myRigidbody.OrNull() is not { } body)
+            return now;
+        return MathF.Min(now, ScreenDistanceToPointer(usePoint - body.Velocity * Time.Delta));
+    }
+
+    private float ScreenDistanceToPointer(Vector3 point)
+    {
+        Vector3 onScreen = view.getScreenCoordinates(point);
         return tools.sqr(onScreen.X - view.currentMouseX) + tools.sqr(onScreen.Y - view.currentMouseY);
     }
 

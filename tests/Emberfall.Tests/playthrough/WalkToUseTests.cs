@@ -57,10 +57,15 @@ public sealed class WalkToUseTests
 
     /// <summary>
     /// Things that a click walks the character up to and then uses: where the click is made from, and what the use
-    /// does. Each lies farther than the character reaches from there.
+    /// does. Each lies farther than the character reaches from there. Wren's cage and the torch and rack beside the
+    /// smithy's lever stop the character a little further off than it reaches, and it stood there.
     /// </summary>
     public static TheoryData<string, double> ThingsAndFrames() =>
-        FrameCases.AtFrames(["Warden Edda", "Heartleaf", "Harrowmere Cave"], QuietFrame, BusyFrame);
+        FrameCases.AtFrames(
+            ["Warden Edda", "Heartleaf", "Harrowmere Cave", "Wren in her cage", "the cage lever"],
+            QuietFrame,
+            BusyFrame
+        );
 
     [Theory]
     [MemberData(nameof(ThingsAndFrames))]
@@ -83,7 +88,7 @@ public sealed class WalkToUseTests
     {
         using Adventurer player = Adventurer.AtTheMenu(folder);
         SinglePlayer game = SinglePlayer.getSinglePlayer();
-        (Vector2 from, Func<Actor> find, Func<bool> used) = thing switch
+        (string map, Vector2 from, Func<Actor> find, Func<bool> used) = thing switch
         {
             "Warden Edda" => Trial(new(0, 12), () => player.Find("Warden", -7.6f, 21.5f), () => game.dialogueVisible),
             "Heartleaf" => Trial(
@@ -91,9 +96,21 @@ public sealed class WalkToUseTests
                 () => player.Find("Materials|heartleaf", 17, -9),
                 () => player.Carries("Materials|heartleaf")
             ),
+            "Wren in her cage" => (
+                "village_cave.map",
+                new(-10.3f, 17),
+                () => player.Find("Hunter", -6.3f, 21),
+                () => game.dialogueVisible
+            ),
+            "the cage lever" => (
+                "dockstunnel.map",
+                new(48.6f, -1.8f),
+                () => player.Usable(48.6f, 4.2f),
+                () => game.getFlag("cageOpen") == 1
+            ),
             _ => Trial(new(44, 14), () => player.Usable(34, 22.6f), () => game.currentMapName == "village_cave.map"),
         };
-        player.StartOn("village.map", from);
+        player.StartOn(map, from);
         if (game.isShowingIntro())
             player.ReadPages();
         // Out of the way of the fights that start near the cave.
@@ -137,13 +154,8 @@ public sealed class WalkToUseTests
     {
         using Adventurer player = Adventurer.AtTheMenu(folder);
         SinglePlayer game = SinglePlayer.getSinglePlayer();
-        player.StartOn("village.map", new(-3, 16.5f));
-        if (game.isShowingIntro())
-            player.ReadPages();
-        player.Host.RunFor(2);
-
+        Actor edda = StandBesideEdda(player);
         player.Host.FrameLength = frame;
-        Actor edda = player.Find("Warden", -7.6f, 21.5f);
         Vector2 pixel = View.getInstance().world_to_logical_pp(edda.getMouseUsePosition());
         player.Host.MovePointer(pixel.X, pixel.Y);
         player.Host.RunFrame();
@@ -155,9 +167,60 @@ public sealed class WalkToUseTests
             : $"After a double click on Edda the character stood at {game.player?.getPosition().Ground():F1}, no talk open.";
     }
 
-    /// <summary>Where the click is made from, the thing it is made on, and whether the thing was used.</summary>
-    static (Vector2, Func<Actor>, Func<bool>) Trial(Vector2 from, Func<Actor> find, Func<bool> used) =>
-        (from, find, used);
+    /// <summary>
+    /// Edda walking along the green is clicked where the screen shows her: by the frame that reads the press she has
+    /// walked on, and on by the release, a long way on a busy machine. One click still talks to her.
+    /// </summary>
+    [Theory]
+    [InlineData(QuietFrame)]
+    [InlineData(0.3)]
+    [InlineData(BusyFrame)]
+    public void One_click_on_Edda_walking_talks_to_her_however_long_the_frames(double frame)
+    {
+        PlayFolder.Use(data =>
+        {
+            string finding = FreshContext.Run(
+                (data, frame),
+                static trial => ClickOnEddaWalking(trial.data, trial.frame)
+            );
+            Assert.True(finding.Length == 0, finding);
+        });
+    }
+
+    static string ClickOnEddaWalking(string folder, double frame)
+    {
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        Actor edda = StandBesideEdda(player);
+        edda.brainNormal!.cancelActions();
+        edda.brainNormal.moveToLocation(new Vector3(-16, edda.getPosition().Y, 19), 30);
+        player.Host.RunFor(1);
+
+        player.Host.FrameLength = frame;
+        player.Host.RunFrame();
+        Vector2 shown = View.getInstance().world_to_logical_pp(edda.getMouseUsePosition());
+        player.Host.MovePointer(shown.X, shown.Y);
+        player.Host.Press(Key.LeftButton);
+        player.Host.RunFrame();
+        player.Host.Release(Key.LeftButton);
+        return player.Host.RunUntil(() => game.dialogueVisible, 10)
+            ? ""
+            : $"A click on Edda walking left the character at {game.player?.getPosition().Ground():F1}, no talk open.";
+    }
+
+    /// <summary>Starts on the green a few steps from Warden Edda, and finds her.</summary>
+    static Actor StandBesideEdda(Adventurer player)
+    {
+        player.StartOn("village.map", new(-3, 16.5f));
+        if (SinglePlayer.getSinglePlayer().isShowingIntro())
+            player.ReadPages();
+        player.Host.RunFor(2);
+        return player.Find("Warden", -7.6f, 21.5f);
+    }
+
+    /// <summary>Where in the village the click is made from, the thing it is made on, and whether it was used.</summary>
+    static (string, Vector2, Func<Actor>, Func<bool>) Trial(Vector2 from, Func<Actor> find, Func<bool> used) =>
+        ("village.map", from, find, used);
 
     static bool IsEnemy(Actor actor) =>
         actor.actorType == ActorType.Bot && actor.getRelations(SinglePlayer.getSinglePlayer().player!.side) < 0;

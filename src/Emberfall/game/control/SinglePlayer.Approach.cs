@@ -8,6 +8,14 @@ public partial class SinglePlayer
     const float ImmobileTalkRadius = 4;
     const float PlainPropRadius = 1;
 
+    /// <summary>
+    /// A character that has made no more way than this in so many seconds can come no nearer: bars, a rack or a
+    /// torch stand between. From there it reaches this many times as far as it otherwise would.
+    /// </summary>
+    const float ApproachStuckDistance = 0.3f;
+    const float ApproachStuckSeconds = 0.75f;
+    const float StalledReachFactor = 1.5f;
+
     static readonly Colour RefusalColour = Colour.FromBytes(255, 0, 0, 200);
 
     static float UseDistance => (float)Mod.getMod().getObjectUseDistance();
@@ -22,6 +30,7 @@ public partial class SinglePlayer
         EndClickedWalk();
         gotoUseObject = actor.id;
         gotoUseObjectCanceled = false;
+        approachProgress.Restart(player!.getPosition().Ground());
     }
 
     static void Halt(BrainNormal brain)
@@ -64,19 +73,29 @@ public partial class SinglePlayer
         playerUseObjectCancel();
     }
 
+    /// <summary>
+    /// Uses the goal once the character is within its reach, or, where the character can come no nearer, within a
+    /// little more: a person behind bars, a lever past a torch, are used from as near as the way goes.
+    /// </summary>
     void UseIfReached(Actor character, BrainNormal brain, Actor goal)
     {
         float distance = GroundDistance(goal.getPosition(), character.getPosition());
+        bool cameNoNearer = approachProgress.HasStalled(
+            character.getPosition().Ground(),
+            ApproachStuckDistance,
+            ApproachStuckSeconds
+        );
+        float reach = ReachOf(goal) * (cameNoNearer ? StalledReachFactor : 1);
         switch (goal.actorType)
         {
             case ActorType.Bot when !world.isPaused():
-                if (distance < (goal.getRace().moveSpeed == 0 ? ImmobileTalkRadius : TalkRadius))
+                if (distance < reach)
                     AddressCreature(character, brain, goal);
                 break;
             case ActorType.Normal when !world.isPaused():
-                UsePropIfReached(character, brain, goal, distance);
+                UsePropIfReached(character, brain, goal, distance < reach);
                 break;
-            case ActorType.Item when IsWithinReach(goal):
+            case ActorType.Item when distance < reach && CharacterSees(goal):
                 Halt(brain);
                 PickUpItem(goal);
                 gotoUseObject = NoActor;
@@ -116,24 +135,24 @@ public partial class SinglePlayer
         gotoUseObject = NoActor;
     }
 
-    void UsePropIfReached(Actor character, BrainNormal brain, Actor prop, float distance)
+    void UsePropIfReached(Actor character, BrainNormal brain, Actor prop, bool withinReach)
     {
         if (prop.hasActivateableMapScripts())
         {
-            if ((distance >= UseDistance && !brain.hasTouched(prop.id)) || !CharacterSees(prop))
+            if ((!withinReach && !brain.hasTouched(prop.id)) || !CharacterSees(prop))
                 return;
             Halt(brain);
             RunUseScripts(prop);
         }
         else if (CanBeDragged(prop))
         {
-            if ((distance >= UseDistance && !brain.hasTouched(prop.id)) || !CharacterSees(prop))
+            if ((!withinReach && !brain.hasTouched(prop.id)) || !CharacterSees(prop))
                 return;
             Halt(brain);
             MarkForDragging(prop);
             gotoUseObject = NoActor;
         }
-        else if (distance < PlainPropRadius && CharacterSees(prop))
+        else if (withinReach && CharacterSees(prop))
         {
             prop.activate_map_scripts(character);
             Halt(brain);

@@ -16,9 +16,7 @@ public partial class SinglePlayer
 
     Vector3 clickedPlace;
 
-    /// <summary>Where the character was when it last made way towards the place, and the game seconds since then.</summary>
-    Vector2 clickedWalkProgress;
-    float clickedWalkStillSeconds;
+    WalkProgress clickedWalkProgress;
 
     /// <summary>Whether the press that walked the character began where a release may walk it on.</summary>
     bool pressMayWalkOn;
@@ -48,8 +46,7 @@ public partial class SinglePlayer
         brain.cancelActions();
         brain.moveToLocation(place, ClickedWalkCutOffSeconds);
         clickedPlace = place;
-        clickedWalkProgress = player!.getPosition().Ground();
-        clickedWalkStillSeconds = 0;
+        clickedWalkProgress.Restart(player!.getPosition().Ground());
         walkingToClickedPlace = brain.IsMovingToLocation();
     }
 
@@ -65,18 +62,12 @@ public partial class SinglePlayer
         EndClickedWalk();
     }
 
-    bool IsStuckOnClickedWalk()
-    {
-        Vector2 place = player!.getPosition().Ground();
-        if (Vector2.Distance(place, clickedWalkProgress) > ClickedWalkStuckDistance)
-        {
-            clickedWalkProgress = place;
-            clickedWalkStillSeconds = 0;
-        }
-        else
-            clickedWalkStillSeconds += Time.Delta;
-        return clickedWalkStillSeconds > ClickedWalkStuckSeconds;
-    }
+    bool IsStuckOnClickedWalk() =>
+        clickedWalkProgress.HasStalled(
+            player!.getPosition().Ground(),
+            ClickedWalkStuckDistance,
+            ClickedWalkStuckSeconds
+        );
 
     void EndClickedWalk() => walkingToClickedPlace = false;
 

@@ -9,16 +9,23 @@ public partial class SinglePlayer
     Vector2 errandClickPixel;
     int errandClickGoal = NoActor;
 
+    /// <summary>Whether the walk to the goal still makes way, or has come as near as it can.</summary>
+    WalkProgress approachProgress;
+
     /// <summary>The press now held began on the errand's goal, so holding it does not call the errand off.</summary>
     bool pressKeepsErrand;
 
+    /// <summary>What the press now held began on, if anything.</summary>
+    int pressedActor = NoActor;
+
     /// <summary>
     /// What a press or a release is on: the thing under the pointer, else the errand's goal if it is meant. The release
-    /// of a press that kept the errand is on its goal too, wherever the camera has since taken the pointer.
+    /// of a press on a thing is on that thing, wherever it or the camera has since gone: someone walking past, or the
+    /// errand's goal as the character walks on.
     /// </summary>
     Actor? PressTarget() =>
-        pressKeepsErrand && view.leftMouseLeftUp() && getPlayerUseObject() is { } goal
-            ? goal
+        view.leftMouseLeftUp() && world.getActor(pressedActor) is { } pressed && pressed.IsAlive()
+            ? pressed
             : CalculateClosestUsableActorUnderMouseIfNotAlready() ?? ErrandGoalAtPointer();
 
     /// <summary>The errand's goal, when the pointer is where its click was made or within the goal's reach.</summary>
@@ -33,7 +40,11 @@ public partial class SinglePlayer
         return clickedAgain || withinReach ? goal : null;
     }
 
-    void NotePress(Actor? target) => pressKeepsErrand = target is not null && target.id == gotoUseObject;
+    void NotePress(Actor? target)
+    {
+        pressedActor = target?.id ?? NoActor;
+        pressKeepsErrand = target is not null && target.id == gotoUseObject;
+    }
 
     void NoteErrandClick(Actor clicked)
     {

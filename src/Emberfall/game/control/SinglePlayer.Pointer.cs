@@ -37,7 +37,7 @@ public partial class SinglePlayer
         Actor? formerGoal = getPlayerUseObject();
 
         if (view.leftMousePressedDown())
-            pressKeepsErrand = false;
+            NotePress(null);
         if ((!mouseOnGUI || playerMoving) && !IsDraggingObject && gui.infoBox is null)
             handleMouseCursor();
         FollowClickedWalk(brain);

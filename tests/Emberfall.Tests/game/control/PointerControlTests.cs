@@ -124,6 +124,27 @@ public class PointerControlTests : ControlledGame
     }
 
     /// <summary>
+    /// A player who taps the ground to walk away from a fight means to go there: a blow on the way does not turn the
+    /// character round to answer it, however long the frames.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 30)]
+    [InlineData(0.6)]
+    public void A_tapped_walk_goes_on_to_its_place_under_blows(double frame)
+    {
+        Wield(Sword);
+        var place = new Vector2(9, 0);
+        PointAt(place.AtHeight(0));
+        Host.Tap(Key.LeftButton);
+        Host.RunFor(0.3);
+        Host.FrameLength = frame;
+        Actor bandit = Test.Stage.AddCreature(TestPackage.BanditRace, Place.X + 1.5f, 1);
+        ScriptItems.reduceHealth(Player, bandit, 1, default, default, "melee", false, null, false, false);
+
+        Assert.True(Host.RunUntil(() => Vector2.Distance(Place, place) < 0.8f, 6), $"The walk stopped at {Place}.");
+    }
+
+    /// <summary>
     /// A quick tap, as frames on a busy machine see it: read with its release in one frame, or in the frames on either
     /// side of one that found the button still held. The frames that read the press and the release each counted as
     /// holding, and a tap of two frames stopped after a step.
@@ -280,6 +301,42 @@ public class PointerControlTests : ControlledGame
 
         Assert.Equal(talks, Host.RunUntil(() => Game.dialogueVisible, 6));
         Assert.Equal(talks, Game.gotoUseObject == villager.id || Game.dialogueVisible);
+    }
+
+    /// <summary>
+    /// Someone walking past is pressed on where the screen shows them: by the frame that reads the press they have
+    /// walked on, and further by the release, a long way on a busy machine. The click is still on them; one on the
+    /// ground beside them walks.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 30, 3, 0, true)]
+    [InlineData(0.3, 1, 0, true)]
+    [InlineData(0.6, 0, 0, true)]
+    [InlineData(1.0 / 30, 3, 2.5f, false)]
+    [InlineData(0.6, 0, 2.5f, false)]
+    public void A_click_on_someone_walking_past_talks_to_them_however_long_the_frames(
+        double frame,
+        int framesHeld,
+        float beside,
+        bool talks
+    )
+    {
+        Actor walker = AddTalker(6, -4);
+        walker.brainNormal!.moveToLocation(new Vector3(6, 0, 30), 60);
+        Host.RunFor(1);
+        Host.FrameLength = frame;
+        Host.RunFrame();
+        Vector3 aim = beside == 0 ? walker.getMouseUsePosition() : walker.getPosition() + new Vector3(-beside, 0, 0);
+        Vector2 shown = PixelOf(aim);
+        Host.MovePointer(shown.X, shown.Y);
+        Host.Press(Key.LeftButton);
+        Host.RunFrames(framesHeld);
+        Host.Release(Key.LeftButton);
+        Host.RunFrame();
+
+        Assert.Equal(talks, Host.RunUntil(() => Game.dialogueVisible, 10));
+        if (!talks)
+            Assert.True(Place.Length() > 2, $"The tap beside them left the character at {Place}.");
     }
 
     [Fact]

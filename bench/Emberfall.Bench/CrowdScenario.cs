@@ -43,7 +43,7 @@ static class CrowdScenario
         Figure.Print("crowd_frame_mean", frames.Average(), "ms");
     }
 
-    static byte[] MakeField(HeadlessHost host, float reach)
+    public static byte[] MakeField(HeadlessHost host, float reach)
     {
         Adventure.Game.readyToPlay = false;
         SceneObjectExtensions.RunRoutineFully(World.uninit());

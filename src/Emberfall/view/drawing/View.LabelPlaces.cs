@@ -42,6 +42,14 @@ public partial class View
     readonly List<LabelPlace> bodies = [];
     readonly List<WaitingName> waitingNames = [];
 
+    // The places and bodies of the frame by where they are, so that a text looks only at those near it.
+    readonly LabelGrid placesAndBodies = new();
+    readonly List<int> nearPlace = [];
+    readonly List<int> underPlace = [];
+
+    /// <summary>Where each label asked for in the frame went, by its owner and size.</summary>
+    readonly Dictionary<(int Owner, Vector2 Size), Vector2> placedLabels = [];
+
     // Most of the interface is drawn after the world's texts have taken their places, so they keep clear of where it
     // was in the frame before as well as of what it has taken in this one.
     List<Rect> interfaceAreas = [];
@@ -71,19 +79,19 @@ public partial class View
         );
 
     /// <summary>Keeps the names and rising texts of this frame out of a box, such as a speech bubble's.</summary>
-    public void ClaimPlace(Rect box) => labelPlaces.Add(new LabelPlace(NoOwner, box, null));
+    public void ClaimPlace(Rect box) => AddPlace(new LabelPlace(NoOwner, box, null));
 
     /// <summary>
     /// Keeps the texts over the world of this frame out of a box drawn with the name of <paramref name="owner"/>, such
     /// as the target's health bar under it: that name may stand against it, and every other text keeps off it.
     /// </summary>
-    public void ClaimPlaceOf(int owner, Rect box) => labelPlaces.Add(new LabelPlace(owner, box, null));
+    public void ClaimPlaceOf(int owner, Rect box) => AddPlace(new LabelPlace(owner, box, null));
 
     /// <summary>
     /// Keeps the names and rising texts of this frame off a character's body, all but the name of the character itself,
     /// which stands over its head.
     /// </summary>
-    public void ClaimBody(int owner, Rect box) => bodies.Add(new LabelPlace(owner, box, null));
+    public void ClaimBody(int owner, Rect box) => AddBody(new LabelPlace(owner, box, null));
 
     /// <summary>Keeps the texts over the world out of a part of the screen that the interface takes this frame.</summary>
     public void ClaimInterfaceArea(Rect box) => interfaceAreas.Add(box);
@@ -149,11 +157,8 @@ public partial class View
         bool orElseAnywhere = false
     )
     {
-        foreach (LabelPlace place in labelPlaces)
-        {
-            if (place.Owner == owner && owner != NoOwner && place.Box.Size == size)
-                return place.Box.Centre;
-        }
+        if (owner != NoOwner && placedLabels.TryGetValue((owner, size), out Vector2 earlier))
+            return earlier;
 
         Reach within = reach ?? Anywhere;
         bool mustBeRead = orElseAnywhere || within.IsEverywhere;
@@ -166,7 +171,9 @@ public partial class View
             placed = NearestFreeCentre(centre, size, Anywhere, rules, offBodies);
         placed ??= mustBeRead ? centre : null;
         if (placed is { } at)
-            labelPlaces.Add(new LabelPlace(owner, Around(at, size), text));
+            AddPlace(new LabelPlace(owner, Around(at, size), text));
+        if (placed is { } kept && owner != NoOwner)
+            placedLabels.TryAdd((owner, size), kept);
         return placed;
     }
 
@@ -187,12 +194,12 @@ public partial class View
         Vector2? best = null;
         float bestDistance = float.MaxValue;
         Consider(centre);
-        foreach (LabelPlace place in labelPlaces)
-            ConsiderBeside(place.Box);
-        foreach (LabelPlace body in bodies)
+        placesAndBodies.Find(WhereItsNeighboursLie(reach, centre, size), nearPlace);
+        foreach (int item in nearPlace)
         {
-            if (rules.AvoidsBodyOf(body.Owner))
-                ConsiderBeside(body.Box);
+            LabelPlace near = PlaceOrBody(item);
+            if (!IsBody(item) || rules.AvoidsBodyOf(near.Owner))
+                ConsiderBeside(near.Box);
         }
         if (rules.BesideInterface)
         {
@@ -224,16 +231,34 @@ public partial class View
         }
     }
 
+    /// <summary>
+    /// The part of the screen that holds every place and body beside which a text could stand within its reach: a
+    /// place beside them touches the text's box, which lies within the reach of the point it stands by.
+    /// </summary>
+    Rect WhereItsNeighboursLie(Reach reach, Vector2 centre, Vector2 size)
+    {
+        if (reach.IsEverywhere)
+            return new Rect(centre.X - Everywhere, centre.Y - Everywhere, 2 * Everywhere, 2 * Everywhere);
+        Vector2 across = new Vector2(reach.Distance * screenHeight / screenWidth, reach.Distance) + size;
+        Vector2 gap = new(LabelGapSideways, LabelGap);
+        Vector2 corner = reach.From - across - 2 * gap;
+        Vector2 extent = 2 * (across + 2 * gap);
+        return new Rect(corner.X, corner.Y, extent.X, extent.Y);
+    }
+
+    /// <summary>Further than any box on the screen or near it, in logical units.</summary>
+    const float Everywhere = 1e6f;
+
     bool IsFree(Rect box, PlacingRules rules)
     {
-        foreach (LabelPlace place in labelPlaces)
+        placesAndBodies.Find(WithGap(box), underPlace);
+        foreach (int item in underPlace)
         {
-            if (!rules.MayStandAgainst(place) && WithGap(place.Box).Overlaps(box))
-                return false;
-        }
-        foreach (LabelPlace body in bodies)
-        {
-            if (rules.AvoidsBodyOf(body.Owner) && body.Box.Overlaps(box))
+            LabelPlace near = PlaceOrBody(item);
+            bool blocks = IsBody(item)
+                ? rules.AvoidsBodyOf(near.Owner) && near.Box.Overlaps(box)
+                : !rules.MayStandAgainst(near) && WithGap(near.Box).Overlaps(box);
+            if (blocks)
                 return false;
         }
         if (!rules.BesideInterface)
@@ -304,10 +329,29 @@ public partial class View
         return false;
     }
 
+    void AddPlace(LabelPlace place)
+    {
+        placesAndBodies.Add(2 * labelPlaces.Count, place.Box);
+        labelPlaces.Add(place);
+    }
+
+    void AddBody(LabelPlace body)
+    {
+        placesAndBodies.Add(2 * bodies.Count + 1, body.Box);
+        bodies.Add(body);
+    }
+
+    /// <summary>The places and the bodies are filed in one grid, the places under even numbers, the bodies under odd.</summary>
+    static bool IsBody(int item) => item % 2 == 1;
+
+    LabelPlace PlaceOrBody(int item) => IsBody(item) ? bodies[item / 2] : labelPlaces[item / 2];
+
     void ForgetLabelPlaces()
     {
         labelPlaces.Clear();
         bodies.Clear();
+        placesAndBodies.Clear();
+        placedLabels.Clear();
         waitingNames.Clear();
         (interfaceAreasBefore, interfaceAreas) = (interfaceAreas, interfaceAreasBefore);
         interfaceAreas.Clear();
@@ -324,7 +368,7 @@ public partial class View
         foreach (WaitingName name in waitingNames)
         {
             if (name.Thing is { } thing)
-                bodies.Add(new LabelPlace(name.Owner, thing, null));
+                AddBody(new LabelPlace(name.Owner, thing, null));
         }
         foreach (WaitingName name in waitingNames)
         {

@@ -1,0 +1,45 @@
+namespace Emberfall.Bench;
+
+/// <summary>
+/// A crowd of peaceful creatures all about the character, with the key that names what is near held: what placing
+/// their names costs a frame, on the headless host.
+/// </summary>
+static class NamesScenario
+{
+    const string Field = "cube.map";
+    const float FieldReach = 30;
+
+    /// <summary>Within the distance at which the character sees names, so that every creature asks for one.</summary>
+    const float CrowdRadius = 6;
+    const double WarmUpSeconds = 3;
+    const double MeasuredSeconds = 6;
+
+    public static void Run(int creatures)
+    {
+        using var game = new HeadlessGame();
+        Adventure.Game.openedSaveFiles![Field] = CrowdScenario.MakeField(game.Host, FieldReach);
+        game.Begin(Field, Vector2.Zero);
+        Populate(creatures);
+        game.Play(WarmUpSeconds);
+
+        double unnamed = game.Play(MeasuredSeconds).Frames.Average();
+        game.Host.Press(Key.LeftControl);
+        double named = game.Play(MeasuredSeconds).Frames.Average();
+        game.Host.Release(Key.LeftControl);
+        Figure.Print("names_frame_mean", named, "ms");
+        Figure.Print("names_cost", Math.Max(0, named - unnamed), "ms");
+    }
+
+    /// <summary>Creatures on a sunflower spiral, evenly spread over the disc about the character.</summary>
+    static void Populate(int creatures)
+    {
+        float goldenAngle = MathF.PI * (3 - MathF.Sqrt(5));
+        for (int i = 0; i < creatures; i++)
+        {
+            float distance = CrowdRadius * MathF.Sqrt((i + 0.5f) / creatures);
+            Vector2 place = distance * new Vector2(MathF.Cos(i * goldenAngle), MathF.Sin(i * goldenAngle));
+            Actor villager = World.getWorld().createBot(infoHandler.getRaceID("Bandit"), place.X, place.Y, -1);
+            ScriptItems.runScript(villager, "setSide(\"Villagers\")", null, villager);
+        }
+    }
+}

@@ -104,6 +104,42 @@ public partial class View
     public Vector2 PlaceOverWorld(Vector2 centre, Vector2 size) => PlaceLabel(NoOwner, null, centre, size) ?? centre;
 
     /// <summary>
+    /// Where a banner laid over the world goes: at its usual place, below what the interface shows above it, or at the
+    /// first of a few set places beside and below that one where it covers nothing placed or taken so far, so that
+    /// the player finds it where it stood before whatever stands near it; only where all are covered does it go the
+    /// shortest way to a free place.
+    /// </summary>
+    public Vector2 PlaceBannerOverWorld(Vector2 usual, Vector2 size)
+    {
+        float top = FreeRowsAround(new Rect(0, 0, screenWidth, screenHeight), usual.Y * screenHeight).Ceiling;
+        float row = Math.Max(usual.Y, top / screenHeight + LabelGap + size.Y / 2);
+        var rules = new PlacingRules(OnScreen: true, NoOwner);
+        foreach (Vector2 step in BannerSteps)
+        {
+            var at = new Vector2(usual.X + step.X, row + step.Y * size.Y);
+            Rect box = Around(at, size);
+            if (IsOnScreen(box) && IsFree(box, rules))
+            {
+                AddPlace(new LabelPlace(NoOwner, box, null));
+                return at;
+            }
+        }
+        return PlaceOverWorld(usual, size);
+    }
+
+    /// <summary>The set places of a banner from its usual one: sideways as shares of the screen's width, downwards in
+    /// banner heights.</summary>
+    static readonly Vector2[] BannerSteps =
+    [
+        new(0, 0),
+        new(-0.3f, 0),
+        new(0.3f, 0),
+        new(0, 2),
+        new(-0.3f, 2),
+        new(0.3f, 2),
+    ];
+
+    /// <summary>
     /// The rows between which a box over <paramref name="column"/> may lie, in pixels: below the interface above
     /// <paramref name="anchorY"/> and above the interface below it. An anchor inside a part of the interface counts
     /// as being on the nearer side of it.

@@ -237,6 +237,35 @@ public class LabelPlacementTests : ControlledGame
         Assert.False(paused.Overlaps(bar), $"PAUSED at {paused} over the foe's health bar {bar}");
     }
 
+    /// <summary>Moves the foe until its name is centred at the given pixel.</summary>
+    void NameFoeAt(Actor foe, string name, Vector2 pixel)
+    {
+        Vector2 feet = PixelOf(foe.getPosition());
+        for (int tries = 0; tries < 4; tries++)
+        {
+            feet += pixel - shown.Text(name).Centre;
+            StandAt(foe, feet);
+            Host.RunFrames(2);
+        }
+    }
+
+    [Fact]
+    public void The_pause_is_announced_in_the_same_place_wherever_near_it_the_foes_name_stands()
+    {
+        Actor foe = PausedFacing("Morvath");
+        Vector2 banner = new(View.screenWidth / 2f, View.screenHeight * 0.15f);
+        List<Rect> places = [];
+        foreach (Vector2 off in (Vector2[])[new(0, 0), new(-30, 6), new(30, -6), new(-15, 10)])
+        {
+            NameFoeAt(foe, "Morvath", banner + off);
+            Host.RunFrames(2);
+            Rect paused = shown.Text("PAUSED");
+            Assert.False(paused.Overlaps(shown.Text("Morvath")), $"PAUSED at {paused} over {shown.Text("Morvath")}");
+            places.Add(paused);
+        }
+        Assert.All(places, place => Assert.InRange(Vector2.Distance(place.Centre, places[0].Centre), 0, 2));
+    }
+
     [Fact]
     public void The_pause_is_announced_clear_of_the_names_over_the_world()
     {

@@ -429,9 +429,7 @@ public partial class View
             is not { } centre
         )
             return;
-        Vector2 shadow = centre + new Vector2(textShadowOffsetX(), textShadowOffsetY());
-        gui_text(shadow.X, shadow.Y, name.Text, name.Font, true, true, Colour.Black.WithAlpha(name.ShadowOpacity));
-        gui_text(centre.X, centre.Y, name.Text, name.Font, true, true, name.Colour);
+        QueueTextOverWorld(centre.X, centre.Y, name.Text, name.Font, true, name.Colour, name.ShadowOpacity);
     }
 
     /// <summary>A name stands by the point it names: as near as its own place, or within a line.</summary>

@@ -547,6 +547,48 @@ public class LabelPlacementTests : ControlledGame
         );
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(1.5f)]
+    public void A_name_has_a_dark_rim_on_every_side_darker_than_the_name_is_opaque_as_it_fades(float secondsLeft)
+    {
+        Actor item = World.createItem(Arrow, 3, 3, 1, 3, 0);
+        item.SceneObject.Add(new NameRenderer { time = secondsLeft });
+        Host.RunFrame();
+
+        // Its last five seconds fade the name out.
+        float opacity = Math.Min(secondsLeft, 5) / 5;
+        Colour name = Assert.Single(
+            Host.Graphics.Vertices.Select(vertex => PackedColour.Unpack(vertex.Colour)).Distinct(),
+            colour => colour.WithAlpha(1) == Colour.FromBytes(122, 255, 242)
+        );
+        Assert.InRange(name.A, opacity - 0.05f, opacity + 0.05f);
+        Rect text = DrawnIn(name);
+        var near = new Rect(text.X - 6, text.Y - 6, text.Width + 12, text.Height + 12);
+        (Vector2 Position, Colour Colour)[] dark =
+        [
+            .. Host
+                .Graphics.Vertices.Select(vertex => (vertex.Position, Colour: PackedColour.Unpack(vertex.Colour)))
+                .Where(vertex =>
+                    vertex.Colour is { R: 0, G: 0, B: 0 }
+                    && vertex.Position.X > near.X
+                    && vertex.Position.X < near.MaxX
+                    && vertex.Position.Y > near.Y
+                    && vertex.Position.Y < near.MaxY
+                ),
+        ];
+        Rect rim = Bounds([.. dark.Where(vertex => vertex.Colour.A > name.A / 2).Select(vertex => vertex.Position)]);
+        Assert.True(
+            rim.X < text.X && rim.Y < text.Y && rim.MaxX > text.MaxX && rim.MaxY > text.MaxY,
+            $"The dark copies at {rim} do not go round the name at {text}"
+        );
+        float darkest = dark.Max(vertex => vertex.Colour.A);
+        Assert.True(
+            darkest >= Math.Min(0.99f, 1.5f * name.A),
+            $"The shadow at {darkest} is as faint as the name at {name.A}"
+        );
+    }
+
     [Fact]
     public void The_pointer_shows_no_tooltip_for_a_thing_whose_name_is_already_shown()
     {

@@ -17,8 +17,9 @@ public partial class View
     /// <summary>Logical height left between two stacked labels.</summary>
     const float LabelGap = 0.004f;
 
-    /// <summary>Logical width left between two labels side by side, so that they do not read as one.</summary>
-    const float LabelGapSideways = 0.005f;
+    /// <summary>Width left between two labels side by side, in lines of the one placed, so that they read as two names
+    /// and not as one of several words.</summary>
+    const float GapSidewaysInLines = 0.5f;
 
     /// <summary>How far a name's nearest edge may stand from its thing, in lines of its own height, unless the place
     /// that the thing gives it is further.</summary>
@@ -229,6 +230,7 @@ public partial class View
     {
         Vector2? best = null;
         float bestDistance = float.MaxValue;
+        Vector2 gap = GapBeside(size);
         Consider(centre);
         placesAndBodies.Find(WhereItsNeighboursLie(reach, centre, size), nearPlace);
         foreach (int item in nearPlace)
@@ -246,7 +248,7 @@ public partial class View
 
         void ConsiderBeside(Rect taken)
         {
-            Rect around = WithGap(taken);
+            Rect around = WithGap(taken, gap);
             Consider(centre with { Y = around.MaxY + size.Y / 2 });
             Consider(centre with { Y = around.Y - size.Y / 2 });
             Consider(centre with { X = around.X - size.X / 2 });
@@ -276,7 +278,7 @@ public partial class View
         if (reach.IsEverywhere)
             return new Rect(centre.X - Everywhere, centre.Y - Everywhere, 2 * Everywhere, 2 * Everywhere);
         Vector2 across = new Vector2(reach.Distance * screenHeight / screenWidth, reach.Distance) + size;
-        Vector2 gap = new(LabelGapSideways, LabelGap);
+        Vector2 gap = GapBeside(size);
         Vector2 corner = reach.From - across - 2 * gap;
         Vector2 extent = 2 * (across + 2 * gap);
         return new Rect(corner.X, corner.Y, extent.X, extent.Y);
@@ -287,13 +289,14 @@ public partial class View
 
     bool IsFree(Rect box, PlacingRules rules)
     {
-        placesAndBodies.Find(WithGap(box), underPlace);
+        Vector2 gap = GapBeside(box.Size);
+        placesAndBodies.Find(WithGap(box, gap), underPlace);
         foreach (int item in underPlace)
         {
             LabelPlace near = PlaceOrBody(item);
             bool blocks = IsBody(item)
                 ? rules.AvoidsBodyOf(near.Owner) && near.Box.Overlaps(box)
-                : !rules.MayStandAgainst(near) && WithGap(near.Box).Overlaps(box);
+                : !rules.MayStandAgainst(near) && WithGap(near.Box, gap).Overlaps(box);
             if (blocks)
                 return false;
         }
@@ -462,8 +465,11 @@ public partial class View
     static Vector2 KeptOnScreen(Vector2 centre, Vector2 size) =>
         Vector2.Clamp(centre, size / 2, Vector2.Max(Vector2.One - size / 2, size / 2));
 
-    static Rect WithGap(Rect box) =>
-        new(box.X - LabelGapSideways, box.Y - LabelGap, box.Width + 2 * LabelGapSideways, box.Height + 2 * LabelGap);
+    /// <summary>The logical gaps left beside and above a label of the size.</summary>
+    Vector2 GapBeside(Vector2 size) => new(GapSidewaysInLines * size.Y * screenHeight / screenWidth, LabelGap);
+
+    static Rect WithGap(Rect box, Vector2 gap) =>
+        new(box.X - gap.X, box.Y - gap.Y, box.Width + 2 * gap.X, box.Height + 2 * gap.Y);
 
     static Rect Around(Vector2 centre, Vector2 size) =>
         new(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);

@@ -143,24 +143,44 @@ public partial class View
     /// <summary>
     /// The rows between which a box over <paramref name="column"/> may lie, in pixels: below the interface above
     /// <paramref name="anchorY"/> and above the interface below it. An anchor inside a part of the interface counts
-    /// as being on the nearer side of it.
+    /// as being on the nearer side of it, unless there is no room there for <paramref name="height"/> pixels, as
+    /// under the bar at the bottom of the screen: then the box goes above that part.
     /// </summary>
-    public (int Ceiling, int Floor) FreeRowsAround(Rect column, float anchorY)
+    public (int Ceiling, int Floor) FreeRowsAround(Rect column, float anchorY, float height = 0)
     {
-        float ceiling = 0;
-        float floor = screenHeight;
         Rect logical = this.ToLogical(column);
         float anchor = anchorY / screenHeight;
+        (float ceiling, float floor, float above) = RowsAround(logical, anchor);
+        for (int tries = 0; floor - ceiling < height / screenHeight && above < anchor && tries < MostRowTries; tries++)
+        {
+            anchor = above - RowSlack;
+            (ceiling, floor, above) = RowsAround(logical, anchor);
+        }
+        return ((int)MathF.Ceiling(ceiling * screenHeight), (int)(floor * screenHeight));
+    }
+
+    /// <summary>How many parts of the interface a box looks past for room, one above the other.</summary>
+    const int MostRowTries = 4;
+
+    /// <summary>A logical step above the top of a part of the interface, so that a point there is outside it.</summary>
+    const float RowSlack = 1e-4f;
+
+    /// <summary>The free rows about the anchor, and the top of the part of the interface that sets the ceiling.</summary>
+    (float Ceiling, float Floor, float CeilingFrom) RowsAround(Rect column, float anchor)
+    {
+        float ceiling = 0;
+        float floor = 1;
+        float from = 0;
         foreach (Rect taken in TakenByInterface())
         {
-            if (taken.MaxX <= logical.X || taken.X >= logical.MaxX)
+            if (taken.MaxX <= column.X || taken.X >= column.MaxX)
                 continue;
             if (anchor - taken.Y < taken.MaxY - anchor)
-                floor = Math.Min(floor, taken.Y * screenHeight);
-            else
-                ceiling = Math.Max(ceiling, taken.MaxY * screenHeight);
+                floor = Math.Min(floor, taken.Y);
+            else if (taken.MaxY > ceiling)
+                (ceiling, from) = (taken.MaxY, taken.Y);
         }
-        return ((int)MathF.Ceiling(ceiling), (int)floor);
+        return (ceiling, floor, from);
     }
 
     /// <summary>

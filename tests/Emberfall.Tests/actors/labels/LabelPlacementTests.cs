@@ -414,6 +414,24 @@ public class LabelPlacementTests : ControlledGame
         Assert.False(high.Overlaps(food), $"The bubble {high} over the food counter {food}");
     }
 
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.5f)]
+    [InlineData(0.8f)]
+    public void A_speech_bubble_of_a_speaker_behind_the_quick_bar_stands_above_it(float downTheBar)
+    {
+        Rect bar = Game.gui.quickSlotInventory.SlotsMinimumRect;
+        Rect meter = Meter;
+        // Beside the orb, where the bubble's column holds the orb as well as the bar.
+        SpeakerAt(
+            new Vector2(meter.X - 60, bar.Y + downTheBar * bar.Height),
+            "Wait for me! My boots are full of sand!"
+        );
+        Rect bubble = shown.Text("Wait for me! My boots are full of sand!");
+        Assert.False(bubble.Overlaps(bar), $"The bubble {bubble} over the quick bar {bar}");
+        Assert.False(bubble.Overlaps(meter), $"The bubble {bubble} over the orb {meter}");
+    }
+
     [Fact]
     public void A_rising_text_keeps_clear_of_the_open_pack_and_stays_on_the_screen()
     {

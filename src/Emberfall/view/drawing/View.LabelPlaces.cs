@@ -452,7 +452,7 @@ public partial class View
             is not { } centre
         )
             return;
-        QueueTextOverWorld(centre.X, centre.Y, name.Text, name.Font, true, name.Colour, name.ShadowOpacity);
+        TextOverWorld(centre.X, centre.Y, name.Text, name.Font, true, name.Colour, name.ShadowOpacity);
     }
 
     /// <summary>A name stands by the point it names: as near as its own place, or within a line.</summary>

@@ -163,7 +163,7 @@ public partial class View
     /// on its width too: its shadow and a thin dark rim all round it let it read on every one of them. The shadow is
     /// darker than the text is opaque, so that a name that fades in or out reads whenever it can be seen at all.
     /// </summary>
-    void QueueTextOverWorld(
+    public void TextOverWorld(
         float x,
         float y,
         string text,

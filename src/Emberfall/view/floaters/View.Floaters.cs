@@ -179,7 +179,7 @@ public partial class View
 
         if (inWorld)
         {
-            QueueTextOverWorld(at.X, at.Y, floater.text, FloaterFont, true, floater.color.WithAlpha(alpha), alpha);
+            TextOverWorld(at.X, at.Y, floater.text, FloaterFont, true, floater.color.WithAlpha(alpha), alpha);
             return;
         }
         QueueShadow(at.X, at.Y, floater.text, FloaterFont, centredAcross: true, alpha);

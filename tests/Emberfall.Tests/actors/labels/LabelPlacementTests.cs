@@ -318,6 +318,49 @@ public class LabelPlacementTests : ControlledGame
         );
     }
 
+    /// <summary>A named thing, and where its name stands alone and the point it names, in pixels.</summary>
+    (Actor Thing, Rect Alone, Vector2 Named) NameStandingAlone()
+    {
+        Actor thing = LabelledItem(Arrow, 3, 1);
+        Host.RunFrames(2);
+        return (thing, shown.Text(thing.getName(finalName: true)), PixelOf(thing.getHeadPosition()));
+    }
+
+    /// <summary>Keeps the names off a box of pixels in every frame from now on, as a speech bubble would.</summary>
+    void TakeEachFrame(Rect pixels) =>
+        new SceneObject("claim").Add(new EachFrame(() => View.ClaimPlace(View.ToLogical(pixels))));
+
+    [Fact]
+    public void A_name_with_room_only_a_line_further_from_its_thing_than_its_own_place_is_left_out()
+    {
+        (Actor thing, Rect alone, Vector2 named) = NameStandingAlone();
+        float line = alone.Height;
+        // Over its own place and on down past the thing, and far to both sides: only above is there room.
+        TakeEachFrame(
+            Rect.FromEdges(alone.X - 4 * alone.Width, alone.Y + 1, alone.MaxX + 4 * alone.Width, named.Y + 4 * line)
+        );
+        Host.RunFrames(3);
+
+        Assert.DoesNotContain(thing.getName(finalName: true), shown.Texts);
+    }
+
+    [Fact]
+    public void A_name_with_room_beside_its_own_place_moves_there_and_stays_within_a_line_of_its_thing()
+    {
+        (Actor thing, Rect alone, Vector2 named) = NameStandingAlone();
+        float line = alone.Height;
+        // Over the left half of its place, and far above and below it: there is room to the right.
+        TakeEachFrame(
+            Rect.FromEdges(alone.X - 4 * alone.Width, alone.Y - 4 * line, alone.Centre.X, named.Y + 4 * line)
+        );
+        Host.RunFrames(3);
+
+        Rect moved = shown.Text(thing.getName(finalName: true));
+        Assert.InRange(moved.X, alone.Centre.X, alone.Centre.X + line);
+        Assert.InRange(moved.Y, alone.Y - 1, alone.Y + 1);
+        Assert.InRange(EdgeDistance(moved, named), 0, line);
+    }
+
     static float EdgeDistance(Rect box, Vector2 point) =>
         Vector2.Distance(point, Vector2.Clamp(point, box.Position, box.Position + box.Size));
 

@@ -22,11 +22,21 @@ static class NamesScenario
         Populate(creatures);
         game.Play(WarmUpSeconds);
 
-        double unnamed = game.Play(MeasuredSeconds).Frames.Average();
-        game.Host.Press(Key.LeftControl);
-        double named = game.Play(MeasuredSeconds).Frames.Average();
-        game.Host.Release(Key.LeftControl);
-        Figure.Print("names_frame_mean", named, "ms");
+        // The key is held in every other frame, so that a busy spell of the machine falls on both kinds alike.
+        int frame = 0;
+        double[] frames = game.Play(
+            MeasuredSeconds,
+            () =>
+            {
+                if (frame++ % 2 == 0)
+                    game.Host.Press(Key.LeftControl);
+                else
+                    game.Host.Release(Key.LeftControl);
+            }
+        ).Frames;
+        double named = Figure.Percentile(frames.Where((_, i) => i % 2 == 0), 0.5);
+        double unnamed = Figure.Percentile(frames.Where((_, i) => i % 2 == 1), 0.5);
+        Figure.Print("names_frame_median", named, "ms");
         Figure.Print("names_cost", Math.Max(0, named - unnamed), "ms");
     }
 

@@ -4,7 +4,7 @@ namespace Emberfall.Bench;
 static class CrowdScenario
 {
     /// <summary>A name that the game expects no feathers under.</summary>
-    const string Field = "cube.map";
+    public const string Field = "cube.map";
     const int Creatures = 200;
     const int Props = 3000;
     const float FieldWidth = 120;

@@ -6,7 +6,7 @@ namespace Emberfall.Bench;
 /// </summary>
 static class NamesScenario
 {
-    const string Field = "cube.map";
+    /// <summary>The crowd's field, here smaller than the crowd of fighters needs.</summary>
     const float FieldReach = 30;
 
     /// <summary>Within the distance at which the character sees names, so that every creature asks for one.</summary>
@@ -17,8 +17,8 @@ static class NamesScenario
     public static void Run(int creatures)
     {
         using var game = new HeadlessGame();
-        Adventure.Game.openedSaveFiles![Field] = CrowdScenario.MakeField(game.Host, FieldReach);
-        game.Begin(Field, Vector2.Zero);
+        Adventure.Game.openedSaveFiles![CrowdScenario.Field] = CrowdScenario.MakeField(game.Host, FieldReach);
+        game.Begin(CrowdScenario.Field, Vector2.Zero);
         Populate(creatures);
         game.Play(WarmUpSeconds);
 

@@ -18,7 +18,8 @@ sealed class LabelGrid
     readonly List<int>[] cells = new List<int>[CellsAcross * CellsAcross];
     readonly List<int> filled = [];
 
-    /// <summary>For each box, the last search that found it, so that a box under several cells is found once.</summary>
+    /// <summary>For each box, the last search that found it, so that a box under several cells is found once. The
+    /// searches are counted from 1 after each clearing.</summary>
     readonly List<int> lastFoundBy = [];
     int search;
 
@@ -34,6 +35,7 @@ sealed class LabelGrid
             cells[cell].Clear();
         filled.Clear();
         lastFoundBy.Clear();
+        search = 0;
     }
 
     /// <summary>Files the box numbered <paramref name="item"/>; the numbers run from 0 in the order of filing.</summary>

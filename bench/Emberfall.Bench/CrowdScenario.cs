@@ -4,7 +4,7 @@ namespace Emberfall.Bench;
 static class CrowdScenario
 {
     /// <summary>A name that the game expects no feathers under.</summary>
-    const string Field = "cube.map";
+    public const string Field = "cube.map";
     const int Creatures = 200;
     const int Props = 3000;
     const float FieldWidth = 120;
@@ -43,7 +43,7 @@ static class CrowdScenario
         Figure.Print("crowd_frame_mean", frames.Average(), "ms");
     }
 
-    static byte[] MakeField(HeadlessHost host, float reach)
+    public static byte[] MakeField(HeadlessHost host, float reach)
     {
         Adventure.Game.readyToPlay = false;
         SceneObjectExtensions.RunRoutineFully(World.uninit());

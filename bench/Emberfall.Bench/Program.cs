@@ -17,6 +17,9 @@ switch (args)
     case ["crowd-density", string creatures]:
         CrowdScenario.RunDensity(int.Parse(creatures));
         break;
+    case ["names", string creatures]:
+        NamesScenario.Run(int.Parse(creatures));
+        break;
     case ["window"]:
         WindowScenario.Run();
         break;
@@ -29,7 +32,7 @@ switch (args)
         break;
     default:
         Console.Error.WriteLine(
-            "Usage: Emberfall.Bench [start | village | crowd SCALE | crowd-density CREATURES | window]"
+            "Usage: Emberfall.Bench [start | village | crowd SCALE | crowd-density CREATURES | names CREATURES | window]"
         );
         return 2;
 }
@@ -55,4 +58,5 @@ static void MeasureAll()
     Console.WriteLine(village["save_time"]);
 
     CrowdFigures.MeasureAll();
+    NamesFigures.MeasureAll();
 }

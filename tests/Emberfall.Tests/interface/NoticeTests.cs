@@ -127,5 +127,7 @@ public class NoticeTests() : ScreenTest(Define)
         Player.setVariable(ActorVariable.Health, Player.getMaxHealth() / 2);
         Host.RunFor(3);
         Assert.InRange(Shown.Text("Healing stopped!").Y, 0, Screen.Height / 3f);
+        // White over the world, it reads on a pale ground only over the dark copies drawn under it.
+        Assert.True(Shown.Texts.Count(text => text == "Healing stopped!") > 1, "\"Healing stopped!\" has no shadow");
     }
 }

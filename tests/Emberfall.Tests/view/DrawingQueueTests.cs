@@ -127,7 +127,9 @@ public class DrawingQueueTests : ViewStage
         View.gui_pickedUpFloater(3, Vector3.Zero, NewPicture(), 2);
 
         Host.RunFor(0.4);
-        Assert.Equal([Colour.White, Colour.Black, Colour.Red], ColoursDrawn());
+        // Besides the dark shadows under the texts.
+        Assert.Equal([Colour.White, Colour.Red], ColoursDrawn().Where(colour => colour.WithAlpha(1) != Colour.Black));
+        Assert.Contains(Colour.Black, ColoursDrawn());
         Host.RunFor(0.4);
         Assert.Equal((null, true), (AreaOf(Colour.Green), AreaOf(Colour.Blue).HasValue));
         Host.RunFor(1.2);

@@ -12,7 +12,9 @@ public partial class Actor
     const double CollectiblesPerLevel = 50;
 
     const float FindTextSeconds = 5;
-    static readonly Colour FindTextColour = Colour.FromBytes(76, 110, 255);
+
+    // Light enough to read on the dark floors of the cave as well as on grass and sand.
+    static readonly Colour FindTextColour = Colour.FromBytes(140, 175, 255);
 
     public void pickedUpItem(CarriedItem item, bool playSound, int count)
     {

@@ -59,7 +59,8 @@ static class SpeechBubble
     {
         (int ceiling, int floor) = view.FreeRowsAround(
             new Rect(box.Left, 0, box.Width, view.screenHeight),
-            box.AnchorY
+            box.AnchorY,
+            box.Height + box.Padding
         );
         // The frame, not only the text, keeps clear of what lies above it.
         return box with { Floor = floor, Ceiling = ceiling > 0 ? ceiling + box.Padding : 0 };

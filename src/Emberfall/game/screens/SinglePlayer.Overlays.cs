@@ -108,15 +108,13 @@ public partial class SinglePlayer
         view.gui_layer(SceneLayer);
     }
 
-    /// <summary>
-    /// Clear of the notices at the top when they show, and of the names over the world: above or below them, or to
-    /// one side where both are taken.
-    /// </summary>
+    /// <summary>Clear of the notices at the top when they show, and of the names over the world, at one of a few set
+    /// places, so that it does not stand somewhere new at each pause.</summary>
     Vector2 PausedBannerPlace(string text)
     {
         const float Usual = 0.15f;
         var size = new Vector2(view.gui_text_width(text, BannerFont), view.gui_text_height(BannerFont));
-        return view.PlaceOverWorld(new Vector2(0.5f, Usual), size);
+        return view.PlaceBannerOverWorld(new Vector2(0.5f, Usual), size);
     }
 
     /// <summary>The wait before the fade back runs alongside the fade itself.</summary>

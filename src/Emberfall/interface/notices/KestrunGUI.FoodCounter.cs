@@ -35,7 +35,8 @@ public partial class KestrunGUI
         view.ClaimInterfaceArea(box);
         view.Picture(box, foodIcon);
         Colour countColour = starving ? Colour.Red : Colour.White;
-        view.gui_text(centre + width / 4, box.Centre.Y, tools.itoa(Meals(actor)), Font, true, true, countColour);
+        // Under the notices at the top, over whatever ground the world shows there.
+        view.TextOverWorld(centre + width / 4, box.Centre.Y, tools.itoa(Meals(actor)), Font, true, countColour, 1);
         if (starving)
             DrawHealingStopped(box);
     }
@@ -47,7 +48,7 @@ public partial class KestrunGUI
         float left = counter.MaxX + tools.xl(10);
         float height = view.gui_text_height(Font);
         view.ClaimInterfaceArea(new Rect(left, counter.Centre.Y - height / 2, view.gui_text_width(Text, Font), height));
-        view.gui_text(left, counter.Centre.Y, Text, Font, false, true, Colour.White);
+        view.TextOverWorld(left, counter.Centre.Y, Text, Font, false, Colour.White, 1);
     }
 
     static int Meals(Actor actor) => (int)MathF.Ceiling(actor.getKnownVariable(ActorVariable.Food) / FoodPerMeal);

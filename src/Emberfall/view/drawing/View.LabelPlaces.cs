@@ -17,8 +17,9 @@ public partial class View
     /// <summary>Logical height left between two stacked labels.</summary>
     const float LabelGap = 0.004f;
 
-    /// <summary>Logical width left between two labels side by side, so that they do not read as one.</summary>
-    const float LabelGapSideways = 0.005f;
+    /// <summary>Width left between two labels side by side, in lines of the one placed, so that they read as two names
+    /// and not as one of several words.</summary>
+    const float GapSidewaysInLines = 0.5f;
 
     /// <summary>How far a name's nearest edge may stand from its thing, in lines of its own height, unless the place
     /// that the thing gives it is further.</summary>
@@ -41,6 +42,14 @@ public partial class View
     readonly List<LabelPlace> labelPlaces = [];
     readonly List<LabelPlace> bodies = [];
     readonly List<WaitingName> waitingNames = [];
+
+    // The places and bodies of the frame by where they are, so that a text looks only at those near it.
+    readonly LabelGrid placesAndBodies = new();
+    readonly List<int> nearPlace = [];
+    readonly List<int> underPlace = [];
+
+    /// <summary>Where each label asked for in the frame went, by its owner and size.</summary>
+    readonly Dictionary<(int Owner, Vector2 Size), Vector2> placedLabels = [];
 
     // Most of the interface is drawn after the world's texts have taken their places, so they keep clear of where it
     // was in the frame before as well as of what it has taken in this one.
@@ -71,19 +80,19 @@ public partial class View
         );
 
     /// <summary>Keeps the names and rising texts of this frame out of a box, such as a speech bubble's.</summary>
-    public void ClaimPlace(Rect box) => labelPlaces.Add(new LabelPlace(NoOwner, box, null));
+    public void ClaimPlace(Rect box) => AddPlace(new LabelPlace(NoOwner, box, null));
 
     /// <summary>
     /// Keeps the texts over the world of this frame out of a box drawn with the name of <paramref name="owner"/>, such
     /// as the target's health bar under it: that name may stand against it, and every other text keeps off it.
     /// </summary>
-    public void ClaimPlaceOf(int owner, Rect box) => labelPlaces.Add(new LabelPlace(owner, box, null));
+    public void ClaimPlaceOf(int owner, Rect box) => AddPlace(new LabelPlace(owner, box, null));
 
     /// <summary>
     /// Keeps the names and rising texts of this frame off a character's body, all but the name of the character itself,
     /// which stands over its head.
     /// </summary>
-    public void ClaimBody(int owner, Rect box) => bodies.Add(new LabelPlace(owner, box, null));
+    public void ClaimBody(int owner, Rect box) => AddBody(new LabelPlace(owner, box, null));
 
     /// <summary>Keeps the texts over the world out of a part of the screen that the interface takes this frame.</summary>
     public void ClaimInterfaceArea(Rect box) => interfaceAreas.Add(box);
@@ -96,26 +105,82 @@ public partial class View
     public Vector2 PlaceOverWorld(Vector2 centre, Vector2 size) => PlaceLabel(NoOwner, null, centre, size) ?? centre;
 
     /// <summary>
+    /// Where a banner laid over the world goes: at its usual place, below what the interface shows above it, or at the
+    /// first of a few set places beside and below that one where it covers nothing placed or taken so far, so that
+    /// the player finds it where it stood before whatever stands near it; only where all are covered does it go the
+    /// shortest way to a free place.
+    /// </summary>
+    public Vector2 PlaceBannerOverWorld(Vector2 usual, Vector2 size)
+    {
+        float top = FreeRowsAround(new Rect(0, 0, screenWidth, screenHeight), usual.Y * screenHeight).Ceiling;
+        float row = Math.Max(usual.Y, top / screenHeight + LabelGap + size.Y / 2);
+        var rules = new PlacingRules(OnScreen: true, NoOwner);
+        foreach (Vector2 step in BannerSteps)
+        {
+            var at = new Vector2(usual.X + step.X, row + step.Y * size.Y);
+            Rect box = Around(at, size);
+            if (IsOnScreen(box) && IsFree(box, rules))
+            {
+                AddPlace(new LabelPlace(NoOwner, box, null));
+                return at;
+            }
+        }
+        return PlaceOverWorld(usual, size);
+    }
+
+    /// <summary>The set places of a banner from its usual one: sideways as shares of the screen's width, downwards in
+    /// banner heights.</summary>
+    static readonly Vector2[] BannerSteps =
+    [
+        new(0, 0),
+        new(-0.3f, 0),
+        new(0.3f, 0),
+        new(0, 2),
+        new(-0.3f, 2),
+        new(0.3f, 2),
+    ];
+
+    /// <summary>
     /// The rows between which a box over <paramref name="column"/> may lie, in pixels: below the interface above
     /// <paramref name="anchorY"/> and above the interface below it. An anchor inside a part of the interface counts
-    /// as being on the nearer side of it.
+    /// as being on the nearer side of it, unless there is no room there for <paramref name="height"/> pixels, as
+    /// under the bar at the bottom of the screen: then the box goes above that part.
     /// </summary>
-    public (int Ceiling, int Floor) FreeRowsAround(Rect column, float anchorY)
+    public (int Ceiling, int Floor) FreeRowsAround(Rect column, float anchorY, float height = 0)
     {
-        float ceiling = 0;
-        float floor = screenHeight;
         Rect logical = this.ToLogical(column);
         float anchor = anchorY / screenHeight;
+        (float ceiling, float floor, float above) = RowsAround(logical, anchor);
+        for (int tries = 0; floor - ceiling < height / screenHeight && above < anchor && tries < MostRowTries; tries++)
+        {
+            anchor = above - RowSlack;
+            (ceiling, floor, above) = RowsAround(logical, anchor);
+        }
+        return ((int)MathF.Ceiling(ceiling * screenHeight), (int)(floor * screenHeight));
+    }
+
+    /// <summary>How many parts of the interface a box looks past for room, one above the other.</summary>
+    const int MostRowTries = 4;
+
+    /// <summary>A logical step above the top of a part of the interface, so that a point there is outside it.</summary>
+    const float RowSlack = 1e-4f;
+
+    /// <summary>The free rows about the anchor, and the top of the part of the interface that sets the ceiling.</summary>
+    (float Ceiling, float Floor, float CeilingFrom) RowsAround(Rect column, float anchor)
+    {
+        float ceiling = 0;
+        float floor = 1;
+        float from = 0;
         foreach (Rect taken in TakenByInterface())
         {
-            if (taken.MaxX <= logical.X || taken.X >= logical.MaxX)
+            if (taken.MaxX <= column.X || taken.X >= column.MaxX)
                 continue;
             if (anchor - taken.Y < taken.MaxY - anchor)
-                floor = Math.Min(floor, taken.Y * screenHeight);
-            else
-                ceiling = Math.Max(ceiling, taken.MaxY * screenHeight);
+                floor = Math.Min(floor, taken.Y);
+            else if (taken.MaxY > ceiling)
+                (ceiling, from) = (taken.MaxY, taken.Y);
         }
-        return ((int)MathF.Ceiling(ceiling), (int)floor);
+        return (ceiling, floor, from);
     }
 
     /// <summary>
@@ -149,11 +214,8 @@ public partial class View
         bool orElseAnywhere = false
     )
     {
-        foreach (LabelPlace place in labelPlaces)
-        {
-            if (place.Owner == owner && owner != NoOwner && place.Box.Size == size)
-                return place.Box.Centre;
-        }
+        if (owner != NoOwner && placedLabels.TryGetValue((owner, size), out Vector2 earlier))
+            return earlier;
 
         Reach within = reach ?? Anywhere;
         bool mustBeRead = orElseAnywhere || within.IsEverywhere;
@@ -166,7 +228,9 @@ public partial class View
             placed = NearestFreeCentre(centre, size, Anywhere, rules, offBodies);
         placed ??= mustBeRead ? centre : null;
         if (placed is { } at)
-            labelPlaces.Add(new LabelPlace(owner, Around(at, size), text));
+            AddPlace(new LabelPlace(owner, Around(at, size), text));
+        if (placed is { } kept && owner != NoOwner)
+            placedLabels.TryAdd((owner, size), kept);
         return placed;
     }
 
@@ -186,13 +250,14 @@ public partial class View
     {
         Vector2? best = null;
         float bestDistance = float.MaxValue;
+        Vector2 gap = GapBeside(size);
         Consider(centre);
-        foreach (LabelPlace place in labelPlaces)
-            ConsiderBeside(place.Box);
-        foreach (LabelPlace body in bodies)
+        placesAndBodies.Find(WhereItsNeighboursLie(reach, centre, size), nearPlace);
+        foreach (int item in nearPlace)
         {
-            if (rules.AvoidsBodyOf(body.Owner))
-                ConsiderBeside(body.Box);
+            LabelPlace near = PlaceOrBody(item);
+            if (!IsBody(item) || rules.AvoidsBodyOf(near.Owner))
+                ConsiderBeside(near.Box);
         }
         if (rules.BesideInterface)
         {
@@ -203,7 +268,7 @@ public partial class View
 
         void ConsiderBeside(Rect taken)
         {
-            Rect around = WithGap(taken);
+            Rect around = WithGap(taken, gap);
             Consider(centre with { Y = around.MaxY + size.Y / 2 });
             Consider(centre with { Y = around.Y - size.Y / 2 });
             Consider(centre with { X = around.X - size.X / 2 });
@@ -224,16 +289,35 @@ public partial class View
         }
     }
 
+    /// <summary>
+    /// The part of the screen that holds every place and body beside which a text could stand within its reach: a
+    /// place beside them touches the text's box, which lies within the reach of the point it stands by.
+    /// </summary>
+    Rect WhereItsNeighboursLie(Reach reach, Vector2 centre, Vector2 size)
+    {
+        if (reach.IsEverywhere)
+            return new Rect(centre.X - Everywhere, centre.Y - Everywhere, 2 * Everywhere, 2 * Everywhere);
+        Vector2 across = new Vector2(reach.Distance * screenHeight / screenWidth, reach.Distance) + size;
+        Vector2 gap = GapBeside(size);
+        Vector2 corner = reach.From - across - 2 * gap;
+        Vector2 extent = 2 * (across + 2 * gap);
+        return new Rect(corner.X, corner.Y, extent.X, extent.Y);
+    }
+
+    /// <summary>Further than any box on the screen or near it, in logical units.</summary>
+    const float Everywhere = 1e6f;
+
     bool IsFree(Rect box, PlacingRules rules)
     {
-        foreach (LabelPlace place in labelPlaces)
+        Vector2 gap = GapBeside(box.Size);
+        placesAndBodies.Find(WithGap(box, gap), underPlace);
+        foreach (int item in underPlace)
         {
-            if (!rules.MayStandAgainst(place) && WithGap(place.Box).Overlaps(box))
-                return false;
-        }
-        foreach (LabelPlace body in bodies)
-        {
-            if (rules.AvoidsBodyOf(body.Owner) && body.Box.Overlaps(box))
+            LabelPlace near = PlaceOrBody(item);
+            bool blocks = IsBody(item)
+                ? rules.AvoidsBodyOf(near.Owner) && near.Box.Overlaps(box)
+                : !rules.MayStandAgainst(near) && WithGap(near.Box, gap).Overlaps(box);
+            if (blocks)
                 return false;
         }
         if (!rules.BesideInterface)
@@ -304,10 +388,29 @@ public partial class View
         return false;
     }
 
+    void AddPlace(LabelPlace place)
+    {
+        placesAndBodies.Add(2 * labelPlaces.Count, place.Box);
+        labelPlaces.Add(place);
+    }
+
+    void AddBody(LabelPlace body)
+    {
+        placesAndBodies.Add(2 * bodies.Count + 1, body.Box);
+        bodies.Add(body);
+    }
+
+    /// <summary>The places and the bodies are filed in one grid, the places under even numbers, the bodies under odd.</summary>
+    static bool IsBody(int item) => item % 2 == 1;
+
+    LabelPlace PlaceOrBody(int item) => IsBody(item) ? bodies[item / 2] : labelPlaces[item / 2];
+
     void ForgetLabelPlaces()
     {
         labelPlaces.Clear();
         bodies.Clear();
+        placesAndBodies.Clear();
+        placedLabels.Clear();
         waitingNames.Clear();
         (interfaceAreasBefore, interfaceAreas) = (interfaceAreas, interfaceAreasBefore);
         interfaceAreas.Clear();
@@ -324,7 +427,7 @@ public partial class View
         foreach (WaitingName name in waitingNames)
         {
             if (name.Thing is { } thing)
-                bodies.Add(new LabelPlace(name.Owner, thing, null));
+                AddBody(new LabelPlace(name.Owner, thing, null));
         }
         foreach (WaitingName name in waitingNames)
         {
@@ -349,9 +452,7 @@ public partial class View
             is not { } centre
         )
             return;
-        Vector2 shadow = centre + new Vector2(textShadowOffsetX(), textShadowOffsetY());
-        gui_text(shadow.X, shadow.Y, name.Text, name.Font, true, true, Colour.Black.WithAlpha(name.ShadowOpacity));
-        gui_text(centre.X, centre.Y, name.Text, name.Font, true, true, name.Colour);
+        TextOverWorld(centre.X, centre.Y, name.Text, name.Font, true, name.Colour, name.ShadowOpacity);
     }
 
     /// <summary>A name stands by the point it names: as near as its own place, or within a line.</summary>
@@ -384,8 +485,11 @@ public partial class View
     static Vector2 KeptOnScreen(Vector2 centre, Vector2 size) =>
         Vector2.Clamp(centre, size / 2, Vector2.Max(Vector2.One - size / 2, size / 2));
 
-    static Rect WithGap(Rect box) =>
-        new(box.X - LabelGapSideways, box.Y - LabelGap, box.Width + 2 * LabelGapSideways, box.Height + 2 * LabelGap);
+    /// <summary>The logical gaps left beside and above a label of the size.</summary>
+    Vector2 GapBeside(Vector2 size) => new(GapSidewaysInLines * size.Y * screenHeight / screenWidth, LabelGap);
+
+    static Rect WithGap(Rect box, Vector2 gap) =>
+        new(box.X - gap.X, box.Y - gap.Y, box.Width + 2 * gap.X, box.Height + 2 * gap.Y);
 
     static Rect Around(Vector2 centre, Vector2 size) =>
         new(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);

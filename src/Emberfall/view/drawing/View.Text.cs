@@ -153,6 +153,50 @@ public partial class View
         return label;
     }
 
+    /// <summary>The dark rim round a text over the world, in pixels at the height of a small screen.</summary>
+    const float RimPixels = 1;
+
+    const float RimOpacity = 0.6f;
+
+    /// <summary>
+    /// A text over the world, which may stand on grass, grey rock or a dark floor, centred on its height and, when asked,
+    /// on its width too: its shadow and a thin dark rim all round it let it read on every one of them. The shadow is
+    /// darker than the text is opaque, so that a name that fades in or out reads whenever it can be seen at all.
+    /// </summary>
+    public void TextOverWorld(
+        float x,
+        float y,
+        string text,
+        fontID font,
+        bool centredAcross,
+        Colour colour,
+        float shadowOpacity
+    )
+    {
+        float shadow = MathF.Sqrt(Maths.Clamp01(shadowOpacity));
+        gui_text(
+            x + textShadowOffsetX(),
+            y + textShadowOffsetY(),
+            text,
+            font,
+            centredAcross,
+            true,
+            Colour.Black.WithAlpha(shadow)
+        );
+        Colour rim = Colour.Black.WithAlpha(RimOpacity * shadow);
+        float across = RimPixels * RimScale / Screen.Width;
+        float down = RimPixels * RimScale / Screen.Height;
+        gui_text(x - across, y - down, text, font, centredAcross, true, rim);
+        gui_text(x + across, y - down, text, font, centredAcross, true, rim);
+        gui_text(x - across, y + down, text, font, centredAcross, true, rim);
+        gui_text(x, y, text, font, centredAcross, true, colour);
+    }
+
+    /// <summary>The rim grows with the screen, so that it is as thin to the eye on every one.</summary>
+    float RimScale => Math.Max(1, MathF.Round(Screen.Height / SmallScreenHeight));
+
+    const float SmallScreenHeight = 720;
+
     /// <summary>A text's shadow, centred on its height and, when asked, on its width too.</summary>
     void QueueShadow(float x, float y, string? text, fontID font, bool centredAcross, float alpha)
     {

@@ -177,6 +177,11 @@ public partial class View
                 new Vector2(gui_text_width(floater.text, FloaterFont), gui_text_height(FloaterFont))
             );
 
+        if (inWorld)
+        {
+            TextOverWorld(at.X, at.Y, floater.text, FloaterFont, true, floater.color.WithAlpha(alpha), alpha);
+            return;
+        }
         QueueShadow(at.X, at.Y, floater.text, FloaterFont, centredAcross: true, alpha);
         gui_text(at.X, at.Y, floater.text, FloaterFont, true, true, floater.color.WithAlpha(alpha));
     }

@@ -237,6 +237,35 @@ public class LabelPlacementTests : ControlledGame
         Assert.False(paused.Overlaps(bar), $"PAUSED at {paused} over the foe's health bar {bar}");
     }
 
+    /// <summary>Moves the foe until its name is centred at the given pixel.</summary>
+    void NameFoeAt(Actor foe, string name, Vector2 pixel)
+    {
+        Vector2 feet = PixelOf(foe.getPosition());
+        for (int tries = 0; tries < 4; tries++)
+        {
+            feet += pixel - shown.Text(name).Centre;
+            StandAt(foe, feet);
+            Host.RunFrames(2);
+        }
+    }
+
+    [Fact]
+    public void The_pause_is_announced_in_the_same_place_wherever_near_it_the_foes_name_stands()
+    {
+        Actor foe = PausedFacing("Morvath");
+        Vector2 banner = new(View.screenWidth / 2f, View.screenHeight * 0.15f);
+        List<Rect> places = [];
+        foreach (Vector2 off in (Vector2[])[new(0, 0), new(-30, 6), new(30, -6), new(-15, 10)])
+        {
+            NameFoeAt(foe, "Morvath", banner + off);
+            Host.RunFrames(2);
+            Rect paused = shown.Text("PAUSED");
+            Assert.False(paused.Overlaps(shown.Text("Morvath")), $"PAUSED at {paused} over {shown.Text("Morvath")}");
+            places.Add(paused);
+        }
+        Assert.All(places, place => Assert.InRange(Vector2.Distance(place.Centre, places[0].Centre), 0, 2));
+    }
+
     [Fact]
     public void The_pause_is_announced_clear_of_the_names_over_the_world()
     {
@@ -287,6 +316,49 @@ public class LabelPlacementTests : ControlledGame
             EdgeDistance(label, named) <= reach + ShadowSlack,
             $"{label} is {EdgeDistance(label, named)} px from {named}, further than {reach}"
         );
+    }
+
+    /// <summary>A named thing, and where its name stands alone and the point it names, in pixels.</summary>
+    (Actor Thing, Rect Alone, Vector2 Named) NameStandingAlone()
+    {
+        Actor thing = LabelledItem(Arrow, 3, 1);
+        Host.RunFrames(2);
+        return (thing, shown.Text(thing.getName(finalName: true)), PixelOf(thing.getHeadPosition()));
+    }
+
+    /// <summary>Keeps the names off a box of pixels in every frame from now on, as a speech bubble would.</summary>
+    void TakeEachFrame(Rect pixels) =>
+        new SceneObject("claim").Add(new EachFrame(() => View.ClaimPlace(View.ToLogical(pixels))));
+
+    [Fact]
+    public void A_name_with_room_only_a_line_further_from_its_thing_than_its_own_place_is_left_out()
+    {
+        (Actor thing, Rect alone, Vector2 named) = NameStandingAlone();
+        float line = alone.Height;
+        // Over its own place and on down past the thing, and far to both sides: only above is there room.
+        TakeEachFrame(
+            Rect.FromEdges(alone.X - 4 * alone.Width, alone.Y + 1, alone.MaxX + 4 * alone.Width, named.Y + 4 * line)
+        );
+        Host.RunFrames(3);
+
+        Assert.DoesNotContain(thing.getName(finalName: true), shown.Texts);
+    }
+
+    [Fact]
+    public void A_name_with_room_beside_its_own_place_moves_there_and_stays_within_a_line_of_its_thing()
+    {
+        (Actor thing, Rect alone, Vector2 named) = NameStandingAlone();
+        float line = alone.Height;
+        // Over the left half of its place, and far above and below it: there is room to the right.
+        TakeEachFrame(
+            Rect.FromEdges(alone.X - 4 * alone.Width, alone.Y - 4 * line, alone.Centre.X, named.Y + 4 * line)
+        );
+        Host.RunFrames(3);
+
+        Rect moved = shown.Text(thing.getName(finalName: true));
+        Assert.InRange(moved.X, alone.Centre.X, alone.Centre.X + line);
+        Assert.InRange(moved.Y, alone.Y - 1, alone.Y + 1);
+        Assert.InRange(EdgeDistance(moved, named), 0, line);
     }
 
     static float EdgeDistance(Rect box, Vector2 point) =>
@@ -383,6 +455,24 @@ public class LabelPlacementTests : ControlledGame
         Rect high = shown.Text("Ow. Got it!");
         food = shown.Picture("gui/food3.png");
         Assert.False(high.Overlaps(food), $"The bubble {high} over the food counter {food}");
+    }
+
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.5f)]
+    [InlineData(0.8f)]
+    public void A_speech_bubble_of_a_speaker_behind_the_quick_bar_stands_above_it(float downTheBar)
+    {
+        Rect bar = Game.gui.quickSlotInventory.SlotsMinimumRect;
+        Rect meter = Meter;
+        // Beside the orb, where the bubble's column holds the orb as well as the bar.
+        SpeakerAt(
+            new Vector2(meter.X - 60, bar.Y + downTheBar * bar.Height),
+            "Wait for me! My boots are full of sand!"
+        );
+        Rect bubble = shown.Text("Wait for me! My boots are full of sand!");
+        Assert.False(bubble.Overlaps(bar), $"The bubble {bubble} over the quick bar {bar}");
+        Assert.False(bubble.Overlaps(meter), $"The bubble {bubble} over the orb {meter}");
     }
 
     [Fact]
@@ -515,6 +605,48 @@ public class LabelPlacementTests : ControlledGame
         Assert.True(
             shadow.Overlaps(pictureAndCount) && shadow.X > pictureAndCount.X,
             $"The shadow {shadow} is not under the count at {pictureAndCount}"
+        );
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(1.5f)]
+    public void A_name_has_a_dark_rim_on_every_side_darker_than_the_name_is_opaque_as_it_fades(float secondsLeft)
+    {
+        Actor item = World.createItem(Arrow, 3, 3, 1, 3, 0);
+        item.SceneObject.Add(new NameRenderer { time = secondsLeft });
+        Host.RunFrame();
+
+        // Its last five seconds fade the name out.
+        float opacity = Math.Min(secondsLeft, 5) / 5;
+        Colour name = Assert.Single(
+            Host.Graphics.Vertices.Select(vertex => PackedColour.Unpack(vertex.Colour)).Distinct(),
+            colour => colour.WithAlpha(1) == Colour.FromBytes(122, 255, 242)
+        );
+        Assert.InRange(name.A, opacity - 0.05f, opacity + 0.05f);
+        Rect text = DrawnIn(name);
+        var near = new Rect(text.X - 6, text.Y - 6, text.Width + 12, text.Height + 12);
+        (Vector2 Position, Colour Colour)[] dark =
+        [
+            .. Host
+                .Graphics.Vertices.Select(vertex => (vertex.Position, Colour: PackedColour.Unpack(vertex.Colour)))
+                .Where(vertex =>
+                    vertex.Colour is { R: 0, G: 0, B: 0 }
+                    && vertex.Position.X > near.X
+                    && vertex.Position.X < near.MaxX
+                    && vertex.Position.Y > near.Y
+                    && vertex.Position.Y < near.MaxY
+                ),
+        ];
+        Rect rim = Bounds([.. dark.Where(vertex => vertex.Colour.A > name.A / 2).Select(vertex => vertex.Position)]);
+        Assert.True(
+            rim.X < text.X && rim.Y < text.Y && rim.MaxX > text.MaxX && rim.MaxY > text.MaxY,
+            $"The dark copies at {rim} do not go round the name at {text}"
+        );
+        float darkest = dark.Max(vertex => vertex.Colour.A);
+        Assert.True(
+            darkest >= Math.Min(0.99f, 1.5f * name.A),
+            $"The shadow at {darkest} is as faint as the name at {name.A}"
         );
     }
 

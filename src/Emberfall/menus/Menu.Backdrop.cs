@@ -16,7 +16,9 @@ public partial class Menu
     public bool MarenDeleted;
 
     /// <summary>Whether this frame's update of the menu moves the camera over the backdrop.</summary>
-    bool MovesBackdropCamera => IsRunning && Game.readyToPlay && !ingame && !view.feedback.feedbackOpen;
+    bool MovesBackdropCamera => Game.readyToPlay && MayMoveBackdropCamera;
+
+    bool MayMoveBackdropCamera => IsRunning && !ingame && !view.feedback.feedbackOpen;
 
     /// <summary>
     /// Places the camera where the menu's update of this frame will, before the other updates: the ground is streamed
@@ -25,6 +27,15 @@ public partial class Menu
     public void PlaceBackdropCameraAhead()
     {
         if (!MovesBackdropCamera)
+            return;
+        view.cameraViewPortY = 0;
+        PlaceBackdropCamera();
+    }
+
+    /// <summary>Places the camera where the first frame over the backdrop will, while the backdrop is still loading.</summary>
+    public void PlaceBackdropCameraBeforePlay()
+    {
+        if (!MayMoveBackdropCamera)
             return;
         view.cameraViewPortY = 0;
         PlaceBackdropCamera();

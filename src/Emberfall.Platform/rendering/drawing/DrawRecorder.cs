@@ -58,9 +58,13 @@ public sealed class DrawRecorder : IDrawSink
     /// <summary>The passes that have been prepared since the recorder was made.</summary>
     public int Prepared { get; private set; }
 
+    /// <summary>The pass and the items most recently prepared.</summary>
+    public (ScenePass Pass, DrawItem[] Items)? LastPrepared { get; private set; }
+
     bool IDrawSink.Prepare(in ScenePass pass, ReadOnlySpan<DrawItem> items)
     {
         Prepared++;
+        LastPrepared = (pass, items.ToArray());
         if (PreparesBeforeReady == 0)
             return true;
         PreparesBeforeReady--;

@@ -23,8 +23,7 @@ switch (args)
     case ["start"]:
         using (var display = new VirtualDisplay())
         {
-            Console.WriteLine(StartUpScenario.MeasurePublished(display));
-            Console.WriteLine(StartUpScenario.MeasureReadmeBuild(display));
+            PrintStartUp(display);
         }
         break;
     default:
@@ -38,8 +37,7 @@ return 0;
 static void MeasureAll()
 {
     using var display = new VirtualDisplay();
-    Console.WriteLine(StartUpScenario.MeasurePublished(display));
-    Console.WriteLine(StartUpScenario.MeasureReadmeBuild(display));
+    PrintStartUp(display);
 
     Dictionary<string, Figure> window = ChildProcess.RunScenario(display, "window");
     Console.WriteLine(window["window_fps"]);
@@ -55,4 +53,11 @@ static void MeasureAll()
     Console.WriteLine(village["save_time"]);
 
     CrowdFigures.MeasureAll();
+}
+
+static void PrintStartUp(VirtualDisplay display)
+{
+    foreach (Figure figure in StartUpScenario.MeasurePublished(display))
+        Console.WriteLine(figure);
+    Console.WriteLine(StartUpScenario.MeasureReadmeBuild(display));
 }

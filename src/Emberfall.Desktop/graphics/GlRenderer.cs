@@ -102,13 +102,13 @@ internal sealed unsafe class GlRenderer : IDrawSink
         if (items.IsEmpty)
             return true;
         long deadline = Stopwatch.GetTimestamp() + (long)(PreparingSeconds * Stopwatch.Frequency);
-        bool ready = scenePainter.PrepareAhead(pass, items, quality, deadline);
+        scenePainter.PrepareAhead(pass, items, quality, deadline);
         var corner = new Rect(pass.Viewport.X, pass.Viewport.Y, 1, 1);
         BufferOf(pass.Target).BindWithDepth();
         canvasPainter.DrawAhead(corner);
         GlState.SetViewport(pass.Viewport);
         GlState.ClipTo(corner);
-        return ready && scenePainter.DrawAhead(items, deadline);
+        return scenePainter.DrawAhead(items, deadline);
     }
 
     public void DrawBatch(in CanvasBatch batch, ReadOnlySpan<CanvasVertex> triangles)

@@ -26,11 +26,8 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
     /// <summary>Until when, by <see cref="Stopwatch.GetTimestamp"/>, a pass may blend more than one piece.</summary>
     private long blendsUntil;
 
-    /// <summary>Whether the pass left ground to blend that it could have blended but for the time.</summary>
-    public bool HasWaiting { get; private set; }
-
     /// <summary>A blend costs about as much as drawing its ground: one a pass spreads the cost of ground come into view.</summary>
-    public void BeginPass() => hasBlendedThisPass = HasWaiting = false;
+    public void BeginPass() => hasBlendedThisPass = false;
 
     /// <summary>While nothing is shown, the passes blend as much as they can before a deadline; 0 for one a pass.</summary>
     public void BlendsUntil(long deadline) => blendsUntil = deadline;
@@ -58,10 +55,7 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
         if (stamped && picture.HoldsLevelsRead)
             return;
         if (hasBlendedThisPass && Stopwatch.GetTimestamp() > blendsUntil)
-        {
-            HasWaiting = true;
             return;
-        }
         if (fitted is { } wanted && !HasRoomFor(picture, wanted, picture.FirstLevelRead))
             return;
         picture.Stamp = stamp;

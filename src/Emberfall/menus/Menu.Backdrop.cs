@@ -15,10 +15,8 @@ public partial class Menu
     public float blackAlpha;
     public bool MarenDeleted;
 
-    /// <summary>Whether this frame's update of the menu moves the camera over the backdrop.</summary>
-    bool MovesBackdropCamera => Game.readyToPlay && MayMoveBackdropCamera;
-
-    bool MayMoveBackdropCamera => IsRunning && !ingame && !view.feedback.feedbackOpen;
+    /// <summary>Whether the menu's update moves the camera over the backdrop, once the backdrop is ready to play.</summary>
+    bool MovesBackdropCamera => IsRunning && !ingame && !view.feedback.feedbackOpen;
 
     /// <summary>
     /// Places the camera where the menu's update of this frame will, before the other updates: the ground is streamed
@@ -26,16 +24,14 @@ public partial class Menu
     /// </summary>
     public void PlaceBackdropCameraAhead()
     {
-        if (!MovesBackdropCamera)
-            return;
-        view.cameraViewPortY = 0;
-        PlaceBackdropCamera();
+        if (Game.readyToPlay)
+            PlaceBackdropCameraForNextFrame();
     }
 
-    /// <summary>Places the camera where the first frame over the backdrop will, while the backdrop is still loading.</summary>
-    public void PlaceBackdropCameraBeforePlay()
+    /// <summary>Places the camera where the menu's next update will; also while the backdrop is still loading.</summary>
+    public void PlaceBackdropCameraForNextFrame()
     {
-        if (!MayMoveBackdropCamera)
+        if (!MovesBackdropCamera)
             return;
         view.cameraViewPortY = 0;
         PlaceBackdropCamera();

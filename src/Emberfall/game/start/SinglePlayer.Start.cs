@@ -181,7 +181,7 @@ public partial class SinglePlayer
         if (player.IsAlive())
             PlaceCamera(new Vector3(cameraX, lookAtZ, cameraY));
         else
-            getMenu().PlaceBackdropCameraBeforePlay();
+            getMenu().PlaceBackdropCameraForNextFrame();
     }
 
     /// <summary>The first frames after a load hand the pictures of what they show to the graphics memory.</summary>

@@ -101,8 +101,10 @@ internal sealed unsafe class GlRenderer : IDrawSink
     {
         if (items.IsEmpty)
             return true;
-        long deadline = Stopwatch.GetTimestamp() + (long)(PreparingSeconds * Stopwatch.Frequency);
-        scenePainter.PrepareAhead(pass, items, quality, deadline);
+        long slice = (long)(PreparingSeconds * Stopwatch.Frequency);
+        long deadline = Stopwatch.GetTimestamp() + slice;
+        // Ground that waits is drawn as it is blended, in a way of its own; the rest of the slice is for the ways.
+        scenePainter.PrepareAhead(pass, items, quality, blendsUntil: deadline - slice / 2);
         var corner = new Rect(pass.Viewport.X, pass.Viewport.Y, 1, 1);
         BufferOf(pass.Target).BindWithDepth();
         canvasPainter.DrawAhead(corner);

@@ -50,21 +50,20 @@ internal sealed class ScenePainter
     }
 
     /// <summary>
-    /// Readies a pass for drawing later: as much of its ground as there is time for before the deadline is blended, and
-    /// then <see cref="DrawAhead"/> sends its meshes and pictures to the graphics memory and draws each way of drawing
-    /// that it needs once, for the driver to make its code. Software drivers make that code at a way's first draw, and
-    /// for each way take a tenth of a second or more. Ground still waiting is drawn in its own way until it is blended.
-    /// Leaves another frame buffer bound.
+    /// Readies a pass for drawing later: as much of its ground as there is time for is blended, and then
+    /// <see cref="DrawAhead"/> sends its meshes and pictures to the graphics memory and draws each way of drawing that
+    /// it needs once, for the driver to make its code. Software drivers make that code at a way's first draw, and for
+    /// each way take a tenth of a second or more. Leaves another frame buffer bound.
     /// </summary>
-    /// <param name="deadline">By <see cref="Stopwatch.GetTimestamp"/>.</param>
+    /// <param name="blendsUntil">By <see cref="Stopwatch.GetTimestamp"/>.</param>
     public void PrepareAhead(
         in ScenePass scenePass,
         ReadOnlySpan<DrawItem> items,
         Quality currentQuality,
-        long deadline
+        long blendsUntil
     )
     {
-        ground.BlendsUntil(deadline);
+        ground.BlendsUntil(blendsUntil);
         Prepare(scenePass, items, currentQuality);
         ground.BlendsUntil(0);
     }

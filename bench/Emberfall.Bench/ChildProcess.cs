@@ -10,8 +10,22 @@ sealed class ChildProcess : IDisposable
     private readonly Process process;
 
     public ChildProcess(VirtualDisplay? display, string program, params string[] arguments)
+        : this(display, program, arguments, []) { }
+
+    /// <param name="environment">Variables set for the program alone.</param>
+    public ChildProcess(VirtualDisplay? display, string program, params (string Name, string Value)[] environment)
+        : this(display, program, [], environment) { }
+
+    private ChildProcess(
+        VirtualDisplay? display,
+        string program,
+        string[] arguments,
+        (string Name, string Value)[] environment
+    )
     {
         var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true };
+        foreach ((string name, string value) in environment)
+            start.Environment[name] = value;
         if (display is not null)
         {
             start.Environment["DISPLAY"] = display.Name;

@@ -26,8 +26,7 @@ switch (args)
     case ["start"]:
         using (var display = new VirtualDisplay())
         {
-            Console.WriteLine(StartUpScenario.MeasurePublished(display));
-            Console.WriteLine(StartUpScenario.MeasureReadmeBuild(display));
+            PrintStartUp(display);
         }
         break;
     default:
@@ -41,8 +40,7 @@ return 0;
 static void MeasureAll()
 {
     using var display = new VirtualDisplay();
-    Console.WriteLine(StartUpScenario.MeasurePublished(display));
-    Console.WriteLine(StartUpScenario.MeasureReadmeBuild(display));
+    PrintStartUp(display);
 
     Dictionary<string, Figure> window = ChildProcess.RunScenario(display, "window");
     Console.WriteLine(window["window_fps"]);
@@ -59,4 +57,11 @@ static void MeasureAll()
 
     CrowdFigures.MeasureAll();
     NamesFigures.MeasureAll();
+}
+
+static void PrintStartUp(VirtualDisplay display)
+{
+    foreach (Figure figure in StartUpScenario.MeasurePublished(display))
+        Console.WriteLine(figure);
+    Console.WriteLine(StartUpScenario.MeasureReadmeBuild(display));
 }

@@ -12,6 +12,14 @@ internal sealed unsafe class CanvasPainter
     private readonly uint vertexArray = Gl.Make(Gl.GenVertexArrays);
     private readonly uint vertexBuffer = Gl.Make(Gl.GenBuffers);
 
+    /// <summary>Plain fills and text, which every screen has, read their pictures otherwise than the loading picture.</summary>
+    private readonly Texture[] everyScreensPictures =
+    [
+        Texture.White,
+        new Texture(1, 1) { Filter = TextureFilter.Point },
+    ];
+    private bool hasDrawnAhead;
+
     public CanvasPainter(GlState state, GpuMemory memory)
     {
         this.state = state;
@@ -45,6 +53,26 @@ internal sealed unsafe class CanvasPainter
         Gl.BindBuffer(Gl.ArrayBuffer, vertexBuffer);
         Gl.Upload(Gl.ArrayBuffer, triangles, Gl.StreamDraw);
         Gl.DrawArrays(Gl.Triangles, 0, triangles.Length);
+    }
+
+    /// <summary>
+    /// Draws a pixel once in each way of reading that every screen has, so that a software driver makes its code for
+    /// them before the first screen after a load needs it.
+    /// </summary>
+    /// <param name="pixel">In the bound frame buffer, from the bottom left.</param>
+    public void DrawAhead(Rect pixel)
+    {
+        if (hasDrawnAhead)
+            return;
+        hasDrawnAhead = true;
+        ReadOnlySpan<CanvasVertex> corner =
+        [
+            new(pixel.Position, Vector2.Zero, uint.MaxValue),
+            new(pixel.Position + Vector2.UnitX, Vector2.UnitX, uint.MaxValue),
+            new(pixel.Position + Vector2.UnitY, Vector2.UnitY, uint.MaxValue),
+        ];
+        foreach (Texture picture in everyScreensPictures)
+            Draw(new CanvasBatch(null, pixel, Clip: null, Shader.Gui, Pass: 0, picture, Tiles: false), corner, pixel);
     }
 
     /// <summary>A clear stops at the clip alone, where the quad would also have stopped at the viewport.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Emberfall.Desktop;
@@ -18,6 +19,12 @@ internal sealed unsafe class GlRenderer : IDrawSink
     /// costs its first frame about as much as a copy of the picture.
     /// </summary>
     public const int FramesStraightBeforeRelease = 300;
+
+    /// <summary>
+    /// How long a call of <see cref="Prepare"/> starts new work for: the loading picture that is shown meanwhile keeps
+    /// turning at a dozen frames a second or more, also where one piece of work takes longer.
+    /// </summary>
+    private const double PreparingSeconds = 0.05;
 
     private readonly Window window;
     private readonly bool inSoftware;
@@ -84,6 +91,26 @@ internal sealed unsafe class GlRenderer : IDrawSink
             return;
         state.ClearDepth();
         scenePainter.Draw(items);
+    }
+
+    /// <summary>
+    /// Draws into a corner pixel of the buffer that the pass would draw into, so that the driver makes its code for the
+    /// same kind of buffer. That buffer is cleared when the next frame begins.
+    /// </summary>
+    public bool Prepare(in ScenePass pass, ReadOnlySpan<DrawItem> items)
+    {
+        if (items.IsEmpty)
+            return true;
+        long slice = (long)(PreparingSeconds * Stopwatch.Frequency);
+        long deadline = Stopwatch.GetTimestamp() + slice;
+        // Ground that waits is drawn as it is blended, in a way of its own; the rest of the slice is for the ways.
+        scenePainter.PrepareAhead(pass, items, quality, blendsUntil: deadline - slice / 2);
+        var corner = new Rect(pass.Viewport.X, pass.Viewport.Y, 1, 1);
+        BufferOf(pass.Target).BindWithDepth();
+        canvasPainter.DrawAhead(corner);
+        GlState.SetViewport(pass.Viewport);
+        GlState.ClipTo(corner);
+        return scenePainter.DrawAhead(items, deadline);
     }
 
     public void DrawBatch(in CanvasBatch batch, ReadOnlySpan<CanvasVertex> triangles)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using static Emberfall.Desktop.SceneProgram;
 
 namespace Emberfall.Desktop;
@@ -22,8 +23,14 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
 
     private bool hasBlendedThisPass;
 
+    /// <summary>Until when, by <see cref="Stopwatch.GetTimestamp"/>, a pass may blend more than one piece.</summary>
+    private long blendsUntil;
+
     /// <summary>A blend costs about as much as drawing its ground: one a pass spreads the cost of ground come into view.</summary>
     public void BeginPass() => hasBlendedThisPass = false;
+
+    /// <summary>While nothing is shown, the passes blend as much as they can before a deadline; 0 for one a pass.</summary>
+    public void BlendsUntil(long deadline) => blendsUntil = deadline;
 
     /// <summary>
     /// Draws the blend into the ground's picture, unless that already holds it in every level that the pass reads.
@@ -45,7 +52,9 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
             picture.FirstLevelRead = 0;
         else if (fitted is { } read)
             picture.FirstLevelRead = FirstLevelRead(item, read, quality, toScreen, screenSize);
-        if ((stamped && picture.HoldsLevelsRead) || hasBlendedThisPass)
+        if (stamped && picture.HoldsLevelsRead)
+            return;
+        if (hasBlendedThisPass && Stopwatch.GetTimestamp() > blendsUntil)
             return;
         if (fitted is { } wanted && !HasRoomFor(picture, wanted, picture.FirstLevelRead))
             return;
@@ -83,18 +92,19 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
             groundValues = picture.Layout.PictureArea;
             return 0;
         }
-        int count = BindPictures(item.Material, quality, units: ShaderNames.Splats.Length);
-        groundValues = new Vector4(1, count > 1 ? 1 : 0, count > 2 ? 1 : 0, count > 3 ? 1 : 0);
+        groundValues = WeightsOfAll(BindAllPictures(item.Material, quality));
         return ShaderNames.Splats.Length;
     }
 
+    /// <summary>Like the ground drawn as it is blended, one program blends the pictures of every ground.</summary>
     private void Blend(BlendedGround picture, Material material, Quality quality)
     {
         SceneProgram program = programFor(
-            new Variant(Shading.Terrain, Features.Blending, Lights: 0, BindPictures(material, quality))
+            new Variant(Shading.Terrain, Features.Blending, Lights: 0, ShaderNames.Splats.Length)
         );
+        Vector4 weights = WeightsOfAll(BindAllPictures(material, quality));
         state.Use(program);
-        GlProgram.Set(program.ItemValues, [picture.Layout.ControlArea, picture.Layout.TileArea]);
+        GlProgram.Set(program.ItemValues, [picture.Layout.ControlArea, picture.Layout.TileArea, default, weights]);
         state.SetBlend(BlendMode.Opaque);
         state.SetDepth(tests: false, writes: false);
         state.SetFaces(twoSided: true);
@@ -110,9 +120,11 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
         }
     }
 
-    /// <summary>Returns the number of pictures that are blended.</summary>
-    /// <param name="units">At least as many as are blended: those beyond them get a white picture.</param>
-    private int BindPictures(Material material, Quality quality, int units = 0)
+    /// <summary>1 for each of the ground's own pictures, 0 for those past them, which the blend then weighs as nothing.</summary>
+    private static Vector4 WeightsOfAll(int count) => new(1, count > 1 ? 1 : 0, count > 2 ? 1 : 0, count > 3 ? 1 : 0);
+
+    /// <summary>Binds a picture to every unit that a ground may read, white past the ground's own, and returns how many are its own.</summary>
+    private int BindAllPictures(Material material, Quality quality)
     {
         memory.Bind(
             MainUnit,
@@ -121,7 +133,7 @@ internal sealed unsafe class GroundBlender(GlState state, GpuMemory memory, Func
             holdsWeights: true
         );
         int count = SplatCount(material);
-        for (int i = 0; i < Math.Max(count, units); i++)
+        for (int i = 0; i < ShaderNames.Splats.Length; i++)
         {
             Texture splat = (i < count ? material.GetTexture(ShaderNames.Splats[i]) : null) ?? Texture.White;
             memory.Bind(

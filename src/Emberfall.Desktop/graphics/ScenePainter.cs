@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using static Emberfall.Desktop.SceneProgram;
 
 namespace Emberfall.Desktop;
@@ -12,6 +13,9 @@ internal sealed class ScenePainter
     private readonly GpuMemory memory;
     private readonly GroundBlender ground;
     private readonly Dictionary<Variant, SceneProgram> programs = [];
+
+    /// <summary>Each way of drawing that has been drawn once, so that the driver has made its code for it.</summary>
+    private readonly HashSet<DrawState> drawnOnce = [];
     private readonly PassValues pass = new();
     private Quality quality;
 
@@ -42,10 +46,47 @@ internal sealed class ScenePainter
         if (pass.Lightmap is { } lightmap)
             BindPicture(LightmapUnit, lightmap, repeats: false);
         foreach (ref readonly DrawItem item in items)
-            Draw(item);
+            Draw(item, ahead: false);
     }
 
-    private void Draw(in DrawItem item)
+    /// <summary>
+    /// Readies a pass for drawing later: as much of its ground as there is time for is blended, and then
+    /// <see cref="DrawAhead"/> sends its meshes and pictures to the graphics memory and draws each way of drawing that
+    /// it needs once, for the driver to make its code. Software drivers make that code at a way's first draw, and for
+    /// each way take a tenth of a second or more. Leaves another frame buffer bound.
+    /// </summary>
+    /// <param name="blendsUntil">By <see cref="Stopwatch.GetTimestamp"/>.</param>
+    public void PrepareAhead(
+        in ScenePass scenePass,
+        ReadOnlySpan<DrawItem> items,
+        Quality currentQuality,
+        long blendsUntil
+    )
+    {
+        ground.BlendsUntil(blendsUntil);
+        Prepare(scenePass, items, currentQuality);
+        ground.BlendsUntil(0);
+    }
+
+    /// <summary>
+    /// After <see cref="PrepareAhead"/>, goes through the items that it can before the deadline, and returns whether it
+    /// has been through all.
+    /// </summary>
+    public bool DrawAhead(ReadOnlySpan<DrawItem> items, long deadline)
+    {
+        if (pass.Lightmap is { } lightmap)
+            BindPicture(LightmapUnit, lightmap, repeats: false);
+        foreach (ref readonly DrawItem item in items)
+        {
+            if (Stopwatch.GetTimestamp() > deadline)
+                return false;
+            Draw(item, ahead: true);
+        }
+        return true;
+    }
+
+    /// <param name="ahead">Draws only what has not been drawn in the same way before.</param>
+    private void Draw(in DrawItem item, bool ahead)
     {
         Shader shader = item.Material.Shader;
         BlendMode blend = item.Material.Blend;
@@ -53,12 +94,29 @@ internal sealed class ScenePainter
         GpuMesh mesh = memory.Bind(item.Mesh);
         int splats = 0;
         Vector4 groundValues = default;
+        Sampling read = default;
+        Texture? picture = null;
         if (shader.Shading == Shading.Terrain)
             splats = ground.Bind(item, quality, out groundValues);
         else
-            BindMainPicture(item.Material, mesh);
+            (picture, read) = BindMainPicture(item.Material, mesh);
 
-        SceneProgram program = ProgramFor(VariantFor(item, blend, splats));
+        Variant variant = VariantFor(item, blend, splats);
+        bool mirrored = placement.GetDeterminant() < 0;
+        var way = new DrawState(
+            variant,
+            blend,
+            shader.TestsDepth,
+            shader.WritesDepth,
+            shader.IsTwoSided,
+            mirrored,
+            read,
+            PowersOfTwo.Of(picture)
+        );
+        if (!drawnOnce.Add(way) && ahead)
+            return;
+
+        SceneProgram program = ProgramFor(variant);
         state.Use(program);
         program.Follow(pass);
         GlProgram.Set(program.Placement, placement);
@@ -66,7 +124,7 @@ internal sealed class ScenePainter
 
         state.SetBlend(blend);
         state.SetDepth(shader.TestsDepth, shader.WritesDepth);
-        state.SetFaces(shader.IsTwoSided, mirrored: placement.GetDeterminant() < 0);
+        state.SetFaces(shader.IsTwoSided, mirrored);
         mesh.Draw(item.SubMesh);
     }
 
@@ -132,15 +190,32 @@ internal sealed class ScenePainter
         return program;
     }
 
-    private void BindMainPicture(Material material, GpuMesh mesh)
+    /// <summary>Returns the picture and how it is read.</summary>
+    private (Texture Picture, Sampling Read) BindMainPicture(Material material, GpuMesh mesh)
     {
         Texture picture = material.MainTexture ?? Texture.White;
 
         // Repeating a sprite would draw a hairline of its far edge along each border.
         bool isSprite = picture.HasAlpha && !mesh.Tiles && material.Shader.Shading != Shading.Water;
-        BindPicture(MainUnit, picture, repeats: picture.Wrap == TextureWrap.Repeat && !isSprite);
+        return (picture, BindPicture(MainUnit, picture, repeats: picture.Wrap == TextureWrap.Repeat && !isSprite));
     }
 
-    private void BindPicture(int unit, Texture picture, bool repeats) =>
-        memory.Bind(unit, picture, Sampling.Of(picture, repeats, quality.BlendsMipmaps, quality.Anisotropy));
+    private Sampling BindPicture(int unit, Texture picture, bool repeats)
+    {
+        var sampling = Sampling.Of(picture, repeats, quality.BlendsMipmaps, quality.Anisotropy);
+        memory.Bind(unit, picture, sampling);
+        return sampling;
+    }
+
+    /// <summary>What a software driver makes code for: the program and the state that it draws under.</summary>
+    private readonly record struct DrawState(
+        Variant Variant,
+        BlendMode Blend,
+        bool TestsDepth,
+        bool WritesDepth,
+        bool TwoSided,
+        bool Mirrored,
+        Sampling MainPicture,
+        PowersOfTwo MainPictureSides
+    );
 }

@@ -15,14 +15,21 @@ public partial class Menu
     public float blackAlpha;
     public bool MarenDeleted;
 
-    /// <summary>Whether this frame's update of the menu moves the camera over the backdrop.</summary>
-    bool MovesBackdropCamera => IsRunning && Game.readyToPlay && !ingame && !view.feedback.feedbackOpen;
+    /// <summary>Whether the menu's update moves the camera over the backdrop, once the backdrop is ready to play.</summary>
+    bool MovesBackdropCamera => IsRunning && !ingame && !view.feedback.feedbackOpen;
 
     /// <summary>
     /// Places the camera where the menu's update of this frame will, before the other updates: the ground is streamed
     /// in around the camera in an update, and would otherwise lag a frame behind, missing where the backdrop first shows.
     /// </summary>
     public void PlaceBackdropCameraAhead()
+    {
+        if (Game.readyToPlay)
+            PlaceBackdropCameraForNextFrame();
+    }
+
+    /// <summary>Places the camera where the menu's next update will; also while the backdrop is still loading.</summary>
+    public void PlaceBackdropCameraForNextFrame()
     {
         if (!MovesBackdropCamera)
             return;

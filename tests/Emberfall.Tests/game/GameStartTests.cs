@@ -145,6 +145,18 @@ public class GameStartTests : PlayedGame
     }
 
     [Fact]
+    public void A_change_of_map_is_made_ready_under_the_overlay_as_its_first_frame_then_shows_it()
+    {
+        Test.AddMap(Cave, _ => Drop(Signpost, 10, -10)).Start();
+        Game.scheduleMapLoad(Cave, 0, true, false);
+        Test.Await(() => !Game.readyToPlay, "the change of map to begin");
+
+        FirstView.AssertMadeReadyUnderTheOverlay(Host, Game);
+        Assert.Equal(Cave, Game.currentMapName);
+        Test.AssertNoErrors();
+    }
+
+    [Fact]
     public void The_loading_picture_stands_alone_until_the_map_is_in_sight()
     {
         Test.AddMap(Cave).Start();

@@ -86,6 +86,24 @@ public class MenuBackdropTests
         Assert.Equal(Backdrops, seen.Count);
     }
 
+    [Fact]
+    public void Each_backdrop_is_made_ready_under_the_overlay_as_its_first_frame_then_shows_it()
+    {
+        using var host = new HeadlessHost();
+        Options.AcceptedEULA = true;
+        Engine engine = StartScene.Build();
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        HashSet<string> seen = [];
+        for (int opened = 0; seen.Count < Backdrops && opened < OpeningsAllowed; opened++)
+        {
+            if (opened > 0)
+                engine.start_menu();
+            FirstView.AssertMadeReadyUnderTheOverlay(host, game);
+            seen.Add(game.currentMapName);
+        }
+        Assert.Equal(Backdrops, seen.Count);
+    }
+
     static bool PaintsWorld(HeadlessHost host, SinglePlayer game) =>
         host.Graphics.Passes.Any(pass => pass.Camera == game.mainCamera && pass.Target is null);
 

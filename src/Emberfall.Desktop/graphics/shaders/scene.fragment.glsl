@@ -42,10 +42,7 @@ vec4 weighted(sampler2D splat, float share)
 
 vec4 terrain()
 {
-    vec4 shares = texture(mainPicture, uv);
-#ifndef BLENDING
-    shares *= groundPictures;
-#endif
+    vec4 shares = texture(mainPicture, uv) * groundPictures;
     vec4 sum = weighted(splat0, shares.r);
 #if SPLATS > 1
     sum += weighted(splat1, shares.g);

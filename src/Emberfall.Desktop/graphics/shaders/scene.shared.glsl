@@ -22,7 +22,7 @@ uniform vec4 itemValues[4];
 #define waveScale itemValues[2].w
 // For ground drawn from its blended picture: takes a control coordinate to the picture's.
 #define pictureArea itemValues[3]
-// For ground blended as it is drawn: 1 for each of its pictures, 0 for those past its last.
+// For ground blended as it is drawn or into a picture of its own: 1 for each of its pictures, 0 for those past its last.
 #define groundPictures itemValues[3]
 
 // While a ground's pictures are blended into a picture of its own, in the order in which GroundBlender sets them: the

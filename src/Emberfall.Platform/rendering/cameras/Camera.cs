@@ -58,6 +58,19 @@ public sealed partial class Camera : Component
         Current = outer;
     }
 
+    /// <summary>
+    /// Has the host make what drawing the present view will need, in a share of a frame, also when switched off. Paints
+    /// nothing and tells nothing that it is seen. Returns true once nothing is left to make.
+    /// </summary>
+    public bool Prepare()
+    {
+        var pass = new ScenePass(this, Target, PixelRect, Background, View, Projection);
+        Renderer.FindInView(new Frustum(pass.View * pass.Projection), CullingMask, seen);
+        bool ready = Runtime.Host.Graphics.Prepare(pass, drawList.Build(this, seen));
+        ForgetWhatWasSeen();
+        return ready;
+    }
+
     protected override void OnEnabled() => Running.Add(this);
 
     protected override void OnDisabled() => Running.Remove(this);

@@ -52,6 +52,25 @@ public sealed class DrawRecorder : IDrawSink
         vertices.AddRange(triangles);
     }
 
+    /// <summary>How many of the coming calls of <see cref="IDrawSink.Prepare"/> still find work left, as a slow graphics card would.</summary>
+    public int PreparesBeforeReady { get; set; }
+
+    /// <summary>The passes that have been prepared since the recorder was made.</summary>
+    public int Prepared { get; private set; }
+
+    /// <summary>The pass and the items most recently prepared.</summary>
+    public (ScenePass Pass, DrawItem[] Items)? LastPrepared { get; private set; }
+
+    bool IDrawSink.Prepare(in ScenePass pass, ReadOnlySpan<DrawItem> items)
+    {
+        Prepared++;
+        LastPrepared = (pass, items.ToArray());
+        if (PreparesBeforeReady == 0)
+            return true;
+        PreparesBeforeReady--;
+        return false;
+    }
+
     void IDrawSink.ReadPixels(RenderTarget? source, Span<byte> pixels) =>
         MemoryMarshal.Cast<byte, uint>(pixels).Fill(PackedColour.Pack(Colour.Black));
 

@@ -13,6 +13,12 @@ public interface IDrawSink
 
     void DrawBatch(in CanvasBatch batch, ReadOnlySpan<CanvasVertex> triangles);
 
+    /// <summary>
+    /// Makes, in a share of a frame and without painting, what drawing the items in the pass will need: whatever
+    /// would hold up the frame that first draws them. Returns true once nothing is left to make.
+    /// </summary>
+    bool Prepare(in ScenePass pass, ReadOnlySpan<DrawItem> items);
+
     /// <summary>Fills <paramref name="pixels"/> in the layout of <see cref="Texture.Pixels"/>.</summary>
     void ReadPixels(RenderTarget? source, Span<byte> pixels);
 }

@@ -31,12 +31,7 @@ public abstract partial class Renderer
     /// <summary>Lists what a camera sees, and tells the objects of those that were out of sight until now.</summary>
     internal static void FindSeen(in Frustum frustum, int layerMask, List<Renderer> seen)
     {
-        seen.Clear();
-        if (layerMask == 0)
-            return;
-        Index.FindSeen(frustum, layerMask, seen);
-        // In the order they began to run, as if every running renderer had been looked at.
-        seen.Sort(InRunningOrder);
+        FindInView(frustum, layerMask, seen);
         foreach (Renderer renderer in seen)
         {
             renderer.lastSeenFrame = Time.FrameCount;
@@ -45,6 +40,17 @@ public abstract partial class Renderer
             Visible.Add(renderer);
             renderer.Report(visible: true);
         }
+    }
+
+    /// <summary>What <see cref="FindSeen"/> lists, without marking or telling anything that it is seen.</summary>
+    internal static void FindInView(in Frustum frustum, int layerMask, List<Renderer> inView)
+    {
+        inView.Clear();
+        if (layerMask == 0)
+            return;
+        Index.FindSeen(frustum, layerMask, inView);
+        // In the order they began to run, as if every running renderer had been looked at.
+        inView.Sort(InRunningOrder);
     }
 
     /// <summary>What <see cref="FindSeen"/> would list by looking at every running renderer.</summary>

@@ -82,6 +82,7 @@ public partial class SinglePlayer
 
         yield return BindInterface();
         LoadMinimap();
+        yield return PrepareFirstView();
         BeginPlay();
     }
 
@@ -151,6 +152,36 @@ public partial class SinglePlayer
         minimap.revealMinimap(world.openedMinimapLocations);
         minimap.SetVisible(true);
         Log.Info("Load minimap 3.");
+    }
+
+    /// <summary>Ends the wait where the host would never be ready: the frames of a wait take a twentieth of a second or more.</summary>
+    const int MostFramesPreparingView = 1000;
+
+    /// <summary>
+    /// Under the loading picture, has the host make what the first frame on the map draws, a share of a frame at a
+    /// time. Made in that frame, it could hold the window still for seconds where the graphics are drawn in software.
+    /// A host that has nothing to make takes no frame for it.
+    /// </summary>
+    IEnumerator PrepareFirstView()
+    {
+        for (int frame = 0; frame < MostFramesPreparingView; frame++)
+        {
+            SetTheSceneAsFirstFrameWill();
+            if (mainCamera.Prepare())
+                yield break;
+            yield return null;
+        }
+        Log.Warning("The first view of the map was still not ready to draw.");
+    }
+
+    /// <summary>Places the camera and lights the scene: which lights reach what decides how it is drawn.</summary>
+    void SetTheSceneAsFirstFrameWill()
+    {
+        world.passLightsToShader();
+        if (player.IsAlive())
+            PlaceCamera(new Vector3(cameraX, lookAtZ, cameraY));
+        else
+            getMenu().PlaceBackdropCameraForNextFrame();
     }
 
     /// <summary>The first frames after a load hand the pictures of what they show to the graphics memory.</summary>

@@ -100,6 +100,25 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_prepares_its_view_while_switched_off_painting_nothing_and_telling_nothing_that_it_is_seen()
+    {
+        MeshRenderer box = Props.Add(Shapes.Box(Vector3.One), new Material(Shader.Diffuse), Vector3.Zero);
+        Props.Add(Shapes.Box(Vector3.One), new Material(Shader.Diffuse), new Vector3(40, 0, 0));
+        List<bool> heard = box.SceneObject.AddComponent<Watcher>().Heard;
+        camera.Enabled = false;
+        host.Graphics.PreparesBeforeReady = 2;
+
+        bool[] answers = [camera.Prepare(), camera.Prepare(), camera.Prepare()];
+        host.RunFrame();
+
+        Assert.Equal([false, false, true], answers);
+        Assert.Equal([box], host.Graphics.LastPrepared!.Value.Items.Select(item => item.Renderer));
+        Assert.Equal(camera, host.Graphics.LastPrepared.Value.Pass.Camera);
+        Assert.Empty(host.Graphics.Passes);
+        Assert.Empty(heard);
+    }
+
+    [Fact]
     public void A_component_made_after_the_first_runs_runs_first_before_it_hears_that_it_is_seen()
     {
         List<string> heard = [];

@@ -48,8 +48,7 @@ public sealed class Programs : Component
 
     internal static IEnumerable<Variant> Variants()
     {
-        for (int splats = 1; splats <= ShaderNames.Splats.Length; splats++)
-            yield return new Variant(Shading.Terrain, Features.Blending, Lights: 0, splats);
+        yield return new Variant(Shading.Terrain, Features.Blending, Lights: 0, ShaderNames.Splats.Length);
         foreach (Shading shading in Shadings)
         {
             int[] splatCounts = shading == Shading.Terrain ? [0, ShaderNames.Splats.Length] : [0];

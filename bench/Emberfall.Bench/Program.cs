@@ -17,6 +17,9 @@ switch (args)
     case ["crowd-density", string creatures]:
         CrowdScenario.RunDensity(int.Parse(creatures));
         break;
+    case ["runs"]:
+        RepeatedRunScenario.Run();
+        break;
     case ["window"]:
         WindowScenario.Run();
         break;
@@ -29,7 +32,7 @@ switch (args)
         break;
     default:
         Console.Error.WriteLine(
-            "Usage: Emberfall.Bench [start | village | crowd SCALE | crowd-density CREATURES | window]"
+            "Usage: Emberfall.Bench [start | village | runs | crowd SCALE | crowd-density CREATURES | window]"
         );
         return 2;
 }
@@ -53,6 +56,11 @@ static void MeasureAll()
     Console.WriteLine(village["logic_alloc"]);
     Console.WriteLine(village["logic_map_revisit"]);
     Console.WriteLine(village["save_time"]);
+
+    Dictionary<string, Figure> runs = ChildProcess.RunScenario(null, "runs");
+    Console.WriteLine(runs["run_memory_fifth"]);
+    Console.WriteLine(runs["run_memory_last"]);
+    Console.WriteLine(runs["run_memory_growth"]);
 
     CrowdFigures.MeasureAll();
 }

@@ -13,7 +13,9 @@ public partial class FirstGameTests
     static readonly Vector2 TextSizeGroove = new(200, 382);
     static readonly Vector2 DifficultyDescription = new(900, 440);
     static readonly Vector2 Champion = new(452, 339);
-    static readonly Rect ChampionLabel = new(380, 328, 150, 22);
+
+    // Where the mark of the chosen level shows before the champion's label: hovering lights the label itself.
+    static readonly Rect ChampionMark = new(352, 330, 16, 18);
     static readonly Vector2 ContinueToStats = new(640, 468);
     static readonly Vector2 StrengthPlus = new(781, 317);
 
@@ -80,7 +82,7 @@ public partial class FirstGameTests
         display.Tap("Return");
         display.WaitFor(shot => IsDark(shot[DifficultyDescription]), "the difficulties").Save("difficulty");
 
-        display.Click(Champion, (_, shot) => Any(shot, ChampionLabel, IsWhite), "the champion's difficulty");
+        display.Click(Champion, (_, shot) => Any(shot, ChampionMark, IsWhite), "the champion's difficulty");
         display.Click(ContinueToStats);
         display.WaitFor(shot => IsGold(shot[StrengthPlus]) && IsGold(shot[AgilityPlus]), "the stats");
         display.Click(StrengthPlus, (_, shot) => Any(shot, StrengthMinus, IsGold), "a point spent on strength");

@@ -54,15 +54,35 @@ sealed class HeadlessGame : IDisposable
         return (frames, bytes);
     }
 
+    /// <summary>
+    /// Fails on an error logged so far, and forgets the lines: the host keeps them for the tests, but a long run would
+    /// count them as the game's memory.
+    /// </summary>
+    public void ForgetLog()
+    {
+        ThrowOnError();
+        Host.ClearLog();
+    }
+
     public void Dispose()
     {
-        HeadlessHost.LogLine? error = Host.Errors.FirstOrDefault();
-        Host.Dispose();
-        if (error is not null)
+        try
+        {
+            ThrowOnError();
+        }
+        finally
+        {
+            Host.Dispose();
+        }
+    }
+
+    private void ThrowOnError()
+    {
+        if (Host.Errors.FirstOrDefault() is { } error)
             throw new InvalidOperationException("The game logged an error: " + error);
     }
 
-    private void Await(Func<bool> condition)
+    public void Await(Func<bool> condition)
     {
         if (!Host.RunUntil(condition, seconds: 60))
             throw new TimeoutException("The game did not get ready: " + Host.Errors.FirstOrDefault());

@@ -20,6 +20,9 @@ switch (args)
     case ["names", string creatures]:
         NamesScenario.Run(int.Parse(creatures));
         break;
+    case ["runs"]:
+        RepeatedRunScenario.Run();
+        break;
     case ["window"]:
         WindowScenario.Run();
         break;
@@ -31,7 +34,7 @@ switch (args)
         break;
     default:
         Console.Error.WriteLine(
-            "Usage: Emberfall.Bench [start | village | crowd SCALE | crowd-density CREATURES | names CREATURES | window]"
+            "Usage: Emberfall.Bench [start | village | runs | crowd SCALE | crowd-density CREATURES | names CREATURES | window]"
         );
         return 2;
 }
@@ -54,6 +57,11 @@ static void MeasureAll()
     Console.WriteLine(village["logic_alloc"]);
     Console.WriteLine(village["logic_map_revisit"]);
     Console.WriteLine(village["save_time"]);
+
+    Dictionary<string, Figure> runs = ChildProcess.RunScenario(null, "runs");
+    Console.WriteLine(runs["run_memory_fifth"]);
+    Console.WriteLine(runs["run_memory_last"]);
+    Console.WriteLine(runs["run_memory_growth"]);
 
     CrowdFigures.MeasureAll();
     NamesFigures.MeasureAll();

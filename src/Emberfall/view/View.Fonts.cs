@@ -5,6 +5,9 @@ public partial class View
     /// <summary>The pixel size of a style until it is first scaled.</summary>
     const int UnscaledFontSize = 20;
 
+    /// <summary>How long the list of labels may grow before those that are gone are first dropped.</summary>
+    const int FirstTextContainersPrune = 256;
+
     static readonly (fontID Font, int Size)[] SizesAtScaleOne =
     [
         (fontID.scaledMediumFont, 23),
@@ -26,6 +29,7 @@ public partial class View
         font3;
 
     public readonly List<WeakReference<TextToTexture.RenderTextContainer>> textContainers = [];
+    int textContainersPruneAt = FirstTextContainersPrune;
 
     public TextStyle Style(fontID font) => fonts[(int)font];
 
@@ -36,12 +40,26 @@ public partial class View
             style.Font?.Texture.Filter = TextureFilter.Point;
     }
 
-    public void AddTextContainer(TextToTexture.RenderTextContainer label) => textContainers.Add(new(label));
+    /// <summary>
+    /// Labels come and go with every screen and every game, and glyphs are seldom rebuilt: the references of labels
+    /// that are gone are also dropped whenever the list has doubled since they last were, or it would grow all run.
+    /// </summary>
+    public void AddTextContainer(TextToTexture.RenderTextContainer label)
+    {
+        if (textContainers.Count >= textContainersPruneAt)
+        {
+            RemoveGoneTextContainers();
+            textContainersPruneAt = Math.Max(FirstTextContainersPrune, 2 * textContainers.Count);
+        }
+        textContainers.Add(new(label));
+    }
+
+    void RemoveGoneTextContainers() => textContainers.RemoveAll(static reference => !reference.TryGetTarget(out _));
 
     /// <summary>Has every label that uses the font rebuild its mesh, since its glyphs have moved.</summary>
     public void RecreateTextContainers(Font changedFont)
     {
-        textContainers.RemoveAll(static reference => !reference.TryGetTarget(out _));
+        RemoveGoneTextContainers();
         foreach (var reference in textContainers)
         {
             if (reference.TryGetTarget(out var label) && label.Font.Font == changedFont)

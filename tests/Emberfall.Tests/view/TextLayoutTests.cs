@@ -94,4 +94,31 @@ public class TextLayoutTests : ViewStage
             return label.mesh != before;
         }
     }
+
+    [Fact]
+    public void The_view_forgets_labels_that_are_gone_while_it_keeps_those_in_use()
+    {
+        TextToTexture.RenderTextContainer kept = MakeLabels(1)[0];
+        for (int screen = 0; screen < 50; screen++)
+        {
+            MakeLabels(1000);
+            GC.Collect();
+        }
+
+        Assert.InRange(View.textContainers.Count, 1, 4000);
+        Assert.Contains(View.textContainers, reference => reference.TryGetTarget(out var label) && label == kept);
+
+        static TextToTexture.RenderTextContainer[] MakeLabels(int count) =>
+            [
+                .. Enumerable
+                    .Range(0, count)
+                    .Select(_ => new TextToTexture.RenderTextContainer(
+                        Vector2.Zero,
+                        Colour.Red,
+                        Plain,
+                        TextAnchor.UpperLeft,
+                        Vector2.Zero
+                    )),
+            ];
+    }
 }

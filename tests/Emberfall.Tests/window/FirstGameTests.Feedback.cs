@@ -13,6 +13,9 @@ public partial class FirstGameTests
     static readonly Vector2 SendFeedbackButton = new(640, 451);
     static readonly Vector2 FeedbackField = new(600, 300);
     static readonly Vector2 AddSaveBox = new(92, 467);
+
+    // The left of the box, where the tick shows and the pointer over its middle does not.
+    static readonly Rect AddSaveTick = new(82, 457, 8, 20);
     static readonly Vector2 SendButton = new(640, 474);
     static readonly Vector2 ThanksButton = new(640, 384);
     static readonly Vector2 LoadGameButton = new(640, 331);
@@ -67,9 +70,9 @@ public partial class FirstGameTests
         // The field has the keys as soon as the form opens.
         display.WaitFor(shot => IsLight(shot[FeedbackField]), "the feedback form");
         display.Type(Message);
-        display.Click(AddSaveBox);
-        display.Xdotool("sleep", "0.3");
-        display.Screenshot().SaveSmall("feedback");
+        display
+            .Click(AddSaveBox, (before, shot) => Changed(before, shot, AddSaveTick), "the save added")
+            .SaveSmall("feedback");
         display.Click(SendButton);
         return server.Next();
     }
@@ -93,6 +96,9 @@ public partial class FirstGameTests
             seconds: 60
         );
     }
+
+    static bool Changed(Screenshot before, Screenshot after, Rect area) =>
+        !after.PixelsIn(area).SequenceEqual(before.PixelsIn(area));
 
     static byte[] Decompress(byte[] gzip)
     {

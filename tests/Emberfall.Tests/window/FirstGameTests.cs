@@ -9,11 +9,18 @@ public partial class FirstGameTests
     static readonly Rect AcceptButton = new(585, 540, 110, 32);
     static readonly Rect FirstMenuButton = new(140, 610, 160, 40);
     static readonly Vector2 NameField = new(640, 363);
+    static readonly Rect NameCaret = new(388, 345, 14, 36);
     static readonly Vector2 TextSizeGroove = new(200, 382);
     static readonly Vector2 DifficultyDescription = new(900, 440);
     static readonly Vector2 Champion = new(452, 339);
+
+    // Where the mark of the chosen level shows before the champion's label: hovering lights the label itself.
+    static readonly Rect ChampionMark = new(352, 330, 16, 18);
     static readonly Vector2 ContinueToStats = new(640, 468);
     static readonly Vector2 StrengthPlus = new(781, 317);
+
+    // The upper rim of the button that takes the point back, which shows once one is spent.
+    static readonly Rect StrengthMinus = new(742, 306, 16, 4);
     static readonly Vector2 AgilityPlus = new(781, 402);
     static readonly Rect CreateCharacter = new(490, 535, 300, 35);
     static readonly Vector2 NextIntroPage = new(1117, 628);
@@ -67,21 +74,18 @@ public partial class FirstGameTests
     {
         display.Click(FirstMenuButton.Centre);
         display.WaitFor(shot => IsLight(shot[NameField]), "the name field");
-        // The field takes the keys only once it is clicked.
-        display.Click(NameField);
-        display.Xdotool("sleep", "0.3");
+        // The field takes the keys only once it is clicked, and shows its caret then.
+        display.Click(NameField, (_, shot) => Any(shot, NameCaret, IsDarkOnLight), "the caret in the name field");
         display.Type("Wren");
         display.Tap("Return");
         display.WaitFor(shot => IsSliderGroove(shot[TextSizeGroove]), "the text size").Save("text size");
         display.Tap("Return");
         display.WaitFor(shot => IsDark(shot[DifficultyDescription]), "the difficulties").Save("difficulty");
 
-        display.Click(Champion);
-        display.Xdotool("sleep", "0.3");
+        display.Click(Champion, (_, shot) => Any(shot, ChampionMark, IsWhite), "the champion's difficulty");
         display.Click(ContinueToStats);
         display.WaitFor(shot => IsGold(shot[StrengthPlus]) && IsGold(shot[AgilityPlus]), "the stats");
-        display.Click(StrengthPlus);
-        display.Xdotool("sleep", "0.3");
+        display.Click(StrengthPlus, (_, shot) => Any(shot, StrengthMinus, IsGold), "a point spent on strength");
         display.Click(AgilityPlus);
         display.WaitFor(shot => Any(shot, CreateCharacter, IsBrightGreen), "every point spent").SaveSmall("stats");
         display.Click(CreateCharacter.Centre);
@@ -130,8 +134,10 @@ public partial class FirstGameTests
         display
             .WaitFor(shot => IsParchment(shot[SkillsParchment]) && IsBrown(shot[InventoryGrid]), "the pack")
             .SaveSmall("inventory");
+        // On a busy machine the frames after the one that showed the pack are long in coming: the key waits for them.
+        display.AwaitAFrame();
         display.Tap("Tab");
-        display.WaitFor(ShowsTheHud, "the pack closed");
+        display.WaitFor(shot => ShowsTheHud(shot) && !IsParchment(shot[SkillsParchment]), "the pack closed");
     }
 
     static void SaveInTheFirstSlot(VirtualDisplay display, WindowedProgram game)
@@ -252,6 +258,8 @@ public partial class FirstGameTests
     static bool IsLight(Colour c) => c is { R: > 0.85f, G: > 0.83f, B: > 0.75f };
 
     static bool IsDark(Colour c) => c is { R: < 0.1f, G: < 0.1f, B: < 0.1f };
+
+    static bool IsDarkOnLight(Colour c) => c is { R: < 0.4f, G: < 0.4f, B: < 0.4f };
 
     /// <summary>The near-black groove along the middle of the menu's sliders.</summary>
     static bool IsSliderGroove(Colour c) =>

@@ -13,15 +13,17 @@ public class WindowClickTests
         using var display = new VirtualDisplay();
         using var window = WindowedProgram.Scene(probe, display);
         window.WaitForLine("Looking");
-        var inside = new Vector2(640, 360);
+        display.MovePointer(new Vector2(640, 360));
         int looks = 0;
         string nextLook() => window.WaitForLine("Seen ", skipping: looks++);
+        // The probe has no screens to be seen first, and draws no pointer of its own to wait for.
+        void click(int button = VirtualDisplay.LeftButton) => display.Xdotool("click", $"{button}");
 
-        display.Click(inside);
+        click();
         Assert.Equal("LeftButton down, LeftButton up", nextLook());
-        display.Click(inside, VirtualDisplay.RightButton);
+        click(VirtualDisplay.RightButton);
         Assert.Equal("RightButton down, RightButton up", nextLook());
-        display.Click(inside, MiddleButton);
+        click(MiddleButton);
         Assert.Equal("MiddleButton down, MiddleButton up", nextLook());
 
         // A button held down stays down until it is let go.
@@ -36,7 +38,7 @@ public class WindowClickTests
         while (notches < 3)
             notches += float.Parse(nextLook()["Wheel ".Length..]);
         Assert.Equal(3, notches);
-        display.Click(inside);
+        click();
         Assert.Equal("LeftButton down, LeftButton up", nextLook());
     }
 }

@@ -4,9 +4,8 @@ using System.Runtime.Loader;
 namespace Emberfall.Tests;
 
 /// <summary>
-/// Its own copy of Emberfall's assemblies, and so of every static. Libraries are shared. It is never unloaded: while
-/// collectible contexts were unloaded beside test cases that went on running, the runtime now and then freed objects
-/// that only the statics of a running case still held, and the test host read freed memory and died.
+/// Its own copy of Emberfall's assemblies, and so of every static, for a restart inside a test case. Libraries are
+/// shared. It is never unloaded: it lives as long as the case's process, which ends with the case.
 /// </summary>
 public sealed class FreshContext() : AssemblyLoadContext(isCollectible: false)
 {

@@ -1,15 +1,14 @@
-using System.Reflection;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
 namespace Emberfall.Tests;
 
-/// <summary>Runs a fact, or each row of a theory, on a fresh copy of its class.</summary>
+/// <summary>Runs a fact, or each row of a theory, in a process of its own.</summary>
 #pragma warning disable xUnit3001 // Made at run time and never serialised.
 internal sealed class IsolatedTestCase(IMessageSink diagnostics, ITestMethod method)
     : XunitTestCase(diagnostics, TestMethodDisplay.ClassAndMethod, TestMethodDisplayOptions.None, method)
 {
-    public override async Task<RunSummary> RunAsync(
+    public override Task<RunSummary> RunAsync(
         IMessageSink diagnostics,
         IMessageBus bus,
         object[] constructorArguments,
@@ -21,51 +20,43 @@ internal sealed class IsolatedTestCase(IMessageSink diagnostics, ITestMethod met
         EnsureInitialized();
         var summary = new RunSummary();
         bus.QueueMessage(new TestCaseStarting(this));
-        for (int row = 0, rowCount = 1; row < rowCount; row++)
+        Type testClass = TestMethod.TestClass.Class.ToRuntimeType();
+        int methodToken = Method.ToRuntimeMethod().MetadataToken;
+        for (int row = 0, rowCount = 1; row < rowCount && !cancellation.IsCancellationRequested; row++)
         {
-            var context = new FreshContext();
-            Type type = context.Copy(TestMethod.TestClass.Class.ToRuntimeType());
-            MethodInfo body = context.Copy(Method.ToRuntimeMethod());
-            var rowErrors = new ExceptionAggregator(errors);
-            object[][] rows =
-            [
-                [],
-            ];
-            rowErrors.Run(() => rows = RowsOf(body));
-            rowCount = rows.Length;
-            var test = new XunitTest(this, Method.GetDisplayNameWithArguments(DisplayName, rows[row], null));
-            var runner = new XunitTestRunner(
-                test,
-                bus,
-                type,
-                constructorArguments,
-                body,
-                rows[row],
-                null,
-                [],
-                rowErrors,
-                cancellation
-            );
-            summary.Aggregate(await runner.RunAsync());
+            CaseResult result = errors.HasExceptions
+                ? new CaseResult(1, DisplayName, CaseFailure.Of(errors.ToException()!))
+                : CaseProcess.Run(testClass, methodToken, DisplayName, row, cancellation.Token);
+            rowCount = result.Rows;
+            summary.Aggregate(Report(bus, new XunitTest(this, result.DisplayName), result));
         }
         bus.QueueMessage(new TestCaseFinished(this, summary.Time, summary.Total, summary.Failed, summary.Skipped));
-        return summary;
+        return Task.FromResult(summary);
     }
 
-    private static object[][] RowsOf(MethodInfo body)
+    static RunSummary Report(IMessageBus bus, ITest test, CaseResult result)
     {
-        if (body.GetCustomAttribute<TheoryAttribute>() is null)
-            return
-            [
-                [],
-            ];
-        Type[] types = [.. body.GetParameters().Select(parameter => parameter.ParameterType)];
-        object[][] rows =
-        [
-            .. body.GetCustomAttributes<DataAttribute>()
-                .SelectMany(source => source.GetData(body))
-                .Select(row => Reflector.ConvertArguments(body.ResolveMethodArguments(row), types)),
-        ];
-        return rows.Length > 0 ? rows : throw new InvalidOperationException("The theory has no rows.");
+        var seconds = (decimal)result.Seconds;
+        bus.QueueMessage(new TestStarting(test));
+        bus.QueueMessage(
+            result.Failure is { } failure
+                ? new TestFailed(
+                    test,
+                    seconds,
+                    result.Output,
+                    failure.Types,
+                    failure.Messages,
+                    failure.StackTraces,
+                    failure.ParentIndices
+                )
+                : new TestPassed(test, seconds, result.Output)
+        );
+        bus.QueueMessage(new TestFinished(test, seconds, result.Output));
+        return new RunSummary
+        {
+            Total = 1,
+            Failed = result.Failure is null ? 0 : 1,
+            Time = seconds,
+        };
     }
 }

@@ -7,8 +7,9 @@ using Xunit.Sdk;
 namespace Emberfall.Tests;
 
 /// <summary>
-/// The game keeps its single instances in statics, so every fact and every row of a theory runs in a
-/// <see cref="FreshContext"/>. That is also what lets test classes run side by side.
+/// The game keeps its single instances in statics, so every fact and every row of a theory runs in a process of its
+/// own (<see cref="CaseProcess"/>). That is also what lets test classes run side by side, and what gives each case's
+/// memory back to the system when it ends.
 /// </summary>
 public sealed class IsolatingFramework(IMessageSink diagnostics) : XunitTestFramework(diagnostics)
 {

@@ -23,9 +23,12 @@ public sealed class VirtualDisplay : IDisposable
 
     private readonly string folder = Directory.CreateTempSubdirectory("emberfall-display-").FullName;
     private readonly Process server;
+    private readonly int width,
+        height;
 
     public VirtualDisplay(int width = 1280, int height = 720)
     {
+        (this.width, this.height) = (width, height);
         // From a number of its own, so that suites running at once seldom try the same ones.
         int first = FirstNumber + Random.Shared.Next(Numbers);
         for (int tried = 0; tried < Tries; tried++)
@@ -96,16 +99,88 @@ public sealed class VirtualDisplay : IDisposable
 
     const int ReactionMilliseconds = 200;
 
+    /// <summary>How long a program is given to draw its pointer where it was moved; one that draws none takes it all.</summary>
+    static readonly TimeSpan PointerPatience = TimeSpan.FromSeconds(3);
+
+    /// <summary>The side of a square below and right of the pointer's place that its picture covers, whatever its shape.</summary>
+    const int UnderThePointer = 12;
+
     /// <summary>
-    /// Points, and after a person's reaction time presses and releases at once, far quicker than a finger. Without the
-    /// pause a click could follow a screenshot faster than anyone sees a screen, and screens rightly ignore a press made
-    /// before they could be seen.
+    /// Points, and after a person's reaction time presses and releases at once, far quicker than a finger. Screens
+    /// rightly ignore a press made before they could be seen, so the press waits for that in frames as well as in
+    /// time: see <see cref="PointAt"/>.
     /// </summary>
     public void Click(Vector2 at, int button = LeftButton)
     {
-        MovePointer(at);
+        PointAt(at);
         Thread.Sleep(ReactionMilliseconds);
         Xdotool("click", $"{button}");
+    }
+
+    /// <summary>
+    /// Clicks, and waits until the screen shows that the program took the click: a next move that came sooner could
+    /// be read in the same frame, which would take the click for one made there.
+    /// </summary>
+    /// <param name="taken">Whether a screenshot shows it, given the one from just before the click.</param>
+    public Screenshot Click(Vector2 at, Func<Screenshot, Screenshot, bool> taken, string what)
+    {
+        PointAt(at);
+        Screenshot before = Screenshot();
+        Thread.Sleep(ReactionMilliseconds);
+        Xdotool("click", $"{LeftButton}");
+        return WaitFor(shot => taken(before, shot), what);
+    }
+
+    /// <summary>
+    /// Moves the pointer, and waits for a frame that draws the program's own pointer there. A screen takes a press only
+    /// from its third frame on, and on a busy machine frames can outlast any fixed pause: the screenshot that showed
+    /// the screen was one of its frames, the frame that drew the pointer anew came after it, and the press is read
+    /// in one after that. A program that draws no pointer of its own is simply given some time.
+    /// </summary>
+    public void PointAt(Vector2 at)
+    {
+        // Already there, as after a click on a button that stays in its place: a nudge by a pixel and back, which no
+        // screen counts as a move, shows those frames too.
+        if (PointerPlace() == at)
+            AwaitAFrame();
+        else
+            MoveAndAwaitThePointer(at);
+    }
+
+    /// <summary>Waits for frames that began after now: one that draws the pointer nudged by a pixel, and one that
+    /// draws it back.</summary>
+    public void AwaitAFrame()
+    {
+        Vector2 at = PointerPlace();
+        MoveAndAwaitThePointer(at + new Vector2(at.X + 1 < width ? 1 : -1, 0));
+        MoveAndAwaitThePointer(at);
+    }
+
+    private Vector2 PointerPlace()
+    {
+        Dictionary<string, string> place = Xdotool("getmouselocation", "--shell")
+            .Split('\n')
+            .Select(line => line.Split('='))
+            .ToDictionary(pair => pair[0], pair => pair[^1]);
+        return new Vector2(int.Parse(place["X"]), int.Parse(place["Y"]));
+    }
+
+    private void MoveAndAwaitThePointer(Vector2 to)
+    {
+        var under = new Rect(
+            to.X,
+            to.Y,
+            Math.Min(UnderThePointer, width - (int)to.X),
+            Math.Min(UnderThePointer, height - (int)to.Y)
+        );
+        int[] rows = [.. Enumerable.Range((int)under.Y, (int)under.Height)];
+        Screenshot before = Screenshot(rows);
+        MovePointer(to);
+        for (var waited = Stopwatch.StartNew(); waited.Elapsed < PointerPatience; Thread.Sleep(20))
+        {
+            if (!Screenshot(rows).PixelsIn(under).SequenceEqual(before.PixelsIn(under)))
+                return;
+        }
     }
 
     /// <summary>Hovers for a moment, then keeps a button down for some seconds.</summary>
@@ -118,7 +193,21 @@ public sealed class VirtualDisplay : IDisposable
     /// <param name="keys">By xdotool's names: "Escape", "F5", "ctrl+v".</param>
     public void Tap(params string[] keys) => Xdotool(["key", "--delay", "60", .. keys]);
 
-    public void Type(string text) => Xdotool("type", "--delay", "60", text);
+    /// <summary>
+    /// Types no faster than the program takes the characters: the window library keeps only a few of them from one
+    /// frame to the next, and on a busy machine one frame can outlast many keys.
+    /// </summary>
+    public void Type(string text)
+    {
+        foreach (char[] chunk in text.Chunk(CharactersPerFrame))
+        {
+            Xdotool("type", "--delay", "60", new string(chunk));
+            AwaitAFrame();
+        }
+    }
+
+    /// <summary>Half of what the window library keeps between two frames.</summary>
+    const int CharactersPerFrame = 8;
 
     /// <summary>Asks a window to close, as its close button would.</summary>
     public void AskToClose(string window) => StandInWindowManager.AskToClose(Name, window);

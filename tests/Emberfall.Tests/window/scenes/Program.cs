@@ -10,6 +10,8 @@ public static class Program
 {
     public static int Main(string[] arguments)
     {
+        if (arguments is [CaseProgram.Name, string type, string method, string name, string row, string result])
+            return CaseProgram.Run(type, int.Parse(method), name, int.Parse(row), result);
         if (arguments is [nameof(SavingProgram), string mode, string folder])
             return SavingProgram.Run(mode, folder);
         if (arguments is [nameof(LargeBlockProgram)])

@@ -76,6 +76,16 @@ public sealed partial class HeldWalkSlide
             return blocked;
         }
 
+        /// <summary>
+        /// Whether the walker touches the face: within what the narrowed look ahead leaves out of its girth, and as
+        /// much again.
+        /// </summary>
+        public bool LeansOn(Vector2 face)
+        {
+            float touching = 2 * (1 - GirthShare) * body.Extents.X;
+            return ClearDistance(Centre, -face, touching) < touching;
+        }
+
         /// <summary>How far the walker would go that way from there before it runs into something, at most so far.</summary>
         public float ClearDistance(Vector2 from, Vector2 way, float most) =>
             Sweep(from, way, most, out RaycastHit hit) ? hit.Distance : most;

@@ -41,8 +41,13 @@ public sealed partial class HeldWalkSlide
     /// <summary>The normal of the face at which the side was taken.</summary>
     Vector2 sideFace;
 
-    /// <summary>Metres that a walk going round by the nearer end still keeps to its side, whatever the faces lead to.</summary>
+    /// <summary>
+    /// Metres that a walk going round by an end still goes straight towards it, whatever the faces that it meets lead
+    /// to, and the way to it.
+    /// </summary>
     float roomLeft;
+
+    Vector2 endWay;
 
     /// <summary>Whether the walk has turned to the other side since it was last free.</summary>
     bool turnedBack;
@@ -93,6 +98,8 @@ public sealed partial class HeldWalkSlide
             TakeSide(look, heading, face);
         else if (roomLeft <= 0 && LeadsBack(heading, face))
             LookAgainOrStand(look, heading, face);
+        if (roomLeft > 0 && !look.IsBlocked(AngleOf(endWay), out _))
+            return endWay * wish.Length();
         if (
             side != 0
             && (
@@ -152,7 +159,7 @@ public sealed partial class HeldWalkSlide
     {
         (int towards, float room) = NearerEnd(look, heading, face);
         if (towards != 0)
-            GoForEnd(towards, room, look);
+            GoForEnd(towards, towards * LeftAlong(face), room, look);
         else
             side = 0;
     }
@@ -188,14 +195,15 @@ public sealed partial class HeldWalkSlide
         if (float.IsPositiveInfinity(MathF.Min(byFace, byAcross)))
             return false;
         Vector2 slide = byFace <= byAcross ? back : away;
-        GoForEnd(SideOf(heading, slide), MathF.Min(byFace, byAcross), look);
+        GoForEnd(SideOf(heading, slide), slide, MathF.Min(byFace, byAcross), look);
         way = AngleOf(slide);
         return true;
     }
 
-    void GoForEnd(int towards, float room, LookAhead look)
+    void GoForEnd(int towards, Vector2 way, float room, LookAhead look)
     {
         side = towards;
+        endWay = way;
         roomLeft = room + look.Girth;
         goesForEnd = true;
     }
@@ -233,14 +241,16 @@ public sealed partial class HeldWalkSlide
 
     /// <summary>
     /// The first open way turning from the held one to the side, no further than along the face, which is the last
-    /// tried. Where something else stands across the face's line, as a post against a rail does, the walk steps round
+    /// tried. The ways short of it cut into the face, and are not tried while the walker leans on it: the narrowed look
+    /// ahead slipped along them past the corner of what the walker's body stood pressed against. Where something else stands across the face's line, as a post against a rail does, the walk steps round
     /// it, if it stands out from the face by less than the walker's width; more, and the walk is in a corner.
     /// </summary>
     bool TryTurning(LookAhead look, float heading, Vector2 face, out float way, out Vector2 across)
     {
         across = Vector2.Zero;
         float toFace = TurnTowards(heading, AngleOf(side * LeftAlong(face)));
-        for (float turn = TurnStep; turn < toFace; turn += TurnStep)
+        float cutting = look.LeansOn(face) ? 0 : toFace;
+        for (float turn = TurnStep; turn < cutting; turn += TurnStep)
         {
             way = heading + side * turn;
             if (!look.IsBlocked(way, out _))

@@ -138,7 +138,9 @@ public sealed partial class HeldWalkSlide
             for (int ray = -1; ray <= 1; ray++)
             {
                 float offset = ray * radius;
-                float reach = distance + MathF.Sqrt(radius * radius - offset * offset);
+                // As far ahead as the front of the body: what stands low beside the middle of the way meets the body
+                // there sooner than the ray at the side finds it, as the edges of a gap narrower than the walker do.
+                float reach = distance + body.Extents.X;
                 bool met = Cast((from + aside * offset).AtHeight(low), 0, way, reach, out hit);
                 if (met && RisesAboveStep(hit.Point.Ground() + way * LowRayInset))
                     return true;

@@ -24,12 +24,12 @@ public class HeldWalkTests : ControlledGame
     }
 
     /// <summary>
-    /// A block on the left of the way, square to it, from 0.3 beside the walk's line outwards: a little higher than a
+    /// A block across the way, from so far beside the walk's line outwards to one side, 2 long: a little higher than a
     /// step, and so low that the rounded bottom of the look-ahead's sweep passes over it.
     /// </summary>
-    void AddLowBlockBeside()
+    void AddLowBlockBeside(float inner, int side)
     {
-        Actor block = Test.Stage.AddBlock(2, 1.3f, 0.4f, 2);
+        Actor block = Test.Stage.AddBlock(2, side * (inner + 1), 0.4f, 2);
         var box = (BoxCollider)block.myColliders[0];
         Bounds walker = Player.myColliders[0].Bounds;
         float top = walker.Min.Y + walker.Size.Y * 0.47f;
@@ -58,8 +58,9 @@ public class HeldWalkTests : ControlledGame
             case "a rail with a post against it":
                 AddRailWithPost();
                 break;
-            case "a low block beside the way":
-                AddLowBlockBeside();
+            case "a gap narrower than the walker between two low blocks":
+                AddLowBlockBeside(0.3f, 1);
+                AddLowBlockBeside(0.3f, -1);
                 break;
             case "a pocket":
                 Test.Stage.AddBlock(2, 0, 0.4f, 1.8f);
@@ -101,8 +102,8 @@ public class HeldWalkTests : ControlledGame
         ["a wall with a doorway"] = 0,
         // Sliding along the rail, it meets the post and steps round it, not back and forth between the two.
         ["a rail with a post against it"] = 0.3f,
-        // Its body meets the block, which the sweep of the look-ahead passes over: the low rays see it.
-        ["a low block beside the way"] = 0,
+        // The sweep of the look-ahead passes over the blocks, and the body wedged in the gap: the low rays see them.
+        ["a gap narrower than the walker between two low blocks"] = 0,
     };
 
     public static TheoryData<string, double> GoneRound =>

@@ -2,10 +2,11 @@ namespace Emberfall.Tests;
 
 /// <summary>
 /// Walks that a player holds the button for, with the pointer kept still, towards places beyond the village's stall,
-/// crate, well, cottages and stream bridge, beyond the walls of Maren's house, and past the cave's standing torches.
-/// Each of them once ended with the character standing against what it met: met head on, led into a gap narrower than
-/// itself (such as one between a torch and the unseen fence at the foot of the rock), or turned off beside the bridge
-/// into a corner of bank between a rail and the water.
+/// crate, well, cottages and stream bridge, beyond the walls of Maren's house, past the cave's standing torches, and
+/// past the chicken coops, the bells and Maren's cage. Each of them once ended with the character standing against what
+/// it met: met head on, led into a gap narrower than itself (such as one between a torch and the unseen fence at the
+/// foot of the rock), or turned off beside the bridge into a corner of bank between a rail and the water. On a busy
+/// machine's long frames, a way chosen once a frame walked the character on into what it slid along.
 /// </summary>
 public sealed class HeldWalkPlacesTests
 {

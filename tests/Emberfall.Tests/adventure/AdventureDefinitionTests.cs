@@ -28,6 +28,21 @@ public sealed class AdventureDefinitionTests
     }
 
     [Fact]
+    public void Every_talent_below_the_first_row_of_the_tree_asks_for_the_one_above_it()
+    {
+        using var game = new TestWorld(package => package.Borrow("mainmod/"));
+
+        Assert.All(
+            infoHandler.talents.Where(talent => talent.y > 0),
+            talent =>
+                Assert.Equal(
+                    infoHandler.talents.Single(above => (above.x, above.y) == (talent.x, talent.y - 1)).name,
+                    talent.requirement
+                )
+        );
+    }
+
+    [Fact]
     public void Only_the_difficulty_that_a_new_character_starts_on_is_recommended_to_new_players()
     {
         using var game = new TestWorld(package => package.Borrow("mainmod/"));

@@ -111,7 +111,10 @@ public class NoticeTests() : ScreenTest(Define)
         Rect hunger = Shown.Text("Healing stopped!");
         Assert.False(paused.Overlaps(notice), $"PAUSED at {paused} over the notice at {notice}");
         Assert.False(paused.Overlaps(hunger), $"PAUSED at {paused} over the food counter's {hunger}");
+        Assert.DoesNotContain(Shown.Texts, IsNearDeathReason);
     }
+
+    static bool IsNearDeathReason(string text) => text.StartsWith(NearDeathPauseTests.Reason, StringComparison.Ordinal);
 
     [Fact]
     public void The_food_counter_slides_in_after_a_meal_and_stays_while_wounds_cannot_heal()

@@ -337,11 +337,6 @@ public sealed partial class Adventurer
         Wear("Armor|watchShield");
         PickUp("Keys|marensKey", 33, 41.6f);
         Await(() => QuestState("morvath") == "tunnel", "the way to the tunnel");
-
-        // Out of the strongroom, the world map presents the tunnel as a new place.
-        WalkTowards(new(33, 35), Arrived, "the walk out of the strongroom", stop: () => Game.mainMapVisible);
-        Await(() => Game.mainMapVisible, "the world map to present the tunnel");
-        AcknowledgeNewPlace();
     }
 
     /// <summary>

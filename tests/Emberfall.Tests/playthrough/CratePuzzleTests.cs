@@ -52,6 +52,41 @@ public sealed class CratePuzzleTests
         });
     }
 
+    [Theory]
+    [InlineData(ShortFrame)]
+    [InlineData(LongFrame)]
+    public void The_hold_runs_out_once_the_crate_is_let_go_and_the_pointer_turns_away(double frame)
+    {
+        PlayFolder.Use(folder =>
+        {
+            bool held = FreshContext.Run(
+                (folder, frame),
+                static trial => HeldAfterLettingGo(trial.folder, trial.frame)
+            );
+            Assert.False(held, "The arrows of the hold stayed on the crate.");
+        });
+    }
+
+    /// <summary>Drags the crate a step beside the character, lets go and looks away from it for a while.</summary>
+    static bool HeldAfterLettingGo(string folder, double frame)
+    {
+        const double LongerThanTheHoldLasts = 10;
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        player.StartOn("village_cave.map", new(-4, -5.8f));
+        var hand = new Hand(player.Host, frame);
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        Actor crate = player.Find("Crate", CrateHome.X, CrateHome.Y);
+
+        hand.PointAt(crate.getMouseUsePosition);
+        hand.Click();
+        Assert.True(player.Host.RunUntil(() => game.highLightedToDragObject == crate.id, 6));
+        Vector2 aside = CrateHome + new Vector2(0, 1.5f);
+        hand.Drag(crate.getMouseUsePosition, Floor(crate, aside), () => Vector2.Distance(Ground(crate), aside) < 0.5f);
+        hand.PointAt(() => Floor(crate, Ground(crate) + new Vector2(2, -3)));
+        // The hold's seconds are the game's, which a long frame counts short.
+        return !player.Host.RunUntil(() => game.highLightedToDragObject != crate.id, LongerThanTheHoldLasts);
+    }
+
     [Fact]
     public void The_quest_reminder_waits_while_the_crate_hint_shows()
     {

@@ -37,6 +37,33 @@ public sealed class StrongroomTests
         });
     }
 
+    /// <summary>The map that opened by itself there took the click meant for the chest beside the key.</summary>
+    [Fact]
+    public void The_hint_that_sends_the_player_to_the_tunnel_comes_with_the_tunnel_on_the_world_map_unopened() =>
+        PlayFolder.Use(data =>
+        {
+            (string hint, bool onWorldMap, bool mapShown) = FreshContext.Run(data, static folder => TakeTheKey(folder));
+            Assert.Equal(("tunnel", true, false), (hint, onWorldMap, mapShown));
+        });
+
+    /// <returns>
+    /// The quest's state once the key is in the pack, whether the tunnel was open by then, and whether the world map
+    /// showed itself in the seconds after.
+    /// </returns>
+    static (string, bool, bool) TakeTheKey(string folder)
+    {
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        player.StartOn("smithy.map", new Vector2(33, 40));
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+
+        // The player stays in the strongroom, where the area map's compass is as near as the waystone outside.
+        player.PickUp("Keys|marensKey", 33, 41.6f);
+        player.Host.RunUntil(() => Adventurer.QuestState("morvath") == "tunnel", 3);
+        bool open = game.openedAreas.Exists(area => area.name == "dockstunnel");
+        bool shown = player.Host.RunUntil(() => game.mainMapVisible, 3);
+        return (Adventurer.QuestState("morvath"), open, shown);
+    }
+
     static bool IsInside(Vector2 place) =>
         place.X > Inside.X && place.X < Inside.Y && place.Y > Inside.Z && place.Y < Inside.W;
 

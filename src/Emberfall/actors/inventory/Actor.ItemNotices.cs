@@ -16,6 +16,11 @@ public partial class Actor
     // Light enough to read on the dark floors of the cave as well as on grass and sand.
     static readonly Colour FindTextColour = Colour.FromBytes(140, 175, 255);
 
+    const float ElsewhereTextSeconds = 3;
+
+    /// <summary>The pack's tabs past the first, as their buttons name them.</summary>
+    static readonly string[] LaterTabNames = ["Messages", "Crafting"];
+
     public void pickedUpItem(CarriedItem item, bool playSound, int count)
     {
         if (isPlayer())
@@ -76,6 +81,25 @@ public partial class Actor
         if (!string.IsNullOrEmpty(type.showImage))
             UseWithoutFeedback(item);
         RunningGame.Gui?.flashInventory(item.slot);
+        TellTheTabElsewhere(item, type);
+    }
+
+    /// <summary>A thing that goes into another tab of the pack than the items' says which, or the player looks for it.</summary>
+    void TellTheTabElsewhere(CarriedItem item, ItemType type)
+    {
+        int tab = (item.slot - 1) / itemsPerTab;
+        if (item.slot < 1 || tab < 1 || tab > LaterTabNames.Length)
+            return;
+        view.gui_textFloater(
+            this,
+            $"{type.visibleName}: in the {LaterTabNames[tab - 1]} tab",
+            getHeadPosition(),
+            Colour.White,
+            speed: 0.5f,
+            ElsewhereTextSeconds,
+            tiedToMouse: false,
+            immediate: false
+        );
     }
 
     void RewardCollectible(ItemType type)

@@ -116,6 +116,7 @@ public partial class SinglePlayer
     {
         highLightedToDragObjectTime = highLightedToDragObjectTimeMax;
         highLightedToDragObject = prop.id;
+        markedObjectLetGo = false;
         draggedObjectTime = 0;
         draggingSpriteOffset = Vector3.Zero;
         if (prop.myColliders is [{ Bounds: var bounds }, ..])
@@ -141,13 +142,15 @@ public partial class SinglePlayer
     }
 
     /// <summary>
-    /// Whether the player is plainly still about the held thing: pointing at it, or standing by it. The hold runs out
-    /// only once the player has turned to something else, however long the player takes to look and aim.
+    /// Whether the player is plainly still about the held thing: pointing at it, or, until it has been dragged and let
+    /// go, standing by it. The hold runs out only once the player has turned to something else, however long the
+    /// player takes to look and aim; after a drag, standing by the thing is only standing where the drag left it.
     /// </summary>
     bool IsAtHeldThing(Actor held) =>
         (!mouseOnGUI && CalculateClosestUsableActorUnderMouseIfNotAlready() == held)
         || (
-            !IsWalkingByPointer
+            !markedObjectLetGo
+            && !IsWalkingByPointer
             && !playerUsedKeyControls
             && GroundDistance(held.getPosition(), player!.getPosition()) < UseDistance
         );

@@ -233,6 +233,8 @@ public partial class SinglePlayer
         endDrag();
         if (wasClick)
             Audio.getAudio().playSound(ObjectClickSound);
+        else
+            markedObjectLetGo = true;
     }
 
     void AbandonOrders(BrainNormal brain)

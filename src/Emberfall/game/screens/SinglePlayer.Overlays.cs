@@ -4,6 +4,12 @@ namespace Emberfall;
 public partial class SinglePlayer
 {
     const fontID BannerFont = fontID.scaledNormalBooter;
+    const fontID BannerReasonFont = fontID.scaledSmallFont;
+    const string PausedBanner = "PAUSED";
+
+    /// <summary>Under the banner of the pause that low health made, which the player did not ask for.</summary>
+    const string NearDeathPauseReason = "Your health is low. Take a breath: drink, or fight on.";
+
     const float PauseFramePixels = 3;
     const float LowHealth = 0.2f;
     const double FaintestOverlay = 0.02;
@@ -59,14 +65,14 @@ public partial class SinglePlayer
     }
 
     /// <summary>A text centred on a point, raised above a black copy.</summary>
-    void DrawBanner(Vector2 centre, string text)
+    void DrawBanner(Vector2 centre, string text, fontID font = BannerFont)
     {
-        view.gui_text(centre.X, centre.Y, text, BannerFont, true, true, Colour.Black);
+        view.gui_text(centre.X, centre.Y, text, font, true, true, Colour.Black);
         view.gui_text(
             centre.X + view.textShadowOffsetX(),
             centre.Y + view.textShadowOffsetY(),
             text,
-            BannerFont,
+            font,
             true,
             true,
             Colour.White
@@ -104,17 +110,27 @@ public partial class SinglePlayer
         view.gui_line(0, 1, 1, 1, PauseFrameColour, width);
         view.gui_line(1, 0, 1, 1, PauseFrameColour, width);
         view.gui_line(0, 0, 0, 1, PauseFrameColour, width);
-        DrawBanner(PausedBannerPlace("PAUSED"), "PAUSED");
+        string? reason = pausedForNearDeath ? NearDeathPauseReason : null;
+        float bannerHeight = view.gui_text_height(BannerFont);
+        float reasonHeight = reason is null ? 0 : view.gui_text_height(BannerReasonFont);
+        Vector2 centre = PausedBannerPlace(reason, bannerHeight + reasonHeight);
+        DrawBanner(centre - new Vector2(0, reasonHeight / 2), PausedBanner);
+        if (reason is not null)
+            DrawBanner(centre + new Vector2(0, bannerHeight / 2), reason, BannerReasonFont);
         view.gui_layer(SceneLayer);
     }
 
-    /// <summary>Clear of the notices at the top when they show, and of the names over the world, at one of a few set
-    /// places, so that it does not stand somewhere new at each pause.</summary>
-    Vector2 PausedBannerPlace(string text)
+    /// <summary>
+    /// The middle of the banner and the line under it, clear of the notices at the top when they show, and of the
+    /// names over the world, at one of a few set places, so that it does not stand somewhere new at each pause.
+    /// </summary>
+    Vector2 PausedBannerPlace(string? reason, float height)
     {
         const float Usual = 0.15f;
-        var size = new Vector2(view.gui_text_width(text, BannerFont), view.gui_text_height(BannerFont));
-        return view.PlaceBannerOverWorld(new Vector2(0.5f, Usual), size);
+        float width = view.gui_text_width(PausedBanner, BannerFont);
+        if (reason is not null)
+            width = Math.Max(width, view.gui_text_width(reason, BannerReasonFont));
+        return view.PlaceBannerOverWorld(new Vector2(0.5f, Usual), new Vector2(width, height));
     }
 
     /// <summary>The wait before the fade back runs alongside the fade itself.</summary>

@@ -43,6 +43,9 @@ public partial class SinglePlayer
     public float highLightedToDragObjectTimeMax = 4;
     public Vector3 draggingSpriteOffset;
 
+    /// <summary>The marked object has been dragged and let go since it was marked.</summary>
+    public bool markedObjectLetGo;
+
     public PlayerPointToLocationState pointToState;
     public Actor? playerPointToLocationActor;
     public int playerPointType;

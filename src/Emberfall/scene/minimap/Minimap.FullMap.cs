@@ -5,8 +5,11 @@ public partial class Minimap
 {
     private const float IconPixels = 48;
 
-    /// <summary>On a small screen the map is this many screen heights wide, and on a big one just one.</summary>
+    /// <summary>On a small screen the map is this many screen heights wide, to be dragged about.</summary>
     private const float SmallScreenMapSide = 1.8f;
+
+    /// <summary>On a big screen the whole map shows, with room for its frame above and below.</summary>
+    private const float BigScreenMapSide = 0.94f;
 
     /// <summary>Wraps <see cref="minimapBack"/> while the full map is drawn.</summary>
     public LoadedTexture? minimapForFullScreenMinimap;
@@ -16,7 +19,8 @@ public partial class Minimap
 
     /// <summary>In screen widths and heights.</summary>
     private Vector2 MapSize =>
-        new Vector2(1 / view.aspect_ratio, 1) * (view.BigSizePercent + SmallScreenMapSide * view.smallSizePercent);
+        new Vector2(1 / view.aspect_ratio, 1)
+        * (BigScreenMapSide * view.BigSizePercent + SmallScreenMapSide * view.smallSizePercent);
 
     private Vector2 ScreenSize => new(view.screenWidth, view.screenHeight);
 
@@ -46,10 +50,10 @@ public partial class Minimap
 
         view.set_cursor(mouse_cursors.cursor_normal);
         (minimapForFullScreenMinimap ??= new LoadedTexture()).SetTexture(minimapBack);
-        KeepMapOnScreen();
         if (resetMapOffset)
             mapOffset += new Vector2(0.5f) - ToScreen(x, y);
         resetMapOffset = false;
+        KeepMapOnScreen();
         pointerOnControl = false;
 
         DrawMap(minimapBack, clearedMinimap);

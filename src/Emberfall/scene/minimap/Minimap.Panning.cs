@@ -22,14 +22,18 @@ public partial class Minimap
     public Vector2 mapOffsetWas;
     public float lastMovedTime;
 
-    /// <summary>A map wider than the screen keeps covering it, and a narrower one stays inside.</summary>
+    /// <summary>
+    /// A map bigger than the screen keeps covering it but for a gap at one edge, and one that fits the screen stays in
+    /// its middle, whole, wherever the player is.
+    /// </summary>
     private void KeepMapOnScreen()
     {
         Vector2 overhang = (MapSize - Vector2.One) / 2;
-        float gapX = EdgeGap / view.aspect_ratio;
-        var reach = new Vector2(overhang.X > 0 ? overhang.X + gapX : -overhang.X - gapX, overhang.Y + EdgeGap);
-        mapOffset = Vector2.Min(Vector2.Max(mapOffset, -reach), reach);
+        var reach = new Vector2(Reach(overhang.X, EdgeGap / view.aspect_ratio), Reach(overhang.Y, EdgeGap));
+        mapOffset = Vector2.Clamp(mapOffset, -reach, reach);
     }
+
+    private static float Reach(float overhang, float gap) => overhang > 0 ? overhang + gap : 0;
 
     private void Pan()
     {

@@ -43,8 +43,29 @@ public sealed class FullMapTests : IDisposable
     public void Dispose() => test.Dispose();
 
     [Fact]
+    public void On_a_big_screen_the_whole_map_and_its_frame_show_in_the_middle_wherever_the_player_is()
+    {
+        foreach (Vector2 place in new[] { Start, new Vector2(-7, 27), new Vector2(23, -3) })
+        {
+            Game.ShowMinimapFull(false);
+            test.Player.setPosition(place.X, place.Y, force: true);
+            Host.RunFrame();
+            Game.ShowMinimapFull(true);
+            Host.RunFrame();
+            Assert.Equal(Screen.Size / 2, Picture.Centre);
+            Host.Drag(new Vector2(300, 300), new Vector2(900, 700));
+            Host.RunFor(1);
+            Assert.Equal(Screen.Size / 2, Picture.Centre);
+        }
+        // The frame's moulding lies about a hundredth of the map's side outside it.
+        Assert.InRange(Picture.Y - 0.011f * Picture.Height, 0, Screen.Height);
+        Assert.InRange(Picture.Y + 1.011f * Picture.Height, 0, Screen.Height);
+    }
+
+    [Fact]
     public void The_map_opens_on_the_player_and_a_tap_selects_a_waypoint_without_dragging()
     {
+        OnASmallScreen();
         Assert.True(Vector2.Distance(Screen.Size / 2, PixelOf(Start)) < 1);
 
         Host.Drag(Flag, Flag + new Vector2(5, 0));
@@ -95,6 +116,7 @@ public sealed class FullMapTests : IDisposable
     [Fact]
     public void A_flung_map_glides_on_and_stops_short_of_the_screens_edge()
     {
+        OnASmallScreen();
         Host.Drag(new Vector2(300, 300), new Vector2(320, 300));
         float released = Picture.X;
         Host.RunFor(1);
@@ -102,7 +124,7 @@ public sealed class FullMapTests : IDisposable
 
         Host.Drag(new Vector2(1000, 100), new Vector2(10, 700));
         Host.RunFor(2);
-        Assert.Equal(0.1f * Screen.Height, Picture.X, 1f);
+        Assert.Equal(Screen.Width - 0.1f * Screen.Height, Picture.X + Picture.Width, 1f);
         Assert.Equal(0.1f * Screen.Height, Picture.Y, 1f);
     }
 
@@ -123,6 +145,16 @@ public sealed class FullMapTests : IDisposable
     private static Vector2 InPicture(Vector2 ground) => new Vector2(ground.X + 8, 28 - ground.Y) / 32;
 
     private Vector2 PixelOf(Vector2 ground) => Picture.Position + Picture.Size * InPicture(ground);
+
+    /// <summary>A phone's: the map is larger than the screen, to be dragged about.</summary>
+    private void OnASmallScreen()
+    {
+        const float PhoneDpi = 440;
+        Host.Display.Dpi = PhoneDpi;
+        View.getInstance().resolutionChanged();
+        Host.RunFor(0.5);
+        Open();
+    }
 
     private void Open()
     {

@@ -11,7 +11,7 @@ public partial class FirstGameTests
     const string Message = "The ferry bell is too quiet, and the gulls drown it out.";
 
     // Typed in one burst during a long frame, with a slip mended by keys in the same burst.
-    const string Typed = Message + "xy";
+    const string Typed = Message + "!?";
 
     static readonly Vector2 SendFeedbackButton = new(640, 451);
     static readonly Vector2 FeedbackField = new(600, 300);

@@ -28,16 +28,48 @@ internal struct ButtonPresses
     /// <summary>Starts noting presses on the window's connection, where the system lets the program do that.</summary>
     public static void Watch()
     {
-        if (OperatingSystem.IsLinux())
-            X11ButtonPresses.Watch();
+        if (!OperatingSystem.IsLinux())
+            return;
+        X11ButtonPresses.Watch();
+        X11KeyPresses.Watch();
     }
 
     /// <summary>Lets Raylib take the window's events, and returns the presses among them.</summary>
     public static ButtonPresses Poll()
     {
         ButtonPresses waiting = OperatingSystem.IsWindows() ? WindowsButtonPresses.Peek() : default;
-        Raylib.PollInputEvents();
+        Look();
         return OperatingSystem.IsLinux() ? X11ButtonPresses.Take() : waiting;
+    }
+
+    /// <summary>
+    /// Lets Raylib take the keys that it had no room for in the last look, on systems that hold them back, and adds
+    /// the presses that came with them. Tells whether there were any, so that the keys of that look are read too.
+    /// </summary>
+    public static bool PollHeldBackKeys(ref ButtonPresses presses)
+    {
+        if (!OperatingSystem.IsLinux() || !X11KeyPresses.PutBackHeld())
+            return false;
+        Look();
+        presses.Add(X11ButtonPresses.Take());
+        return true;
+    }
+
+    private static void Look()
+    {
+        Raylib.PollInputEvents();
+        if (OperatingSystem.IsLinux())
+            X11KeyPresses.Looked();
+    }
+
+    /// <summary>Those of a later look after these.</summary>
+    private void Add(ButtonPresses later)
+    {
+        int changed = later.pressedButtons | later.releasedButtons;
+        heldButtons = heldButtons & ~changed | later.heldButtons;
+        pressedButtons |= later.pressedButtons;
+        releasedButtons |= later.releasedButtons;
+        Notches += later.Notches;
     }
 
     public readonly bool WasPressed(int button) => (pressedButtons >> button & 1) != 0;

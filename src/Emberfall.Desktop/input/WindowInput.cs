@@ -20,11 +20,15 @@ internal sealed class WindowInput
 
     public void Poll()
     {
+        int firstOfThisPoll = events.Count;
         ButtonPresses clicks = ButtonPresses.Poll();
-
-        // Presses before releases, so that a modifier which was only tapped still covers its key or click.
-        NotePointer(clicks);
         NoteKeyPresses();
+        while (ButtonPresses.PollHeldBackKeys(ref clicks))
+            NoteKeyPresses();
+
+        // The pointer where the keys find it; presses before releases, so that a modifier which was only tapped still
+        // covers its key or click.
+        NotePointer(clicks, firstOfThisPoll);
         for (int button = 0; button < ButtonPresses.ButtonCount; button++)
             NoteButton(button, clicks);
         NoteRepeatsAndReleases();
@@ -37,13 +41,14 @@ internal sealed class WindowInput
         events.Clear();
     }
 
-    private void NotePointer(ButtonPresses clicks)
+    /// <summary>Ahead of the keys read since the given event.</summary>
+    private void NotePointer(ButtonPresses clicks, int beforeKeys)
     {
-        if (pointer != window.Pointer)
-            events.Add(InputEvent.PointerMoved(pointer = window.Pointer));
         float notches = clicks.IsComplete || clicks.Notches != 0 ? clicks.Notches : Raylib.GetMouseWheelMoveV().Y;
         if (notches != 0)
-            events.Add(InputEvent.WheelTurned(notches));
+            events.Insert(beforeKeys, InputEvent.WheelTurned(notches));
+        if (pointer != window.Pointer)
+            events.Insert(beforeKeys, InputEvent.PointerMoved(pointer = window.Pointer));
     }
 
     /// <summary>Keys and characters come in two queues; taking them in step keeps typing and editing in order.</summary>

@@ -8,7 +8,10 @@ public partial class FirstGameTests
     const string Token = "secret-token";
     const string RestoreCode = "secret-restore-code";
     const string PublicID = "8675309";
-    const string Message = "The ferry bell is too quiet.";
+    const string Message = "The ferry bell is too quiet, and the gulls drown it out.";
+
+    // Typed in one burst during a long frame, with a slip mended by keys in the same burst.
+    const string Typed = Message + "!?";
 
     static readonly Vector2 SendFeedbackButton = new(640, 451);
     static readonly Vector2 FeedbackField = new(600, 300);
@@ -34,9 +37,10 @@ public partial class FirstGameTests
         CreateTheBox(server);
         CreateACharacter(display);
         ReadTheIntroduction(display);
-        LoopbackServer.Request post = SendFeedbackWithTheGame(display, server);
+        LoopbackServer.Request post = SendFeedbackWithTheGame(display, game, server);
 
-        Assert.Equal(("/emberfall_data/feedback2/", Message, ""), (post.Path, post["feedback"], post["name"]));
+        Assert.Equal(Message, post["feedback"]);
+        Assert.Equal(("/emberfall_data/feedback2/", ""), (post.Path, post["name"]));
         var picture = new Screenshot(Texture.Decode(post.Fields["screenshot.jpg"]));
         picture.Save("feedback picture");
         Assert.True(ShowsTheHud(picture), "The picture is not the game's screen the right way up.");
@@ -62,14 +66,18 @@ public partial class FirstGameTests
         creation.Reply($"OK\n{Token}\n{RestoreCode}\n{PublicID}");
     }
 
-    static LoopbackServer.Request SendFeedbackWithTheGame(VirtualDisplay display, LoopbackServer server)
+    static LoopbackServer.Request SendFeedbackWithTheGame(
+        VirtualDisplay display,
+        WindowedProgram game,
+        LoopbackServer server
+    )
     {
         display.Tap("Escape");
         display.WaitFor(shot => Any(shot, SaveGameButton, IsPale), "the pause menu");
         display.Click(SendFeedbackButton);
         // The field has the keys as soon as the form opens.
         display.WaitFor(shot => IsLight(shot[FeedbackField]), "the feedback form");
-        display.Type(Message);
+        game.TypeInOneFrame(Typed, "BackSpace", "BackSpace");
         display
             .Click(AddSaveBox, (before, shot) => Changed(before, shot, AddSaveTick), "the save added")
             .SaveSmall("feedback");

@@ -193,21 +193,12 @@ public sealed class VirtualDisplay : IDisposable
     /// <param name="keys">By xdotool's names: "Escape", "F5", "ctrl+v".</param>
     public void Tap(params string[] keys) => Xdotool(["key", "--delay", "60", .. keys]);
 
-    /// <summary>
-    /// Types no faster than the program takes the characters: the window library keeps only a few of them from one
-    /// frame to the next, and on a busy machine one frame can outlast many keys.
-    /// </summary>
+    /// <summary>Types at a typist's pace, and waits for a frame that began after the last key.</summary>
     public void Type(string text)
     {
-        foreach (char[] chunk in text.Chunk(CharactersPerFrame))
-        {
-            Xdotool("type", "--delay", "60", new string(chunk));
-            AwaitAFrame();
-        }
+        Xdotool("type", "--delay", "60", text);
+        AwaitAFrame();
     }
-
-    /// <summary>Half of what the window library keeps between two frames.</summary>
-    const int CharactersPerFrame = 8;
 
     /// <summary>Asks a window to close, as its close button would.</summary>
     public void AskToClose(string window) => StandInWindowManager.AskToClose(Name, window);

@@ -88,6 +88,27 @@ public sealed class WindowedProgram : IDisposable
         }
     }
 
+    /// <summary>
+    /// Types a text and then taps keys, all while the program is held still, as on a machine so busy that one frame
+    /// outlasts them all, and lets it run on.
+    /// </summary>
+    /// <param name="keys">By xdotool's names: "BackSpace", "Return".</param>
+    public void TypeInOneFrame(string text, params string[] keys)
+    {
+        Hold();
+        try
+        {
+            // Keys a few milliseconds apart, as fingers are: one pressed again at the same time stamp counts once.
+            display!.Xdotool("type", "--delay", "12", text);
+            if (keys.Length > 0)
+                display.Xdotool(["key", "--delay", "12", .. keys]);
+        }
+        finally
+        {
+            Release();
+        }
+    }
+
     /// <summary>Lets a held program run on.</summary>
     public void Release() => Signal(ContinueSignal);
 

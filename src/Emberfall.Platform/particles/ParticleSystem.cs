@@ -11,7 +11,7 @@ public sealed class ParticleSystem : Component
     public const int MostParticles = 1000;
 
     /// <summary>A longer frame counts as this long, so that a hitch does not wipe out an effect.</summary>
-    const float LongestStep = 0.1f;
+    internal const float LongestStep = 0.1f;
 
     readonly List<Particle> particles = [];
     float emissionsDue;

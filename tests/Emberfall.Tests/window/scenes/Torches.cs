@@ -2,7 +2,8 @@ namespace Emberfall.Tests;
 
 /// <summary>
 /// The package's torch flame three times over a sandy floor, each drawn in one of the three blend modes, with the world
-/// paused. It logs "Lit" once the flames have filled out.
+/// paused. It logs "Lit" once the flames have filled out: once they have run long enough by their own clock, which
+/// counts from the scene's first frame and, like theirs, takes a long frame as no longer than a particle's step.
 /// </summary>
 public sealed class Torches : Component
 {
@@ -23,6 +24,7 @@ public sealed class Torches : Component
     ];
 
     private bool lit;
+    private float flameSeconds;
 
     public static void Build()
     {
@@ -42,9 +44,12 @@ public sealed class Torches : Component
 
     protected override void OnUpdate()
     {
-        if (!lit && Time.RealNow > SecondsToFillOut)
+        if (lit)
+            return;
+        flameSeconds += Math.Min(Time.UnscaledDelta, ParticleSystem.LongestStep);
+        lit = flameSeconds > SecondsToFillOut;
+        if (lit)
             Log.Info("Lit");
-        lit |= Time.RealNow > SecondsToFillOut;
     }
 
     /// <summary>What the game's start-up does before it reads the particle types.</summary>

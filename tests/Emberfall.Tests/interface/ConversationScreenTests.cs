@@ -291,6 +291,38 @@ public class ConversationScreenTests : ScreenTest
         Assert.Equal("Done.", History.Last());
     }
 
+    // A reply that ends one talk can be followed at once by another, opened by a click on the character or by the
+    // character coming up: the replies chosen in the talk before do not make the new talk's first page one that the
+    // player has been answering.
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.4)]
+    public void A_talk_that_follows_one_ended_by_a_reply_keeps_its_first_page_for_reading(double frame)
+    {
+        Line(0, "Hello.", [1]);
+        Line(1, "Pick me.", [2]);
+        Line(2, "Picked.", [3]);
+        Line(3, "Goodbye.", []);
+        Talk();
+        ClickText("Pick me.");
+        Host.RunFor(0.5);
+        ClickText("Goodbye.");
+        Assert.False(Game.dialogueVisible);
+
+        Host.FrameLength = frame;
+        Game.startDialogue(npc.id);
+        Assert.True(Host.RunUntil(() => Shown.Texts.Contains("Pick me."), seconds: 2));
+        Vector2 reply = Shown.Text("Pick me.").Centre;
+        Host.MovePointer(reply.X, reply.Y);
+        Host.RunFor(0.6);
+        ClickInRhythm(times: 1, rhythm: 0.1);
+        Assert.Equal("Hello.", History.Last());
+
+        Host.RunFor(1.5);
+        ClickInRhythm(times: 1, rhythm: 0.1);
+        Assert.Equal("Picked.", History.Last());
+    }
+
     /// <summary>Talks through the first reply once, to learn where the second stands when the history is at rest.</summary>
     Vector2 WhereTheSecondReplyComesToRest()
     {

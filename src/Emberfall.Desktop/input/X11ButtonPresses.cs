@@ -30,19 +30,11 @@ internal static unsafe partial class X11ButtonPresses
     /// <summary>Watches the connection of the current GL context; watching it again changes nothing.</summary>
     public static void Watch()
     {
-        nint display = glXGetCurrentDisplay();
+        nint display = X11Wire.CurrentDisplay();
         if (display == 0)
             return;
-        delegate* unmanaged<nint, X11Event*, void*, int> replaced = XESetWireToEvent(
-            display,
-            ButtonPress,
-            pressConversion
-        );
-        if ((nint)replaced != (nint)pressConversion)
-            pressConvertedBefore = replaced;
-        replaced = XESetWireToEvent(display, ButtonRelease, releaseConversion);
-        if ((nint)replaced != (nint)releaseConversion)
-            releaseConvertedBefore = replaced;
+        X11Wire.Hook(display, ButtonPress, pressConversion, ref pressConvertedBefore);
+        X11Wire.Hook(display, ButtonRelease, releaseConversion, ref releaseConvertedBefore);
         watching = true;
     }
 
@@ -65,7 +57,7 @@ internal static unsafe partial class X11ButtonPresses
     {
         int kept = pressConvertedBefore(display, converted, sent);
         if (kept != 0 && converted->Type == ButtonPress)
-            NotePress(converted->Button);
+            NotePress((X11Button)converted->Button);
         return kept;
     }
 
@@ -74,7 +66,7 @@ internal static unsafe partial class X11ButtonPresses
     private static int ConvertRelease(nint display, X11Event* converted, void* sent)
     {
         int kept = releaseConvertedBefore(display, converted, sent);
-        if (kept != 0 && converted->Type == ButtonRelease && ButtonOf(converted->Button) is { } button)
+        if (kept != 0 && converted->Type == ButtonRelease && ButtonOf((X11Button)converted->Button) is { } button)
             noted.Release(button);
         return kept;
     }
@@ -96,17 +88,6 @@ internal static unsafe partial class X11ButtonPresses
             _ => null,
         };
 
-    [LibraryImport(Gl.LinuxLibrary)]
-    private static partial nint glXGetCurrentDisplay();
-
-    /// <summary>Returns the conversion that it replaces.</summary>
-    [LibraryImport("libX11.so.6")]
-    private static partial delegate* unmanaged<nint, X11Event*, void*, int> XESetWireToEvent(
-        nint display,
-        int eventType,
-        delegate* unmanaged<nint, X11Event*, void*, int> conversion
-    );
-
     private enum X11Button
     {
         Left = 1,
@@ -114,16 +95,5 @@ internal static unsafe partial class X11ButtonPresses
         Right,
         WheelUp,
         WheelDown,
-    }
-
-    /// <summary>As laid out on 64-bit systems.</summary>
-    [StructLayout(LayoutKind.Explicit, Size = 192)]
-    private struct X11Event
-    {
-        [FieldOffset(0)]
-        public int Type;
-
-        [FieldOffset(84)]
-        public X11Button Button;
     }
 }

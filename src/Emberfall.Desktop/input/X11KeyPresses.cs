@@ -32,19 +32,11 @@ internal static unsafe partial class X11KeyPresses
     /// <summary>Watches the connection of the current GL context; watching it again changes nothing.</summary>
     public static void Watch()
     {
-        display = glXGetCurrentDisplay();
+        display = X11Wire.CurrentDisplay();
         if (display == 0)
             return;
-        delegate* unmanaged<nint, X11Event*, void*, int> replaced = XESetWireToEvent(
-            display,
-            KeyPress,
-            pressConversion
-        );
-        if ((nint)replaced != (nint)pressConversion)
-            pressConvertedBefore = replaced;
-        replaced = XESetWireToEvent(display, KeyRelease, pressConversion);
-        if ((nint)replaced != (nint)pressConversion)
-            releaseConvertedBefore = replaced;
+        X11Wire.Hook(display, KeyPress, pressConversion, ref pressConvertedBefore);
+        X11Wire.Hook(display, KeyRelease, pressConversion, ref releaseConvertedBefore);
     }
 
     /// <summary>After each look by Raylib, which empties the queue.</summary>
@@ -61,8 +53,7 @@ internal static unsafe partial class X11KeyPresses
         int count = EventsForOneLook();
         for (int index = count - 1; index >= 0; index--)
         {
-            X11Event held = heldBack[index];
-            XPutBackEvent(display, &held);
+            X11Wire.PutBack(display, heldBack[index]);
         }
         heldBack.RemoveRange(0, count);
         return count > 0;
@@ -102,27 +93,5 @@ internal static unsafe partial class X11KeyPresses
         }
         heldBack.Add(*converted);
         return 0;
-    }
-
-    [LibraryImport(Gl.LinuxLibrary)]
-    private static partial nint glXGetCurrentDisplay();
-
-    /// <summary>Returns the conversion that it replaces.</summary>
-    [LibraryImport("libX11.so.6")]
-    private static partial delegate* unmanaged<nint, X11Event*, void*, int> XESetWireToEvent(
-        nint display,
-        int eventType,
-        delegate* unmanaged<nint, X11Event*, void*, int> conversion
-    );
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XPutBackEvent(nint display, X11Event* xEvent);
-
-    /// <summary>The whole of an event, as laid out on 64-bit systems, so that it can be put back as it came.</summary>
-    [StructLayout(LayoutKind.Explicit, Size = 192)]
-    private struct X11Event
-    {
-        [FieldOffset(0)]
-        public int Type;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Emberfall.Desktop;
 
 namespace Emberfall.Tests;
 
@@ -77,6 +78,36 @@ public partial class EndingWindowTests
             failing.ReadLog()
         );
         Assert.DoesNotContain(LogFile.ClosingLine, failing.ReadLog());
+    }
+
+    [Fact]
+    public void A_window_destroyed_by_another_program_and_a_display_that_goes_away_are_told_in_the_log()
+    {
+        var display = new VirtualDisplay();
+        bool displayEnded = false;
+        try
+        {
+            using (var destroyed = WindowedProgram.Scene(nameof(Endings), display))
+            {
+                string window = destroyed.Focus();
+                destroyed.WaitForLine(Endings.Ready);
+                display.Xdotool("windowclose", window);
+                Assert.NotEqual(0, destroyed.WaitForExit());
+                Assert.StartsWith("Warning: " + DisplayLoss.ErrorEnds + ": ", Messages(destroyed.ReadLog())[^1]);
+            }
+
+            using var orphaned = WindowedProgram.Scene(nameof(Endings), display);
+            orphaned.WaitForLine(Endings.Ready);
+            display.Dispose();
+            displayEnded = true;
+            Assert.NotEqual(0, orphaned.WaitForExit());
+            Assert.Equal("Warning: " + DisplayLoss.ConnectionLost, Messages(orphaned.ReadLog())[^1]);
+        }
+        finally
+        {
+            if (!displayEnded)
+                display.Dispose();
+        }
     }
 
     /// <summary>The lines of a log without their times, leaving out the lines of stack traces.</summary>

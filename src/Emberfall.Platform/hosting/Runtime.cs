@@ -33,7 +33,7 @@ public static class Runtime
         SoundOutput.EndFrame(Host);
     }
 
-    /// <param name="why">Said in the log, after "Quitting on": "Exit in the menu", "the window's close".</param>
+    /// <param name="why">Said in the log, after "Quitting on": "the menu's Exit", "the window's close".</param>
     public static void RequestQuit(string why)
     {
         if (QuitRequested)

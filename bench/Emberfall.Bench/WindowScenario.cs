@@ -43,7 +43,7 @@ sealed class WindowScenario : Component
             {
                 if (error is not null)
                     Log.Exception(error);
-                Runtime.RequestQuit();
+                Runtime.RequestQuit("the end of the measurements");
             }
         );
 

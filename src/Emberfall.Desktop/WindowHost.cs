@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Emberfall.Desktop;
 
 /// <summary>Runs the program in a desktop window.</summary>
@@ -18,19 +16,19 @@ public sealed class WindowHost : IHost, IClock
     private readonly WindowInput input;
     private readonly GlRenderer renderer;
     private readonly Speaker speaker;
+    private readonly QuitSignals signals;
     private readonly FreedMemory freedMemory = FreedMemory.OfThisSystem();
 
-    /// <summary>A close asked for by the window or a signal, not yet handed to the game.</summary>
-    private volatile bool closeAsked;
-
-    private volatile bool signalled;
+    /// <summary>The window's close button was pressed, and the game not yet told.</summary>
+    private bool closeAsked;
     private Vector2 shownPointer;
     private double nextFrameDue;
 
-    private WindowHost(Window window, Speaker speaker)
+    private WindowHost(Window window, Speaker speaker, QuitSignals signals)
     {
         this.window = window;
         this.speaker = speaker;
+        this.signals = signals;
         input = new WindowInput(window);
         renderer = new GlRenderer(window);
     }
@@ -65,30 +63,29 @@ public sealed class WindowHost : IHost, IClock
     /// Opens the window, builds the first scene and runs frames until the program quits. Where no window can be
     /// opened, the process ends with a line that says why.
     /// </summary>
+    /// <remarks>Every way of ending that the program can see is told in its log, which ends with a closing line.</remarks>
     public static void Run(string title, Action buildScene)
     {
         Log.Written += WriteToConsole;
         LogFile.Collect();
+        UncaughtErrors.Watch();
+        using var signals = new QuitSignals();
         using var window = new Window(title);
         using var speaker = new Speaker();
-        var host = new WindowHost(window, speaker);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.CloseOnSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.CloseOnSignal);
+        var host = new WindowHost(window, speaker, signals);
 
         Runtime.Start(host);
         buildScene();
         while (!Runtime.QuitRequested)
         {
             // Asked between frames, so that whatever the game has to say first is drawn in the frames that follow.
-            if (host.closeAsked)
-            {
-                host.closeAsked = false;
-                Runtime.NotifyQuitAsked();
-            }
+            if (host.TakeQuitAsked() is { } why)
+                Runtime.NotifyQuitAsked(why);
             if (!Runtime.QuitRequested)
                 host.RunFrame();
         }
         Runtime.NotifyQuit();
+        LogFile.End();
     }
 
     public void PollInput(List<InputEvent> events)
@@ -132,12 +129,12 @@ public sealed class WindowHost : IHost, IClock
             Console.Error.WriteLine($"{severity}: {message}\n{stackTrace}".TrimEnd());
     }
 
-    /// <summary>The first signal asks the game to close in good order. A second one ends the process at once.</summary>
-    private void CloseOnSignal(PosixSignalContext signal)
+    private string? TakeQuitAsked()
     {
-        signal.Cancel = !signalled;
-        signalled = true;
-        closeAsked = true;
+        if (!closeAsked)
+            return signals.TakeAsked();
+        closeAsked = false;
+        return "the window's close";
     }
 
     private void RunFrame()
@@ -165,7 +162,7 @@ public sealed class WindowHost : IHost, IClock
     private void PauseWhileMinimised()
     {
         Runtime.NotifyPause(true);
-        while (Raylib.IsWindowMinimized() && !closeAsked)
+        while (Raylib.IsWindowMinimized() && !closeAsked && !signals.IsAsked)
         {
             clock.Sleep(MinimisedFrameLength);
             TakeWindowEvents();

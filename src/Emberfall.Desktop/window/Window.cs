@@ -18,6 +18,7 @@ internal sealed class Window : IDisplay, IDisposable
     public Window(string title)
     {
         WindowOpening.Open(FirstWidth, FirstHeight, title);
+        DisplayLoss.Watch();
         Raylib.SetWindowMinSize(SmallestWidth, SmallestHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Device = new GraphicsDevice(Gl.Text(Gl.Renderer), ShaderLevel: 33);

@@ -95,7 +95,7 @@ public sealed partial class HeadlessHost : IHost, IDisposable
     {
         Log.Written -= Record;
         RunsWorkersInline = false;
-        LogFile.Stop();
+        LogFile.End();
         DataFolderLock.Release();
         if (ownsDataFolder && Directory.Exists(DataFolder))
             Directory.Delete(DataFolder, recursive: true);

@@ -26,9 +26,10 @@ public static class Log
     public static void Error(string message) =>
         Written?.Invoke(message, new StackTrace(skipFrames: 1).ToString(), LogSeverity.Error);
 
-    public static void Exception(Exception exception) =>
+    /// <param name="context">What the program was doing, or what the error does to it, said before the error.</param>
+    public static void Exception(Exception exception, string? context = null) =>
         Written?.Invoke(
-            $"{exception.GetType().Name}: {exception.Message}",
+            (context is null ? "" : context + ": ") + $"{exception.GetType().Name}: {exception.Message}",
             exception.InnerException is { } cause ? $"{exception.StackTrace}\n{cause}" : exception.StackTrace ?? "",
             LogSeverity.Exception
         );

@@ -33,7 +33,14 @@ public static class Runtime
         SoundOutput.EndFrame(Host);
     }
 
-    public static void RequestQuit() => QuitRequested = true;
+    /// <param name="why">Said in the log, after "Quitting on": "the menu's Exit", "the window's close".</param>
+    public static void RequestQuit(string why)
+    {
+        if (QuitRequested)
+            return;
+        Log.Info("Quitting on " + why);
+        QuitRequested = true;
+    }
 
     /// <summary>The host's notice that the window was minimised or restored.</summary>
     public static void NotifyPause(bool paused)
@@ -48,10 +55,13 @@ public static class Runtime
     /// The host's notice that the user asks the program to end, by the window's close or a signal. It ends after this
     /// frame unless a component holds it, to tell the player something first.
     /// </summary>
-    public static void NotifyQuitAsked()
+    /// <param name="why">What asked, for the log: "the window's close", "the system's SIGTERM".</param>
+    public static void NotifyQuitAsked(string why)
     {
         if (Component.SendQuitAsked())
-            RequestQuit();
+            RequestQuit(why);
+        else
+            Log.Info($"The quit asked by {why} waits for the player");
     }
 
     /// <summary>The host's last call: the program ends after it.</summary>

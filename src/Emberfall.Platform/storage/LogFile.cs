@@ -13,8 +13,22 @@ public static class LogFile
     public const string FileName = "log.txt";
     public const string PreviousFileName = "log.previous.txt";
 
+    /// <summary>The last line of a run that ended in good order.</summary>
+    public const string ClosingLine = "The program has ended.";
+
+    /// <summary>What the next run says of a log that ends otherwise.</summary>
+    public const string CutShort =
+        "The last run's log ends without its closing line: that run was killed, or crashed where it could not log. "
+        + "Its log is "
+        + PreviousFileName;
+
     /// <summary>A run that logs more than this, such as one error over and over, keeps only its beginning.</summary>
     private const long LongestFile = 16 * 1024 * 1024;
+
+    /// <summary>Enough of a log's end to hold its last line.</summary>
+    private const int TailLength = 512;
+
+    private const string FullNotice = "MiB long, so " + FileName + " ends here";
 
     private static readonly Lock Gate = new();
 
@@ -54,10 +68,14 @@ public static class LogFile
             lines = [.. waiting];
         }
         FileStream? opened = null;
+        bool lastRunCutShort = false;
         try
         {
             if (File.Exists(FilePath))
+            {
+                lastRunCutShort = !EndsInGoodOrder(FilePath);
                 File.Move(FilePath, PreviousFilePath, overwrite: true);
+            }
             opened = new FileStream(FilePath, FileOptions());
             foreach (string line in lines)
                 Append(opened, line);
@@ -85,6 +103,19 @@ public static class LogFile
         }
         if (trouble is not null)
             GiveUp(trouble);
+        else if (lastRunCutShort)
+            Log.Warning(CutShort);
+    }
+
+    /// <summary>Writes the closing line, which tells the next run that this one ended in good order, and ends the file.</summary>
+    public static void End()
+    {
+        bool writing;
+        lock (Gate)
+            writing = file is not null;
+        if (writing)
+            Log.Info(ClosingLine);
+        Stop();
     }
 
     /// <summary>Ends the file, or the collecting of lines for one that never began.</summary>
@@ -140,7 +171,7 @@ public static class LogFile
                 Append(to, line);
                 return null;
             }
-            string full = $"The log is {LongestFile / (1024 * 1024)} MiB long, so {FileName} ends here";
+            string full = $"The log is {LongestFile / (1024 * 1024)} {FullNotice}";
             Append(to, Line(full, "", LogSeverity.Warning));
             return full;
         }
@@ -156,6 +187,34 @@ public static class LogFile
         byte[] bytes = Encoding.UTF8.GetBytes(line);
         to.Write(bytes);
         written += bytes.Length;
+    }
+
+    /// <summary>
+    /// Whether a log ends with the closing line. A log that is empty, that was ended for its length or that cannot be
+    /// read says nothing of how its run ended, and counts as ending so.
+    /// </summary>
+    private static bool EndsInGoodOrder(string path)
+    {
+        try
+        {
+            using var log = new FileStream(
+                path,
+                FileMode.Open,
+                FileAccess.Read,
+                FileShare.ReadWrite | FileShare.Delete
+            );
+            var tail = new byte[Math.Min(log.Length, TailLength)];
+            log.Seek(-tail.Length, SeekOrigin.End);
+            log.ReadExactly(tail);
+            string end = Encoding.UTF8.GetString(tail).TrimEnd();
+            return end.Length == 0
+                || end.EndsWith(ClosingLine, StringComparison.Ordinal)
+                || end.EndsWith(FullNotice, StringComparison.Ordinal);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     /// <summary>A listener of the log must never throw: the line may come from anywhere, a save among them.</summary>

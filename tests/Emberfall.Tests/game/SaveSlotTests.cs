@@ -6,6 +6,9 @@ public class SaveSlotTests : PlayedGame
     const string SaveFailed = "Saving failed! Check that the disk is not full.";
     const string QuitUnsaved = "Saving failed! Check that the disk is not full. Quit without saving?";
 
+    /// <summary>What asks for the quits here, as the window's close button does.</summary>
+    const string Closed = "the window's close";
+
     readonly List<bool> told = [];
 
     string PathOf(int number) => Game.getSaveSlot(0) + "SAVE_" + number;
@@ -147,10 +150,11 @@ public class SaveSlotTests : PlayedGame
         File.Delete(Preferences.FilePath);
         Directory.CreateDirectory(Preferences.FilePath);
 
-        Runtime.NotifyQuitAsked();
-        Runtime.NotifyQuitAsked();
+        Runtime.NotifyQuitAsked(Closed);
+        Runtime.NotifyQuitAsked(Closed);
         Assert.False(Runtime.QuitRequested);
         Assert.Single(Scene.FindComponents<Question>());
+        Assert.Equal(2, Host.Logged.Count(line => line.Message == $"The quit asked by {Closed} waits for the player"));
         Test.Answer(QuitUnsaved, yes: false);
         Host.RunFrames(30);
         Assert.False(Runtime.QuitRequested);
@@ -158,8 +162,9 @@ public class SaveSlotTests : PlayedGame
         // Room again: the next close saves and quits at once, and the last notice saves no more.
         File.Delete(timed);
         Directory.Delete(Preferences.FilePath);
-        Runtime.NotifyQuitAsked();
+        Runtime.NotifyQuitAsked(Closed);
         Assert.True(Runtime.QuitRequested);
+        Assert.Contains(Host.Logged, line => line.Message == $"Quitting on {Closed}");
         Runtime.NotifyQuit();
         Assert.Equal(["SAVE_1"], FilesIn(Engine.TIMEDSAVESLOT));
         Assert.Null(Test.OpenQuestion);
@@ -173,9 +178,10 @@ public class SaveSlotTests : PlayedGame
         Test.Start();
         string timed = BlockTimedSaves();
 
-        Runtime.NotifyQuitAsked();
+        Runtime.NotifyQuitAsked(Closed);
         Test.Answer(QuitUnsaved);
         Assert.True(Runtime.QuitRequested);
+        Assert.Contains(Host.Logged, line => line.Message == "Quitting on the player's choice to quit without saving");
         int failures = Host.Errors.Count();
         Runtime.NotifyQuit();
         Assert.Equal(failures, Host.Errors.Count());

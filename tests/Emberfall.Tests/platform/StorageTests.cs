@@ -147,6 +147,28 @@ public sealed class StorageTests : IDisposable
         Assert.True(FreshContext.Run(0, static _ => LogsBeforeAnyHost()));
     }
 
+    [Theory]
+    [InlineData("10:00:00.000 Quitting on the window's close\n10:00:00.010 The program has ended.\n", false)]
+    [InlineData("10:00:00.000 Ready to play.\n10:00:09.000 Createbox\n", true)]
+    [InlineData("10:00:00.000 Ready to play.\n10:00:09.000 Createb", true)]
+    [InlineData("", false)]
+    [InlineData("10:00:09.000 Warning: The log is 16 MiB long, so log.txt ends here\n", false)]
+    public void A_run_says_so_when_the_last_runs_log_ends_without_its_closing_line(string lastLog, bool toldOf)
+    {
+        Directory.CreateDirectory(host.DataFolder);
+        File.WriteAllText(LogFile.FilePath, lastLog);
+        LogFile.Collect();
+        LogFile.Start();
+        Log.Info("Version: this run");
+
+        Assert.Equal(lastLog, File.ReadAllText(LogFile.PreviousFilePath));
+        string log = File.ReadAllText(LogFile.FilePath);
+        Assert.Equal(toldOf, log.Contains("Warning: " + LogFile.CutShort));
+        // This run's own end is told, for the next.
+        LogFile.End();
+        Assert.EndsWith(" " + LogFile.ClosingLine + Environment.NewLine, File.ReadAllText(LogFile.FilePath));
+    }
+
     static bool LogsBeforeAnyHost()
     {
         LogFile.Collect();

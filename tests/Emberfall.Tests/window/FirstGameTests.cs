@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Emberfall.Tests;
 
 /// <summary>
@@ -169,6 +171,10 @@ public partial class FirstGameTests
         );
         display.Click(ExitButton);
         Assert.Equal(0, game.WaitForExit());
+        Assert.Matches(
+            $@"Quitting on the menu's Exit\r?\n(.*\r?\n)*[\d:.]+ {Regex.Escape(LogFile.ClosingLine)}\r?\n$",
+            game.ReadLog()
+        );
     }
 
     /// <summary>The middle of the dark blue cap, when enough of it shows.</summary>

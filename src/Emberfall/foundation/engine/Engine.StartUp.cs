@@ -92,7 +92,15 @@ public partial class Engine
     private void RefuseToRunBesideAnother()
     {
         closeProgressBar();
-        Question.AskQuestion(AlreadyRunning, "Error", "Quit", null, null, _ => end_program(), backbuttonWorks: false);
+        Question.AskQuestion(
+            AlreadyRunning,
+            "Error",
+            "Quit",
+            null,
+            null,
+            _ => end_program("the word that another game is running"),
+            backbuttonWorks: false
+        );
     }
 
     private IEnumerator Stage(string text, Action work)

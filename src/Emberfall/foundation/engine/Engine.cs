@@ -62,7 +62,8 @@ public partial class Engine : Component
 
     public View getView() => View.getInstance();
 
-    public void end_program() => Runtime.RequestQuit();
+    /// <param name="why">For the log, after "Quitting on".</param>
+    public void end_program(string why = "the menu's Exit") => Runtime.RequestQuit(why);
 
     protected override void OnQuit() => Options.getOptions().Save();
 

@@ -80,7 +80,7 @@ public class ApplicationNotices : Component
         if (!quit)
             return;
         quitSaveSettled = true;
-        Runtime.RequestQuit();
+        Runtime.RequestQuit("the player's choice to quit without saving");
     }
 
     static void SaveGame()

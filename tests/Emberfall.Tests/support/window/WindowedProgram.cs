@@ -151,6 +151,19 @@ public sealed class WindowedProgram : IDisposable
         return WaitForExit();
     }
 
+    /// <summary>Sends it the signal that asks it to end, and goes on at once.</summary>
+    public void AskToEnd() => process.AskToEnd();
+
+    /// <summary>Ends it at once, as the system ends a process that it kills, with no chance to say anything.</summary>
+    public void Kill()
+    {
+        process.Kill();
+        WaitForExit();
+    }
+
+    /// <summary>The log that it keeps in its data folder.</summary>
+    public string ReadLog(string name = LogFile.FileName) => File.ReadAllText(Path.Combine(DataFolder, name));
+
     public void Dispose()
     {
         process.Kill();

@@ -37,8 +37,9 @@ public static class Program
                 [nameof(Torches)] => Torches.Build,
                 [nameof(Troupe)] => Troupe.Build,
                 [nameof(Programs)] => Programs.Build,
+                [nameof(Endings)] => Endings.Build,
                 _ => throw new ArgumentException(
-                    "Name a scene: Yard, Swatches, Island, WidgetPage, Torches, Troupe or Programs."
+                    "Name a scene: Yard, Swatches, Island, WidgetPage, Torches, Troupe, Programs or Endings."
                 ),
             }
         );

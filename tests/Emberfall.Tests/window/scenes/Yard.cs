@@ -60,7 +60,7 @@ public sealed class Yard : Component
         if (Input.WentDown(Key.F))
             Screen.SetMode(640, 480, fullScreen: !Screen.IsFullScreen);
         if (Input.WentDown(Key.Q))
-            Runtime.RequestQuit();
+            Runtime.RequestQuit("Q");
         if (Input.WentDown(Key.F1))
             Log.Info("The sign reads " + sign.Editor.Text);
         if (Input.Wheel != 0)

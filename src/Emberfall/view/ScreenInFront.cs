@@ -12,12 +12,18 @@ namespace Emberfall;
 /// press made once the screen could be seen counts at once, however long the frames.
 /// </remarks>
 /// <param name="reactionSeconds">Real seconds that a player needs to see the screen before a press can be meant for it.</param>
-public sealed class ScreenInFront(double reactionSeconds = 0)
+/// <param name="doubleClickSeconds">Real seconds after the frame that first drew the screen in which a press may still
+/// be the second half of a double click made on what was there before. The click that opened the screen was read by
+/// that frame at the latest, so on a busy machine the frames themselves outlast this time.</param>
+public sealed class ScreenInFront(double reactionSeconds = 0, double doubleClickSeconds = 0)
 {
     const int NoFrame = int.MinValue;
 
     int firstFrame = NoFrame;
     int lastFrame = NoFrame;
+
+    /// <summary>Real time at which the first frame that drew the screen began; null until one has.</summary>
+    double? firstDrawnAt;
 
     /// <summary>Real time from which the screen has been on the screen; null until a frame has shown it.</summary>
     double? onScreenSince;
@@ -27,18 +33,22 @@ public sealed class ScreenInFront(double reactionSeconds = 0)
     {
         int frame = Time.FrameCount;
         if (lastFrame < frame - 1)
-            (firstFrame, onScreenSince) = (frame, null);
+            (firstFrame, firstDrawnAt, onScreenSince) = (frame, Time.UnscaledNow, null);
         else if (lastFrame == frame - 1)
             onScreenSince ??= Time.UnscaledNow;
         lastFrame = frame;
     }
 
     /// <summary>From now on the screen counts as new, as when it shows other buttons in the same place.</summary>
-    public void Forget() => (firstFrame, lastFrame, onScreenSince) = (NoFrame, NoFrame, null);
+    public void Forget() => (firstFrame, lastFrame, firstDrawnAt, onScreenSince) = (NoFrame, NoFrame, null, null);
 
-    /// <summary>Whether the press was made with the screen in view for the reaction time.</summary>
+    /// <summary>Whether the press was made with the screen in view for the reaction time, and not as the second half
+    /// of a double click on what was there before.</summary>
     internal bool Saw(PointerPress press) =>
-        lastFrame >= Time.FrameCount - 1 && press.Frame >= firstFrame + 2 && ShownFor(press) >= reactionSeconds;
+        lastFrame >= Time.FrameCount - 1
+        && press.Frame >= firstFrame + 2
+        && ShownFor(press) >= reactionSeconds
+        && (doubleClickSeconds <= 0 || press.FrameBeforeBegan - firstDrawnAt >= doubleClickSeconds);
 
     /// <summary>Real seconds for which the screen had been on the screen by the earliest moment the press was made.</summary>
     double? ShownFor(PointerPress press) => press.FrameBeforeBegan - onScreenSince;

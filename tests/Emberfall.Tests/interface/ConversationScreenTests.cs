@@ -40,6 +40,32 @@ public class ConversationScreenTests : ScreenTest
     IEnumerable<string> History => npc.dialogueHistories.Select(entry => entry.text);
 
     [Fact]
+    public void The_quick_save_and_quick_load_keys_say_that_a_conversation_is_no_time_for_them()
+    {
+        Chain("Hello.");
+        Talk();
+        (Key Key, string Refusal)[] keys =
+        [
+            (Key.F12, "Cannot save during a conversation."),
+            (Key.F8, "Cannot load during a conversation."),
+        ];
+        foreach ((Key key, string refusal) in keys)
+        {
+            Assert.False(RefusalDrawn());
+            Tap(key);
+            Assert.True(Host.RunUntil(RefusalDrawn, seconds: 1), $"Nothing said after {key}.");
+            Assert.Equal([refusal], View.textFloats.SelectMany(floats => floats).Select(floater => floater.text));
+            Host.RunFor(4);
+        }
+        Assert.False(Question.isQuestionActive());
+        Assert.False(Directory.Exists(Game.getSaveSlot(Engine.QUICKSAVESLOT)));
+        Assert.True(Game.isDialogueActive() && Game.readyToPlay);
+
+        // Floating texts are queued in the interface's own pass, after the screen reader has looked.
+        bool RefusalDrawn() => Host.Graphics.Vertices.Any(vertex => vertex.Colour == PackedColour.Pack(Colour.Red));
+    }
+
+    [Fact]
     public void Replies_follow_their_conditions_and_the_history_survives_a_load()
     {
         Engine.getEngine().mysteryBox.conversationExtraXP = true;

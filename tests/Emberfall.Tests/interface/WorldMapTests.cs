@@ -102,6 +102,25 @@ public class WorldMapTests() : ScreenTest(Define)
     }
 
     [Fact]
+    public void A_map_that_presents_a_new_area_closes_back_to_play_after_one_opened_from_the_area_map()
+    {
+        Game.ShowMinimapFull(false);
+        Game.showMainMap(true, cameFromMinimap: true);
+        Host.RunFrames(2);
+        ClickPicture("gui/exit0.png");
+        Assert.True(Game.fullMapVisible, "The map opened from the area map did not go back to it.");
+        Game.ShowMinimapFull(false);
+
+        Game.openArea("smithy");
+        Game.renderMainMapOpening(infoHandler.getMapPlace("smithy")!, Game.openedAreas);
+        Host.RunFrames(2);
+        ClickText("OK");
+        ClickPicture("gui/exit0.png");
+        Assert.False(Game.mainMapVisible);
+        Assert.False(Game.fullMapVisible, "The map that presented the area closed onto the area map.");
+    }
+
+    [Fact]
     public void With_developer_cheats_the_map_offers_every_map_file_and_no_minimap_picture()
     {
         Game.cheatsEnabled = true;

@@ -3,6 +3,9 @@ namespace Emberfall.Tests;
 /// <summary>A player in front of the whole game, who reads what is on the screen and points at it.</summary>
 public abstract class MenuPlayer : IDisposable
 {
+    /// <summary>A player's moment to see a page before clicking on it.</summary>
+    protected const double ReadingSeconds = 0.3;
+
     readonly ScreenReader screen;
 
     protected MenuPlayer(Action<TestPackage>? define = null, string? dataFolder = null)
@@ -66,9 +69,14 @@ public abstract class MenuPlayer : IDisposable
 
     protected void AwaitText(string text) => LoopbackServer.Await(Host, () => Texts.Contains(text));
 
-    void ClickAt(Vector2 pixel) => Host.Click(pixel.X, pixel.Y);
+    /// <summary>A page takes a click only once it has been seen for a moment, as a player needs to.</summary>
+    void ClickAt(Vector2 pixel)
+    {
+        Host.RunFor(ReadingSeconds);
+        Host.Click(pixel.X, pixel.Y);
+    }
 
-    Vector2 Find(string name, int index)
+    protected Vector2 Find(string name, int index)
     {
         List<Shown> shown = Look();
         List<Shown> found = shown.FindAll(thing => thing.Name == name);

@@ -46,6 +46,36 @@ public class NewGameTests : MenuPlayer
         Test.AssertNoErrors();
     }
 
+    // The text size's Continue stands where the name's Continue stood, and the difficulty's where the text size's did.
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.1)]
+    [InlineData(0.4)]
+    public void A_double_click_on_a_pages_Continue_leads_one_page_on_and_a_click_once_it_is_read_another(double frame)
+    {
+        const string TextSizeLine = "Make sure you can read this text easily.";
+        Test.OpenMenu();
+        Click("New");
+        TypeInto(0, "Ash");
+        Host.RunFor(0.5);
+        Vector2 proceed = Find("Continue", 0);
+        Host.FrameLength = frame;
+        Host.MovePointer(proceed.X, proceed.Y);
+        Host.RunFrame();
+        for (int press = 0; press < 2; press++)
+        {
+            Host.Press(Key.LeftButton);
+            Host.RunFor(0.06);
+            Host.Release(Key.LeftButton);
+            Host.RunFor(0.1);
+        }
+        Host.RunFor(0.3);
+        Assert.Contains(TextSizeLine, Texts);
+
+        Click("Continue");
+        Assert.Contains("Combat difficulty", Texts);
+    }
+
     [Fact]
     public void The_hardest_difficulty_has_no_points_to_spend_and_can_be_lowered_during_the_game()
     {

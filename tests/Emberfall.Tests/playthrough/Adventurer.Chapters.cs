@@ -104,6 +104,7 @@ public sealed partial class Adventurer
             },
             "the buttons that raise the attributes"
         );
+        Host.RunFor(ReadingSeconds);
         Click(buttons[row].Centre);
         Await(
             () => PointsShownLeft() is var now && now >= 0 && now < left,

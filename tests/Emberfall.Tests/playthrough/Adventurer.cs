@@ -170,11 +170,15 @@ public sealed partial class Adventurer : IDisposable
 
     // ---- Pointing
 
+    const double ReadingSeconds = 0.3;
+
     public void Click(Vector2 pixel) => Host.Click(pixel.X, pixel.Y);
 
+    /// <summary>Clicks a text once it has been seen for a moment, as a player would: a page takes no sooner click.</summary>
     public void ClickText(string text)
     {
         AwaitText(text);
+        Host.RunFor(ReadingSeconds);
         Click(screen.Text(text).Centre);
     }
 

@@ -9,6 +9,7 @@ public class HeldOverPressTests() : ScreenTest(package => package.Define("levels
     const string MapPicture = "maps/home_picture.png";
     const string Exit = "gui/exit0.png";
     const string WantsTheCode = "I want the discount code.";
+    const double ReadingSeconds = 0.3;
 
     public enum Opening
     {
@@ -69,6 +70,8 @@ public class HeldOverPressTests() : ScreenTest(package => package.Define("levels
         Host.RunFrames(3);
         Assert.True(screen.IsUp(), "The holding or the release of the walk answered the screen.");
 
+        // The player has seen the screen for a moment, as a menu page asks of a click.
+        Host.RunFor(ReadingSeconds);
         Click(answer);
         Host.RunFrames(2);
         Assert.False(screen.IsUp(), "A click made once the screen showed did not answer it.");

@@ -92,6 +92,7 @@ public partial class SinglePlayer
 
     void RenderDialogueOrShop(float deltaTime)
     {
+        RefuseQuickSaveAndLoad();
         if (world.getActor(dialogueNPCID) is null)
         {
             if (isShopOpen())

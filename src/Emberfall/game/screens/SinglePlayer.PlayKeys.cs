@@ -5,6 +5,7 @@ public partial class SinglePlayer
 {
     const double TimedSaveInterval = 200;
     const float TaskLineTopPixels = 10;
+    const float RefusalSeconds = 3;
 
     static readonly Colour TaskLineColour = Colour.FromBytes(255, 255, 255, 128);
     static readonly Colour GameSavedColour = Colour.FromBytes(255, 255, 100, 200);
@@ -132,6 +133,23 @@ public partial class SinglePlayer
                     ShowGameSaved();
             }
         );
+    }
+
+    /// <summary>A conversation is no time to save or load; its keys say so rather than do nothing.</summary>
+    void RefuseQuickSaveAndLoad()
+    {
+        Options options = Options.getOptions();
+        if (TakeKey(options.keybindQuickSave))
+            FloatRefusal("Cannot save during a conversation.");
+        if (TakeKey(options.keybindQuickLoad))
+            FloatRefusal("Cannot load during a conversation.");
+    }
+
+    /// <summary>At the pointer, for the conversation hides what floats over the world.</summary>
+    void FloatRefusal(string text)
+    {
+        if (player.IsAlive())
+            view.gui_textFloater(player, text, default, Colour.Red, 0.5f, RefusalSeconds, tiedToMouse: true, true);
     }
 
     void OfferQuickLoad()

@@ -15,6 +15,8 @@ public partial class SinglePlayer
 
     /// <summary>The world map shows every place as open.</summary>
     public bool mainMapCheat;
+
+    /// <summary>The open world map was opened from the area map, to which its close button goes back.</summary>
     public bool cameToMainMapFromMiniMap;
 
     /// <summary>Those of all maps.</summary>
@@ -54,6 +56,8 @@ public partial class SinglePlayer
     void SetMainMapOpen(bool value)
     {
         mainMapVisibleInternal = value;
+        // Every opening says anew where the map came from: one that presents a new area came from play.
+        cameToMainMapFromMiniMap = false;
         gui?.selectedMainMapPlace = -1;
         gui?.mainMapOpen(value);
         if (value)
@@ -74,12 +78,13 @@ public partial class SinglePlayer
     /// <param name="cameFromMinimap">Opened and closed with this, the world map goes back to the minimap.</param>
     public void showMainMap(bool value, bool cameFromMinimap)
     {
+        bool backToMinimap = !value && cameFromMinimap && cameToMainMapFromMiniMap;
         mainMapVisible = value;
         if (value)
             OpenPlacesOfThisMap();
-        else if (cameFromMinimap && cameToMainMapFromMiniMap)
+        else if (backToMinimap)
             ShowMinimapFull(true);
-        cameToMainMapFromMiniMap = cameFromMinimap;
+        cameToMainMapFromMiniMap = value && cameFromMinimap;
     }
 
     /// <summary>Opens the world map to present a new place. The list is not used.</summary>

@@ -18,8 +18,24 @@ public partial class World
     /// <summary>The missing item types that have been reported on this map.</summary>
     public readonly List<int> complainedAboutItemDeletions = [];
 
-    /// <summary>Puts a stack on the ground.</summary>
+    /// <summary>The most items that one item on the ground holds: its record keeps the count in 16 bits.</summary>
+    public const int MostInOneGroundItem = ushort.MaxValue;
+
+    /// <summary>Puts a stack on the ground. A stack larger than one item there holds falls as several, each with its
+    /// share of the fuel, so that none of it is lost and the map can still be saved.</summary>
+    /// <returns>The last of them.</returns>
     public Actor createItem(int itemType, int count, double fuelLeft, float x, float z, double randomValue)
+    {
+        for (; count > MostInOneGroundItem; count -= MostInOneGroundItem)
+        {
+            double share = fuelLeft * MostInOneGroundItem / count;
+            CreateGroundItem(itemType, MostInOneGroundItem, share, x, z, randomValue);
+            fuelLeft -= share;
+        }
+        return CreateGroundItem(itemType, count, fuelLeft, x, z, randomValue);
+    }
+
+    private Actor CreateGroundItem(int itemType, int count, double fuelLeft, float x, float z, double randomValue)
     {
         Actor item = create_actor();
         item.setActorType(ActorType.Item);

@@ -27,7 +27,9 @@ public class RecordTests : RecordScene
             Assert.Empty(stream.ToArray());
             Assert.Equal((true, 20, true), (shield.wielded, Armour(fighter), fighter.visibleUpdateEnabled));
         }
-        Assert.Throws<InvalidDataException>(() => Write(World.createItem(Arrow, 65_536, 1, 0, 0, 0)));
+        Actor heap = World.createItem(Arrow, 1, 1, 0, 0, 0);
+        heap.itemCount = World.MostInOneGroundItem + 1;
+        Assert.Throws<InvalidDataException>(() => Write(heap));
     }
 
     [Fact]

@@ -95,6 +95,25 @@ public class ScriptActionTests : ScriptScene
         Assert.Equal(3, World.RegisteredActors.Count());
     }
 
+    // One item on the ground stores its count in 16 bits; what a script gives has no such limit.
+    [Fact]
+    public void A_stack_past_what_one_item_on_the_ground_holds_falls_as_several_that_a_save_can_write()
+    {
+        const int Given = 140_000;
+        const int MostOnTheGround = ushort.MaxValue;
+        Actor guard = Scene.AddCreature(Soldier);
+        Run(guard, $"giveBotItem('Test|torch', {Given}) AND dropAllItems()");
+        Run(guard, $"createItem('Test|torch', {Given})");
+
+        List<Actor> heaps = ActorsOfKind(ActorType.Item);
+        Assert.Equal(2 * Given, heaps.Sum(heap => heap.itemCount));
+        Assert.Equal(2 * Given, heaps.Sum(heap => heap.itemFuelLeft), 0.01);
+        Assert.All(heaps, heap => Assert.InRange(heap.itemCount, 1, MostOnTheGround));
+        foreach (Actor heap in heaps)
+            heap.serialize(new DWriteStream());
+        Assert.Empty(Host.Errors);
+    }
+
     [Fact]
     public void Items_are_given_counted_and_taken()
     {

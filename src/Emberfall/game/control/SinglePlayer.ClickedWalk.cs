@@ -32,6 +32,9 @@ public partial class SinglePlayer
 
     void BeginWalkingByPress()
     {
+        // A press that walks only once it is held, or that began while the world could not be seen, walks from here.
+        if (!view.leftMousePressedDown())
+            pressedGround = mouseWorldOnPlayerLevel;
         movedTime = 0;
         pressMayWalkOn = !inventoryVisible;
         playerMoving = true;

@@ -19,6 +19,13 @@ public partial class SinglePlayer
     int pressedActor = NoActor;
 
     /// <summary>
+    /// The ground under the pointer when the press now held began, on the character's level. A tap walks there: by its
+    /// release the press has walked the character and the camera on, a long way when frames are long, and the same
+    /// pixel shows other ground.
+    /// </summary>
+    Vector3 pressedGround;
+
+    /// <summary>
     /// What a press or a release is on: the thing under the pointer, else the errand's goal if it is meant. The release
     /// of a press on a thing is on that thing, wherever it or the camera has since gone: someone walking past, or the
     /// errand's goal as the character walks on.
@@ -43,6 +50,7 @@ public partial class SinglePlayer
     void NotePress(Actor? target)
     {
         pressedActor = target?.id ?? NoActor;
+        pressedGround = mouseWorldOnPlayerLevel;
         pressKeepsErrand = target is not null && target.id == gotoUseObject;
     }
 

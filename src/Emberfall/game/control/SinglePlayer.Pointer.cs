@@ -192,7 +192,7 @@ public partial class SinglePlayer
             return;
         PlayerClickedButMissed();
         if (pressMayWalkOn && !inventoryVisible)
-            WalkToClickedPlace(mouseWorldOnPlayerLevel);
+            WalkToClickedPlace(pressedGround);
     }
 
     void HandleHoverAndPress()

@@ -165,6 +165,46 @@ public class PointerControlTests : ControlledGame
         Assert.True(Host.RunUntil(() => Vector2.Distance(Place, new Vector2(3, 2)) < 0.8f, 6), Place.ToString());
     }
 
+    /// <summary>
+    /// A place in plain view behind a long wall, to which the only way runs round the wall's end, further than the path
+    /// finder sends the player on one press. Refused that way, the character walked straight at the place and stood
+    /// against the wall; on the village's stream it stood in the water's edge, short of the bridge. A place that no way
+    /// reaches is still walked at, and the walk gives up at the wall.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 30, true)]
+    [InlineData(0.6, true)]
+    [InlineData(1.0 / 30, false)]
+    [InlineData(0.6, false)]
+    public void A_tap_behind_a_long_wall_walks_round_its_end_however_long_the_way_and_the_frames(
+        double frame,
+        bool wallHasAnEnd
+    )
+    {
+        const float WallX = 3;
+        float wallEnd = wallHasAnEnd ? 12 : 40;
+        Test.Stage.AddBlock(WallX, 0, 0.4f, 2 * wallEnd);
+        World.freeLine.addLine(
+            new Line2D
+            {
+                x1 = WallX,
+                y1 = -wallEnd,
+                x2 = WallX,
+                y2 = wallEnd,
+            }
+        );
+        World.pathFinder.newPaths([new(0, 0, -wallEnd - 4), new(WallX, 0, -wallEnd - 4), new(6, 0, -wallEnd - 4)]);
+        Host.RunFrames(2);
+        var place = new Vector2(6, 0);
+        PointAt(place.AtHeight(0));
+        Host.FrameLength = frame;
+        Host.Tap(Key.LeftButton);
+
+        Assert.Equal(wallHasAnEnd, Host.RunUntil(() => Vector2.Distance(Place, place) < 0.8f, 30));
+        if (!wallHasAnEnd)
+            Assert.False(Game.walkingToClickedPlace, $"The walk went on at {Place}.");
+    }
+
     // Standing against the wall, the character was carried along it only by the little of its way that ran along it.
     [Theory]
     [InlineData(0.3f, 1.6)]

@@ -72,9 +72,9 @@ public partial class BrainNormal
 
     /// <summary>The player is answered at once, everyone else in a later frame.</summary>
     /// <remarks>
-    /// A walk to what the player clicked on, a thing to use or an enemy to fight, takes the way round, however long:
-    /// refused, the character would walk straight at it and stand against the first wall. Any other walk of the
-    /// player's is not sent further than the path finder's limit.
+    /// A walk to what the player clicked on, a place on the ground, a thing to use or an enemy to fight, takes the way
+    /// round, however long: refused, the character would walk straight at it and stand against the first wall, or in
+    /// the water short of a bridge. Any other walk of the player's is not sent further than the path finder's limit.
     /// </remarks>
     public void startPathFinder(Vector3 from, Vector3 to)
     {
@@ -90,7 +90,10 @@ public partial class BrainNormal
             world.pathFinder.getPathThreaded(from, to, pathFoundCallback);
     }
 
-    bool WalksToWhatWasClicked => SinglePlayer.singleton?.getPlayerUseObject() is not null || isAttackingSomeone();
+    bool WalksToWhatWasClicked =>
+        SinglePlayer.singleton is { walkingToClickedPlace: true }
+        || SinglePlayer.singleton?.getPlayerUseObject() is not null
+        || isAttackingSomeone();
 
     /// <param name="path">Becomes the brain's own list.</param>
     public void pathFoundCallback(bool pathFound, List<Vector3>? path)

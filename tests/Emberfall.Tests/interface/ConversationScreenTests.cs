@@ -51,18 +51,15 @@ public class ConversationScreenTests : ScreenTest
         ];
         foreach ((Key key, string refusal) in keys)
         {
-            Assert.False(RefusalDrawn());
+            Assert.DoesNotContain(refusal, Shown.Texts);
             Tap(key);
-            Assert.True(Host.RunUntil(RefusalDrawn, seconds: 1), $"Nothing said after {key}.");
-            Assert.Equal([refusal], View.textFloats.SelectMany(floats => floats).Select(floater => floater.text));
+            Assert.True(Host.RunUntil(() => Shown.Texts.Contains(refusal), seconds: 1), $"Nothing said after {key}.");
             Host.RunFor(4);
+            Assert.DoesNotContain(refusal, Shown.Texts);
         }
         Assert.False(Question.isQuestionActive());
         Assert.False(Directory.Exists(Game.getSaveSlot(Engine.QUICKSAVESLOT)));
         Assert.True(Game.isDialogueActive() && Game.readyToPlay);
-
-        // Floating texts are queued in the interface's own pass, after the screen reader has looked.
-        bool RefusalDrawn() => Host.Graphics.Vertices.Any(vertex => vertex.Colour == PackedColour.Pack(Colour.Red));
     }
 
     [Fact]

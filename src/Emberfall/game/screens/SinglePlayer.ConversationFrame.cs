@@ -92,7 +92,6 @@ public partial class SinglePlayer
 
     void RenderDialogueOrShop(float deltaTime)
     {
-        RefuseQuickSaveAndLoad();
         if (world.getActor(dialogueNPCID) is null)
         {
             if (isShopOpen())
@@ -110,5 +109,6 @@ public partial class SinglePlayer
         {
             RenderDialogue(deltaTime);
         }
+        RefuseQuickSaveAndLoad();
     }
 }

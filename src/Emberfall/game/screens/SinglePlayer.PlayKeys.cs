@@ -7,6 +7,13 @@ public partial class SinglePlayer
     const float TaskLineTopPixels = 10;
     const float RefusalSeconds = 3;
 
+    /// <summary>Where a refused key's word stands, as a share of the screen's height.</summary>
+    const float RefusalHeight = 0.9f;
+
+    static readonly Colour RefusalBackground = Colour.Black.WithAlpha(0.8f);
+    string conversationRefusal = "";
+    float conversationRefusalLeft;
+
     static readonly Colour TaskLineColour = Colour.FromBytes(255, 255, 255, 128);
     static readonly Colour GameSavedColour = Colour.FromBytes(255, 255, 100, 200);
 
@@ -135,21 +142,37 @@ public partial class SinglePlayer
         );
     }
 
-    /// <summary>A conversation is no time to save or load; its keys say so rather than do nothing.</summary>
+    /// <summary>
+    /// A conversation is no time to save or load; its keys say so rather than do nothing. The word stands on a dark
+    /// box at the foot of the screen, below the replies, so that it can neither cover a reply nor be taken for one.
+    /// </summary>
     void RefuseQuickSaveAndLoad()
     {
         Options options = Options.getOptions();
         if (TakeKey(options.keybindQuickSave))
-            FloatRefusal("Cannot save during a conversation.");
+            (conversationRefusal, conversationRefusalLeft) = ("Cannot save during a conversation.", RefusalSeconds);
         if (TakeKey(options.keybindQuickLoad))
-            FloatRefusal("Cannot load during a conversation.");
+            (conversationRefusal, conversationRefusalLeft) = ("Cannot load during a conversation.", RefusalSeconds);
+        DrawConversationRefusal();
     }
 
-    /// <summary>At the pointer, for the conversation hides what floats over the world.</summary>
-    void FloatRefusal(string text)
+    void DrawConversationRefusal()
     {
-        if (player.IsAlive())
-            view.gui_textFloater(player, text, default, Colour.Red, 0.5f, RefusalSeconds, tiedToMouse: true, true);
+        if (conversationRefusalLeft <= 0)
+            return;
+        conversationRefusalLeft -= Time.UnscaledDelta;
+        view.gui_layer(OverlayLayer);
+        view.gui_text(
+            0.5f,
+            RefusalHeight,
+            conversationRefusal,
+            fontID.scaledSmallFont,
+            centerX: true,
+            centerY: true,
+            Colour.Red,
+            RefusalBackground
+        );
+        view.gui_layer(SceneLayer);
     }
 
     void OfferQuickLoad()

@@ -15,11 +15,28 @@ public sealed class WindowedProgram : IDisposable
     private const int StopSignal = 19;
     private const int ContinueSignal = 18;
 
+    /// <summary>
+    /// EMBERFALL_WINDOW_SLOWDOWN, such as "7", runs every program at that fraction of the machine's speed, as on a
+    /// laptop that is busy: it is stopped and let go in turns.
+    /// </summary>
+    private static readonly int Slowdown = int.TryParse(
+        Environment.GetEnvironmentVariable("EMBERFALL_WINDOW_SLOWDOWN"),
+        out int slowdown
+    )
+        ? slowdown
+        : 1;
+
+    /// <summary>How long a slowed program runs at a time, shorter than most of its frames.</summary>
+    private static readonly TimeSpan Turn = TimeSpan.FromMilliseconds(5);
+
     private readonly ConcurrentQueue<string> output = new();
     private readonly string temporaryHome = Directory.CreateTempSubdirectory("emberfall-home-").FullName;
     private readonly VirtualDisplay? display;
     private readonly Process process;
     private readonly Thread[] readers;
+    private readonly Lock holding = new();
+    private bool held;
+    private readonly Thread? slower;
 
     private WindowedProgram(VirtualDisplay? display, string assembly, string[] arguments, (string, string)[] variables)
     {
@@ -42,6 +59,8 @@ public sealed class WindowedProgram : IDisposable
         // Threads of their own: the shared pool can be so busy with the tests running beside this one that lines
         // read through it arrive seconds late.
         readers = [Record(process.StandardOutput, "out"), Record(process.StandardError, "err")];
+        if (Slowdown > 1)
+            slower = SlowDown();
     }
 
     public string DataFolder { get; }
@@ -110,7 +129,14 @@ public sealed class WindowedProgram : IDisposable
     }
 
     /// <summary>Lets a held program run on.</summary>
-    public void Release() => Signal(ContinueSignal);
+    public void Release()
+    {
+        lock (holding)
+        {
+            held = false;
+            Signal(ContinueSignal);
+        }
+    }
 
     /// <summary>Returns the rest of the first line that begins so.</summary>
     public string WaitForLine(string beginning) => WaitForLine(beginning, skipping: 0);
@@ -155,6 +181,7 @@ public sealed class WindowedProgram : IDisposable
     {
         process.Kill();
         process.WaitForExit();
+        slower?.Join();
         AwaitTheLastLines();
         process.Dispose();
         Directory.Delete(temporaryHome, recursive: true);
@@ -164,7 +191,11 @@ public sealed class WindowedProgram : IDisposable
     private void Hold()
     {
         Assert.False(process.HasExited, $"The program ended:\n{string.Join('\n', output.TakeLast(40))}");
-        Signal(StopSignal);
+        lock (holding)
+        {
+            held = true;
+            Signal(StopSignal);
+        }
         for (var waited = Stopwatch.StartNew(); !IsStopped() && waited.Elapsed < Patience; )
             Thread.Yield();
     }
@@ -186,6 +217,36 @@ public sealed class WindowedProgram : IDisposable
 
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int process, int signal);
+
+    /// <summary>Stops and lets go the program in turns until it ends, but for the times that it is held.</summary>
+    private Thread SlowDown()
+    {
+        var slower = new Thread(() =>
+        {
+            while (!process.HasExited)
+            {
+                SignalUnlessHeld(StopSignal);
+                Thread.Sleep(Turn * (Slowdown - 1));
+                SignalUnlessHeld(ContinueSignal);
+                Thread.Sleep(Turn);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Slowing the program down",
+        };
+        slower.Start();
+        return slower;
+    }
+
+    private void SignalUnlessHeld(int signal)
+    {
+        lock (holding)
+        {
+            if (!held && !process.HasExited)
+                kill(process.Id, signal);
+        }
+    }
 
     private Thread Record(StreamReader from, string name)
     {

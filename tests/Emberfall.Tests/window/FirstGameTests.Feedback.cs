@@ -54,7 +54,7 @@ public partial class FirstGameTests
 
     static void NothingIsSentBeforeConsent(VirtualDisplay display, LoopbackServer server)
     {
-        display.WaitFor(shot => Any(shot, AcceptButton, IsBrightGreen), "the consent page");
+        display.WaitFor(shot => Any(shot, AcceptButton, IsBrightGreen), "the consent page", Patience.Work);
         Thread.Sleep(2000);
         Assert.False(server.AnyArrived, "Something was sent before the player agreed.");
     }
@@ -101,7 +101,7 @@ public partial class FirstGameTests
         display.WaitFor(
             shot => ShowsTheHud(shot) && game.Output.Count(line => line == "Map loaded.") > arrivals,
             "the game loaded from the sent save",
-            seconds: 60
+            Patience.Work
         );
     }
 

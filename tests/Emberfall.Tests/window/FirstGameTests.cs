@@ -63,7 +63,9 @@ public partial class FirstGameTests
 
     static void AcceptTheConsentPage(VirtualDisplay display)
     {
-        display.WaitFor(shot => Any(shot, AcceptButton, IsBrightGreen), "the consent page").Save("consent");
+        display
+            .WaitFor(shot => Any(shot, AcceptButton, IsBrightGreen), "the consent page", Patience.Work)
+            .Save("consent");
         display.Click(AcceptButton.Centre);
         display
             .WaitFor(shot => !Any(shot, AcceptButton, IsBrightGreen) && Any(shot, FirstMenuButton, IsWhite), "the menu")
@@ -93,7 +95,7 @@ public partial class FirstGameTests
 
     static void ReadTheIntroduction(VirtualDisplay display)
     {
-        Screenshot page = display.WaitFor(shot => IsGold(shot[NextIntroPage]), "the introduction", seconds: 60);
+        Screenshot page = display.WaitFor(shot => IsGold(shot[NextIntroPage]), "the introduction", Patience.Work);
         page.Save("introduction");
         for (int turned = 0; turned < 2; turned++)
         {
@@ -165,7 +167,7 @@ public partial class FirstGameTests
         display.WaitFor(
             shot => !ShowsTheHud(shot) && Any(shot, ContinueButton, IsWhite),
             "the menu with a game to continue",
-            seconds: 60
+            Patience.Work
         );
         display.Click(ExitButton);
         Assert.Equal(0, game.WaitForExit());

@@ -7,8 +7,6 @@ namespace Emberfall.Tests;
 /// <summary>The game or a test scene as a process of its own, with a temporary data folder.</summary>
 public sealed class WindowedProgram : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     /// <summary>How long a held program runs between two looks: less than a frame of a load.</summary>
     private static readonly TimeSpan Moment = TimeSpan.FromMilliseconds(10);
 
@@ -102,7 +100,7 @@ public sealed class WindowedProgram : IDisposable
             if (condition(shot))
                 return shot;
             Release();
-            if (waited.Elapsed > Patience)
+            if (waited.Elapsed > Patience.Work)
                 throw new TimeoutException($"The screen never showed {what}: see {shot.Save(what)}");
         }
     }
@@ -149,7 +147,7 @@ public sealed class WindowedProgram : IDisposable
     public string WaitForLine(string beginning, int skipping)
     {
         string? found = null;
-        for (var waited = Stopwatch.StartNew(); found is null && waited.Elapsed < Patience; Thread.Sleep(50))
+        for (var waited = Stopwatch.StartNew(); found is null && waited.Elapsed < Patience.Work; Thread.Sleep(50))
             found = output
                 .Where(line => line.StartsWith(beginning, StringComparison.Ordinal))
                 .Skip(skipping)
@@ -164,7 +162,7 @@ public sealed class WindowedProgram : IDisposable
     /// <summary>Returns its exit code.</summary>
     public int WaitForExit()
     {
-        Assert.True(process.WaitForExit(Patience), "The program did not end.");
+        Assert.True(process.WaitForExit(Patience.Work), "The program did not end.");
         AwaitTheLastLines();
         return process.ExitCode;
     }
@@ -196,7 +194,7 @@ public sealed class WindowedProgram : IDisposable
             held = true;
             Signal(StopSignal);
         }
-        for (var waited = Stopwatch.StartNew(); !IsStopped() && waited.Elapsed < Patience; )
+        for (var waited = Stopwatch.StartNew(); !IsStopped() && waited.Elapsed < Patience.Work; )
             Thread.Yield();
     }
 
@@ -267,6 +265,6 @@ public sealed class WindowedProgram : IDisposable
     private void AwaitTheLastLines()
     {
         foreach (Thread reader in readers)
-            reader.Join(Patience);
+            reader.Join(Patience.Work);
     }
 }

@@ -38,6 +38,8 @@ public partial class FirstGameTests
     static readonly Vector2 InventoryGrid = new(40, 40);
     static readonly Rect SaveGameButton = new(530, 245, 220, 35);
     static readonly Vector2 FirstSlot = new(300, 235);
+    static readonly Vector2 ThirdSlot = new(980, 235);
+    static readonly Vector2 FourthSlot = new(300, 415);
     static readonly Vector2 QuitButton = new(640, 527);
     static readonly Rect ContinueButton = new(90, 612, 180, 40);
     static readonly Vector2 ExitButton = new(1100, 632);
@@ -147,7 +149,7 @@ public partial class FirstGameTests
         display.Tap("Escape");
         display.WaitFor(shot => Any(shot, SaveGameButton, IsPale), "the pause menu");
         display.Click(SaveGameButton.Centre);
-        display.WaitFor(shot => IsBrown(shot[FirstSlot]), "the save list").Save("save list");
+        display.WaitFor(ShowsTheSlots, "the save list").Save("save list");
         display.Click(FirstSlot);
         display.WaitFor(ShowsTheHud, "the game after saving");
         // The menu closes before the save is written, and a loaded machine may take a while over it.
@@ -210,6 +212,10 @@ public partial class FirstGameTests
             pollMilliseconds: 300
         );
     }
+
+    /// <summary>Three of the slot lists' brown slots: one alone may be the shaded ground behind the pause menu.</summary>
+    static bool ShowsTheSlots(Screenshot shot) =>
+        IsBrown(shot[FirstSlot]) && IsBrown(shot[ThirdSlot]) && IsBrown(shot[FourthSlot]);
 
     static bool ShowsTheHud(Screenshot shot) =>
         shot[RedHalfOfPauseButton] is { R: > 0.6f, G: < 0.5f, B: < 0.45f }

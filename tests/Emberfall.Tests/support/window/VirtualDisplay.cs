@@ -69,6 +69,9 @@ public sealed class VirtualDisplay : IDisposable
 
     public string Name { get; }
 
+    /// <summary>The last lines of the program on this display, told with a screen that never came.</summary>
+    internal Func<string> ProgramsLastLines { get; set; } = () => "";
+
     public Screenshot Screenshot() => Tests.Screenshot.FromXwd(File.ReadAllBytes(Dump));
 
     /// <summary>Only the rows asked for, the others black: for a screen that changes faster than a whole one is read.</summary>
@@ -92,7 +95,9 @@ public sealed class VirtualDisplay : IDisposable
             if (condition(shot))
                 return shot;
             if (waited.Elapsed > bound)
-                throw new TimeoutException($"The screen never showed {what}: see {shot.Save(what)}");
+                throw new TimeoutException(
+                    $"The screen never showed {what}: see {shot.Save(what)}\n{ProgramsLastLines()}"
+                );
         }
     }
 

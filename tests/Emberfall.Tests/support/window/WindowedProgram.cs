@@ -57,6 +57,7 @@ public sealed class WindowedProgram : IDisposable
         // Threads of their own: the shared pool can be so busy with the tests running beside this one that lines
         // read through it arrive seconds late.
         readers = [Record(process.StandardOutput, "out"), Record(process.StandardError, "err")];
+        display?.ProgramsLastLines = LastLines;
         if (Slowdown > 1)
             slower = SlowDown();
     }
@@ -152,12 +153,11 @@ public sealed class WindowedProgram : IDisposable
                 .Where(line => line.StartsWith(beginning, StringComparison.Ordinal))
                 .Skip(skipping)
                 .FirstOrDefault();
-        Assert.True(
-            found is not null,
-            $"No line began with \"{beginning}\":\n{string.Join('\n', output.TakeLast(40))}"
-        );
+        Assert.True(found is not null, $"No line began with \"{beginning}\":\n{LastLines()}");
         return found[beginning.Length..];
     }
+
+    private string LastLines() => string.Join('\n', output.TakeLast(40));
 
     /// <summary>Returns its exit code.</summary>
     public int WaitForExit()
@@ -188,7 +188,7 @@ public sealed class WindowedProgram : IDisposable
     /// <summary>Stops all its threads, and returns once they have stopped.</summary>
     private void Hold()
     {
-        Assert.False(process.HasExited, $"The program ended:\n{string.Join('\n', output.TakeLast(40))}");
+        Assert.False(process.HasExited, $"The program ended:\n{LastLines()}");
         lock (holding)
         {
             held = true;

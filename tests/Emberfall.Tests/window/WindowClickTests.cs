@@ -16,6 +16,7 @@ public class WindowClickTests
         display.MovePointer(new Vector2(640, 360));
         int looks = 0;
         string nextLook() => window.WaitForLine("Seen ", skipping: looks++);
+        Assert.Equal("Pointer 640 360", nextLook());
         // The probe has no screens to be seen first, and draws no pointer of its own to wait for.
         void click(int button = VirtualDisplay.LeftButton) => display.Xdotool("click", $"{button}");
 
@@ -40,5 +41,9 @@ public class WindowClickTests
         Assert.Equal(3, notches);
         click();
         Assert.Equal("LeftButton down, LeftButton up", nextLook());
+
+        // A click and the moves on either side of it in one look: the click is where it was made.
+        window.InOneLook(() => display.Xdotool("mousemove", "200", "100", "click", "1", "mousemove", "900", "500"));
+        Assert.Equal("Pointer 200 100, LeftButton down, LeftButton up, Pointer 900 500", nextLook());
     }
 }

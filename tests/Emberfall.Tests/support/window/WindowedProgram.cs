@@ -111,15 +111,22 @@ public sealed class WindowedProgram : IDisposable
     /// outlasts them all, and lets it run on.
     /// </summary>
     /// <param name="keys">By xdotool's names: "BackSpace", "Return".</param>
-    public void TypeInOneFrame(string text, params string[] keys)
-    {
-        Hold();
-        try
+    public void TypeInOneFrame(string text, params string[] keys) =>
+        InOneLook(() =>
         {
             // Keys a few milliseconds apart, as fingers are: one pressed again at the same time stamp counts once.
             display!.Xdotool("type", "--delay", "12", text);
             if (keys.Length > 0)
                 display.Xdotool(["key", "--delay", "12", .. keys]);
+        });
+
+    /// <summary>Does what the player does while the program is held still, so that its next look finds it all.</summary>
+    public void InOneLook(Action playing)
+    {
+        Hold();
+        try
+        {
+            playing();
         }
         finally
         {

@@ -58,10 +58,12 @@ public sealed partial class Adventurer
         Vector2 start = Ground(Player);
         double end = Host.Clock.Seconds + Patience;
         (Vector2 Place, double Time) lastMove = (start, Host.Clock.Seconds);
-        // A press is read where the pointer is when it is made, so the hand points before it takes hold.
+        // A press is read where the pointer is when it is made, so the hand points before it takes hold for a walk
+        // still to make.
         void takeHold()
         {
-            PointTowards(place);
+            if (Vector2.Distance(Ground(Player), place) > within)
+                PointTowards(place);
             Host.Press(Key.LeftButton);
         }
         takeHold();

@@ -65,22 +65,20 @@ public static class Input
     }
 
     /// <summary>
-    /// How many of the events read belong to this frame. A frame knows one place of the pointer, and the screens
-    /// answer a click only once they draw, so once a pointer button has gone down or up, what came after the click
-    /// waits for the next frame, in order: in a long frame, as on a busy machine, a click and the move away from it
-    /// would otherwise be read as a click where the pointer went, the start of a drag as where it had been dragged
-    /// to, and the keys typed after a click on a field as typed into the field before it.
+    /// How many of the events read belong to this frame. A frame knows one place of the pointer, so once a pointer
+    /// button has gone down or up, a move of the pointer waits for the next frame, and so does all that came after
+    /// it: in a long frame, as on a busy machine, a click and the move away from it would otherwise be read as a
+    /// click where the pointer went, and the start of a drag as where it had been dragged to.
     /// </summary>
     static int CountForThisFrame()
     {
         bool buttonChanged = false;
         for (int i = 0; i < events.Count; i++)
         {
-            bool isButton =
-                events[i].Kind is InputEventKind.KeyDown or InputEventKind.KeyUp && events[i].Key.IsPointerButton();
-            if (buttonChanged && !isButton)
+            InputEvent next = events[i];
+            if (next.Kind == InputEventKind.PointerMoved && buttonChanged)
                 return i;
-            buttonChanged |= isButton;
+            buttonChanged |= next.Kind is InputEventKind.KeyDown or InputEventKind.KeyUp && next.Key.IsPointerButton();
         }
         return events.Count;
     }

@@ -48,12 +48,6 @@ public sealed class InputTests : IDisposable
                 new(100, 100),
                 new(200, 100)
             },
-            {
-                "a click and the key after it",
-                [Move(100, 100), Down, Up, InputEvent.KeyDown(Key.A)],
-                new(100, 100),
-                new(100, 100)
-            },
             { "moves without a button", [Move(100, 100), Move(300, 200)], new(300, 200), new(300, 200) },
             { "a key and a move", [InputEvent.KeyDown(Key.A), Move(300, 200)], new(300, 200), new(300, 200) },
         };
@@ -69,15 +63,13 @@ public sealed class InputTests : IDisposable
     {
         Array.ForEach(events, host.Send);
         host.RunFrame();
-        (Vector2, bool, bool) first = (Input.PointerPosition, Input.WentDown(Key.LeftButton), Input.WentDown(Key.A));
+        (Vector2, bool) first = (Input.PointerPosition, Input.WentDown(Key.LeftButton));
         host.RunFrame();
-        (Vector2, bool, bool) second = (Input.PointerPosition, Input.WentDown(Key.LeftButton), Input.WentDown(Key.A));
+        (Vector2, bool) second = (Input.PointerPosition, Input.WentDown(Key.LeftButton));
 
-        // A key comes in the frame of the click only when it was pressed before the click.
         bool pressed = events.Contains(Down);
-        bool typed = events.Contains(InputEvent.KeyDown(Key.A));
         Assert.True(
-            first == (firstFrame, pressed, typed && !pressed) && second == (secondFrame, false, typed && pressed),
+            first == (firstFrame, pressed) && second == (secondFrame, false),
             $"{what}: {first} in the first frame, {second} in the second"
         );
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Emberfall.Desktop;
@@ -15,6 +16,8 @@ internal struct ButtonPresses
     private int pressedButtons;
     private int releasedButtons;
     private int heldButtons;
+    private Places pressPlaces;
+    private Places releasePlaces;
 
     /// <summary>The wheel's movement, on systems that report it as presses.</summary>
     public int Notches { get; private set; }
@@ -67,6 +70,13 @@ internal struct ButtonPresses
     {
         int changed = later.pressedButtons | later.releasedButtons;
         heldButtons = heldButtons & ~changed | later.heldButtons;
+        for (int button = 0; button < ButtonCount; button++)
+        {
+            if (!WasPressed(button))
+                pressPlaces[button] = later.pressPlaces[button];
+            if ((later.releasedButtons >> button & 1) != 0)
+                releasePlaces[button] = later.releasePlaces[button];
+        }
         pressedButtons |= later.pressedButtons;
         releasedButtons |= later.releasedButtons;
         Notches += later.Notches;
@@ -78,14 +88,24 @@ internal struct ButtonPresses
     public readonly bool WasLetGo(int button) =>
         (releasedButtons >> button & 1) != 0 && (heldButtons >> button & 1) == 0;
 
-    public void Press(Key button)
+    /// <summary>Where the first press of the button was made, in pixels from the window's top left, where known.</summary>
+    public readonly Vector2? PressPlace(int button) => WasPressed(button) ? pressPlaces[button] : null;
+
+    /// <summary>Where the last release of the button was made, where known.</summary>
+    public readonly Vector2? ReleasePlace(int button) =>
+        (releasedButtons >> button & 1) != 0 ? releasePlaces[button] : null;
+
+    public void Press(Key button, Vector2? place = null)
     {
+        if (!WasPressed(button - Key.LeftButton))
+            pressPlaces[button - Key.LeftButton] = place;
         pressedButtons |= Bit(button);
         heldButtons |= Bit(button);
     }
 
-    public void Release(Key button)
+    public void Release(Key button, Vector2 place)
     {
+        releasePlaces[button - Key.LeftButton] = place;
         releasedButtons |= Bit(button);
         heldButtons &= ~Bit(button);
     }
@@ -95,4 +115,10 @@ internal struct ButtonPresses
     public void MarkComplete() => IsComplete = true;
 
     private static int Bit(Key button) => 1 << (button - Key.LeftButton);
+
+    [InlineArray(ButtonCount)]
+    private struct Places
+    {
+        private Vector2? first;
+    }
 }

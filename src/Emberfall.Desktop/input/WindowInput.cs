@@ -27,10 +27,12 @@ internal sealed class WindowInput
             NoteKeyPresses();
 
         // The pointer where the keys find it; presses before releases, so that a modifier which was only tapped still
-        // covers its key or click.
+        // covers its key or click. Each button changes where it was pressed or let go, where that is known, and the
+        // pointer then goes on to where it is now: a frame reads a click where it was made, not where the hand went.
         NotePointer(clicks, firstOfThisPoll);
         for (int button = 0; button < ButtonPresses.ButtonCount; button++)
             NoteButton(button, clicks);
+        MovePointer(window.Pointer);
         NoteRepeatsAndReleases();
         NoteFocus();
     }
@@ -41,14 +43,31 @@ internal sealed class WindowInput
         events.Clear();
     }
 
-    /// <summary>Ahead of the keys read since the given event.</summary>
+    /// <summary>Ahead of the keys read since the given event: where the first button changed, or else where it is.</summary>
     private void NotePointer(ButtonPresses clicks, int beforeKeys)
     {
         float notches = clicks.IsComplete || clicks.Notches != 0 ? clicks.Notches : Raylib.GetMouseWheelMoveV().Y;
         if (notches != 0)
             events.Insert(beforeKeys, InputEvent.WheelTurned(notches));
-        if (pointer != window.Pointer)
-            events.Insert(beforeKeys, InputEvent.PointerMoved(pointer = window.Pointer));
+        Vector2 place = FirstButtonPlace(clicks) is { } changed ? window.InPicture(changed) : window.Pointer;
+        if (pointer != place)
+            events.Insert(beforeKeys, InputEvent.PointerMoved(pointer = place));
+    }
+
+    private static Vector2? FirstButtonPlace(ButtonPresses clicks)
+    {
+        for (int button = 0; button < ButtonPresses.ButtonCount; button++)
+        {
+            if ((clicks.PressPlace(button) ?? clicks.ReleasePlace(button)) is { } place)
+                return place;
+        }
+        return null;
+    }
+
+    private void MovePointer(Vector2 to)
+    {
+        if (pointer != to)
+            events.Add(InputEvent.PointerMoved(pointer = to));
     }
 
     /// <summary>Keys and characters come in two queues; taking them in step keeps typing and editing in order.</summary>
@@ -78,15 +97,27 @@ internal sealed class WindowInput
         if (clicks.IsComplete)
         {
             if (clicks.WasPressed(button))
+            {
+                MovePointerTo(clicks.PressPlace(button));
                 Press(key);
+            }
             if (clicks.WasLetGo(button))
+            {
+                MovePointerTo(clicks.ReleasePlace(button));
                 Release(key);
+            }
             return;
         }
         if (clicks.WasPressed(button) || Raylib.IsMouseButtonPressed((MouseButton)button))
             Press(key);
         if (!Raylib.IsMouseButtonDown((MouseButton)button))
             Release(key);
+    }
+
+    private void MovePointerTo(Vector2? inWindow)
+    {
+        if (inWindow is { } place)
+            MovePointer(window.InPicture(place));
     }
 
     private void NoteRepeatsAndReleases()

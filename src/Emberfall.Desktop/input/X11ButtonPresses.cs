@@ -57,7 +57,7 @@ internal static unsafe partial class X11ButtonPresses
     {
         int kept = pressConvertedBefore(display, converted, sent);
         if (kept != 0 && converted->Type == ButtonPress)
-            NotePress((X11Button)converted->Button);
+            NotePress((X11Button)converted->Button, PlaceOf(converted));
         return kept;
     }
 
@@ -67,14 +67,16 @@ internal static unsafe partial class X11ButtonPresses
     {
         int kept = releaseConvertedBefore(display, converted, sent);
         if (kept != 0 && converted->Type == ButtonRelease && ButtonOf((X11Button)converted->Button) is { } button)
-            noted.Release(button);
+            noted.Release(button, PlaceOf(converted));
         return kept;
     }
 
-    private static void NotePress(X11Button button)
+    private static Vector2 PlaceOf(X11Event* converted) => new(converted->X, converted->Y);
+
+    private static void NotePress(X11Button button, Vector2 place)
     {
         if (ButtonOf(button) is { } pressed)
-            noted.Press(pressed);
+            noted.Press(pressed, place);
         else if (button is X11Button.WheelUp or X11Button.WheelDown)
             noted.Turn(button == X11Button.WheelUp ? 1 : -1);
     }

@@ -52,6 +52,13 @@ internal struct X11Event
     [FieldOffset(0)]
     public int Type;
 
+    /// <summary>Of a button event: where the pointer was, in pixels from the window's top left.</summary>
+    [FieldOffset(64)]
+    public int X;
+
+    [FieldOffset(68)]
+    public int Y;
+
     /// <summary>Of a button event: which button, or which way the wheel turned.</summary>
     [FieldOffset(84)]
     public int Button;

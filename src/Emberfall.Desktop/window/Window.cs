@@ -39,13 +39,13 @@ internal sealed class Window : IDisplay, IDisposable
     public Vector2 PointerHotspot { get; private set; }
 
     /// <summary>In the picture's pixels from its top left.</summary>
-    public Vector2 Pointer
+    public Vector2 Pointer => InPicture(Raylib.GetMousePosition());
+
+    /// <summary>A place in the window, in the picture's pixels from its top left.</summary>
+    public Vector2 InPicture(Vector2 inWindow)
     {
-        get
-        {
-            Rect area = PictureAreaIn(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
-            return (Raylib.GetMousePosition() - area.Position) * (new Vector2(Width, Height) / area.Size);
-        }
+        Rect area = PictureAreaIn(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        return (inWindow - area.Position) * (new Vector2(Width, Height) / area.Size);
     }
 
     private Monitor Monitor { get; set; }

@@ -6,6 +6,9 @@ public static class Input
     const float WheelPerNotch = 0.1f;
 
     static readonly List<InputEvent> events = [];
+
+    /// <summary>Events read from the host that wait for a later frame: see <see cref="CountForThisFrame"/>.</summary>
+    static readonly List<InputEvent> putOff = [];
     static readonly bool[] held = new bool[Keys.TableLength];
     static readonly bool[] wentDown = new bool[Keys.TableLength];
     static readonly bool[] wentUp = new bool[Keys.TableLength];
@@ -47,13 +50,37 @@ public static class Input
         Wheel = 0;
 
         events.Clear();
+        events.AddRange(putOff);
+        putOff.Clear();
         host.PollInput(events);
-        foreach (InputEvent inputEvent in events)
+        int count = CountForThisFrame();
+        for (int i = 0; i < count; i++)
         {
-            Apply(inputEvent);
-            Received?.Invoke(inputEvent);
+            Apply(events[i]);
+            Received?.Invoke(events[i]);
         }
+        for (int i = count; i < events.Count; i++)
+            putOff.Add(events[i]);
         AnnounceKeyChanges();
+    }
+
+    /// <summary>
+    /// How many of the events read belong to this frame. A frame knows one place of the pointer, so once a pointer
+    /// button has gone down or up, a move of the pointer waits for the next frame, and so does all that came after
+    /// it: in a long frame, as on a busy machine, a click and the move away from it would otherwise be read as a
+    /// click where the pointer went, and the start of a drag as where it had been dragged to.
+    /// </summary>
+    static int CountForThisFrame()
+    {
+        bool buttonChanged = false;
+        for (int i = 0; i < events.Count; i++)
+        {
+            InputEvent next = events[i];
+            if (next.Kind == InputEventKind.PointerMoved && buttonChanged)
+                return i;
+            buttonChanged |= next.Kind is InputEventKind.KeyDown or InputEventKind.KeyUp && next.Key.IsPointerButton();
+        }
+        return events.Count;
     }
 
     static void Apply(InputEvent inputEvent)

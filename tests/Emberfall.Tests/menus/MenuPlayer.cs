@@ -39,6 +39,18 @@ public abstract class MenuPlayer : IDisposable
 
     protected void ClickNth(string name, int index) => ClickAt(Find(name, index));
 
+    /// <summary>Points at a text, and then clicks it and moves on within one frame, as a hand does in a long one.</summary>
+    protected void ClickAndMoveOn(string name, Vector2 to)
+    {
+        Vector2 at = Find(name, 0);
+        Host.MovePointer(at.X, at.Y);
+        Host.RunFrame();
+        Host.Press(Key.LeftButton);
+        Host.Release(Key.LeftButton);
+        Host.MovePointer(to.X, to.Y);
+        Host.RunFrame();
+    }
+
     /// <summary>Clicks the check box to the left of a label.</summary>
     protected void Tick(string label) => ClickAt(Find(label, 0) - new Vector2(15, 0));
 

@@ -32,6 +32,21 @@ public class SaveListTests : MenuPlayer
         Test.AssertNoErrors();
     }
 
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.5)]
+    public void A_button_clicked_in_the_frame_that_reads_the_move_away_from_it_takes_the_click(double frameLength)
+    {
+        Test.AddMap("well.map").Start("well.map");
+        Pause();
+        Host.FrameLength = frameLength;
+
+        ClickAndMoveOn("Save Game", to: new Vector2(20, Screen.Height - 20));
+        Host.RunFrames(2);
+
+        Assert.Equal(menu_state.save, Menu.getState());
+    }
+
     [Fact]
     public void A_slot_whose_title_cannot_be_trusted_reads_as_broken()
     {

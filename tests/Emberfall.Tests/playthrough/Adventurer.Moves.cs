@@ -58,7 +58,15 @@ public sealed partial class Adventurer
         Vector2 start = Ground(Player);
         double end = Host.Clock.Seconds + Patience;
         (Vector2 Place, double Time) lastMove = (start, Host.Clock.Seconds);
-        Host.Press(Key.LeftButton);
+        // A press is read where the pointer is when it is made, so the hand points before it takes hold for a walk
+        // still to make.
+        void takeHold()
+        {
+            if (Vector2.Distance(Ground(Player), place) > within)
+                PointTowards(place);
+            Host.Press(Key.LeftButton);
+        }
+        takeHold();
         try
         {
             while (Vector2.Distance(Ground(Player), place) > within)
@@ -79,12 +87,13 @@ public sealed partial class Adventurer
                 {
                     Host.Release(Key.LeftButton);
                     TakeOfferedLevel();
-                    Host.Press(Key.LeftButton);
+                    takeHold();
                     lastMove = (Ground(Player), Host.Clock.Seconds);
                 }
                 if (Game.showMenu)
                 {
                     AnswerTheMenu();
+                    takeHold();
                     lastMove = (Ground(Player), Host.Clock.Seconds);
                 }
                 PointTowards(place);
@@ -103,7 +112,7 @@ public sealed partial class Adventurer
 
     /// <summary>
     /// Lets go where the pointer is, as a player does when a notice opens the menu mid-walk: the release is not the
-    /// menu's, which shows the notice of an achievement until it is answered; and takes hold again.
+    /// menu's, which shows the notice of an achievement until it is answered.
     /// </summary>
     void AnswerTheMenu()
     {
@@ -112,7 +121,6 @@ public sealed partial class Adventurer
         if (!Game.showMenu || !Look().Contains(NewAchievement))
             throw Failure("The release of the walk answered the notice that opened the menu.");
         Await(() => !Game.showMenu, "the notice that opened the menu to be answered");
-        Host.Press(Key.LeftButton);
     }
 
     /// <summary>Holds the pointer a stride away from the character, in the place's direction on the screen.</summary>

@@ -22,7 +22,6 @@ public partial class FirstGameTests
     static readonly Vector2 SendButton = new(640, 474);
     static readonly Vector2 ThanksButton = new(640, 384);
     static readonly Vector2 LoadGameButton = new(640, 331);
-    static readonly Vector2 FourthSlot = new(300, 415);
 
     [Fact]
     public void Feedback_from_the_window_brings_a_picture_of_the_game_the_right_way_up_and_a_save_that_loads()
@@ -54,7 +53,7 @@ public partial class FirstGameTests
 
     static void NothingIsSentBeforeConsent(VirtualDisplay display, LoopbackServer server)
     {
-        display.WaitFor(shot => Any(shot, AcceptButton, IsBrightGreen), "the consent page");
+        display.WaitFor(shot => Any(shot, AcceptButton, IsBrightGreen), "the consent page", Patience.Work);
         Thread.Sleep(2000);
         Assert.False(server.AnyArrived, "Something was sent before the player agreed.");
     }
@@ -96,12 +95,12 @@ public partial class FirstGameTests
         display.Tap("Escape");
         display.WaitFor(shot => Any(shot, SaveGameButton, IsPale), "the pause menu again");
         display.Click(LoadGameButton);
-        display.WaitFor(shot => IsBrown(shot[FourthSlot]), "the load list").Save("load list");
+        display.WaitFor(ShowsTheSlots, "the load list").Save("load list");
         display.Click(FourthSlot);
         display.WaitFor(
             shot => ShowsTheHud(shot) && game.Output.Count(line => line == "Map loaded.") > arrivals,
             "the game loaded from the sent save",
-            seconds: 60
+            Patience.Work
         );
     }
 

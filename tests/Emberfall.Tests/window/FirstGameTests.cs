@@ -40,6 +40,8 @@ public partial class FirstGameTests
     static readonly Vector2 InventoryGrid = new(40, 40);
     static readonly Rect SaveGameButton = new(530, 245, 220, 35);
     static readonly Vector2 FirstSlot = new(300, 235);
+    static readonly Vector2 ThirdSlot = new(980, 235);
+    static readonly Vector2 FourthSlot = new(300, 415);
     static readonly Vector2 QuitButton = new(640, 527);
     static readonly Rect ContinueButton = new(90, 612, 180, 40);
     static readonly Vector2 ExitButton = new(1100, 632);
@@ -65,7 +67,9 @@ public partial class FirstGameTests
 
     static void AcceptTheConsentPage(VirtualDisplay display)
     {
-        display.WaitFor(shot => Any(shot, AcceptButton, IsBrightGreen), "the consent page").Save("consent");
+        display
+            .WaitFor(shot => Any(shot, AcceptButton, IsBrightGreen), "the consent page", Patience.Work)
+            .Save("consent");
         display.Click(AcceptButton.Centre);
         display
             .WaitFor(shot => !Any(shot, AcceptButton, IsBrightGreen) && Any(shot, FirstMenuButton, IsWhite), "the menu")
@@ -95,7 +99,7 @@ public partial class FirstGameTests
 
     static void ReadTheIntroduction(VirtualDisplay display)
     {
-        Screenshot page = display.WaitFor(shot => IsGold(shot[NextIntroPage]), "the introduction", seconds: 60);
+        Screenshot page = display.WaitFor(shot => IsGold(shot[NextIntroPage]), "the introduction", Patience.Work);
         page.Save("introduction");
         for (int turned = 0; turned < 2; turned++)
         {
@@ -147,7 +151,7 @@ public partial class FirstGameTests
         display.Tap("Escape");
         display.WaitFor(shot => Any(shot, SaveGameButton, IsPale), "the pause menu");
         display.Click(SaveGameButton.Centre);
-        display.WaitFor(shot => IsBrown(shot[FirstSlot]), "the save list").Save("save list");
+        display.WaitFor(ShowsTheSlots, "the save list").Save("save list");
         display.Click(FirstSlot);
         display.WaitFor(ShowsTheHud, "the game after saving");
         // The menu closes before the save is written, and a loaded machine may take a while over it.
@@ -167,7 +171,7 @@ public partial class FirstGameTests
         display.WaitFor(
             shot => !ShowsTheHud(shot) && Any(shot, ContinueButton, IsWhite),
             "the menu with a game to continue",
-            seconds: 60
+            Patience.Work
         );
         display.Click(ExitButton);
         Assert.Equal(0, game.WaitForExit());
@@ -214,6 +218,10 @@ public partial class FirstGameTests
             pollMilliseconds: 300
         );
     }
+
+    /// <summary>Three of the slot lists' brown slots: one alone may be the shaded ground behind the pause menu.</summary>
+    static bool ShowsTheSlots(Screenshot shot) =>
+        IsBrown(shot[FirstSlot]) && IsBrown(shot[ThirdSlot]) && IsBrown(shot[FourthSlot]);
 
     static bool ShowsTheHud(Screenshot shot) =>
         shot[RedHalfOfPauseButton] is { R: > 0.6f, G: < 0.5f, B: < 0.45f }

@@ -38,7 +38,7 @@ public class StartUpWindowTests
         loading.Save("loading, the rows looked at");
 
         display
-            .WaitFor(shot => shot.PixelsIn(AcceptButton).Count(IsBrightGreen) > 100, "the consent page", seconds: 60)
+            .WaitFor(shot => shot.PixelsIn(AcceptButton).Count(IsBrightGreen) > 100, "the consent page", Patience.Work)
             .Save("consent page");
         // The log is read as it comes, so a loaded machine may show the page before the line has been read.
         game.WaitForLine("There is no sound device: playing without sound.");

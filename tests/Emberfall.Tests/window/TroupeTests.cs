@@ -96,7 +96,7 @@ public class TroupeTests
         Screenshot struck = display.WaitFor(
             shot => RedLettersAbove(shot, Place(troupe, Bandit)) > redBefore + 30,
             "the bandit's name in red above its health",
-            seconds: 8
+            Patience.Reaction
         );
         struck.Save("troupe bandit struck");
 

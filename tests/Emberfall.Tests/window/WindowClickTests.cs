@@ -16,15 +16,24 @@ public class WindowClickTests
         display.MovePointer(new Vector2(640, 360));
         int looks = 0;
         string nextLook() => window.WaitForLine("Seen ", skipping: looks++);
+        // A busy server may hand over a press and its release to different looks.
+        string looksUntil(string last)
+        {
+            string seen = nextLook();
+            while (!seen.EndsWith(last))
+                seen += ", " + nextLook();
+            return seen;
+        }
+        Assert.Equal("Pointer 640 360", nextLook());
         // The probe has no screens to be seen first, and draws no pointer of its own to wait for.
         void click(int button = VirtualDisplay.LeftButton) => display.Xdotool("click", $"{button}");
 
         click();
-        Assert.Equal("LeftButton down, LeftButton up", nextLook());
+        Assert.Equal("LeftButton down, LeftButton up", looksUntil("LeftButton up"));
         click(VirtualDisplay.RightButton);
-        Assert.Equal("RightButton down, RightButton up", nextLook());
+        Assert.Equal("RightButton down, RightButton up", looksUntil("RightButton up"));
         click(MiddleButton);
-        Assert.Equal("MiddleButton down, MiddleButton up", nextLook());
+        Assert.Equal("MiddleButton down, MiddleButton up", looksUntil("MiddleButton up"));
 
         // A button held down stays down until it is let go.
         display.Xdotool("mousedown", "1");
@@ -39,6 +48,10 @@ public class WindowClickTests
             notches += float.Parse(nextLook()["Wheel ".Length..]);
         Assert.Equal(3, notches);
         click();
-        Assert.Equal("LeftButton down, LeftButton up", nextLook());
+        Assert.Equal("LeftButton down, LeftButton up", looksUntil("LeftButton up"));
+
+        // A click and the moves on either side of it in one look: the click is where it was made.
+        window.InOneLook(() => display.Xdotool("mousemove", "200", "100", "click", "1", "mousemove", "900", "500"));
+        Assert.Equal("Pointer 200 100, LeftButton down, LeftButton up, Pointer 900 500", nextLook());
     }
 }

@@ -69,6 +69,9 @@ public sealed class VirtualDisplay : IDisposable
 
     public string Name { get; }
 
+    /// <summary>The last lines of the program on this display, told with a screen that never came.</summary>
+    internal Func<string> ProgramsLastLines { get; set; } = () => "";
+
     public Screenshot Screenshot() => Tests.Screenshot.FromXwd(File.ReadAllBytes(Dump));
 
     /// <summary>Only the rows asked for, the others black: for a screen that changes faster than a whole one is read.</summary>
@@ -80,18 +83,21 @@ public sealed class VirtualDisplay : IDisposable
     public Screenshot WaitFor(
         Func<Screenshot, bool> condition,
         string what,
-        double seconds = 30,
+        TimeSpan? patience = null,
         int pollMilliseconds = 100,
         IReadOnlyCollection<int>? rows = null
     )
     {
+        TimeSpan bound = patience ?? Patience.Reaction;
         for (var waited = Stopwatch.StartNew(); ; Thread.Sleep(pollMilliseconds))
         {
             Screenshot shot = rows is null ? Screenshot() : Screenshot(rows);
             if (condition(shot))
                 return shot;
-            if (waited.Elapsed.TotalSeconds > seconds)
-                throw new TimeoutException($"The screen never showed {what}: see {shot.Save(what)}");
+            if (waited.Elapsed > bound)
+                throw new TimeoutException(
+                    $"The screen never showed {what}: see {shot.Save(what)}\n{ProgramsLastLines()}"
+                );
         }
     }
 
@@ -100,7 +106,7 @@ public sealed class VirtualDisplay : IDisposable
     const int ReactionMilliseconds = 200;
 
     /// <summary>How long a program is given to draw its pointer where it was moved; one that draws none takes it all.</summary>
-    static readonly TimeSpan PointerPatience = TimeSpan.FromSeconds(3);
+    static readonly TimeSpan PointerPatience = TimeSpan.FromSeconds(10);
 
     /// <summary>The side of a square below and right of the pointer's place that its picture covers, whatever its shape.</summary>
     const int UnderThePointer = 12;

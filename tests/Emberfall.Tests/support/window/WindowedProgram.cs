@@ -7,19 +7,34 @@ namespace Emberfall.Tests;
 /// <summary>The game or a test scene as a process of its own, with a temporary data folder.</summary>
 public sealed class WindowedProgram : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     /// <summary>How long a held program runs between two looks: less than a frame of a load.</summary>
     private static readonly TimeSpan Moment = TimeSpan.FromMilliseconds(10);
 
     private const int StopSignal = 19;
     private const int ContinueSignal = 18;
 
+    /// <summary>
+    /// EMBERFALL_WINDOW_SLOWDOWN, such as "7", runs every program at that fraction of the machine's speed, as on a
+    /// laptop that is busy: it is stopped and let go in turns.
+    /// </summary>
+    private static readonly int Slowdown = int.TryParse(
+        Environment.GetEnvironmentVariable("EMBERFALL_WINDOW_SLOWDOWN"),
+        out int slowdown
+    )
+        ? slowdown
+        : 1;
+
+    /// <summary>How long a slowed program runs at a time, shorter than most of its frames.</summary>
+    private static readonly TimeSpan Turn = TimeSpan.FromMilliseconds(5);
+
     private readonly ConcurrentQueue<string> output = new();
     private readonly string temporaryHome = Directory.CreateTempSubdirectory("emberfall-home-").FullName;
     private readonly VirtualDisplay? display;
     private readonly Process process;
     private readonly Thread[] readers;
+    private readonly Lock holding = new();
+    private bool held;
+    private readonly Thread? slower;
 
     private WindowedProgram(VirtualDisplay? display, string assembly, string[] arguments, (string, string)[] variables)
     {
@@ -42,6 +57,9 @@ public sealed class WindowedProgram : IDisposable
         // Threads of their own: the shared pool can be so busy with the tests running beside this one that lines
         // read through it arrive seconds late.
         readers = [Record(process.StandardOutput, "out"), Record(process.StandardError, "err")];
+        display?.ProgramsLastLines = LastLines;
+        if (Slowdown > 1)
+            slower = SlowDown();
     }
 
     public string DataFolder { get; }
@@ -83,7 +101,7 @@ public sealed class WindowedProgram : IDisposable
             if (condition(shot))
                 return shot;
             Release();
-            if (waited.Elapsed > Patience)
+            if (waited.Elapsed > Patience.Work)
                 throw new TimeoutException($"The screen never showed {what}: see {shot.Save(what)}");
         }
     }
@@ -93,15 +111,22 @@ public sealed class WindowedProgram : IDisposable
     /// outlasts them all, and lets it run on.
     /// </summary>
     /// <param name="keys">By xdotool's names: "BackSpace", "Return".</param>
-    public void TypeInOneFrame(string text, params string[] keys)
-    {
-        Hold();
-        try
+    public void TypeInOneFrame(string text, params string[] keys) =>
+        InOneLook(() =>
         {
             // Keys a few milliseconds apart, as fingers are: one pressed again at the same time stamp counts once.
             display!.Xdotool("type", "--delay", "12", text);
             if (keys.Length > 0)
                 display.Xdotool(["key", "--delay", "12", .. keys]);
+        });
+
+    /// <summary>Does what the player does while the program is held still, so that its next look finds it all.</summary>
+    public void InOneLook(Action playing)
+    {
+        Hold();
+        try
+        {
+            playing();
         }
         finally
         {
@@ -110,7 +135,14 @@ public sealed class WindowedProgram : IDisposable
     }
 
     /// <summary>Lets a held program run on.</summary>
-    public void Release() => Signal(ContinueSignal);
+    public void Release()
+    {
+        lock (holding)
+        {
+            held = false;
+            Signal(ContinueSignal);
+        }
+    }
 
     /// <summary>Returns the rest of the first line that begins so.</summary>
     public string WaitForLine(string beginning) => WaitForLine(beginning, skipping: 0);
@@ -123,22 +155,21 @@ public sealed class WindowedProgram : IDisposable
     public string WaitForLine(string beginning, int skipping)
     {
         string? found = null;
-        for (var waited = Stopwatch.StartNew(); found is null && waited.Elapsed < Patience; Thread.Sleep(50))
+        for (var waited = Stopwatch.StartNew(); found is null && waited.Elapsed < Patience.Work; Thread.Sleep(50))
             found = output
                 .Where(line => line.StartsWith(beginning, StringComparison.Ordinal))
                 .Skip(skipping)
                 .FirstOrDefault();
-        Assert.True(
-            found is not null,
-            $"No line began with \"{beginning}\":\n{string.Join('\n', output.TakeLast(40))}"
-        );
+        Assert.True(found is not null, $"No line began with \"{beginning}\":\n{LastLines()}");
         return found[beginning.Length..];
     }
+
+    private string LastLines() => string.Join('\n', output.TakeLast(40));
 
     /// <summary>Returns its exit code.</summary>
     public int WaitForExit()
     {
-        Assert.True(process.WaitForExit(Patience), "The program did not end.");
+        Assert.True(process.WaitForExit(Patience.Work), "The program did not end.");
         AwaitTheLastLines();
         return process.ExitCode;
     }
@@ -168,6 +199,7 @@ public sealed class WindowedProgram : IDisposable
     {
         process.Kill();
         process.WaitForExit();
+        slower?.Join();
         AwaitTheLastLines();
         process.Dispose();
         Directory.Delete(temporaryHome, recursive: true);
@@ -176,9 +208,13 @@ public sealed class WindowedProgram : IDisposable
     /// <summary>Stops all its threads, and returns once they have stopped.</summary>
     private void Hold()
     {
-        Assert.False(process.HasExited, $"The program ended:\n{string.Join('\n', output.TakeLast(40))}");
-        Signal(StopSignal);
-        for (var waited = Stopwatch.StartNew(); !IsStopped() && waited.Elapsed < Patience; )
+        Assert.False(process.HasExited, $"The program ended:\n{LastLines()}");
+        lock (holding)
+        {
+            held = true;
+            Signal(StopSignal);
+        }
+        for (var waited = Stopwatch.StartNew(); !IsStopped() && waited.Elapsed < Patience.Work; )
             Thread.Yield();
     }
 
@@ -200,6 +236,36 @@ public sealed class WindowedProgram : IDisposable
     [DllImport("libc", SetLastError = true)]
     private static extern int kill(int process, int signal);
 
+    /// <summary>Stops and lets go the program in turns until it ends, but for the times that it is held.</summary>
+    private Thread SlowDown()
+    {
+        var slower = new Thread(() =>
+        {
+            while (!process.HasExited)
+            {
+                SignalUnlessHeld(StopSignal);
+                Thread.Sleep(Turn * (Slowdown - 1));
+                SignalUnlessHeld(ContinueSignal);
+                Thread.Sleep(Turn);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "Slowing the program down",
+        };
+        slower.Start();
+        return slower;
+    }
+
+    private void SignalUnlessHeld(int signal)
+    {
+        lock (holding)
+        {
+            if (!held && !process.HasExited)
+                kill(process.Id, signal);
+        }
+    }
+
     private Thread Record(StreamReader from, string name)
     {
         var reader = new Thread(() =>
@@ -219,6 +285,6 @@ public sealed class WindowedProgram : IDisposable
     private void AwaitTheLastLines()
     {
         foreach (Thread reader in readers)
-            reader.Join(Patience);
+            reader.Join(Patience.Work);
     }
 }

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Emberfall.Tests;
 
 /// <summary>
-/// A bare window whose input is looked at every 50 ms, with a line in the log for each look that finds a button or
-/// the wheel. As <see cref="TakenFirst"/>, the window library takes every event from the connection before the game
+/// A bare window whose input is looked at every 50 ms, with a line in the log for each look that finds a button, the
+/// wheel or a move of the pointer. As <see cref="TakenFirst"/>, the window library takes every event from the connection before the game
 /// looks, as when a click comes while the game's thread is held up on a busy machine just before it looks.
 /// </summary>
 internal static class ClickProbe
@@ -35,13 +35,14 @@ internal static class ClickProbe
     }
 
     private static bool IsAButtonOrTheWheel(InputEvent happened) =>
-        happened.Kind is InputEventKind.WheelTurned
+        happened.Kind is InputEventKind.WheelTurned or InputEventKind.PointerMoved
         || happened.Key is Key.LeftButton or Key.RightButton or Key.MiddleButton;
 
     private static string Describe(InputEvent happened) =>
         happened.Kind switch
         {
             InputEventKind.WheelTurned => $"Wheel {happened.Notches}",
+            InputEventKind.PointerMoved => $"Pointer {happened.Position.X:0} {happened.Position.Y:0}",
             InputEventKind.KeyDown => $"{happened.Key} down",
             _ => $"{happened.Key} up",
         };

@@ -225,7 +225,7 @@ public class LabelPlacementTests : ControlledGame
         }
         if (talking)
             foe.talk("Up, shipmates! Put out that light!", false, 0, false);
-        Host.RunFrames(3);
+        PauseAnew();
 
         Rect paused = shown.Text("PAUSED");
         Rect name = shown.Text("Morvath");
@@ -235,6 +235,15 @@ public class LabelPlacementTests : ControlledGame
         Assert.InRange(Vector2.Distance(name.Centre, banner), 0, name.Height);
         Assert.False(paused.Overlaps(name), $"PAUSED at {paused} over the foe's name {name}");
         Assert.False(paused.Overlaps(bar), $"PAUSED at {paused} over the foe's health bar {bar}");
+    }
+
+    /// <summary>Ends the fight's pause and begins another, which places its banner anew.</summary>
+    void PauseAnew()
+    {
+        Host.Tap(Key.Space);
+        Host.RunFrames(1);
+        Host.Tap(Key.Space);
+        Host.RunFrames(3);
     }
 
     /// <summary>Moves the foe until its name is centred at the given pixel.</summary>
@@ -258,7 +267,7 @@ public class LabelPlacementTests : ControlledGame
         foreach (Vector2 off in (Vector2[])[new(0, 0), new(-30, 6), new(30, -6), new(-15, 10)])
         {
             NameFoeAt(foe, "Morvath", banner + off);
-            Host.RunFrames(2);
+            PauseAnew();
             Rect paused = shown.Text("PAUSED");
             Assert.False(paused.Overlaps(shown.Text("Morvath")), $"PAUSED at {paused} over {shown.Text("Morvath")}");
             places.Add(paused);
@@ -267,10 +276,30 @@ public class LabelPlacementTests : ControlledGame
     }
 
     [Fact]
+    public void The_pause_banner_stands_still_while_its_reason_goes_and_a_notice_comes()
+    {
+        Wield(Sword);
+        Test.Stage.AddCreature(TestPackage.BanditRace, 4, 0).setName("Morvath");
+        Player.setVariable(ActorVariable.Health, Player.getMaxHealth() / 10);
+        Host.RunFrames(3);
+        Rect first = shown.Text("PAUSED");
+        Assert.Contains(shown.Texts, text => text.StartsWith("Your health is low", StringComparison.Ordinal));
+
+        // Drinking in the pause lifts the health past the mark, and says what it gave at the top.
+        Player.setVariable(ActorVariable.Health, Player.getMaxHealth());
+        View.gui_textMessage("Health Potion used", MessageTypeD.Scripted);
+        Host.RunFrames(3);
+        Assert.DoesNotContain(shown.Texts, text => text.StartsWith("Your health is low", StringComparison.Ordinal));
+        Assert.Equal(first, shown.Text("PAUSED"));
+    }
+
+    [Fact]
     public void The_pause_is_announced_clear_of_the_names_over_the_world()
     {
         Rect Paused()
         {
+            Game.noInputTime = 0;
+            Host.RunFrame();
             Game.noInputTime = 46;
             Host.RunFrames(3);
             return shown.Text("PAUSED");

@@ -160,8 +160,10 @@ public partial class View
 
     /// <summary>
     /// A text over the world, which may stand on grass, grey rock or a dark floor, centred on its height and, when asked,
-    /// on its width too: its shadow and a thin dark rim all round it let it read on every one of them. The shadow is
-    /// darker than the text is opaque, so that a name that fades in or out reads whenever it can be seen at all.
+    /// on its width too: its shadow and a thin dark rim all round it let it read on every one of them. A text that
+    /// fades in or out fades along the same curve as its shade, which goes early to nearly full strength: the letters
+    /// lie over their own rim, so letters fainter than the rim mix with it into a dull tone of the ground's darkness
+    /// and can no longer be told from it.
     /// </summary>
     public void TextOverWorld(
         float x,
@@ -173,7 +175,8 @@ public partial class View
         float shadowOpacity
     )
     {
-        float shadow = MathF.Sqrt(Maths.Clamp01(shadowOpacity));
+        float shadow = ShadeOf(shadowOpacity);
+        colour = colour.WithAlpha(ShadeOf(colour.A));
         gui_text(
             x + textShadowOffsetX(),
             y + textShadowOffsetY(),
@@ -191,6 +194,9 @@ public partial class View
         gui_text(x - across, y + down, text, font, centredAcross, true, rim);
         gui_text(x, y, text, font, centredAcross, true, colour);
     }
+
+    /// <summary>How strongly a text over the world and its shade are drawn at an opacity.</summary>
+    static float ShadeOf(float opacity) => MathF.Sqrt(Maths.Clamp01(opacity));
 
     /// <summary>The rim grows with the screen, so that it is as thin to the eye on every one.</summary>
     float RimScale => Math.Max(1, MathF.Round(Screen.Height / SmallScreenHeight));

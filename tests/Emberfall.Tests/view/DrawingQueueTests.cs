@@ -136,10 +136,8 @@ public class DrawingQueueTests : ViewStage
         AssertNear(View.world_to_logical_pp(aside), AreaOf(Colour.Green)!.Value.Centre, 8);
         AssertNear(new(500, 190), AreaOf(Colour.Red)!.Value.Centre, 8);
         Host.RunFor(1);
-        // Half faded, it is drawn as strongly as its shadow, never fainter than its own rim.
-        Colour halfFaded = ColoursDrawn().Single(colour => colour.R == 1);
-        Assert.Equal(MathF.Sqrt(0.5f), halfFaded.A, 0.03f);
-        Assert.Contains(ColoursDrawn(), colour => colour == Colour.Black.WithAlpha(halfFaded.A));
+        // Half faded, its letters keep more of their colour, so that they do not sink into their own dark rim.
+        Assert.Equal(MathF.Sqrt(0.5f), ColoursDrawn().Single(colour => colour.R == 1).A, 0.03f);
         Host.RunFor(2.2);
         Assert.Empty(View.itemFloats);
         Assert.All(View.textFloats, Assert.Empty);

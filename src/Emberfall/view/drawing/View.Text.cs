@@ -160,10 +160,10 @@ public partial class View
 
     /// <summary>
     /// A text over the world, which may stand on grass, grey rock or a dark floor, centred on its height and, when asked,
-    /// on its width too: its shadow and a thin dark rim all round it let it read on every one of them. A text that
-    /// fades in or out fades along the same curve as its shade, which goes early to nearly full strength: the letters
-    /// lie over their own rim, so letters fainter than the rim mix with it into a dull tone of the ground's darkness
-    /// and can no longer be told from it.
+    /// on its width too: its shadow and a thin dark rim all round it let it read on every one of them. As a text fades
+    /// in or out, its shade stays at full strength for longer and then stays darker than the letters are opaque, and
+    /// the letters themselves keep more of their colour than their opacity says: they lie over their own rim, and
+    /// letters as faint as it mix with it into a dull tone of the ground's darkness that can no longer be told from it.
     /// </summary>
     public void TextOverWorld(
         float x,
@@ -176,7 +176,7 @@ public partial class View
     )
     {
         float shadow = ShadeOf(shadowOpacity);
-        colour = colour.WithAlpha(ShadeOf(colour.A));
+        colour = colour.WithAlpha(LettersOf(colour.A));
         gui_text(
             x + textShadowOffsetX(),
             y + textShadowOffsetY(),
@@ -195,8 +195,13 @@ public partial class View
         gui_text(x, y, text, font, centredAcross, true, colour);
     }
 
-    /// <summary>How strongly a text over the world and its shade are drawn at an opacity.</summary>
-    static float ShadeOf(float opacity) => MathF.Sqrt(Maths.Clamp01(opacity));
+    /// <summary>How strongly the letters of a text over the world are drawn at an opacity.</summary>
+    static float LettersOf(float opacity) => MathF.Sqrt(Maths.Clamp01(opacity));
+
+    /// <summary>How strongly the shade of a text over the world is drawn at its opacity: darker than its letters.</summary>
+    static float ShadeOf(float opacity) => Math.Min(1, ShadeOverLetters * LettersOf(opacity));
+
+    const float ShadeOverLetters = 1.5f;
 
     /// <summary>The rim grows with the screen, so that it is as thin to the eye on every one.</summary>
     float RimScale => Math.Max(1, MathF.Round(Screen.Height / SmallScreenHeight));

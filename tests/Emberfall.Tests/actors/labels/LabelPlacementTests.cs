@@ -629,11 +629,13 @@ public class LabelPlacementTests : ControlledGame
         View.itemFloats[0].timeLived = 9.5f;
         Host.RunFrame();
 
-        Rect pictureAndCount = DrawnIn(Colour.White.WithAlpha(0.5f));
-        Rect shadow = DrawnIn(Colour.Black.WithAlpha(0.5f));
+        Rect picture = DrawnIn(Colour.White.WithAlpha(0.5f));
+        // As every text over the world, the count keeps more of its colour as it fades, and its shade more still.
+        Rect count = DrawnIn(Colour.White.WithAlpha(MathF.Sqrt(0.5f)));
+        Rect shadow = DrawnIn(Colour.Black);
         Assert.True(
-            shadow.Overlaps(pictureAndCount) && shadow.X > pictureAndCount.X,
-            $"The shadow {shadow} is not under the count at {pictureAndCount}"
+            shadow.Overlaps(count) && shadow.X > picture.X,
+            $"The shadow {shadow} is not under the count at {count}"
         );
     }
 
@@ -646,8 +648,8 @@ public class LabelPlacementTests : ControlledGame
         item.SceneObject.Add(new NameRenderer { time = secondsLeft });
         Host.RunFrame();
 
-        // Its last five seconds fade the name out.
-        float opacity = Math.Min(secondsLeft, 5) / 5;
+        // Its last five seconds fade the name out; its letters keep more of their colour than their opacity says.
+        float opacity = MathF.Sqrt(Math.Min(secondsLeft, 5) / 5);
         Colour name = Assert.Single(
             Host.Graphics.Vertices.Select(vertex => PackedColour.Unpack(vertex.Colour)).Distinct(),
             colour => colour.WithAlpha(1) == Colour.FromBytes(122, 255, 242)

@@ -136,11 +136,31 @@ public class DrawingQueueTests : ViewStage
         AssertNear(View.world_to_logical_pp(aside), AreaOf(Colour.Green)!.Value.Centre, 8);
         AssertNear(new(500, 190), AreaOf(Colour.Red)!.Value.Centre, 8);
         Host.RunFor(1);
-        Assert.Equal(0.5f, ColoursDrawn().Single(colour => colour.R == 1).A, 0.03f);
+        // Half faded, its letters keep more of their colour, so that they do not sink into their own dark rim.
+        Assert.Equal(MathF.Sqrt(0.5f), ColoursDrawn().Single(colour => colour.R == 1).A, 0.03f);
         Host.RunFor(2.2);
         Assert.Empty(View.itemFloats);
         Assert.All(View.textFloats, Assert.Empty);
     }
+
+    [Fact]
+    public void A_picked_up_things_count_lies_on_the_same_dark_rim_as_a_rising_text()
+    {
+        Actor actor = Stage.AddObject();
+        View.setCameraPosition(20 * Vector3.UnitY, Vector3.Zero, 0);
+        View.gui_textFloater(actor, "31 xp", Vector3.Zero, Colour.White, 0, 4, false, true);
+        Host.RunFor(0.6);
+        Colour[] risingShades = DarkShadesDrawn();
+        Host.RunFor(4);
+
+        View.gui_pickedUpFloater(1, Vector3.Zero, NewPicture(), 4);
+        Host.RunFor(0.2);
+        Assert.Equal(risingShades, DarkShadesDrawn());
+        Assert.True(risingShades.Length > 1, "A rising text has a rim as well as a shadow.");
+    }
+
+    Colour[] DarkShadesDrawn() =>
+        [.. ColoursDrawn().Where(colour => colour.WithAlpha(1) == Colour.Black).OrderBy(colour => colour.A)];
 
     void Fill(int layer, Colour colour)
     {

@@ -99,6 +99,35 @@ public class HeldOverPressTests() : ScreenTest(package => package.Define("levels
         Assert.False(screen.IsUp(), "A click made once the screen showed did not answer it.");
     }
 
+    // The ending's last page closes and the game goes back to the main menu, whose Exit may lie under the pointer.
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.4)]
+    public void The_second_press_of_a_double_click_that_closes_the_ending_is_no_press_on_the_main_menu(double frame)
+    {
+        Host.FrameLength = frame;
+        Game.addIntro("The End", "gui/white.png", 0.2f, 0.8f, Colour.Black, false, "", 0, 0, 1);
+        Await(() => Shown.Pictures.Contains(Exit), "the last page");
+        Host.RunFor(0.5);
+        Rect close = Shown.Picture(Exit);
+        Host.MovePointer(close.Centre.X, close.Centre.Y);
+        Host.Tap(Key.LeftButton);
+        Host.RunFrame();
+        Game.quitGame();
+        Host.Press(Key.LeftButton);
+        Assert.True(Host.RunUntil(() => Shown.Texts.Contains("Exit"), seconds: 10), "The main menu did not open.");
+        Rect exit = Shown.Text("Exit");
+        Host.MovePointer(exit.Centre.X, exit.Centre.Y);
+        Host.RunFrames(3);
+        Host.Release(Key.LeftButton);
+        Host.RunFrames(3);
+        Assert.False(Runtime.QuitRequested, "The held-over press of the double click pressed Exit.");
+
+        Click(exit);
+        Host.RunFrames(2);
+        Assert.True(Runtime.QuitRequested, "A click on Exit made once the menu showed was not taken.");
+    }
+
     /// <summary>Opens the screen once to learn where it is answered, and takes it away again.</summary>
     Rect WhereItIsAnswered(Shows screen)
     {

@@ -47,6 +47,8 @@ public partial class SinglePlayer
 
         if (combatPaused || ShouldBePausedForNoInput())
             DrawPauseFrame();
+        else
+            pausedBannerAt = null;
         if (!dialogueVisible && !showMenu)
         {
             AdvanceOverlay(Time.UnscaledDelta);
@@ -111,26 +113,44 @@ public partial class SinglePlayer
         view.gui_line(1, 0, 1, 1, PauseFrameColour, width);
         view.gui_line(0, 0, 0, 1, PauseFrameColour, width);
         string? reason = pausedForNearDeath ? NearDeathPauseReason : null;
-        float bannerHeight = view.gui_text_height(BannerFont);
-        float reasonHeight = reason is null ? 0 : view.gui_text_height(BannerReasonFont);
-        Vector2 centre = PausedBannerPlace(reason, bannerHeight + reasonHeight);
-        DrawBanner(centre - new Vector2(0, reasonHeight / 2), PausedBanner);
+        Vector2 banner = PausedBannerPlace();
+        DrawBanner(banner, PausedBanner);
         if (reason is not null)
-            DrawBanner(centre + new Vector2(0, bannerHeight / 2), reason, BannerReasonFont);
+            DrawBanner(banner + new Vector2(0, BannerToReason), reason, BannerReasonFont);
         view.gui_layer(SceneLayer);
     }
 
+    /// <summary>From the middle of the banner to the middle of the line under it.</summary>
+    float BannerToReason => (view.gui_text_height(BannerFont) + view.gui_text_height(BannerReasonFont)) / 2;
+
+    /// <summary>Where the middle of "PAUSED" stands during this pause, or none between pauses.</summary>
+    Vector2? pausedBannerAt;
+
     /// <summary>
-    /// The middle of the banner and the line under it, clear of the notices at the top when they show, and of the
-    /// names over the world, at one of a few set places, so that it does not stand somewhere new at each pause.
+    /// The middle of the banner, clear of the notices at the top and of the names over the world when the pause
+    /// begins, at one of a few set places. It then stands there until the pause ends, whatever comes and goes about it:
+    /// the world stands still meanwhile, and a banner that jumped would be read as a new one. Room is kept for the line
+    /// under it whether or not that line is shown.
     /// </summary>
-    Vector2 PausedBannerPlace(string? reason, float height)
+    Vector2 PausedBannerPlace()
     {
         const float Usual = 0.15f;
-        float width = view.gui_text_width(PausedBanner, BannerFont);
-        if (reason is not null)
-            width = Math.Max(width, view.gui_text_width(reason, BannerReasonFont));
-        return view.PlaceBannerOverWorld(new Vector2(0.5f, Usual), new Vector2(width, height));
+        float bannerHeight = view.gui_text_height(BannerFont);
+        float height = bannerHeight + view.gui_text_height(BannerReasonFont);
+        float width = Math.Max(
+            view.gui_text_width(PausedBanner, BannerFont),
+            view.gui_text_width(NearDeathPauseReason, BannerReasonFont)
+        );
+        var size = new Vector2(width, height);
+        Vector2 offset = new(0, (height - bannerHeight) / 2);
+        if (pausedBannerAt is { } held)
+        {
+            view.HoldBannerOverWorld(held + offset, size);
+            return held;
+        }
+        Vector2 centre = view.PlaceBannerOverWorld(new Vector2(0.5f, Usual), size);
+        pausedBannerAt = centre - offset;
+        return centre - offset;
     }
 
     /// <summary>The wait before the fade back runs alongside the fade itself.</summary>

@@ -128,6 +128,10 @@ public partial class View
         return PlaceOverWorld(usual, size);
     }
 
+    /// <summary>Keeps a banner where it was placed in an earlier frame; the rising texts of this frame keep clear of it.</summary>
+    public void HoldBannerOverWorld(Vector2 centre, Vector2 size) =>
+        AddPlace(new LabelPlace(NoOwner, Around(centre, size), null));
+
     /// <summary>The set places of a banner from its usual one: sideways as shares of the screen's width, downwards in
     /// banner heights.</summary>
     static readonly Vector2[] BannerSteps =

@@ -160,8 +160,10 @@ public partial class View
 
     /// <summary>
     /// A text over the world, which may stand on grass, grey rock or a dark floor, centred on its height and, when asked,
-    /// on its width too: its shadow and a thin dark rim all round it let it read on every one of them. The shadow is
-    /// darker than the text is opaque, so that a name that fades in or out reads whenever it can be seen at all.
+    /// on its width too: its shadow and a thin dark rim all round it let it read on every one of them. As a text fades
+    /// in or out, its shade stays at full strength for longer and then stays darker than the letters are opaque, and
+    /// the letters themselves keep more of their colour than their opacity says: they lie over their own rim, and
+    /// letters as faint as it mix with it into a dull tone of the ground's darkness that can no longer be told from it.
     /// </summary>
     public void TextOverWorld(
         float x,
@@ -173,7 +175,8 @@ public partial class View
         float shadowOpacity
     )
     {
-        float shadow = MathF.Sqrt(Maths.Clamp01(shadowOpacity));
+        float shadow = ShadeOf(shadowOpacity);
+        colour = colour.WithAlpha(LettersOf(colour.A));
         gui_text(
             x + textShadowOffsetX(),
             y + textShadowOffsetY(),
@@ -191,6 +194,14 @@ public partial class View
         gui_text(x - across, y + down, text, font, centredAcross, true, rim);
         gui_text(x, y, text, font, centredAcross, true, colour);
     }
+
+    /// <summary>How strongly the letters of a text over the world are drawn at an opacity.</summary>
+    static float LettersOf(float opacity) => MathF.Sqrt(Maths.Clamp01(opacity));
+
+    /// <summary>How strongly the shade of a text over the world is drawn at its opacity: darker than its letters.</summary>
+    static float ShadeOf(float opacity) => Math.Min(1, ShadeOverLetters * LettersOf(opacity));
+
+    const float ShadeOverLetters = 1.5f;
 
     /// <summary>The rim grows with the screen, so that it is as thin to the eye on every one.</summary>
     float RimScale => Math.Max(1, MathF.Round(Screen.Height / SmallScreenHeight));

@@ -127,9 +127,8 @@ public partial class View
                 colour,
                 true
             );
-            // White on a white sword or a pale floor reads only over its shadow.
-            QueueShadow(at.X + halfWidth, at.Y, item.Label, FloaterFont, centredAcross: false, colour.A);
-            gui_text(at.X + halfWidth, at.Y, item.Label, FloaterFont, false, true, colour);
+            // White on a white sword or a pale floor reads only over its rim.
+            TextOverWorld(at.X + halfWidth, at.Y, item.Label, FloaterFont, false, colour, colour.A);
             if (HasHadItsTime(item))
                 itemFloats.RemoveAt(i--);
         }
@@ -177,12 +176,7 @@ public partial class View
                 new Vector2(gui_text_width(floater.text, FloaterFont), gui_text_height(FloaterFont))
             );
 
-        if (inWorld)
-        {
-            TextOverWorld(at.X, at.Y, floater.text, FloaterFont, true, floater.color.WithAlpha(alpha), alpha);
-            return;
-        }
-        QueueShadow(at.X, at.Y, floater.text, FloaterFont, centredAcross: true, alpha);
-        gui_text(at.X, at.Y, floater.text, FloaterFont, true, true, floater.color.WithAlpha(alpha));
+        // A text at the pointer stands over the world as well.
+        TextOverWorld(at.X, at.Y, floater.text, FloaterFont, true, floater.color.WithAlpha(alpha), alpha);
     }
 }

@@ -225,7 +225,7 @@ public class LabelPlacementTests : ControlledGame
         }
         if (talking)
             foe.talk("Up, shipmates! Put out that light!", false, 0, false);
-        Host.RunFrames(3);
+        PauseAnew();
 
         Rect paused = shown.Text("PAUSED");
         Rect name = shown.Text("Morvath");
@@ -235,6 +235,15 @@ public class LabelPlacementTests : ControlledGame
         Assert.InRange(Vector2.Distance(name.Centre, banner), 0, name.Height);
         Assert.False(paused.Overlaps(name), $"PAUSED at {paused} over the foe's name {name}");
         Assert.False(paused.Overlaps(bar), $"PAUSED at {paused} over the foe's health bar {bar}");
+    }
+
+    /// <summary>Ends the fight's pause and begins another, which places its banner anew.</summary>
+    void PauseAnew()
+    {
+        Host.Tap(Key.Space);
+        Host.RunFrames(1);
+        Host.Tap(Key.Space);
+        Host.RunFrames(3);
     }
 
     /// <summary>Moves the foe until its name is centred at the given pixel.</summary>
@@ -258,7 +267,7 @@ public class LabelPlacementTests : ControlledGame
         foreach (Vector2 off in (Vector2[])[new(0, 0), new(-30, 6), new(30, -6), new(-15, 10)])
         {
             NameFoeAt(foe, "Morvath", banner + off);
-            Host.RunFrames(2);
+            PauseAnew();
             Rect paused = shown.Text("PAUSED");
             Assert.False(paused.Overlaps(shown.Text("Morvath")), $"PAUSED at {paused} over {shown.Text("Morvath")}");
             places.Add(paused);
@@ -267,10 +276,30 @@ public class LabelPlacementTests : ControlledGame
     }
 
     [Fact]
+    public void The_pause_banner_stands_still_while_its_reason_goes_and_a_notice_comes()
+    {
+        Wield(Sword);
+        Test.Stage.AddCreature(TestPackage.BanditRace, 4, 0).setName("Morvath");
+        Player.setVariable(ActorVariable.Health, Player.getMaxHealth() / 10);
+        Host.RunFrames(3);
+        Rect first = shown.Text("PAUSED");
+        Assert.Contains(shown.Texts, text => text.StartsWith("Your health is low", StringComparison.Ordinal));
+
+        // Drinking in the pause lifts the health past the mark, and says what it gave at the top.
+        Player.setVariable(ActorVariable.Health, Player.getMaxHealth());
+        View.gui_textMessage("Health Potion used", MessageTypeD.Scripted);
+        Host.RunFrames(3);
+        Assert.DoesNotContain(shown.Texts, text => text.StartsWith("Your health is low", StringComparison.Ordinal));
+        Assert.Equal(first, shown.Text("PAUSED"));
+    }
+
+    [Fact]
     public void The_pause_is_announced_clear_of_the_names_over_the_world()
     {
         Rect Paused()
         {
+            Game.noInputTime = 0;
+            Host.RunFrame();
             Game.noInputTime = 46;
             Host.RunFrames(3);
             return shown.Text("PAUSED");
@@ -600,11 +629,13 @@ public class LabelPlacementTests : ControlledGame
         View.itemFloats[0].timeLived = 9.5f;
         Host.RunFrame();
 
-        Rect pictureAndCount = DrawnIn(Colour.White.WithAlpha(0.5f));
-        Rect shadow = DrawnIn(Colour.Black.WithAlpha(0.5f));
+        Rect picture = DrawnIn(Colour.White.WithAlpha(0.5f));
+        // As every text over the world, the count keeps more of its colour as it fades, and its shade more still.
+        Rect count = DrawnIn(Colour.White.WithAlpha(MathF.Sqrt(0.5f)));
+        Rect shadow = DrawnIn(Colour.Black);
         Assert.True(
-            shadow.Overlaps(pictureAndCount) && shadow.X > pictureAndCount.X,
-            $"The shadow {shadow} is not under the count at {pictureAndCount}"
+            shadow.Overlaps(count) && shadow.X > picture.X,
+            $"The shadow {shadow} is not under the count at {count}"
         );
     }
 
@@ -617,8 +648,8 @@ public class LabelPlacementTests : ControlledGame
         item.SceneObject.Add(new NameRenderer { time = secondsLeft });
         Host.RunFrame();
 
-        // Its last five seconds fade the name out.
-        float opacity = Math.Min(secondsLeft, 5) / 5;
+        // Its last five seconds fade the name out; its letters keep more of their colour than their opacity says.
+        float opacity = MathF.Sqrt(Math.Min(secondsLeft, 5) / 5);
         Colour name = Assert.Single(
             Host.Graphics.Vertices.Select(vertex => PackedColour.Unpack(vertex.Colour)).Distinct(),
             colour => colour.WithAlpha(1) == Colour.FromBytes(122, 255, 242)

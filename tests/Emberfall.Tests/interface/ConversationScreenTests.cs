@@ -309,9 +309,47 @@ public class ConversationScreenTests : ScreenTest
         Host.RunFrames(2);
         Assert.Equal("Picked.", History.Last());
 
-        Host.RunFor(0.4);
+        Assert.True(Host.RunUntil(() => Shown.Texts.Contains("Me too."), seconds: 1));
+        Host.RunFor(0.3);
         ClickInRhythm(times: 1, rhythm: 0.1);
         Assert.Equal("Done.", History.Last());
+    }
+
+    // After a reply the history glides up to it. The next page's replies must not ride that glide: a player who clicks
+    // a reply where it was first shown must get that reply, not the one that slid under the pointer since.
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.4)]
+    public void The_next_pages_replies_stand_still_from_the_frame_they_appear_and_a_click_as_seen_takes_its_reply(
+        double frame
+    )
+    {
+        const string LongOpening =
+            "Hello there, traveller. Sit down by the fire a while, for the road is long and the night is cold, "
+            + "and nobody walks it alone after dark if they can help it. Tell me, what brings you this far?";
+        Line(0, LongOpening, [1]);
+        Line(1, "Pick me.", [2]);
+        Line(2, "Picked.", [3, 4]);
+        Line(3, "Me too.", [5]);
+        Line(4, "Not me.", [6]);
+        Line(5, "Took me too.", []);
+        Line(6, "Took not me.", []);
+
+        Host.FrameLength = frame;
+        Talk();
+        ClickText("Pick me.");
+        Assert.True(Host.RunUntil(() => Shown.Texts.Contains("Me too."), seconds: 3));
+        Rect seen = Shown.Text("Me too.");
+        Host.MovePointer(seen.Centre.X, seen.Centre.Y);
+        for (double shown = 0; shown < 1.2; shown += frame)
+        {
+            Host.RunFrame();
+            Assert.Equal(seen, Shown.Text("Me too."));
+        }
+
+        Host.Click(seen.Centre.X, seen.Centre.Y);
+        Host.RunFrames(2);
+        Assert.Equal("Took me too.", History.Last());
     }
 
     // A reply that ends one talk can be followed at once by another, opened by a click on the character or by the
@@ -328,7 +366,8 @@ public class ConversationScreenTests : ScreenTest
         Line(3, "Goodbye.", []);
         Talk();
         ClickText("Pick me.");
-        Host.RunFor(0.5);
+        Assert.True(Host.RunUntil(() => Shown.Texts.Contains("Goodbye."), seconds: 1));
+        Host.RunFor(0.3);
         ClickText("Goodbye.");
         Assert.False(Game.dialogueVisible);
 

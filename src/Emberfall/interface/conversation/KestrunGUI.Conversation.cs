@@ -23,7 +23,7 @@ public partial class KestrunGUI
         spaceBetweenDialogue = ScaledY(15);
         conversationInFront.Forget();
         ForgetConversationButtons();
-        replyChosenInTalk = false;
+        replyChosenInTalk = repliesAwaitHistory = false;
         if (player is null || World.getWorld().getActor(NPCID) is not { } npc)
             return;
 
@@ -95,13 +95,15 @@ public partial class KestrunGUI
     /// <summary>Returns whether the end button was used.</summary>
     bool DrawReplies(ref ConversationFrame frame)
     {
-        using View.FrontScreenScope replies = RepliesInFront();
+        // The keys choose by number and need no aim, so they go on while the replies wait to be shown.
+        bool shown = !repliesAwaitHistory;
+        using View.FrontScreenScope? replies = shown ? RepliesInFront() : null;
         if (activeDialogueReplies.Count > 0)
         {
-            ReplyList(ref frame);
+            ReplyList(ref frame, shown);
             return false;
         }
-        return EndConversationButton(ref frame);
+        return EndConversationButton(ref frame, shown);
     }
 
     public void endDialogue()

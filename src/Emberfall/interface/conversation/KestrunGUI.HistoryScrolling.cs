@@ -28,6 +28,13 @@ public partial class KestrunGUI
     /// <summary>The real time at which the history last moved; frames may sleep once it is still.</summary>
     public float dialogueLastMovedTime;
 
+    /// <summary>The few pixels of the glide after a reply that are left when it ends at its goal: the last of a
+    /// critically damped glide takes longer than all the rest.</summary>
+    const float GlideEndedWithin = 0.008f;
+
+    /// <summary>Whether the next page's replies wait for the history to come to rest after a chosen reply.</summary>
+    bool repliesAwaitHistory;
+
     float VisibleHistoryHeight => 1 - dialogueY;
 
     /// <summary>Scrolls there smoothly, over a second.</summary>
@@ -68,6 +75,7 @@ public partial class KestrunGUI
         SetHistoryRange(frame, end);
         MoreBelowArrow(ref frame);
         ScrollSmoothly();
+        ShowRepliesOnceHistoryRests();
         ScrollWhileArrowHeld(end);
         TrackHistoryPress();
         if (draggingDialogue)
@@ -118,6 +126,25 @@ public partial class KestrunGUI
             maxSpeed: 1_000_000,
             Time.UnscaledDelta
         );
+    }
+
+    /// <summary>
+    /// After a chosen reply the history glides up to it, and the whole page with it: replies shown during the glide
+    /// would slide under the pointer that aims at them. They are shown once it has come to rest, or once the player
+    /// has taken the scroll into their own hands; its last pixel is not waited for.
+    /// </summary>
+    void ShowRepliesOnceHistoryRests()
+    {
+        if (!repliesAwaitHistory)
+            return;
+        if (dialogueHistoryPositionChangeTime > 0)
+        {
+            if (MathF.Abs(dialogueHistoryPosition - dialogueHistoryPositionTarget) > GlideEndedWithin)
+                return;
+            dialogueHistoryPosition = dialogueHistoryPositionTarget;
+            dialogueHistoryPositionChangeTime = dialogueHistoryPositionVelocity = 0;
+        }
+        repliesAwaitHistory = false;
     }
 
     void TrackHistoryPress()

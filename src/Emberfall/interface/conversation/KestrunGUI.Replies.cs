@@ -55,7 +55,7 @@ public partial class KestrunGUI
         return true;
     }
 
-    void ReplyList(ref ConversationFrame frame)
+    void ReplyList(ref ConversationFrame frame, bool shown)
     {
         frame.PointerOnButton = IsPointerOnMoreBelowStrip;
         bool wayOutSeen = false;
@@ -69,7 +69,7 @@ public partial class KestrunGUI
             bool isDefault = wayOut || (i == activeDialogueReplies.Count - 1 && !wayOutSeen);
             wayOutSeen |= wayOut;
 
-            bool clicked = ReplyButton(reply, i + 1, ref frame);
+            bool clicked = shown ? ReplyButton(reply, i + 1, ref frame) : MeasureReply(reply, ref frame);
             frame.ContentHeight += tools.yl(4);
             if ((clicked || WasNumberKeyPressed(i + 1) || (isDefault && WasConfirmKeyPressed())) && !draggingDialogue)
             {
@@ -83,6 +83,20 @@ public partial class KestrunGUI
         Key.Keypad0 + number < Key.LeftButton
         && (view.wasKeyPressed(Key.Digit0 + number) || view.wasKeyPressed(Key.Keypad0 + number));
 
+    float ReplyTextLeft(float textLeft) => ReplyNumbersRight(textLeft) + ScaledX(5);
+
+    /// <summary>Takes the room that the reply will have once shown, and neither draws it nor takes a click.</summary>
+    bool MeasureReply(Dialogue reply, ref ConversationFrame frame)
+    {
+        reply.textCached ??= View.CreateWrappedText(
+            ReplyText(reply, frame.Npc),
+            frame.Right - ReplyTextLeft(frame.Left),
+            ReplyFont
+        );
+        frame.ContentHeight += reply.textCached.height;
+        return false;
+    }
+
     bool ReplyButton(Dialogue reply, int number, ref ConversationFrame frame)
     {
         while (replyNumberLabels.Count < number)
@@ -94,7 +108,7 @@ public partial class KestrunGUI
 
         bool clicked = view.gui_button_text_lit(
             ref reply.textCached,
-            x + ScaledX(5),
+            ReplyTextLeft(frame.Left),
             frame.NextY,
             frame.Right,
             out float height,
@@ -112,11 +126,17 @@ public partial class KestrunGUI
         return clicked;
     }
 
-    bool EndConversationButton(ref ConversationFrame frame)
+    bool EndConversationButton(ref ConversationFrame frame, bool shown)
     {
         float top = frame.NextY;
         float bottom = top + ScaledY(50);
         frame.ContentHeight += bottom - top;
+
+        // While there is more to read, the keys page down.
+        bool keyed = !dialogueCanScrollDownVisible && (WasConfirmKeyPressed() || view.wasKeyPressed(Key.Escape));
+        if (!shown)
+            return keyed && !draggingDialogue;
+
         frame.PointerOnButton = IsPointerOnMoreBelowStrip || view.gui_mouseon(0.1f, top, 0.9f, bottom);
 
         bool clicked = view.gui_button_text(
@@ -131,8 +151,6 @@ public partial class KestrunGUI
             textColor: Colour.White
         );
 
-        // While there is more to read, the keys page down.
-        bool keyed = !dialogueCanScrollDownVisible && (WasConfirmKeyPressed() || view.wasKeyPressed(Key.Escape));
         return (clicked || keyed) && !draggingDialogue;
     }
 
@@ -157,5 +175,6 @@ public partial class KestrunGUI
         ScrollDialogueTo(historyHeight);
         dialogueHistoryPositionMax = dialogueHistoryPosition;
         dialogueHistoryPosition = Math.Min(dialogueHistoryPosition, historyHeight);
+        repliesAwaitHistory = true;
     }
 }

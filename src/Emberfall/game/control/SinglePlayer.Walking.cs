@@ -5,6 +5,13 @@ public partial class SinglePlayer
     /// <summary>Within this squared distance of the character, the pointer neither moves nor turns it.</summary>
     const float PointerDeadZoneSquared = 0.5f;
 
+    readonly HeldWalkSlide heldWalkSlide = new();
+
+    /// <summary>Where the pointer held the walk towards, and the frame that saw it there.</summary>
+    Vector3 heldWalkPointer;
+
+    int heldWalkFrame = -1;
+
     /// <summary>Walks towards the pointer, more slowly when it is close.</summary>
     public void MovePlayerByPressing(Vector3 pointer)
     {
@@ -16,9 +23,28 @@ public partial class SinglePlayer
         if (!IsShooting(brain))
             brain.cancelActions();
 
-        Vector2 way = pointer.Ground() - player.getPosition().Ground();
+        heldWalkPointer = pointer;
+        heldWalkFrame = Time.FrameCount;
+        SteerHeldWalk(brain);
+    }
+
+    /// <summary>
+    /// Steers a walk held in the last frame afresh at each physics step, from where the character has got to: on a busy
+    /// machine a frame holds many steps, and a way chosen once a frame walked the character on past a doorway and into
+    /// what it had slid along by the frame's end.
+    /// </summary>
+    void SteerHeldWalkAtStep()
+    {
+        if (playerMoving && heldWalkFrame >= Time.FrameCount - 1 && player.IsAlive() && ControlledBrain is { } brain)
+            SteerHeldWalk(brain);
+    }
+
+    void SteerHeldWalk(BrainNormal brain)
+    {
+        Actor character = player!;
+        Vector2 way = heldWalkPointer.Ground() - character.getPosition().Ground();
         Vector2 speed = way.Normalised() * Maths.Clamp01(way.LengthSquared() - PointerDeadZoneSquared);
-        speed = brain.SlideAlongObstacles(speed);
+        speed = heldWalkSlide.Steer(character, speed);
         brain.set_speed(speed.X, speed.Y, true);
     }
 

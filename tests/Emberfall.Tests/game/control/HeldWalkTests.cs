@@ -27,12 +27,14 @@ public class HeldWalkTests : ControlledGame
     /// A block across the way, from so far beside the walk's line outwards to one side, 2 long: a little higher than a
     /// step, and so low that the rounded bottom of the look-ahead's sweep passes over it.
     /// </summary>
-    void AddLowBlockBeside(float inner, int side)
+    void AddLowBlockBeside(float inner, int side) => Lower(Test.Stage.AddBlock(2, side * (inner + 1), 0.4f, 2), 0.47f);
+
+    /// <summary>Lowers a block's top to so great a share of the walker's height.</summary>
+    void Lower(Actor block, float share)
     {
-        Actor block = Test.Stage.AddBlock(2, side * (inner + 1), 0.4f, 2);
         var box = (BoxCollider)block.myColliders[0];
         Bounds walker = Player.myColliders[0].Bounds;
-        float top = walker.Min.Y + walker.Size.Y * 0.47f;
+        float top = walker.Min.Y + walker.Size.Y * share;
         float bottom = box.Bounds.Min.Y;
         box.Size = box.Size with { Y = top - bottom };
         box.Centre = box.Centre with { Y = (top + bottom) / 2 - block.getPosition().Y };
@@ -143,6 +145,53 @@ public class HeldWalkTests : ControlledGame
         for (double end = Host.Clock.Seconds + 1.5; Host.Clock.Seconds < end; Host.RunFrame())
             Assert.True(Vector2.Distance(Place, stood) < 0.1f, $"From {stood} to {Place} in {scene}.");
         Assert.True(stood.X > 1.2f, $"Stood at {stood}, short of the back of {scene}.");
+        Host.Release(Key.LeftButton);
+    }
+
+    /// <summary>
+    /// A wall ahead on the right, across x from -2.35 to 0.3 at z = 1.2, and a long fence from a little beyond its far
+    /// end back past the walker, both lower than the walker, as the unseen walls along a bank are: they make a corner
+    /// that opens away from where the walk is held towards, up and to the left beyond both. The way there lies back
+    /// round the wall's near end.
+    /// </summary>
+    void AddCornerOpeningAway(float fenceBeyond)
+    {
+        const float WallsHeight = 0.65f;
+        float fenceX = -2.365f - fenceBeyond;
+        Lower(Test.Stage.AddBlock((fenceX + 0.3f) / 2, 1.2f, 0.3f - fenceX, 0.25f), WallsHeight);
+        Lower(Test.Stage.AddBlock(fenceX, -1.5f, 0.25f, 8), WallsHeight);
+        Host.RunFrame();
+    }
+
+    /// <summary>
+    /// Metres by which the fence stands beyond the wall's end, a step's length of them in all, so that the walk comes
+    /// into the corner at every point of a step: at some the wall is what it meets there, at others the fence.
+    /// </summary>
+    public static TheoryData<float, double> Corners =>
+        FrameCases.AtFrames([0, 0.02f, 0.04f, 0.06f, 0.08f, 0.1f, 0.12f], QuietFrame, BusyFrame);
+
+    /// <summary>
+    /// Slid along the wall into the corner, the walk neither turns down the fence, away from where it is held towards,
+    /// nor stands there: it goes back round the near end of the wall that it slid along, and on past the corner.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Corners))]
+    public void A_held_walk_led_into_a_corner_goes_back_round_the_end_of_what_it_slid_along(
+        float fenceBeyond,
+        double frame
+    )
+    {
+        AddCornerOpeningAway(fenceBeyond);
+        Host.FrameLength = frame;
+        // Far off, so that the held way keeps its slant into the wall all along it, as a pointer held a stride ahead does.
+        PointAt(Player.getPosition() + new Vector3(-12, 0, 4.8f));
+        Host.Press(Key.LeftButton);
+        bool GotPast()
+        {
+            Assert.True(Place.Y > -1, $"Led down the fence, away from where it is held towards, to {Place}.");
+            return Place.X < -3;
+        }
+        Assert.True(Host.RunUntil(GotPast, 10), $"Past the corner? At {Place}.");
         Host.Release(Key.LeftButton);
     }
 

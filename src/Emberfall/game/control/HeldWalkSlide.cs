@@ -7,7 +7,8 @@ namespace Emberfall;
 /// met at a slant, or about square with neither end in reach, leads the walk along it to the side that the slant points
 /// to, until the face leads back, where the walk is as near as the face lets it come to where it is held towards, and
 /// stands. Where the side taken is shut, as in a corner, the walk goes round by the face's other end, if that is in
-/// reach, and else stands. A side once taken is kept until the walk has gone its own width unhindered: where a post
+/// reach, and else stands; another face met on the way, which would lead the walk along it back against the held way,
+/// shuts the side as well. A side once taken is kept until the walk has gone its own width unhindered: where a post
 /// stands against a rail, the faces met lead to either side by turns, and choosing afresh at each of them swung the
 /// walker to and fro on the spot. The way is turned no further than along the face, and a walk that stands presses
 /// square against what it stands at, so that it does not creep along it.
@@ -100,17 +101,31 @@ public sealed partial class HeldWalkSlide
             LookAgainOrStand(look, heading, face);
         if (roomLeft > 0 && !look.IsBlocked(AngleOf(endWay), out _))
             return endWay * wish.Length();
-        if (
-            side != 0
-            && (
-                TryTurning(look, heading, face, out float way, out Vector2 across)
-                || TryAnotherEnd(look, heading, face, across, out way)
-            )
-        )
+        if (side != 0 && TrySliding(look, heading, face, out float way))
             return Direction(way) * wish.Length();
         StandHere(look, heading);
         return PressedAgainst(face, wish);
     }
+
+    /// <summary>
+    /// The way on along what the walk meets, to the side taken; or, where that side is shut, round another end.
+    /// </summary>
+    bool TrySliding(LookAhead look, float heading, Vector2 face, out float way)
+    {
+        if (IsCornerAhead(heading, face))
+            return TryAnotherEnd(look, heading, sideFace, face, out way);
+        return TryTurning(look, heading, face, out way, out Vector2 across)
+            || TryAnotherEnd(look, heading, face, across, out way);
+    }
+
+    /// <summary>
+    /// Whether the face met is another than the one at which the side was taken, and leads along it, to that side,
+    /// back against the held way: the walk has slid into a corner, and the side is shut. Slid along regardless, the
+    /// fence by a stream took a walk along the bank metres away from where it was held towards.
+    /// </summary>
+    bool IsCornerAhead(float heading, Vector2 face) =>
+        Vector2.Dot(face, sideFace) < SameFaceCosine
+        && Vector2.Dot(side * LeftAlong(face), Direction(heading)) < -AboutSquareSine;
 
     float MovedSinceLastStep(LookAhead look)
     {
@@ -177,9 +192,9 @@ public sealed partial class HeldWalkSlide
     }
 
     /// <summary>
-    /// Where the side taken is shut, in a corner, goes round by the nearer of the face's other end and the far end of
-    /// what stands across it, if either is in reach: once, until the walk is free again, so that two shut sides do not
-    /// send it to and fro.
+    /// Where the side taken is shut, in a corner, goes round by the nearer of the other end of the face slid along and
+    /// the far end of what stands across it, if either is in reach: once, until the walk is free again, so that two
+    /// shut sides do not send it to and fro.
     /// </summary>
     bool TryAnotherEnd(LookAhead look, float heading, Vector2 face, Vector2 across, out float way)
     {

@@ -112,20 +112,26 @@ public sealed partial class HeldWalkSlide
     /// </summary>
     bool TrySliding(LookAhead look, float heading, Vector2 face, out float way)
     {
-        if (IsCornerAhead(heading, face))
+        if (IsCornerAhead(look, heading, face))
             return TryAnotherEnd(look, heading, sideFace, face, out way);
         return TryTurning(look, heading, face, out way, out Vector2 across)
             || TryAnotherEnd(look, heading, face, across, out way);
     }
 
     /// <summary>
-    /// Whether the face met is another than the one at which the side was taken, and leads along it, to that side,
-    /// back against the held way: the walk has slid into a corner, and the side is shut. Slid along regardless, the
-    /// fence by a stream took a walk along the bank metres away from where it was held towards.
+    /// Whether the face met is another than the one at which the side was taken, leads along it, to that side, back
+    /// against the held way, and offers no place within reach from which the way held is open as far as the walk would
+    /// have drawn back from the face that it slid along: the walk has slid into a corner, and the side is shut. Slid
+    /// along regardless, the fence by a stream took a walk along the bank metres away from where it was held towards; a
+    /// face that leads back only so far that the way held opens past the corner is still slid along.
     /// </summary>
-    bool IsCornerAhead(float heading, Vector2 face) =>
-        Vector2.Dot(face, sideFace) < SameFaceCosine
-        && Vector2.Dot(side * LeftAlong(face), Direction(heading)) < -AboutSquareSine;
+    bool IsCornerAhead(LookAhead look, float heading, Vector2 face)
+    {
+        Vector2 along = side * LeftAlong(face);
+        return Vector2.Dot(face, sideFace) < SameFaceCosine
+            && Vector2.Dot(along, Direction(heading)) < -AboutSquareSine
+            && float.IsPositiveInfinity(RoomBeside(look, heading, along, MostRoomSought, sideFace));
+    }
 
     float MovedSinceLastStep(LookAhead look)
     {

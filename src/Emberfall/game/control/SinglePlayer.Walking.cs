@@ -12,6 +12,11 @@ public partial class SinglePlayer
 
     int heldWalkFrame = -1;
 
+    /// <summary>The way on the ground that the walking keys held the walk, and the frame that saw them held.</summary>
+    Vector2 heldKeysWay;
+
+    int heldKeysFrame = -1;
+
     /// <summary>Walks towards the pointer, more slowly when it is close.</summary>
     public void MovePlayerByPressing(Vector3 pointer)
     {
@@ -35,8 +40,22 @@ public partial class SinglePlayer
     /// </summary>
     void SteerHeldWalkAtStep()
     {
-        if (playerMoving && heldWalkFrame >= Time.FrameCount - 1 && player.IsAlive() && ControlledBrain is { } brain)
+        if (!player.IsAlive() || ControlledBrain is not { } brain)
+            return;
+        if (playerUsedKeyControls && heldKeysFrame >= Time.FrameCount - 1)
+            SteerKeysWalk(brain);
+        else if (playerMoving && heldWalkFrame >= Time.FrameCount - 1)
             SteerHeldWalk(brain);
+    }
+
+    /// <summary>
+    /// Slides a walk held by the keys along what it meets, as a walk held by the pointer does: held into a wall beside
+    /// a doorway, the character went nowhere.
+    /// </summary>
+    void SteerKeysWalk(BrainNormal brain)
+    {
+        Vector2 speed = heldWalkSlide.Steer(player!, heldKeysWay);
+        brain.set_speed(speed.X, speed.Y, true);
     }
 
     void SteerHeldWalk(BrainNormal brain)
@@ -56,9 +75,13 @@ public partial class SinglePlayer
             brain.set_speed(0, 0, true);
         if (onScreen != Vector2.Zero)
         {
+            if (!usedKeysBefore)
+                heldWalkSlide.Forget();
             (float sin, float cos) = MathF.SinCos(cameraPanAroundTarget);
             Vector2 way = onScreen.Normalised();
-            brain.set_speed(way.X * cos + way.Y * sin, way.Y * cos - way.X * sin, true);
+            heldKeysWay = new Vector2(way.X * cos + way.Y * sin, way.Y * cos - way.X * sin);
+            heldKeysFrame = Time.FrameCount;
+            SteerKeysWalk(brain);
             brain.CancelMoveToLocation();
         }
         FacePointer(character, brain);

@@ -195,6 +195,40 @@ public class HeldWalkTests : ControlledGame
         Host.Release(Key.LeftButton);
     }
 
+    /// <summary>
+    /// A doorway a little wider than the walker in a wall across the way, its right post just to the left of the
+    /// walker's side: the wall runs on 3 to the right, and the walk is held square into it.
+    /// </summary>
+    void AddDoorwayJustLeftOfTheWalker()
+    {
+        float girth = Player.myColliders[0].Bounds.Size.X;
+        float post = girth / 2 + 0.05f;
+        AddWallWithGap(post, post + girth * 1.3f);
+        Host.RunFrame();
+    }
+
+    /// <summary>The walk held by the pointer, and by the key that walks the character along +x.</summary>
+    public static TheoryData<bool, double> HeldByKeysOrPointer =>
+        FrameCases.AtFrames([false, true], QuietFrame, BusyFrame);
+
+    /// <summary>
+    /// Held square into the wall beside the doorway, by the pointer or by the keys, the walk slides along the wall to
+    /// the doorway, the nearer end, and through it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(HeldByKeysOrPointer))]
+    public void A_held_walk_beside_a_doorway_goes_through_it(bool byKeys, double frame)
+    {
+        AddDoorwayJustLeftOfTheWalker();
+        Host.FrameLength = frame;
+        Key held = byKeys ? Key.D : Key.LeftButton;
+        if (!byKeys)
+            PointAt(Player.getPosition() + new Vector3(4, 0, 0));
+        Host.Press(held);
+        Assert.True(Host.RunUntil(() => Place.X > 3, 5), $"Through the doorway? At {Place}.");
+        Host.Release(held);
+    }
+
     [Fact]
     public void A_held_walk_does_not_squeeze_through_a_gap_narrower_than_the_walker()
     {

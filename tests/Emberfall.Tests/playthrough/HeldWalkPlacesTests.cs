@@ -55,6 +55,45 @@ public sealed class HeldWalkPlacesTests
         });
     }
 
+    /// <summary>Where a player stood, just right of the right post of Grell's opened door, holding the key north.</summary>
+    static readonly Vector2 BesideGrellsDoorway = new(16.7f, 23.4f);
+
+    /// <summary>
+    /// Held by the walking key from beside the doorway's post, where the wall stops the way held, the walk slides along
+    /// the wall into the doorway and on into Grell's den.
+    /// </summary>
+    [Theory]
+    [InlineData(QuietFrame)]
+    [InlineData(BusyFrame)]
+    public void A_walk_held_by_the_keys_beside_Grells_doorway_goes_through_it(double frame)
+    {
+        PlayFolder.Use(folder =>
+        {
+            string finding = FreshContext.Run(
+                (folder, frame),
+                static run => HoldKeyThroughGrellsDoor(run.folder, run.frame)
+            );
+            Assert.True(finding.Length == 0, finding);
+        });
+    }
+
+    static string HoldKeyThroughGrellsDoor(string folder, double frame)
+    {
+        const float BeyondTheDoor = 25.5f;
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        Actor character = RealMapPlaces.StandAt(player, "village_cave.map", BesideGrellsDoorway);
+        character.giveItem(infoHandler.getItemTypeFromName("Keys|caveKey"), 1, 1, -1, false, false, 0, -1);
+        player.Operate(15, 24, () => !player.Carries("Keys|caveKey"), "Grell's door to open");
+        player.Host.RunFor(1);
+        RealMapPlaces.StandAt(player, "village_cave.map", BesideGrellsDoorway);
+        player.Host.FrameLength = frame;
+        player.Host.Press(Key.W);
+        bool through = player.Host.RunUntil(() => character.getPosition().Z > BeyondTheDoor, 4);
+        Vector2 stood = character.getPosition().Ground();
+        player.Host.Release(Key.W);
+        return through ? "" : $"Held north beside Grell's doorway, the character stood at {stood:F1}.";
+    }
+
     static Func<Adventurer, Actor, MapWalk, IEnumerable<string>> HoldPastAt(double frame) =>
         (player, character, walk) =>
         {

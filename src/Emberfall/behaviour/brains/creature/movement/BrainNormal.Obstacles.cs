@@ -12,7 +12,7 @@ public partial class BrainNormal
     const float HeadOnSwerve = 0.5f;
 
     /// <summary>The share of a creature's height up to which an obstacle is a step.</summary>
-    const float StepHeightShare = 0.4f;
+    internal const float StepHeightShare = 0.4f;
 
     const float StepProbeDistance = 0.1f;
 
@@ -73,6 +73,15 @@ public partial class BrainNormal
     /// </summary>
     static bool LetsEveryoneThrough(Actor? creature) =>
         creature is { actorType: ActorType.Bot, collidesWithBots: false, collidesWithPlayer: false };
+
+    /// <summary>Such as a companion, whom the creature's body passes through and who may stand half inside it.</summary>
+    public bool WalksThrough(Collider collider) =>
+        collider.GetComponent<Actor>() is { } actor
+        && (
+            owner.excludeFromCollisionDetectionList.Contains(actor.id)
+            || isFollowingSameActor(actor)
+            || LetsEveryoneThrough(actor)
+        );
 
     void ClimbStep(RigidBody body, Vector2 direction)
     {

@@ -40,6 +40,7 @@ public class SaveListTests : MenuPlayer
         Test.AddMap("well.map").Start("well.map");
         Pause();
         Host.FrameLength = frameLength;
+        Host.RunFor(0.3);
 
         ClickAndMoveOn("Save Game", to: new Vector2(20, Screen.Height - 20));
         Host.RunFrames(2);

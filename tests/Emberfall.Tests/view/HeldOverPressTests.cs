@@ -123,6 +123,7 @@ public class HeldOverPressTests() : ScreenTest(package => package.Define("levels
         Host.RunFrames(3);
         Assert.False(Runtime.QuitRequested, "The held-over press of the double click pressed Exit.");
 
+        Host.RunFor(0.3);
         Click(exit);
         Host.RunFrames(2);
         Assert.True(Runtime.QuitRequested, "A click on Exit made once the menu showed was not taken.");

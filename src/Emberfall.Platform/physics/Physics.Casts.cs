@@ -45,6 +45,16 @@ public static partial class Physics
         return count;
     }
 
+    /// <summary>Replaces the contents of <paramref name="hits"/> by one hit per collider that a moving sphere touches, nearest first.</summary>
+    public static void SphereCastAll(
+        Vector3 origin,
+        float radius,
+        Vector3 direction,
+        List<RaycastHit> hits,
+        float maxDistance,
+        int mask
+    ) => CastAll(origin, radius, direction, hits, maxDistance, mask);
+
     /// <summary>Finds the first collider that a moving sphere touches.</summary>
     public static bool SphereCast(
         Vector3 origin,

@@ -78,6 +78,35 @@ public class GameStartTests : PlayedGame
     }
 
     [Fact]
+    public void A_follower_put_beside_the_character_among_posts_stands_inside_none_of_them()
+    {
+        Test.AddMap(Cave).Start();
+        Actor follower = AddFollower();
+        Vector2 host = Player.transform.Position.Ground();
+        const float PostRadius = 0.3f;
+        List<Actor> posts = [];
+        for (int column = -1; column <= 1; column++)
+        for (int row = -1; row <= 1; row++)
+        {
+            if (column != 0 || row != 0)
+                posts.Add(Test.Stage.AddObject(host.X + 1.6f * column, host.Y + 1.6f * row, PostRadius, density: 0));
+        }
+
+        float apart = PostRadius + follower.get_physics_width();
+        for (int arrival = 0; arrival < 100; arrival++)
+        {
+            Game.repositionFollowers();
+            Vector2 place = follower.transform.Position.Ground();
+            foreach (Actor post in posts)
+                Assert.True(
+                    Vector2.Distance(place, post.transform.Position.Ground()) >= apart - 0.01f,
+                    $"arrival {arrival} put the follower at {place}, inside the post at {post.transform.Position.Ground()}"
+                );
+            Assert.True(Vector2.Distance(place, host) >= Player.get_physics_width() + follower.get_physics_width());
+        }
+    }
+
+    [Fact]
     public void A_second_game_inherits_nothing_from_the_first()
     {
         Test.AddMap(Cave).Start();

@@ -9,6 +9,11 @@ public partial class SinglePlayer
     const float FollowerScatter = 2;
     const int FollowerPlacingTries = 10;
 
+    /// <summary>The room left between a follower and the character when the scattered places are all taken.</summary>
+    const float FollowerNearGap = 0.15f;
+
+    const int FollowerNearSides = 8;
+
     /// <summary>In the order in which the menu and the level-up dialog number them.</summary>
     static readonly ActorVariable[] BaseStats =
     [
@@ -66,21 +71,41 @@ public partial class SinglePlayer
     void PlaceBeside(Actor character, Actor follower)
     {
         Vector3 host = character.transform.Position;
-        List<int> both = [follower.id, character.id];
         for (int tries = 0; tries < FollowerPlacingTries; tries++)
         {
-            float x = host.X + tools.randFloat(-FollowerScatter, FollowerScatter);
-            float z = host.Z + tools.randFloat(-FollowerScatter, FollowerScatter);
-            if (Overlap(character, follower, new Vector2(x, z)))
-                continue;
-            follower.setPosition(x, z, false);
-            if (
-                world.pathFinder.existsPath(follower.transform.Position, host)
-                && world.isClearLine(x, z, host.X, host.Z, null, true, true, both, false, false)
-            )
+            var place = new Vector2(
+                host.X + tools.randFloat(-FollowerScatter, FollowerScatter),
+                host.Z + tools.randFloat(-FollowerScatter, FollowerScatter)
+            );
+            if (TryPlaceBeside(character, follower, place))
+                return;
+        }
+        // Nearer places, all round, before the last resort of the character's own place, inside its body.
+        float apart = character.get_physics_width() + follower.get_physics_width() + FollowerNearGap;
+        for (int side = 0; side < FollowerNearSides; side++)
+        {
+            Vector2 place = host.Ground() + BrainNormal.Direction(side * MathF.Tau / FollowerNearSides) * apart;
+            if (TryPlaceBeside(character, follower, place))
                 return;
         }
         follower.setPosition(host.X, host.Z, false);
+    }
+
+    /// <summary>
+    /// Puts the follower at the place when it stands clear of the character there, and of what its body collides with,
+    /// and can walk to the character.
+    /// </summary>
+    bool TryPlaceBeside(Actor character, Actor follower, Vector2 place)
+    {
+        Vector3 host = character.transform.Position;
+        if (Overlap(character, follower, place))
+            return false;
+        if (follower.brainNormal is { } brain && !brain.HasRoomAlong(host, place.AtHeight(host.Y)))
+            return false;
+        follower.setPosition(place.X, place.Y, false);
+        List<int> both = [follower.id, character.id];
+        return world.pathFinder.existsPath(follower.transform.Position, host)
+            && world.isClearLine(place.X, place.Y, host.X, host.Z, null, true, true, both, false, false);
     }
 
     /// <summary>

@@ -96,6 +96,28 @@ public sealed class FollowerTests
     }
 
     [Fact]
+    public void A_straggler_out_of_view_does_not_leap_into_a_post_where_it_would_land()
+    {
+        using var arena = new Arena();
+        Actor host = arena.AddDrone(Bandit),
+            straggler = arena.AddDrone(Villager, 0, 16.4f);
+        // Every leap of 1 to 1.4 units towards the host ends inside it.
+        Actor post = arena.AddCrate(0, 15.2f, radius: 0.6f);
+        straggler.Mind.followActor(host.id);
+        straggler.visibleToCamera = false;
+        float apart = (post.get_physics_width() + straggler.get_physics_width()) * 0.95f;
+
+        float nearest = float.MaxValue;
+        for (int step = 0; step < 50; step++)
+        {
+            arena.Host.RunFor(0.05);
+            nearest = Math.Min(nearest, Distance(straggler, post));
+        }
+
+        Assert.True(nearest >= apart, $"{nearest:F2} < {apart:F2}");
+    }
+
+    [Fact]
     public void A_companion_that_stands_inside_the_player_steps_out_and_then_stands_by()
     {
         using var arena = new Arena();
@@ -107,6 +129,23 @@ public sealed class FollowerTests
         arena.Host.RunFor(4);
 
         Assert.InRange(Distance(companion, player), apart, 2.5f);
+    }
+
+    [Theory]
+    [InlineData(0, -1.5f)]
+    [InlineData(0.4f, -1.2f)]
+    public void A_companion_whose_place_is_taken_by_a_post_stops_beside_the_player_inside_neither(float x, float z)
+    {
+        using var arena = new Arena();
+        Actor player = arena.AddPlayer();
+        Actor post = arena.AddCrate(x, z, radius: 0.3f);
+        Actor companion = arena.AddDrone(Villager, 0, -7);
+        companion.Mind.followActor(player.id);
+
+        arena.Host.RunFor(6);
+
+        Assert.True(Distance(companion, post) >= (post.get_physics_width() + companion.get_physics_width()) * 0.95f);
+        Assert.InRange(Distance(companion, player), player.get_physics_width() + companion.get_physics_width(), 3);
     }
 
     /// <summary>

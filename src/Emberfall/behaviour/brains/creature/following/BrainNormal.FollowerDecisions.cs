@@ -81,7 +81,7 @@ public partial class BrainNormal
     {
         Vector2 leap = DirectionTo(host.getPosition()) * tools.randfloat(1, distance - LeftBehindDistance);
         Vector3 landing = myPosition + leap.AtHeight(0);
-        if (!world.pathFinder.existsPath(host.getPosition(), landing))
+        if (!world.pathFinder.existsPath(host.getPosition(), landing) || !HasRoomAlong(myPosition, landing))
             return;
         owner.deleteJoints(host.id);
         owner.setPosition(landing.X, landing.Z, false);

@@ -160,9 +160,49 @@ public sealed class MapRecipeTests
         Assert.NotEqual(first, folders.Read("mainmod/maps/cube.map"));
     }
 
-    static TestWorld Load()
+    /// <summary>
+    /// A ground without a blend rises as a cliff, which no walk climbs. Its edge here passes just inside four points of
+    /// the floor's grid; half raised, each of them cut the cliff into two steps of a slope, a way up.
+    /// </summary>
+    [Fact]
+    public void A_ground_without_a_blend_rises_as_a_cliff_that_no_walk_climbs()
     {
-        TestWorld game = RecipeStage.Start(Sources);
+        using TestWorld game = Load([
+            (
+                "maps/cube.map",
+                """
+                map cube -12,-12 12,12
+                  ground height=-5
+                  ground height=-1 blend=0 radius=2.995 : 0,0
+                  start at=-9,-9
+                """
+            ),
+        ]);
+        const float Step = FloorSceneNode.gridsize;
+        var reached = new HashSet<(int, int)>();
+        var waiting = new Stack<(int X, int Z)>([(-6, -6)]);
+        while (waiting.TryPop(out (int X, int Z) point))
+        {
+            (float x, float z) = (point.X * Step, point.Z * Step);
+            if (Math.Abs(point.X) > 7 || Math.Abs(point.Z) > 7 || game.World.isPointUnderWater(x, z))
+                continue;
+            if (!reached.Add(point))
+                continue;
+            Assert.True(
+                game.World.floor!.getHeightAtPoint(x, z) < -4,
+                $"The ground at {x}, {z} is reached from below."
+            );
+            foreach ((int X, int Z) step in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+                waiting.Push((point.X + step.X, point.Z + step.Z));
+        }
+        Assert.True(reached.Count > 100, $"Only {reached.Count} points of the low ground are open.");
+    }
+
+    static TestWorld Load() => Load(Sources);
+
+    static TestWorld Load((string, string)[] sources)
+    {
+        TestWorld game = RecipeStage.Start(sources);
         byte[] map = Assets.LoadBytes("mainmod/maps/cube.map")!;
         game.World.StartThrowingRoutine(game.World.load(map, "cube.map", false), error => Assert.Null(error));
         Assert.True(game.Host.RunUntil(() => game.World.mapLoadResult == LoadResult.succeeded));

@@ -49,7 +49,7 @@ internal sealed class Ground
             line.Number("hills"),
             line.Number("swell", 14)
         );
-        (float blend, float cover) = (MathF.Max(line.Number("blend", 3), 0.01f), line.Number("cover", 1));
+        (float blend, float cover) = (MathF.Max(line.Number("blend", 3), 0), line.Number("cover", 1));
         (bool clears, int seed) = (line.Has("clear"), Noise.Seed(line.Raw));
         Area? reach = region.IsEverywhere ? null : region.Box.Grown(blend + Spacing);
 
@@ -61,7 +61,7 @@ internal sealed class Ground
             (float outside, float along) = region.Measure(point);
             float wanted = level is { } ends ? float.Lerp(ends.X, ends.Y, along) : heights[z, x];
             wanted += raise + hills * Noise.Rolling(point / swell, seed);
-            heights[z, x] = float.Lerp(wanted, heights[z, x], Noise.Ease(outside / blend));
+            heights[z, x] = float.Lerp(wanted, heights[z, x], Fade(outside, blend));
             cleared[z, x] |= clears && outside <= Spacing / 2;
             if (outside <= 0 && soundscape is { } id)
                 soundscapes[z, x] = (byte)id;
@@ -74,6 +74,16 @@ internal sealed class Ground
         bool IsCovered(Vector2 point) =>
             cover >= 1 || 0.5f + 0.8f * Noise.Rolling(point / PatchWavelength, seed) < cover;
     }
+
+    /// <summary>
+    /// How much of the ground below is kept at a point so far outside a region: none inside, all beyond the blend.
+    /// Without a blend the edge is a cliff, and a point just past it keeps all of the ground below: a point between
+    /// the levels halves the step on each side of it, and a cliff cut so in two is a slope that a walker climbs.
+    /// </summary>
+    static float Fade(float outside, float blend) =>
+        blend > 0 ? Noise.Ease(outside / blend)
+        : outside > 0 ? 1
+        : 0;
 
     /// <summary>Hands the grid to the game's floor, which rounds the heights and chooses each square's terrain.</summary>
     public void Finish()

@@ -1,0 +1,87 @@
+namespace Emberfall.Tests;
+
+/// <summary>
+/// Grell's den has a way out of its own, a cave mouth at its north end whose rocks stand against the den's back wall.
+/// One click on it from the chest's side of the den walked the character round the rocks and out of the den, onto the
+/// rock behind them, and no change of map came; a second click there did nothing. Its way up was the den's east wall,
+/// where one point of the floor's grid lay just past the den's edge and was raised half way: the cliff there was two
+/// steps of a slope, and the waypoints above, on the rock, were linked to the den's.
+/// </summary>
+public sealed class BackWayOutTests
+{
+    /// <summary>Seconds from frame to frame on an idle machine, and on a busy one.</summary>
+    const double QuietFrame = 1.0 / 30;
+    const double BusyFrame = 0.3;
+
+    /// <summary>Seconds: the walk across the den, with some over.</summary>
+    const double Patience = 12;
+
+    /// <summary>Where the click is made from: beside Grell's chest, by his bed, on his rug and west of the mouth.</summary>
+    public static TheoryData<Vector2, double> PlacesAndFrames() =>
+        FrameCases.AtFrames(
+            [
+                new Vector2(21.2f, 39.3f),
+                new Vector2(19.4f, 38.6f),
+                new Vector2(21, 35),
+                new Vector2(17.5f, 36),
+                new(12.5f, 40),
+            ],
+            QuietFrame,
+            BusyFrame
+        );
+
+    [Theory]
+    [MemberData(nameof(PlacesAndFrames))]
+    public void One_click_on_the_back_way_out_takes_the_character_out_of_the_den(Vector2 place, double frame)
+    {
+        PlayFolder.Use(data =>
+        {
+            string finding = FreshContext.Run(
+                (data, place.X, place.Y, frame),
+                static trial => LeaveByTheBackWay(trial.data, new Vector2(trial.X, trial.Y), trial.frame)
+            );
+            Assert.True(finding.Length == 0, finding);
+        });
+    }
+
+    static string LeaveByTheBackWay(string folder, Vector2 place, double frame)
+    {
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        Actor character = RealMapPlaces.StandAt(player, "village_cave.map", place);
+        // Grell, talked round, has gone inland.
+        game.setFlag("grell", 2);
+        World.getWorld().deleteActor(player.Find("Bandit Chief", 17.5f, 36));
+        player.Host.RunFor(0.5);
+
+        Actor mouth = player.Find("Back Way Out", 16, 42.2f);
+        player.Host.FrameLength = frame;
+        player.Click(View.getInstance().world_to_logical_pp(mouth.getMouseUsePosition()));
+        return player.Host.RunUntil(() => game.currentMapName == "village.map", Patience)
+            ? ""
+            : $"From {place}, a click on the back way out left the character at {character.getPosition():F1}.";
+    }
+
+    /// <summary>On the den's floor by its east wall, and on the rock above that wall.</summary>
+    static readonly Vector2 ByTheEastWall = new(23, 34.5f);
+    static readonly Vector2 OnTheRockAbove = new(27.8f, 34.2f);
+
+    [Fact]
+    public void A_tap_on_the_rock_above_the_den_does_not_walk_the_character_up_its_wall()
+    {
+        PlayFolder.FindsNothing(static folder => TapOnTheRock(folder));
+    }
+
+    static string TapOnTheRock(string folder)
+    {
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        Actor character = RealMapPlaces.StandAt(player, "village_cave.map", ByTheEastWall);
+        World.getWorld().deleteActor(player.Find("Bandit Chief", 17.5f, 36));
+        float floor = character.getPosition().Y;
+        player.Click(View.getInstance().world_to_logical_pp(OnTheRockAbove.AtHeight(floor)));
+        player.Host.RunFor(6);
+        return character.getPosition().Y < floor + 1
+            ? ""
+            : $"A tap on the rock above the den walked the character up to {character.getPosition():F1}.";
+    }
+}

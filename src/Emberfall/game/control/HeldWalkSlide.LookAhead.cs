@@ -36,7 +36,7 @@ public sealed partial class HeldWalkSlide
             this.brain = brain;
             this.own = own;
             body = own.Bounds;
-            mask = WalkedIntoMask(walker);
+            mask = BrainNormal.WalkedIntoMask(walker);
         }
 
         public static bool TryOf(Actor walker, out LookAhead look)
@@ -155,23 +155,5 @@ public sealed partial class HeldWalkSlide
             Physics.SphereCast(start, radius, way.AtHeight(0), out hit, distance, mask)
             && Physics.Collide(own, hit.Collider)
             && !brain.WalksThrough(hit.Collider);
-
-        /// <summary>
-        /// The layers that stop the walker: those of walking, and the fence along deep water and at the foot of cliffs,
-        /// that its own layer collides with. Unseen, the fence let a walk slide into a gap between it and a prop that
-        /// was narrower than the walker, and stand wedged there.
-        /// </summary>
-        static int WalkedIntoMask(Actor walker)
-        {
-            int stopping = Engine.WalkingLayermask | 1 << GameLayers.Water;
-            int ownLayer = walker.SceneObject.Layer;
-            int mask = 0;
-            for (int layer = 0; layer < SceneObject.LayerCount; layer++)
-            {
-                if ((stopping & (1 << layer)) != 0 && Physics.LayersCollide(ownLayer, layer))
-                    mask |= 1 << layer;
-            }
-            return mask;
-        }
     }
 }

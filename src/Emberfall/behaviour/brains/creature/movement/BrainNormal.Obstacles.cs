@@ -83,6 +83,24 @@ public partial class BrainNormal
             || LetsEveryoneThrough(actor)
         );
 
+    /// <summary>
+    /// The layers that stop a walker: those of walking, and the fence along deep water and at the foot of cliffs, that
+    /// its own layer collides with. Unseen, the fence let a walk slide into a gap between it and a prop that was
+    /// narrower than the walker, and stand wedged there.
+    /// </summary>
+    public static int WalkedIntoMask(Actor walker)
+    {
+        int stopping = Engine.WalkingLayermask | 1 << GameLayers.Water;
+        int ownLayer = walker.SceneObject.Layer;
+        int mask = 0;
+        for (int layer = 0; layer < SceneObject.LayerCount; layer++)
+        {
+            if ((stopping & (1 << layer)) != 0 && Physics.LayersCollide(ownLayer, layer))
+                mask |= 1 << layer;
+        }
+        return mask;
+    }
+
     void ClimbStep(RigidBody body, Vector2 direction)
     {
         if (owner.myColliders is not [var collider, ..] || !collider.IsAlive())

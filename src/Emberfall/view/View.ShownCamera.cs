@@ -17,8 +17,8 @@ public partial class View
     public Vector3 PointerOnLevel(Vector3 point) =>
         PointOnPlane(ShownCamera.ScreenRay(new Vector2(currentMouseX, currentMouseY)), point, Vector3.Up);
 
-    /// <summary>Taken before anything in the frame moves the camera.</summary>
-    void NoteShownCamera() => shownCamera = mainCamera.IsAlive() && mainCamera.Enabled ? mainCamera.Pose : null;
+    /// <summary>The picture on the screen now shows the main camera as it stands. Taken before anything in a frame moves it.</summary>
+    public void NoteShownCamera() => shownCamera = mainCamera.IsAlive() && mainCamera.Enabled ? mainCamera.Pose : null;
 
     /// <summary>Where a ray meets a plane; the ray's origin when it never does.</summary>
     static Vector3 PointOnPlane(Ray ray, Vector3 planeOrigin, Vector3 planeDirection)

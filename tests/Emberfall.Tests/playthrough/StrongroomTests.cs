@@ -46,6 +46,44 @@ public sealed class StrongroomTests
             Assert.Equal(("tunnel", true, false), (hint, onWorldMap, mapShown));
         });
 
+    /// <summary>The key's spot gives its experience once, however long the frames that run its timer.</summary>
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(1.0)]
+    public void Taking_the_key_gives_and_shows_its_experience_once(double frame) =>
+        PlayFolder.Use(data =>
+        {
+            (int gained, List<string> shown) = FreshContext.Run(
+                (data, frame),
+                static trial => CountTheKeysExperience(trial.data, trial.frame)
+            );
+            Assert.Equal([gained + " xp"], shown);
+        });
+
+    /// <returns>The experience gained in the seconds after the key was taken, and the texts about experience shown.</returns>
+    static (int, List<string>) CountTheKeysExperience(string folder, double frame)
+    {
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        player.StartOn("smithy.map", new Vector2(33, 40));
+        Actor character = SinglePlayer.getSinglePlayer().player!;
+        float before = character.getVariable(ActorVariable.ExperiencePointsInternal);
+        player.Host.FrameLength = frame;
+        player.PickUp("Keys|marensKey", 33, 41.6f);
+
+        var shown = new HashSet<textFloat>();
+        List<textFloat> floaters = View.getInstance().textFloats[0];
+        player.Host.RunUntil(
+            () =>
+            {
+                shown.UnionWith(floaters.Where(floater => floater.text.EndsWith(" xp", StringComparison.Ordinal)));
+                return false;
+            },
+            8
+        );
+        int gained = (int)(character.getVariable(ActorVariable.ExperiencePointsInternal) - before);
+        return (gained, [.. shown.Select(floater => floater.text)]);
+    }
+
     /// <returns>
     /// The quest's state once the key is in the pack, whether the tunnel was open by then, and whether the world map
     /// showed itself in the seconds after.

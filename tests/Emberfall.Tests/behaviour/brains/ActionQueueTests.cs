@@ -143,27 +143,6 @@ public sealed class ActionQueueTests : IDisposable
         Assert.True(villager.getPosition().Z < -1.5f, $"She spoke from {villager.getPosition().Ground()}.");
     }
 
-    // A scene can ask a creature to come and talk, and a timer ask again while it is on its way.
-    [Fact]
-    public void A_creature_asked_again_to_talk_on_its_way_opens_one_talk_and_keeps_no_second_wish()
-    {
-        Actor player = arena.AddPlayer(),
-            villager = arena.AddDrone(Villager, 8);
-        villager.addDialogue(new Dialogue { text = "Over here.", isFirstLine = true });
-        villager.Mind.Queue(look_around, null, 5);
-        for (int ask = 0; ask < 3; ask++)
-        {
-            villager.Mind.talkToActor(player.id);
-            arena.Host.RunFor(0.3);
-        }
-
-        Assert.Equal(talk_to_player, villager.Plans.First());
-        Assert.True(arena.Host.RunUntil(() => arena.Game.dialogueVisible, 8));
-        arena.Host.RunFrames(3);
-        Assert.Equal([look_around], villager.Plans);
-        Assert.Single(arena.Host.Logged, line => line.Message.StartsWith("Start starting dialogue"));
-    }
-
     [Fact]
     public void A_creature_that_may_not_talk_walks_up_to_the_player_and_says_nothing()
     {

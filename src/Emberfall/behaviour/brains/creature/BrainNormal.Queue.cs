@@ -97,17 +97,6 @@ public partial class BrainNormal
         if (ID < 0 || talkingPreventedTime > 0)
             return;
         botActionType action = IsPlayerID(ID) ? botActionType.talk_to_player : botActionType.use_actor;
-
-        // A wish to talk that is asked for again while the creature is on its way is the same wish: a second one
-        // left in the queue would open the talk again as soon as the first had.
-        int queued = actionQueue.FindIndex(entry => entry.action == action && entry.targetActor == ID);
-        if (queued >= 0)
-        {
-            botAction wish = actionQueue[queued];
-            actionQueue.RemoveAt(queued);
-            actionQueue.Insert(0, wish);
-            return;
-        }
         queueAction(action, world.getActor(ID), Vector3.Zero, 0, true);
     }
 

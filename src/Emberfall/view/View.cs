@@ -77,7 +77,6 @@ public partial class View : Component
         ForgetLabelPlaces();
         mouseWorldPositionKnown = false;
         WatchScreenSize();
-        NoteShownCamera();
         SamplePointer();
     }
 

@@ -92,6 +92,7 @@ public sealed class BridgeSideTests
 
         PushAgainstTheRails(player, "the stream bridge", findings);
         // And the way over the stream is open.
+        StandAt(player, new(12.5f, 0));
         player.WalkTo(new(6, 0), new(12.5f, 0), new(19, 0));
         WalkBehindTheStreamRails(player, findings);
         return string.Join('\n', findings);
@@ -142,6 +143,16 @@ public sealed class BridgeSideTests
     }
 
     /// <summary>Walks from the middle of a deck towards places beyond its rails, and finds where it got past them.</summary>
+    /// <summary>
+    /// Puts the character back on a deck between two walks. A push may end in a corner behind a fence from which a walk
+    /// held straight back meets the fence again; that is the held walk's own trial, not this one's.
+    /// </summary>
+    static void StandAt(Adventurer player, Vector2 place)
+    {
+        SinglePlayer.getSinglePlayer().player!.setPosition(place.X, place.Y, false);
+        player.Host.RunFor(0.5);
+    }
+
     static void PushAgainstTheRails(Adventurer player, string name, List<string> findings)
     {
         (_, Vector2 from, Vector2 to, float outside, Vector2[] pushes) = Rails.Single(rails => rails.Name == name);
@@ -150,7 +161,7 @@ public sealed class BridgeSideTests
         Vector2 middle = (from + to) / 2;
         foreach (Vector2 push in pushes)
         {
-            player.WalkTo(middle);
+            StandAt(player, middle);
             Vector3? past = null;
             player.Roam(
                 at =>

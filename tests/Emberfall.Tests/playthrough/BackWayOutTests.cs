@@ -34,14 +34,10 @@ public sealed class BackWayOutTests
     [MemberData(nameof(PlacesAndFrames))]
     public void One_click_on_the_back_way_out_takes_the_character_out_of_the_den(Vector2 place, double frame)
     {
-        PlayFolder.Use(data =>
-        {
-            string finding = FreshContext.Run(
-                (data, place.X, place.Y, frame),
-                static trial => LeaveByTheBackWay(trial.data, new Vector2(trial.X, trial.Y), trial.frame)
-            );
-            Assert.True(finding.Length == 0, finding);
-        });
+        PlayFolder.FindsNothing(
+            (X: place.X, Y: place.Y, frame),
+            static trial => LeaveByTheBackWay(trial.Data, new Vector2(trial.Trial.X, trial.Trial.Y), trial.Trial.frame)
+        );
     }
 
     static string LeaveByTheBackWay(string folder, Vector2 place, double frame)

@@ -21,14 +21,10 @@ public sealed class FreedPrisonerTests
     [MemberData(nameof(PlacesAndFrames))]
     public void Wren_comes_out_of_her_cage_to_speak_wherever_the_character_waits(Vector2 place, double frame)
     {
-        PlayFolder.Use(data =>
-        {
-            string finding = FreshContext.Run(
-                (data, place.X, place.Y, frame),
-                static trial => FreeWren(trial.data, new Vector2(trial.X, trial.Y), trial.frame)
-            );
-            Assert.True(finding.Length == 0, finding);
-        });
+        PlayFolder.FindsNothing(
+            (X: place.X, Y: place.Y, frame),
+            static trial => FreeWren(trial.Data, new Vector2(trial.Trial.X, trial.Trial.Y), trial.Trial.frame)
+        );
     }
 
     static string FreeWren(string folder, Vector2 place, double frame)
@@ -69,14 +65,7 @@ public sealed class FreedPrisonerTests
     [InlineData(BusyFrame)]
     public void A_double_click_on_Wren_freed_opens_her_talk_and_answers_nothing_until_the_page_is_read(double frame)
     {
-        PlayFolder.Use(data =>
-        {
-            string finding = FreshContext.Run(
-                (data, frame),
-                static trial => DoubleClickFreedWren(trial.data, trial.frame)
-            );
-            Assert.True(finding.Length == 0, finding);
-        });
+        PlayFolder.FindsNothing(frame, static trial => DoubleClickFreedWren(trial.Data, trial.Trial));
     }
 
     static string DoubleClickFreedWren(string folder, double frame)

@@ -23,4 +23,12 @@ public static class PlayFolder
             string findings = FreshContext.Run(data, staticPlay);
             Assert.True(findings.Length == 0, findings);
         });
+
+    /// <summary>As <see cref="FindsNothing(Func{string, string})"/>, with the trial's own values passed along.</summary>
+    public static void FindsNothing<TTrial>(TTrial trial, Func<(string Data, TTrial Trial), string> staticPlay) =>
+        Use(data =>
+        {
+            string findings = FreshContext.Run((data, trial), staticPlay);
+            Assert.True(findings.Length == 0, findings);
+        });
 }

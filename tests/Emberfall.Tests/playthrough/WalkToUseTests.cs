@@ -74,14 +74,10 @@ public sealed class WalkToUseTests
         double frame
     )
     {
-        PlayFolder.Use(data =>
-        {
-            string finding = FreshContext.Run(
-                (data, thing, frame),
-                static trial => ClickOnce(trial.data, trial.thing, trial.frame)
-            );
-            Assert.True(finding.Length == 0, finding);
-        });
+        PlayFolder.FindsNothing(
+            (thing, frame),
+            static trial => ClickOnce(trial.Data, trial.Trial.thing, trial.Trial.frame)
+        );
     }
 
     static string ClickOnce(string folder, string thing, double frame)
@@ -138,14 +134,7 @@ public sealed class WalkToUseTests
         double frame
     )
     {
-        PlayFolder.Use(data =>
-        {
-            string finding = FreshContext.Run(
-                (data, frame),
-                static trial => DoubleClickOnEdda(trial.data, trial.frame)
-            );
-            Assert.True(finding.Length == 0, finding);
-        });
+        PlayFolder.FindsNothing(frame, static trial => DoubleClickOnEdda(trial.Data, trial.Trial));
     }
 
     const double DoubleClickGap = 0.4;
@@ -177,14 +166,7 @@ public sealed class WalkToUseTests
     [InlineData(BusyFrame)]
     public void One_click_on_Edda_walking_talks_to_her_however_long_the_frames(double frame)
     {
-        PlayFolder.Use(data =>
-        {
-            string finding = FreshContext.Run(
-                (data, frame),
-                static trial => ClickOnEddaWalking(trial.data, trial.frame)
-            );
-            Assert.True(finding.Length == 0, finding);
-        });
+        PlayFolder.FindsNothing(frame, static trial => ClickOnEddaWalking(trial.Data, trial.Trial));
     }
 
     static string ClickOnEddaWalking(string folder, double frame)

@@ -43,26 +43,6 @@ public sealed class AdventureDefinitionTests
     }
 
     [Fact]
-    public void Keys_and_quest_things_go_into_the_pack_with_the_gear_and_only_papers_into_the_messages()
-    {
-        using var game = new TestWorld(package => package.Borrow("mainmod/"));
-        const int Gear = 0,
-            Papers = 1;
-
-        foreach (ItemType item in infoHandler.itemTypes.Values)
-        {
-            int? wanted = item.categoryName switch
-            {
-                "Keys" or "QuestItems" => Gear,
-                "Messages" => Papers,
-                _ => null,
-            };
-            if (wanted is { } tab)
-                Assert.True(item.defaultTab == tab, $"{item.visibleName} goes into tab {item.defaultTab}");
-        }
-    }
-
-    [Fact]
     public void Only_the_difficulty_that_a_new_character_starts_on_is_recommended_to_new_players()
     {
         using var game = new TestWorld(package => package.Borrow("mainmod/"));

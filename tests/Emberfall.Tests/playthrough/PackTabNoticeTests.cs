@@ -6,6 +6,8 @@ public sealed class PackTabNoticeTests
     [Theory]
     [InlineData("Materials|heartleaf", "Heartleaf: in the Crafting tab")]
     [InlineData("Potions|healthPotion", null)]
+    [InlineData("Keys|caveKey", null)]
+    [InlineData("Messages|banditLetter", "Damp Letter: in the Messages tab")]
     public void A_thing_picked_up_into_another_tab_says_which(string item, string? notice) =>
         PlayFolder.Use(data =>
         {

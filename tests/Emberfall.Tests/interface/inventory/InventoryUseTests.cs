@@ -84,6 +84,30 @@ public class InventoryUseTests : InventoryScene
     }
 
     [Fact]
+    public void What_is_taken_from_a_chest_is_shown_in_the_tab_of_the_pack_that_took_it()
+    {
+        const int Crafting = 2;
+        OpenChest((Axe, 1), (Sword, 1));
+        Gui.inventoryTab = Crafting;
+
+        OpenBox(Loot(1));
+        PressUse();
+        AssertShown(Sword, tab: 1);
+
+        Gui.inventoryTab = Crafting;
+        Click(LootButton(1.7f));
+        AssertShown(Axe, tab: 0);
+    }
+
+    void AssertShown(int item, int tab)
+    {
+        Host.RunFrame();
+        int slot = Player.carriedItems.Single(carried => carried.Holds(item)).slot;
+        Assert.Equal(tab, Gui.inventoryTab);
+        Assert.NotNull(Gui.FindContainerSlot(slot));
+    }
+
+    [Fact]
     public void A_chest_keeps_the_size_of_its_name_when_it_is_emptied()
     {
         OpenChest((Axe, 1)).setName("Sea Chest");

@@ -94,6 +94,62 @@ public sealed class HeldWalkPlacesTests
         return through ? "" : $"Held north beside Grell's doorway, the character stood at {stood:F1}.";
     }
 
+    /// <summary>
+    /// Metres by which the walk starts east of its place in Maren's west room, a step's length of them in all, and the
+    /// frame lengths: so that it comes to the cask at every point of a step, on a quiet machine and a busy one.
+    /// </summary>
+    public static TheoryData<float, double> CaskPhases =>
+        FrameCases.AtFrames([0, 0.02f, 0.04f, 0.06f, 0.08f], QuietFrame, BusyFrame);
+
+    /// <summary>
+    /// Held from Maren's west room towards a place beyond its south wall, the walk slides west along the wall to the
+    /// cask that stands out from it, further than the character is wide, with a gap narrower than the character
+    /// between them. There is no way on there, and the walk stands still rather than stepping out round the cask and
+    /// back into the gap by turns.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CaskPhases))]
+    public void A_walk_held_into_the_corner_by_Marens_cask_stands_still_there(float phase, double frame)
+    {
+        PlayFolder.Use(folder =>
+        {
+            string finding = FreshContext.Run(
+                (folder, phase, frame),
+                static run => HoldIntoTheCasksCorner(run.folder, run.phase, run.frame)
+            );
+            Assert.True(finding.Length == 0, finding);
+        });
+    }
+
+    static string HoldIntoTheCasksCorner(string folder, float phase, double frame)
+    {
+        const double ReachingSeconds = 2.5,
+            StandingSeconds = 1.5;
+        const float MostStir = 0.05f;
+        const double MostHostSeconds = 10;
+        Vector2 beyondTheWall = new(6.07f, 7.18f);
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        Actor character = RealMapPlaces.StandAt(player, "smithy.map", new(7.9f + phase, 16.3f));
+        player.Host.FrameLength = frame;
+        HoldTowards(player.Host, character, beyondTheWall);
+        // In the game's time, which a busy machine's long frames hold back.
+        double stand = Time.PreciseNow + ReachingSeconds;
+        player.Host.RunUntil(() => Time.PreciseNow >= stand, MostHostSeconds);
+        Vector2 stood = character.getPosition().Ground();
+        float stirred = 0;
+        double end = stand + StandingSeconds;
+        player.Host.RunUntil(
+            () =>
+            {
+                stirred = MathF.Max(stirred, Vector2.Distance(character.getPosition().Ground(), stood));
+                return Time.PreciseNow >= end;
+            },
+            MostHostSeconds
+        );
+        player.Host.Release(Key.LeftButton);
+        return stirred < MostStir ? "" : $"By the cask, the character stirred {stirred:F2} from {stood:F2}.";
+    }
+
     static Func<Adventurer, Actor, MapWalk, IEnumerable<string>> HoldPastAt(double frame) =>
         (player, character, walk) =>
         {

@@ -21,9 +21,9 @@ public sealed partial class HeldWalkSlide
     /// <returns>
     /// How far the walker must slide that way, at most so far, before the way that it is going is open, onto ground
     /// that does not fall away: infinity where something stops the slide first, or it is not open within reach. A
-    /// slide that draws away from the face met must find the way open as far as the face, and beyond.
+    /// slide that draws away from the face met must find the way open as far as the face, and so much further.
     /// </returns>
-    static float RoomBeside(LookAhead look, float heading, Vector2 slide, float most, Vector2 face)
+    static float RoomBeside(LookAhead look, float heading, Vector2 slide, float most, Vector2 face, float further = 0)
     {
         float reach = look.ClearDistance(look.Centre, slide, most);
         Vector2 way = Direction(heading);
@@ -31,7 +31,7 @@ public sealed partial class HeldWalkSlide
         for (float slid = RoomStep; slid <= reach; slid += RoomStep)
         {
             Vector2 there = look.Centre + slide * slid;
-            if (!look.IsBlockedFrom(there, way, slid * drawnAway, out _) && look.HasGroundAhead(there, way))
+            if (!look.IsBlockedFrom(there, way, slid * drawnAway + further, out _) && look.HasGroundAhead(there, way))
                 return slid;
         }
         return float.PositiveInfinity;

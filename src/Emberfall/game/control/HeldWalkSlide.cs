@@ -286,11 +286,17 @@ public sealed partial class HeldWalkSlide
         return TryStepRound(look, way, face, across, out way);
     }
 
+    /// <summary>
+    /// Steps round what stands across the face's line, where a step no wider than the walker opens the way along the
+    /// face past it by the walker's width. Open only just beyond the reach of the look ahead, the way along seemed open
+    /// beside a cask standing out from a wall further than that: the walk stepped out round it and back into the gap
+    /// between the two by turns, on the spot.
+    /// </summary>
     bool TryStepRound(LookAhead look, float along, Vector2 face, Vector2 across, out float way)
     {
         Vector2 round = AwayAlong(across, face);
         way = AngleOf(round);
-        return !float.IsPositiveInfinity(RoomBeside(look, along, round, look.Girth, across));
+        return !float.IsPositiveInfinity(RoomBeside(look, along, round, look.Girth, across, look.Girth));
     }
 
     /// <summary>Radians from one way to another, turning to the side: 0 up to a whole turn.</summary>

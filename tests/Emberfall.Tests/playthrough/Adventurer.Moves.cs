@@ -10,6 +10,12 @@ public sealed partial class Adventurer
     const float StuckDistance = 0.5f;
     const double StuckSeconds = 3;
 
+    /// <summary>
+    /// Seconds for which a player holds a walk that gets nowhere, as into a corner with the place beyond its wall,
+    /// before letting go and going round.
+    /// </summary>
+    const double HeldInVainSeconds = 1.5;
+
     /// <summary>Walks through some places on the ground in turn, holding the left button as a player does.</summary>
     public void WalkTo(params Vector2[] places)
     {
@@ -67,6 +73,8 @@ public sealed partial class Adventurer
             Host.Press(Key.LeftButton);
         }
         takeHold();
+        // Once for each stand: a walk round that gets nowhere either is stuck.
+        bool wentRound = false;
         try
         {
             while (Vector2.Distance(Ground(Player), place) > within)
@@ -74,11 +82,18 @@ public sealed partial class Adventurer
                 if (stop?.Invoke() == true)
                     return;
                 if (Vector2.Distance(Ground(Player), lastMove.Place) > StuckDistance)
-                    lastMove = (Ground(Player), Host.Clock.Seconds);
+                    (lastMove, wentRound) = ((Ground(Player), Host.Clock.Seconds), false);
                 if (stop is not null && Host.Clock.Seconds > lastMove.Time + StuckSeconds)
                     return;
                 if (Host.Clock.Seconds > Math.Min(end, lastMove.Time + StuckSeconds))
                     throw Failure($"Got stuck on {what}, which began at {start:F1}.");
+                if (stop is null && !wentRound && Host.Clock.Seconds > lastMove.Time + HeldInVainSeconds)
+                {
+                    GoRoundTowards(place);
+                    (lastMove, wentRound) = ((Ground(Player), Host.Clock.Seconds), true);
+                    takeHold();
+                    continue;
+                }
                 if (Game.dialogueVisible || Game.isShowingIntro())
                     throw Failure($"Was stopped on {what} by a conversation or a page.");
                 if (fighting && MapHoldsTheWorld)
@@ -108,6 +123,19 @@ public sealed partial class Adventurer
             Host.Release(Key.LeftButton);
             Host.RunFrame();
         }
+    }
+
+    /// <summary>
+    /// Lets go of a walk held in vain and taps the ground a stride towards the place, as a player does who sees that
+    /// the way lies round: the tapped walk finds it. Held on, the walk stands where it was.
+    /// </summary>
+    void GoRoundTowards(Vector2 place)
+    {
+        Host.Release(Key.LeftButton);
+        Host.RunFrame();
+        PointTowards(place);
+        Host.Tap(Key.LeftButton);
+        Host.RunUntil(() => !Game.walkingToClickedPlace || Game.dialogueVisible, StuckSeconds);
     }
 
     /// <summary>

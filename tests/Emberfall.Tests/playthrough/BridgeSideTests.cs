@@ -142,7 +142,6 @@ public sealed class BridgeSideTests
         }
     }
 
-    /// <summary>Walks from the middle of a deck towards places beyond its rails, and finds where it got past them.</summary>
     /// <summary>
     /// Puts the character back on a deck between two walks. A push may end in a corner behind a fence from which a walk
     /// held straight back meets the fence again; that is the held walk's own trial, not this one's.
@@ -153,6 +152,7 @@ public sealed class BridgeSideTests
         player.Host.RunFor(0.5);
     }
 
+    /// <summary>Walks from the middle of a deck towards places beyond its rails, and finds where it got over them.</summary>
     static void PushAgainstTheRails(Adventurer player, string name, List<string> findings)
     {
         (_, Vector2 from, Vector2 to, float outside, Vector2[] pushes) = Rails.Single(rails => rails.Name == name);
@@ -163,19 +163,23 @@ public sealed class BridgeSideTests
         {
             StandAt(player, middle);
             Vector3? past = null;
+            bool onDeck = true;
             player.Roam(
                 at =>
                 {
                     Vector2 offset = at.Ground() - from;
                     float run = Vector2.Dot(offset, along);
                     float aside = MathF.Abs(offset.X * along.Y - offset.Y * along.X);
-                    if (past is null && run > 0 && run < length && aside > outside)
+                    bool beside = run > 0 && run < length;
+                    // Over the rail, not round its end: a walk may go round onto the bank behind it.
+                    if (past is null && onDeck && beside && aside > outside)
                         past = at;
+                    onDeck = beside && aside <= outside;
                 },
                 push
             );
             if (past is { } place)
-                findings.Add($"A walk from the middle of {name} to {push} went past a rail to {place:F2}.");
+                findings.Add($"A walk from the middle of {name} to {push} went over a rail to {place:F2}.");
         }
     }
 }

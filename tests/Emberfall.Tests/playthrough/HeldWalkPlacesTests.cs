@@ -2,10 +2,11 @@ namespace Emberfall.Tests;
 
 /// <summary>
 /// Walks that a player holds the button for, with the pointer kept still, towards places beyond the village's stall,
-/// crate, well, cottages and stream bridge, beyond the walls of Maren's house, and past the cave's standing torches.
-/// Each of them once ended with the character standing against what it met: met head on, led into a gap narrower than
-/// itself (such as one between a torch and the unseen fence at the foot of the rock), or turned off beside the bridge
-/// into a corner of bank between a rail and the water.
+/// crate, well, cottages and stream bridge, beyond the walls of Maren's house, past the cave's standing torches, and
+/// past the chicken coops, the bells and Maren's cage. Each of them once ended with the character standing against what
+/// it met: met head on, led into a gap narrower than itself (such as one between a torch and the unseen fence at the
+/// foot of the rock), or turned off beside the bridge into a corner of bank between a rail and the water. On a busy
+/// machine's long frames, a way chosen once a frame walked the character on into what it slid along.
 /// </summary>
 public sealed class HeldWalkPlacesTests
 {
@@ -25,13 +26,136 @@ public sealed class HeldWalkPlacesTests
         new("village_cave.map", "the torch by the gate, from the north-west", new(-17.3f, -0.9f), new(-15.2f, -2.9f)),
         new("village_cave.map", "the torch by the store's bars, from the north", new(-4.7f, 5), new(-4.7f, 1)),
         new("village_cave.map", "the torch by the store's bars, from the south", new(-4.3f, 2), new(-5.1f, 5.2f)),
+        new("village.map", "the chicken coop, from the south", new(6, 7), new(6, 13)),
+        new("smithy.map", "Nan's chicken coop, from the south", new(0, 11.5f), new(0, 18)),
+        new("smithy.map", "Nan's chicken coop, from the west", new(-3, 14.5f), new(3, 14.5f)),
+        new("smithy.map", "the middle bell, from the south", new(38.2f, 32), new(38.2f, 38)),
+        new("smithy.map", "the great bell, from the south", new(41.2f, 32), new(41.2f, 38)),
+        new("dockstunnel.map", "Maren's cage, from the south-west", new(44.6f, 6.5f), new(46.6f, 12)),
+        new("dockstunnel.map", "Maren's cage, from the north", new(46.6f, 12.5f), new(46.6f, 6)),
     ];
 
-    [Fact]
-    public void Walks_held_past_what_stands_in_the_way_get_there()
+    /// <summary>A quiet machine's frame, and a busy one's, which holds many physics steps.</summary>
+    const double QuietFrame = 1.0 / 30;
+
+    const double BusyFrame = 0.5;
+
+    [Theory]
+    [InlineData(QuietFrame)]
+    [InlineData(BusyFrame)]
+    public void Walks_held_past_what_stands_in_the_way_get_there(double frame)
     {
-        PlayFolder.FindsNothing(static folder => RealMapPlaces.Findings(folder, Walks, HoldPast));
+        PlayFolder.Use(folder =>
+        {
+            string findings = FreshContext.Run(
+                (folder, frame),
+                static run => RealMapPlaces.Findings(run.folder, Walks, HoldPastAt(run.frame))
+            );
+            Assert.True(findings.Length == 0, findings);
+        });
     }
+
+    /// <summary>Where a player stood, just right of the right post of Grell's opened door, holding the key north.</summary>
+    static readonly Vector2 BesideGrellsDoorway = new(16.7f, 23.4f);
+
+    /// <summary>
+    /// Held by the walking key from beside the doorway's post, where the wall stops the way held, the walk slides along
+    /// the wall into the doorway and on into Grell's den.
+    /// </summary>
+    [Theory]
+    [InlineData(QuietFrame)]
+    [InlineData(BusyFrame)]
+    public void A_walk_held_by_the_keys_beside_Grells_doorway_goes_through_it(double frame)
+    {
+        PlayFolder.Use(folder =>
+        {
+            string finding = FreshContext.Run(
+                (folder, frame),
+                static run => HoldKeyThroughGrellsDoor(run.folder, run.frame)
+            );
+            Assert.True(finding.Length == 0, finding);
+        });
+    }
+
+    static string HoldKeyThroughGrellsDoor(string folder, double frame)
+    {
+        const float BeyondTheDoor = 25.5f;
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        Actor character = RealMapPlaces.StandAt(player, "village_cave.map", BesideGrellsDoorway);
+        character.giveItem(infoHandler.getItemTypeFromName("Keys|caveKey"), 1, 1, -1, false, false, 0, -1);
+        player.Operate(15, 24, () => !player.Carries("Keys|caveKey"), "Grell's door to open");
+        player.Host.RunFor(1);
+        RealMapPlaces.StandAt(player, "village_cave.map", BesideGrellsDoorway);
+        player.Host.FrameLength = frame;
+        player.Host.Press(Key.W);
+        bool through = player.Host.RunUntil(() => character.getPosition().Z > BeyondTheDoor, 4);
+        Vector2 stood = character.getPosition().Ground();
+        player.Host.Release(Key.W);
+        return through ? "" : $"Held north beside Grell's doorway, the character stood at {stood:F1}.";
+    }
+
+    /// <summary>
+    /// Metres by which the walk starts east of its place in Maren's west room, a step's length of them in all, and the
+    /// frame lengths: so that it comes to the cask at every point of a step, on a quiet machine and a busy one.
+    /// </summary>
+    public static TheoryData<float, double> CaskPhases =>
+        FrameCases.AtFrames([0, 0.02f, 0.04f, 0.06f, 0.08f], QuietFrame, BusyFrame);
+
+    /// <summary>
+    /// Held from Maren's west room towards a place beyond its south wall, the walk slides west along the wall to the
+    /// cask that stands out from it, further than the character is wide, with a gap narrower than the character
+    /// between them. There is no way on there, and the walk stands still rather than stepping out round the cask and
+    /// back into the gap by turns.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CaskPhases))]
+    public void A_walk_held_into_the_corner_by_Marens_cask_stands_still_there(float phase, double frame)
+    {
+        PlayFolder.Use(folder =>
+        {
+            string finding = FreshContext.Run(
+                (folder, phase, frame),
+                static run => HoldIntoTheCasksCorner(run.folder, run.phase, run.frame)
+            );
+            Assert.True(finding.Length == 0, finding);
+        });
+    }
+
+    static string HoldIntoTheCasksCorner(string folder, float phase, double frame)
+    {
+        const double ReachingSeconds = 2.5,
+            StandingSeconds = 1.5;
+        const float MostStir = 0.05f;
+        const double MostHostSeconds = 10;
+        Vector2 beyondTheWall = new(6.07f, 7.18f);
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        Actor character = RealMapPlaces.StandAt(player, "smithy.map", new(7.9f + phase, 16.3f));
+        player.Host.FrameLength = frame;
+        HoldTowards(player.Host, character, beyondTheWall);
+        // In the game's time, which a busy machine's long frames hold back.
+        double stand = Time.PreciseNow + ReachingSeconds;
+        player.Host.RunUntil(() => Time.PreciseNow >= stand, MostHostSeconds);
+        Vector2 stood = character.getPosition().Ground();
+        float stirred = 0;
+        double end = stand + StandingSeconds;
+        player.Host.RunUntil(
+            () =>
+            {
+                stirred = MathF.Max(stirred, Vector2.Distance(character.getPosition().Ground(), stood));
+                return Time.PreciseNow >= end;
+            },
+            MostHostSeconds
+        );
+        player.Host.Release(Key.LeftButton);
+        return stirred < MostStir ? "" : $"By the cask, the character stirred {stirred:F2} from {stood:F2}.";
+    }
+
+    static Func<Adventurer, Actor, MapWalk, IEnumerable<string>> HoldPastAt(double frame) =>
+        (player, character, walk) =>
+        {
+            player.Host.FrameLength = frame;
+            return HoldPast(player, character, walk);
+        };
 
     static IEnumerable<string> HoldPast(Adventurer player, Actor character, MapWalk walk)
     {

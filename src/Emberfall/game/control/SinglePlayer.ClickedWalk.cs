@@ -38,7 +38,7 @@ public partial class SinglePlayer
         movedTime = 0;
         pressMayWalkOn = !inventoryVisible;
         playerMoving = true;
-        ControlledBrain?.ForgetSlide();
+        heldWalkSlide.Forget();
     }
 
     void WalkToClickedPlace(Vector3 place)

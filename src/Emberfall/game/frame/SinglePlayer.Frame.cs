@@ -87,6 +87,8 @@ public partial class SinglePlayer
             return;
         bool paused = world.isPaused();
         world.update_physics(paused ? 0 : Time.Delta, !paused, NoActor);
+        if (!paused)
+            SteerHeldWalkAtStep();
         if (mouseJointAttachedObject > 0 && player.IsAlive())
             handleMouseDrag();
     }

@@ -6,7 +6,7 @@ public class HeldWalkTests : ControlledGame
     /// <summary>The wall of the scenes, across the way: 0.4 thick at x = 2, from z = -1.5 to 1.5.</summary>
     void AddWall() => Test.Stage.AddBlock(2, 0, 0.4f, 3);
 
-    /// <summary>A wall along the way, which shuts the left end of <see cref="AddWall"/>.</summary>
+    /// <summary>A wall along the way, which shuts the left end of a wall across it at x = 2.</summary>
     void ShutTheWallsLeftEnd() => Test.Stage.AddBlock(1.1f, 1.7f, 2.2f, 0.4f);
 
     /// <summary>Two halves of a wall across the way, with a gap between them from the lower z to the upper.</summary>
@@ -16,26 +16,35 @@ public class HeldWalkTests : ControlledGame
         Test.Stage.AddBlock(2, upper + 1, 0.4f, 2);
     }
 
-    public static TheoryData<string, float, double> GoneRound =>
-        new()
-        {
-            // Met square on, no side was the obvious one, and the walker stood.
-            { "a wall", 0, 3 },
-            { "a round post", 0, 3 },
-            { "a wall shut at its left end", 0, 3 },
-            // Led along the wall into the corner, the walker stood there.
-            { "the corner of a wall shut at its left end", 0.3f, 5 },
-            // Met square on, a step to one side of a doorway.
-            { "a wall with a doorway", 0, 2 },
-        };
+    /// <summary>A rail along the way on its left, its face 0.8 from the walk's line, with a post against it at x = 3.</summary>
+    void AddRailWithPost()
+    {
+        Test.Stage.AddBlock(2.5f, 0.9f, 7, 0.2f);
+        Test.Stage.AddObject(3, 0.55f, radius: 0.3f, density: 0);
+    }
 
-    [Theory]
-    [MemberData(nameof(GoneRound))]
-    public void A_held_walk_gets_past_what_it_meets(string scene, float across, double seconds)
+    /// <summary>
+    /// A block across the way, from so far beside the walk's line outwards to one side, 2 long: a little higher than a
+    /// step, and so low that the rounded bottom of the look-ahead's sweep passes over it.
+    /// </summary>
+    void AddLowBlockBeside(float inner, int side) => Lower(Test.Stage.AddBlock(2, side * (inner + 1), 0.4f, 2), 0.47f);
+
+    /// <summary>Lowers a block's top to so great a share of the walker's height.</summary>
+    void Lower(Actor block, float share)
+    {
+        var box = (BoxCollider)block.myColliders[0];
+        Bounds walker = Player.myColliders[0].Bounds;
+        float top = walker.Min.Y + walker.Size.Y * share;
+        float bottom = box.Bounds.Min.Y;
+        box.Size = box.Size with { Y = top - bottom };
+        box.Centre = box.Centre with { Y = (top + bottom) / 2 - block.getPosition().Y };
+    }
+
+    void Build(string scene)
     {
         switch (scene)
         {
-            case "a wall":
+            case "a wall" or "a wall met at a slant":
                 AddWall();
                 break;
             case "a round post":
@@ -48,13 +57,176 @@ public class HeldWalkTests : ControlledGame
             case "a wall with a doorway":
                 AddWallWithGap(0.25f, 1.25f);
                 break;
+            case "a rail with a post against it":
+                AddRailWithPost();
+                break;
+            case "a gap narrower than the walker between two low blocks":
+                AddLowBlockBeside(0.3f, 1);
+                AddLowBlockBeside(0.3f, -1);
+                break;
+            case "a pocket":
+                Test.Stage.AddBlock(2, 0, 0.4f, 1.8f);
+                Test.Stage.AddBlock(1.2f, 1, 2, 0.2f);
+                Test.Stage.AddBlock(1.2f, -1, 2, 0.2f);
+                break;
+            case "a long wall shut at its left end":
+                Test.Stage.AddBlock(2, -3, 0.4f, 9);
+                ShutTheWallsLeftEnd();
+                break;
         }
+        Host.RunFrame();
+    }
+
+    void HoldTowards(float across, double frame)
+    {
+        Host.FrameLength = frame;
         PointAt(Player.getPosition() + new Vector3(4, 0, 4 * across));
         Host.Press(Key.LeftButton);
-        Assert.True(Host.RunUntil(() => Place.X > 2.6f, seconds), $"Past {scene}? At {Place}.");
-        if (scene == "a wall with a doorway")
-            Assert.InRange(Place.Y, 0.25f, 1.25f);
+    }
+
+    /// <summary>A quiet machine's frame, and a busy one's, which holds many physics steps.</summary>
+    const double QuietFrame = 1.0 / 30;
+
+    const double BusyFrame = 0.5;
+
+    /// <summary>Each scene, and how far the held way points to the left of +x, as a share of the way ahead.</summary>
+    static readonly Dictionary<string, float> GoneRoundScenes = new()
+    {
+        // Met square on, the walker goes round by the nearer end.
+        ["a wall"] = 0,
+        ["a round post"] = 0,
+        ["a wall shut at its left end"] = 0,
+        // Met at a slant, it slides along to the end that the slant leads to.
+        ["a wall met at a slant"] = 0.3f,
+        // Led along the wall into the corner, it goes back round the other end.
+        ["the corner of a wall shut at its left end"] = 0.3f,
+        // Met square on, a step to one side of a doorway, it slides into the doorway and not on past it.
+        ["a wall with a doorway"] = 0,
+        // Sliding along the rail, it meets the post and steps round it, not back and forth between the two.
+        ["a rail with a post against it"] = 0.3f,
+        // The sweep of the look-ahead passes over the blocks, and the body wedged in the gap: the low rays see them.
+        ["a gap narrower than the walker between two low blocks"] = 0,
+    };
+
+    public static TheoryData<string, double> GoneRound =>
+        FrameCases.AtFrames(GoneRoundScenes.Keys, QuietFrame, BusyFrame);
+
+    [Theory]
+    [MemberData(nameof(GoneRound))]
+    public void A_held_walk_gets_past_what_it_meets_without_turning_back(string scene, double frame)
+    {
+        Build(scene);
+        HoldTowards(GoneRoundScenes[scene], frame);
+        float furthest = Place.X;
+        bool GotPast()
+        {
+            furthest = MathF.Max(furthest, Place.X);
+            Assert.True(Place.X > furthest - 0.15f, $"Back from {furthest} to {Place} at {scene}.");
+            if (scene == "a wall with a doorway" && Place.X > 1.5f)
+                Assert.InRange(Place.Y, 0.25f, 1.25f);
+            return Place.X > 3.6f;
+        }
+        Assert.True(Host.RunUntil(GotPast, 5), $"Past {scene}? At {Place}.");
         Host.Release(Key.LeftButton);
+    }
+
+    /// <summary>Nowhere to go: in a pocket, and in a corner whose other end is out of reach.</summary>
+    [Theory]
+    [InlineData("a pocket", 0, QuietFrame)]
+    [InlineData("a pocket", 0, BusyFrame)]
+    [InlineData("a long wall shut at its left end", 0.5f, QuietFrame)]
+    [InlineData("a long wall shut at its left end", 0.5f, BusyFrame)]
+    public void A_held_walk_with_no_way_round_stands_still_where_it_is_held(string scene, float across, double frame)
+    {
+        Build(scene);
+        HoldTowards(across, frame);
+        Host.RunFor(1.5);
+        Vector2 stood = Place;
+        for (double end = Host.Clock.Seconds + 1.5; Host.Clock.Seconds < end; Host.RunFrame())
+            Assert.True(Vector2.Distance(Place, stood) < 0.1f, $"From {stood} to {Place} in {scene}.");
+        Assert.True(stood.X > 1.2f, $"Stood at {stood}, short of the back of {scene}.");
+        Host.Release(Key.LeftButton);
+    }
+
+    /// <summary>
+    /// A wall ahead on the right, across x from -2.35 to 0.3 at z = 1.2, and a long fence from a little beyond its far
+    /// end back past the walker, both lower than the walker, as the unseen walls along a bank are: they make a corner
+    /// that opens away from where the walk is held towards, up and to the left beyond both. The way there lies back
+    /// round the wall's near end.
+    /// </summary>
+    void AddCornerOpeningAway(float fenceBeyond)
+    {
+        const float WallsHeight = 0.65f;
+        float fenceX = -2.365f - fenceBeyond;
+        Lower(Test.Stage.AddBlock((fenceX + 0.3f) / 2, 1.2f, 0.3f - fenceX, 0.25f), WallsHeight);
+        Lower(Test.Stage.AddBlock(fenceX, -1.5f, 0.25f, 8), WallsHeight);
+        Host.RunFrame();
+    }
+
+    /// <summary>
+    /// Metres by which the fence stands beyond the wall's end, a step's length of them in all, so that the walk comes
+    /// into the corner at every point of a step: at some the wall is what it meets there, at others the fence.
+    /// </summary>
+    public static TheoryData<float, double> Corners =>
+        FrameCases.AtFrames([0, 0.02f, 0.04f, 0.06f, 0.08f, 0.1f, 0.12f], QuietFrame, BusyFrame);
+
+    /// <summary>
+    /// Slid along the wall into the corner, the walk neither turns down the fence, away from where it is held towards,
+    /// nor stands there: it goes back round the near end of the wall that it slid along, and on past the corner.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Corners))]
+    public void A_held_walk_led_into_a_corner_goes_back_round_the_end_of_what_it_slid_along(
+        float fenceBeyond,
+        double frame
+    )
+    {
+        AddCornerOpeningAway(fenceBeyond);
+        Host.FrameLength = frame;
+        // Far off, so that the held way keeps its slant into the wall all along it, as a pointer held a stride ahead does.
+        PointAt(Player.getPosition() + new Vector3(-12, 0, 4.8f));
+        Host.Press(Key.LeftButton);
+        bool GotPast()
+        {
+            Assert.True(Place.Y > -1, $"Led down the fence, away from where it is held towards, to {Place}.");
+            return Place.X < -3;
+        }
+        Assert.True(Host.RunUntil(GotPast, 10), $"Past the corner? At {Place}.");
+        Host.Release(Key.LeftButton);
+    }
+
+    /// <summary>
+    /// A doorway a little wider than the walker in a wall across the way, its right post just to the left of the
+    /// walker's side: the wall runs on 3 to the right, and the walk is held square into it.
+    /// </summary>
+    void AddDoorwayJustLeftOfTheWalker()
+    {
+        float girth = Player.myColliders[0].Bounds.Size.X;
+        float post = girth / 2 + 0.05f;
+        AddWallWithGap(post, post + girth * 1.3f);
+        Host.RunFrame();
+    }
+
+    /// <summary>The walk held by the pointer, and by the key that walks the character along +x.</summary>
+    public static TheoryData<bool, double> HeldByKeysOrPointer =>
+        FrameCases.AtFrames([false, true], QuietFrame, BusyFrame);
+
+    /// <summary>
+    /// Held square into the wall beside the doorway, by the pointer or by the keys, the walk slides along the wall to
+    /// the doorway, the nearer end, and through it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(HeldByKeysOrPointer))]
+    public void A_held_walk_beside_a_doorway_goes_through_it(bool byKeys, double frame)
+    {
+        AddDoorwayJustLeftOfTheWalker();
+        Host.FrameLength = frame;
+        Key held = byKeys ? Key.D : Key.LeftButton;
+        if (!byKeys)
+            PointAt(Player.getPosition() + new Vector3(4, 0, 0));
+        Host.Press(held);
+        Assert.True(Host.RunUntil(() => Place.X > 3, 5), $"Through the doorway? At {Place}.");
+        Host.Release(held);
     }
 
     [Fact]

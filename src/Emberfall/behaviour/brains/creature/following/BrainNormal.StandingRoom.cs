@@ -21,7 +21,7 @@ public partial class BrainNormal
             return true;
 
         Vector3 start = from.Ground().AtHeight(from.Y + radius + StandingRoomClearance);
-        Physics.SphereCastAll(start, radius, way.AtHeight(0), standingRoomHits, way.Length(), WalkedIntoMask());
+        Physics.SphereCastAll(start, radius, way.AtHeight(0), standingRoomHits, way.Length(), WalkedIntoMask(owner));
         foreach (RaycastHit hit in standingRoomHits)
         {
             if (hit.Collider.GetComponent<Actor>() != owner && !IsPassedThrough(hit.Collider))
@@ -29,4 +29,8 @@ public partial class BrainNormal
         }
         return true;
     }
+
+    /// <summary>Such as a companion, whom the owner's body passes through and who may stand half inside it.</summary>
+    bool IsPassedThrough(Collider collider) =>
+        (owner.myColliders is [var own, ..] && !Physics.Collide(own, collider)) || WalksThrough(collider);
 }

@@ -12,7 +12,7 @@ public partial class BrainNormal
     const float HeadOnSwerve = 0.5f;
 
     /// <summary>The share of a creature's height up to which an obstacle is a step.</summary>
-    const float StepHeightShare = 0.4f;
+    internal const float StepHeightShare = 0.4f;
 
     const float StepProbeDistance = 0.1f;
 
@@ -73,6 +73,33 @@ public partial class BrainNormal
     /// </summary>
     static bool LetsEveryoneThrough(Actor? creature) =>
         creature is { actorType: ActorType.Bot, collidesWithBots: false, collidesWithPlayer: false };
+
+    /// <summary>Such as a companion, whom the creature's body passes through and who may stand half inside it.</summary>
+    public bool WalksThrough(Collider collider) =>
+        collider.GetComponent<Actor>() is { } actor
+        && (
+            owner.excludeFromCollisionDetectionList.Contains(actor.id)
+            || isFollowingSameActor(actor)
+            || LetsEveryoneThrough(actor)
+        );
+
+    /// <summary>
+    /// The layers that stop a walker: those of walking, and the fence along deep water and at the foot of cliffs, that
+    /// its own layer collides with. Unseen, the fence let a walk slide into a gap between it and a prop that was
+    /// narrower than the walker, and stand wedged there.
+    /// </summary>
+    public static int WalkedIntoMask(Actor walker)
+    {
+        int stopping = Engine.WalkingLayermask | 1 << GameLayers.Water;
+        int ownLayer = walker.SceneObject.Layer;
+        int mask = 0;
+        for (int layer = 0; layer < SceneObject.LayerCount; layer++)
+        {
+            if ((stopping & (1 << layer)) != 0 && Physics.LayersCollide(ownLayer, layer))
+                mask |= 1 << layer;
+        }
+        return mask;
+    }
 
     void ClimbStep(RigidBody body, Vector2 direction)
     {

@@ -188,48 +188,31 @@ public partial class View
     }
 
     /// <summary>
-    /// Where a text rising from the world goes this frame: clear of the labels when it is on the screen, and by where
-    /// it rises, over a character rather than far off; only where even that finds no room may it go further.
-    /// </summary>
-    /// <remarks>A fight far off raises many that no one sees, and they need no places.</remarks>
-    Vector2 PlaceRisingText(Vector2 centre, Vector2 size)
-    {
-        if (!Around(centre, size).Overlaps(WholeScreen))
-            return centre;
-        var nearby = new Reach(centre, RisingReachInLines * size.Y);
-        return PlaceLabel(NoOwner, null, centre, size, nearby, orElseAnywhere: true) ?? centre;
-    }
-
-    /// <summary>
     /// Where the label of <paramref name="owner"/> goes this frame, near <paramref name="centre"/>: null when it cannot
     /// go within <paramref name="reach"/> of it. A label without a reach is kept on the screen, and so is one that
     /// would show in part, so that a name is not cut at its edge.
     /// </summary>
     /// <remarks>One label asked for twice in a frame keeps the place that it was given first.</remarks>
     /// <param name="offBodies">It keeps clear of the characters' bodies but its owner's.</param>
-    /// <param name="orElseAnywhere">A text that must be read: with no room within its reach it goes wherever there is.</param>
     Vector2? PlaceLabel(
         int owner,
         string? text,
         Vector2 centre,
         Vector2 size,
         Reach? reach = null,
-        bool offBodies = true,
-        bool orElseAnywhere = false
+        bool offBodies = true
     )
     {
         if (owner != NoOwner && placedLabels.TryGetValue((owner, size), out Vector2 earlier))
             return earlier;
 
         Reach within = reach ?? Anywhere;
-        bool mustBeRead = orElseAnywhere || within.IsEverywhere;
+        bool mustBeRead = within.IsEverywhere;
         bool onScreen = mustBeRead || Around(centre, size).Overlaps(WholeScreen);
         if (onScreen)
             centre = KeptOnScreen(centre, size);
         var rules = new PlacingRules(onScreen, offBodies ? owner : IgnoresBodies, Placing: owner);
         Vector2? placed = NearestFreeCentre(centre, size, within, rules, mustBeRead && offBodies);
-        if (placed is null && orElseAnywhere)
-            placed = NearestFreeCentre(centre, size, Anywhere, rules, offBodies);
         placed ??= mustBeRead ? centre : null;
         if (placed is { } at)
             AddPlace(new LabelPlace(owner, Around(at, size), text));

@@ -135,12 +135,14 @@ public class DrawingQueueTests : ViewStage
         Host.RunFor(1.2);
         AssertNear(View.world_to_logical_pp(aside), AreaOf(Colour.Green)!.Value.Centre, 8);
         Host.RunFor(1);
-        // Half faded, its letters keep more of their colour, so that they do not sink into their own dark rim.
-        Colour red = ColoursDrawn().Single(colour => colour.R == 1);
-        Assert.Equal(MathF.Sqrt(0.5f), red.A, 0.03f);
-        // Risen by the square of its age, back on its own path since the picked-up thing that it made way for went.
-        AssertNear(new(500, 115), AreaOf(red)!.Value.Centre, 8);
-        Host.RunFor(2.2);
+        // Half faded, it is still drawn whole, risen by the square of its age, back on its own path since the picked-up
+        // thing that it made way for went.
+        Assert.Equal(1, ColoursDrawn().Single(colour => colour.R == 1).A);
+        AssertNear(new(500, 115), AreaOf(Colour.Red)!.Value.Centre, 8);
+        Host.RunFor(0.5);
+        // Only then do its letters fade.
+        Assert.Equal(0.5f, ColoursDrawn().Single(colour => colour.R == 1).A, 0.03f);
+        Host.RunFor(1.7);
         Assert.Empty(View.itemFloats);
         Assert.All(View.textFloats, Assert.Empty);
     }

@@ -10,8 +10,9 @@ namespace Emberfall;
 // nothing placed or taken before it. How far a text may go is measured from what it belongs to, not from where it
 // would stand: a name over its thing may come down towards it but hardly rise further from it. A name that would have
 // to move so far that it no longer stands by its thing is left out; a rising text stays by its fighter, over a
-// character if need be, and goes further only to leave the interface or the other texts; a text that must be read goes
-// wherever there is room on the screen. Boxes are logical.
+// character if need be, and goes further only to leave the interface or the other texts, and it moves on from where it
+// stood in the frame before rather than leaping to the place of the moment; a text that must be read goes wherever
+// there is room on the screen. Boxes are logical.
 public partial class View
 {
     /// <summary>Logical height left between two stacked labels.</summary>

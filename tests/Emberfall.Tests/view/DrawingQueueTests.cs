@@ -134,11 +134,15 @@ public class DrawingQueueTests : ViewStage
         Assert.Equal((null, true), (AreaOf(Colour.Green), AreaOf(Colour.Blue).HasValue));
         Host.RunFor(1.2);
         AssertNear(View.world_to_logical_pp(aside), AreaOf(Colour.Green)!.Value.Centre, 8);
-        AssertNear(new(500, 190), AreaOf(Colour.Red)!.Value.Centre, 8);
         Host.RunFor(1);
-        // Half faded, its letters keep more of their colour, so that they do not sink into their own dark rim.
-        Assert.Equal(MathF.Sqrt(0.5f), ColoursDrawn().Single(colour => colour.R == 1).A, 0.03f);
-        Host.RunFor(2.2);
+        // Half faded, it is still drawn whole, risen by the square of its age, back on its own path since the picked-up
+        // thing that it made way for went.
+        Assert.Equal(1, ColoursDrawn().Single(colour => colour.R == 1).A);
+        AssertNear(new(500, 115), AreaOf(Colour.Red)!.Value.Centre, 8);
+        Host.RunFor(0.5);
+        // Only then do its letters fade.
+        Assert.Equal(0.5f, ColoursDrawn().Single(colour => colour.R == 1).A, 0.03f);
+        Host.RunFor(1.7);
         Assert.Empty(View.itemFloats);
         Assert.All(View.textFloats, Assert.Empty);
     }
@@ -157,6 +161,86 @@ public class DrawingQueueTests : ViewStage
         Host.RunFor(0.2);
         Assert.Equal(risingShades, DarkShadesDrawn());
         Assert.True(risingShades.Length > 1, "A rising text has a rim as well as a shadow.");
+    }
+
+    // How long a frame lasts, how far off its rising path a pushed text may move in one, in lines, and whether there are
+    // frames enough for it to be back on its path before it has faded.
+    [Theory]
+    [InlineData(0.02, 0.2, true)]
+    [InlineData(1, 0.5, false)]
+    public void A_rising_text_pushed_aside_by_another_never_jumps_and_goes_back_to_its_own_path_once_there_is_room(
+        double frameSeconds,
+        float mostLinesPerFrame,
+        bool backInItsTime
+    )
+    {
+        Actor actor = Stage.AddObject();
+        View.setCameraPosition(20 * Vector3.UnitY, Vector3.Zero, 0);
+        Colour marked = Colour.FromBytes(1, 2, 3);
+        // What a thing taken tells, then what it earned, which starts a second later where the first still stands.
+        View.gui_textFloater(
+            actor,
+            "Maren's Key: in the Messages tab",
+            Vector3.Zero,
+            Colour.White,
+            0.5f,
+            3,
+            false,
+            false
+        );
+        View.gui_textFloater(actor, "73 xp", Vector3.Zero, marked, 0.5f, 4, false, false);
+        textFloat earned = View.textFloats[0][^1];
+        Host.FrameLength = frameSeconds;
+        float line = View.gui_text_height_pp(fontID.scaledNormalBooter);
+        // The character's body, under the head from which its texts rise: what is pushed goes above the other text.
+        Vector2 head = View.world_to_logical(Vector3.Zero);
+        float lines = line / 500;
+        EveryUpdate = () => View.ClaimBody(0, new Rect(head.X - 0.03f, head.Y + lines, 0.06f, 3 * lines));
+
+        List<(Vector2 Drawn, Vector2 OffPath)> places = [];
+        while (View.textFloats[0].Contains(earned))
+        {
+            Host.RunFrame();
+            if (CentreDrawnIn(marked) is { } centre)
+                places.Add((centre, centre - OwnPathAt(earned)));
+        }
+
+        Vector2[] offPath = [.. places.Select(place => place.OffPath)];
+        Assert.True(offPath[0].Length() > line / 2, $"The fixture pushes it only {offPath[0]} off its path.");
+        for (int i = 1; i < places.Count; i++)
+        {
+            // From its place on its path or on the screen.
+            float moved = Math.Min(
+                Vector2.Distance(offPath[i], offPath[i - 1]),
+                Vector2.Distance(places[i].Drawn, places[i - 1].Drawn)
+            );
+            Assert.True(
+                moved / line <= mostLinesPerFrame,
+                $"It jumped {moved / line} lines, from {places[i - 1]} to {places[i]}."
+            );
+        }
+        float furthest = offPath.Max(shift => shift.Length());
+        float leftOff = backInItsTime ? 0.2f * line : furthest;
+        Assert.True(offPath[^1].Length() < leftOff, $"It stayed {offPath[^1]} off its path.");
+    }
+
+    /// <summary>Where a rising text at the world's origin stands in this frame by its age alone, in pixels.</summary>
+    Vector2 OwnPathAt(textFloat floater)
+    {
+        float age = (float)Time.RealNow - floater.time;
+        return View.world_to_logical_pp(Vector3.Zero) - new Vector2(0, age * age * 0.03f * floater.speed * 500);
+    }
+
+    /// <summary>The middle of what the last frame drew in a colour at any opacity; null when it drew nothing so.</summary>
+    Vector2? CentreDrawnIn(Colour colour)
+    {
+        Vector2[] corners =
+        [
+            .. Host
+                .Graphics.Vertices.Where(vertex => PackedColour.Unpack(vertex.Colour).WithAlpha(1) == colour)
+                .Select(vertex => vertex.Position),
+        ];
+        return corners.Length == 0 ? null : (corners.Aggregate(Vector2.Min) + corners.Aggregate(Vector2.Max)) / 2;
     }
 
     Colour[] DarkShadesDrawn() =>

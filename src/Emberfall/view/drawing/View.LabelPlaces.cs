@@ -10,8 +10,9 @@ namespace Emberfall;
 // nothing placed or taken before it. How far a text may go is measured from what it belongs to, not from where it
 // would stand: a name over its thing may come down towards it but hardly rise further from it. A name that would have
 // to move so far that it no longer stands by its thing is left out; a rising text stays by its fighter, over a
-// character if need be, and goes further only to leave the interface or the other texts; a text that must be read goes
-// wherever there is room on the screen. Boxes are logical.
+// character if need be, and goes further only to leave the interface or the other texts, and it moves on from where it
+// stood in the frame before rather than leaping to the place of the moment; a text that must be read goes wherever
+// there is room on the screen. Boxes are logical.
 public partial class View
 {
     /// <summary>Logical height left between two stacked labels.</summary>
@@ -188,48 +189,31 @@ public partial class View
     }
 
     /// <summary>
-    /// Where a text rising from the world goes this frame: clear of the labels when it is on the screen, and by where
-    /// it rises, over a character rather than far off; only where even that finds no room may it go further.
-    /// </summary>
-    /// <remarks>A fight far off raises many that no one sees, and they need no places.</remarks>
-    Vector2 PlaceRisingText(Vector2 centre, Vector2 size)
-    {
-        if (!Around(centre, size).Overlaps(WholeScreen))
-            return centre;
-        var nearby = new Reach(centre, RisingReachInLines * size.Y);
-        return PlaceLabel(NoOwner, null, centre, size, nearby, orElseAnywhere: true) ?? centre;
-    }
-
-    /// <summary>
     /// Where the label of <paramref name="owner"/> goes this frame, near <paramref name="centre"/>: null when it cannot
     /// go within <paramref name="reach"/> of it. A label without a reach is kept on the screen, and so is one that
     /// would show in part, so that a name is not cut at its edge.
     /// </summary>
     /// <remarks>One label asked for twice in a frame keeps the place that it was given first.</remarks>
     /// <param name="offBodies">It keeps clear of the characters' bodies but its owner's.</param>
-    /// <param name="orElseAnywhere">A text that must be read: with no room within its reach it goes wherever there is.</param>
     Vector2? PlaceLabel(
         int owner,
         string? text,
         Vector2 centre,
         Vector2 size,
         Reach? reach = null,
-        bool offBodies = true,
-        bool orElseAnywhere = false
+        bool offBodies = true
     )
     {
         if (owner != NoOwner && placedLabels.TryGetValue((owner, size), out Vector2 earlier))
             return earlier;
 
         Reach within = reach ?? Anywhere;
-        bool mustBeRead = orElseAnywhere || within.IsEverywhere;
+        bool mustBeRead = within.IsEverywhere;
         bool onScreen = mustBeRead || Around(centre, size).Overlaps(WholeScreen);
         if (onScreen)
             centre = KeptOnScreen(centre, size);
         var rules = new PlacingRules(onScreen, offBodies ? owner : IgnoresBodies, Placing: owner);
         Vector2? placed = NearestFreeCentre(centre, size, within, rules, mustBeRead && offBodies);
-        if (placed is null && orElseAnywhere)
-            placed = NearestFreeCentre(centre, size, Anywhere, rules, offBodies);
         placed ??= mustBeRead ? centre : null;
         if (placed is { } at)
             AddPlace(new LabelPlace(owner, Around(at, size), text));

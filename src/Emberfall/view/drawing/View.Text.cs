@@ -160,10 +160,10 @@ public partial class View
 
     /// <summary>
     /// A text over the world, which may stand on grass, grey rock or a dark floor, centred on its height and, when asked,
-    /// on its width too: its shadow and a thin dark rim all round it let it read on every one of them. As a text fades
-    /// in or out, its shade stays at full strength for longer and then stays darker than the letters are opaque, and
-    /// the letters themselves keep more of their colour than their opacity says: they lie over their own rim, and
-    /// letters as faint as it mix with it into a dull tone of the ground's darkness that can no longer be told from it.
+    /// on its width too: its shadow and a thin dark rim all round it let it read on every one of them. A text that fades
+    /// in or out is drawn whole, letters, rim and shadow at full strength, until its fade is half done, and only then
+    /// fades, its shade faster than its letters: letters that grow faint over their own dark rim take its darkness and
+    /// sink into a dull tone of their hue, as dark as the grass or the rock around them, in which they no longer read.
     /// </summary>
     public void TextOverWorld(
         float x,
@@ -195,13 +195,17 @@ public partial class View
         gui_text(x, y, text, font, centredAcross, true, colour);
     }
 
-    /// <summary>How strongly the letters of a text over the world are drawn at an opacity.</summary>
-    static float LettersOf(float opacity) => MathF.Sqrt(Maths.Clamp01(opacity));
+    /// <summary>How strongly the letters of a text over the world are drawn at an opacity: whole down to a half.</summary>
+    static float LettersOf(float opacity) => Math.Min(1, Maths.Clamp01(opacity) / WholeDownTo);
 
-    /// <summary>How strongly the shade of a text over the world is drawn at its opacity: darker than its letters.</summary>
-    static float ShadeOf(float opacity) => Math.Min(1, ShadeOverLetters * LettersOf(opacity));
+    /// <summary>The opacity down to which a fading text over the world is drawn whole.</summary>
+    const float WholeDownTo = 0.5f;
 
-    const float ShadeOverLetters = 1.5f;
+    /// <summary>
+    /// How strongly the shade of a text over the world is drawn at its opacity: as its letters while they are whole,
+    /// and then fainter than they are, so that what shows through them is more the ground than the shade.
+    /// </summary>
+    static float ShadeOf(float opacity) => LettersOf(opacity) * LettersOf(opacity);
 
     /// <summary>The rim grows with the screen, so that it is as thin to the eye on every one.</summary>
     float RimScale => Math.Max(1, MathF.Round(Screen.Height / SmallScreenHeight));

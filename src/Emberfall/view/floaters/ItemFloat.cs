@@ -9,5 +9,7 @@ public class ItemFloat
     public string text = "";
     public float timeToLive;
 
+    internal RisingPlace place;
+
     internal string Label => field ??= "x " + text;
 }

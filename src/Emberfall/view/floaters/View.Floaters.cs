@@ -104,6 +104,7 @@ public partial class View
             ItemFloat item = itemFloats[i];
             if (hidden)
             {
+                item.place = default;
                 if (HasHadItsTime(item))
                     itemFloats.RemoveAt(i--);
                 continue;
@@ -116,7 +117,8 @@ public partial class View
             float labelWidth = gui_text_width(item.Label, FloaterFont);
             // The picture and its count go together wherever the text is placed, sideways as well as up or down.
             Vector2 offset = new(labelWidth / 2, 0);
-            at = PlaceRisingText(at + offset, new Vector2(2 * halfWidth + labelWidth, 2 * halfHeight)) - offset;
+            Vector2 size = new(2 * halfWidth + labelWidth, 2 * halfHeight);
+            at = PlaceRisingText(at + offset, size, ref item.place) - offset;
 
             gui_image(
                 at.X - halfWidth,
@@ -157,7 +159,9 @@ public partial class View
             }
 
             float age = now - floater.time;
-            if (!hidden)
+            if (hidden)
+                floater.place = default;
+            else
                 QueueTextFloat(floater, inWorld, age);
             if (age > floater.timeToShow)
                 floaters.RemoveAt(i--);
@@ -168,12 +172,16 @@ public partial class View
     {
         float fadeSeconds = floater.timeToShow / 2;
         float alpha = Math.Clamp(1 - (age - fadeSeconds) / fadeSeconds, 0, 1);
+        // Faded out, it shows nothing, and the texts that made way for it may take its place.
+        if (alpha <= 0)
+            return;
         Vector2 at = inWorld ? world_to_logical(floater.position) : floater.position.AsVector2();
         at.Y -= age * age * FloaterRise * floater.speed;
         if (inWorld)
             at = PlaceRisingText(
                 at,
-                new Vector2(gui_text_width(floater.text, FloaterFont), gui_text_height(FloaterFont))
+                new Vector2(gui_text_width(floater.text, FloaterFont), gui_text_height(FloaterFont)),
+                ref floater.place
             );
 
         // A text at the pointer stands over the world as well.

@@ -19,4 +19,6 @@ public class textFloat
 
     /// <summary>What is left of the wait before the text starts.</summary>
     public float delay;
+
+    internal RisingPlace place;
 }

@@ -625,31 +625,35 @@ public class LabelPlacementTests : ControlledGame
     public void The_count_of_a_picked_up_thing_has_a_shadow_so_that_it_reads_on_a_white_thing()
     {
         View.gui_pickedUpFloater(1, new Vector3(1, 0, 2), Game.healthFullSmall, 10);
-        // Half faded, so that its colours are its own.
-        View.itemFloats[0].timeLived = 9.5f;
+        // Far into its fade, so that its colours are its own.
+        View.itemFloats[0].timeLived = 9.8f;
         Host.RunFrame();
 
-        Rect picture = DrawnIn(Colour.White.WithAlpha(0.5f));
-        // As every text over the world, the count keeps more of its colour as it fades, and its shade more still.
-        Rect count = DrawnIn(Colour.White.WithAlpha(MathF.Sqrt(0.5f)));
-        Rect shadow = DrawnIn(Colour.Black);
+        Rect picture = DrawnIn(Colour.White.WithAlpha(0.2f));
+        // As every text over the world, the count is drawn whole down to half its opacity, and fades from there, its
+        // shade faster than its letters.
+        float letters = 0.2f / 0.5f;
+        Rect count = DrawnIn(Colour.White.WithAlpha(letters));
+        Rect shadow = DrawnIn(Colour.Black.WithAlpha(letters * letters));
         Assert.True(
             shadow.Overlaps(count) && shadow.X > picture.X,
             $"The shadow {shadow} is not under the count at {count}"
         );
     }
 
+    // Seconds left to a name that fades over its last five.
     [Theory]
     [InlineData(5)]
-    [InlineData(1.5f)]
-    public void A_name_has_a_dark_rim_on_every_side_darker_than_the_name_is_opaque_as_it_fades(float secondsLeft)
+    [InlineData(3)]
+    [InlineData(1)]
+    public void A_name_has_a_dark_rim_on_every_side_and_fades_only_once_half_faded_its_shade_first(float secondsLeft)
     {
         Actor item = World.createItem(Arrow, 3, 3, 1, 3, 0);
         item.SceneObject.Add(new NameRenderer { time = secondsLeft });
         Host.RunFrame();
 
-        // Its last five seconds fade the name out; its letters keep more of their colour than their opacity says.
-        float opacity = MathF.Sqrt(Math.Min(secondsLeft, 5) / 5);
+        // Drawn whole down to half its opacity, so that it reads while it fades.
+        float opacity = Math.Min(1, Math.Min(secondsLeft, 5) / 5 / 0.5f);
         Colour name = Assert.Single(
             Host.Graphics.Vertices.Select(vertex => PackedColour.Unpack(vertex.Colour)).Distinct(),
             colour => colour.WithAlpha(1) == Colour.FromBytes(122, 255, 242)
@@ -669,15 +673,18 @@ public class LabelPlacementTests : ControlledGame
                     && vertex.Position.Y < near.MaxY
                 ),
         ];
-        Rect rim = Bounds([.. dark.Where(vertex => vertex.Colour.A > name.A / 2).Select(vertex => vertex.Position)]);
+        Rect rim = Bounds([.. dark.Where(vertex => vertex.Colour.A > 0).Select(vertex => vertex.Position)]);
         Assert.True(
             rim.X < text.X && rim.Y < text.Y && rim.MaxX > text.MaxX && rim.MaxY > text.MaxY,
             $"The dark copies at {rim} do not go round the name at {text}"
         );
+        // Whole, its shadow is black; fading, its shade goes first, so that faint letters do not take its darkness
+        // and sink into a dull tone as dark as the ground.
         float darkest = dark.Max(vertex => vertex.Colour.A);
+        bool whole = opacity == 1;
         Assert.True(
-            darkest >= Math.Min(0.99f, 1.5f * name.A),
-            $"The shadow at {darkest} is as faint as the name at {name.A}"
+            whole ? darkest >= 0.99f : darkest > 0 && darkest < name.A,
+            $"The shade at {darkest} under the name at {name.A}"
         );
     }
 

@@ -190,6 +190,61 @@ public sealed class WalkToUseTests
             : $"A click on Edda walking left the character at {game.player?.getPosition().Ground():F1}, no talk open.";
     }
 
+    /// <summary>
+    /// Right after a walk the camera still glides and zooms back in, by as much in one frame as the frame lasts. The
+    /// player clicks on the picture on the screen, drawn before the frame that reads the click moved the camera on, so
+    /// the click is read where that picture showed the ground: far to the side of the character, where a zoom moves
+    /// the ground most. What a click uses is picked by the same reading.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ClicksAfterAWalk))]
+    public void A_click_while_the_camera_still_glides_is_read_where_the_screen_showed_the_ground(
+        float sideways,
+        double frame
+    )
+    {
+        PlayFolder.Use(data =>
+        {
+            string finding = FreshContext.Run(
+                (data, sideways, frame),
+                static trial => ClickAfterAWalk(trial.data, trial.sideways, trial.frame)
+            );
+            Assert.True(finding.Length == 0, finding);
+        });
+    }
+
+    public static TheoryData<float, double> ClicksAfterAWalk() =>
+        FrameCases.AtFrames([9f, -9f], QuietFrame, 0.25, BusyFrame);
+
+    static string ClickAfterAWalk(string folder, float sideways, double frame)
+    {
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        player.StartOn("village.map", new(-3, 9));
+        if (game.isShowingIntro())
+            player.ReadPages();
+        player.Host.RunFor(2);
+
+        player.Host.FrameLength = frame;
+        player.Host.Press(Key.W);
+        player.Host.RunFor(1.5);
+        player.Host.Release(Key.W);
+        player.Host.RunFrame();
+
+        // The pointer goes down and up within the one frame, as a quick click does when frames are long.
+        Vector3 aimedAt = game.player!.getPosition() + new Vector3(sideways, 0, 2);
+        Vector2 shown = View.getInstance().world_to_logical_pp(aimedAt);
+        player.Host.MovePointer(shown.X, shown.Y);
+        player.Host.Press(Key.LeftButton);
+        player.Host.Release(Key.LeftButton);
+        player.Host.RunFrame();
+
+        Vector2 read = game.mouseWorldOnPlayerLevel.Ground();
+        return Vector2.Distance(read, aimedAt.Ground()) < 0.3f
+            ? ""
+            : $"A click on the ground at {aimedAt.Ground():F1} was read at {read:F1}.";
+    }
+
     /// <summary>Starts on the green a few steps from Warden Edda, and finds her.</summary>
     static Actor StandBesideEdda(Adventurer player)
     {

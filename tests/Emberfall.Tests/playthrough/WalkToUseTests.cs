@@ -245,6 +245,69 @@ public sealed class WalkToUseTests
             : $"A click on the ground at {aimedAt.Ground():F1} was read at {read:F1}.";
     }
 
+    /// <summary>
+    /// Hesper at her stall, clicked on the picture on the screen right after a held walk, while the camera still
+    /// glides: a click on her talks to her, and a click beside her, a few of the pointer's reaches off, walks there.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ClicksOnHesperAfterAWalk))]
+    public void A_click_on_someone_while_the_camera_still_glides_talks_to_her_and_one_beside_her_walks(
+        bool onHer,
+        double frame
+    )
+    {
+        PlayFolder.FindsNothing((onHer, frame), static trial => ClickHesperAfterAWalk(trial.Data, trial.Trial));
+    }
+
+    public static TheoryData<bool, double> ClicksOnHesperAfterAWalk() =>
+        FrameCases.AtFrames([true, false], QuietFrame, 0.25, BusyFrame);
+
+    /// <summary>How far beside her the click that must walk is made, in the pointer's reaches.</summary>
+    const float BesideReaches = 3;
+
+    static string ClickHesperAfterAWalk(string folder, (bool OnHer, double Frame) trial)
+    {
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        player.StartOn("village.map", new(-9.9f, 13));
+        if (game.isShowingIntro())
+            player.ReadPages();
+        player.Host.RunFor(2);
+        Actor hesper = player.Find("Hesper", -15.2f, 7.4f);
+
+        player.Host.FrameLength = trial.Frame;
+        player.Host.Press(Key.S);
+        player.Host.RunFor(1.5);
+        player.Host.Release(Key.S);
+        player.Host.RunFrame();
+
+        // Aimed at the picture that the last frame drew, and made within the next frame, as a quick click is when
+        // frames are long.
+        Vector2 beside = new(BesideReaches * World.getWorld().getUseDistanceNormal(), 0);
+        Vector2 aimedAt =
+            View.getInstance().world_to_logical_pp(hesper.getMouseUsePosition())
+            - (trial.OnHer ? Vector2.Zero : beside);
+        player.Host.MovePointer(aimedAt.X, aimedAt.Y);
+        player.Host.Press(Key.LeftButton);
+        player.Host.Release(Key.LeftButton);
+        player.Host.RunFrame();
+        Vector2 clickedGround = game.mouseWorldOnPlayerLevel.Ground();
+
+        bool talked = player.Host.RunUntil(() => game.dialogueVisible, 10);
+        Vector2 end = game.player!.getPosition().Ground();
+        return (trial.OnHer, talked) switch
+        {
+            (true, false) => $"A click on Hesper left the character at {end:F1}, no talk open.",
+            (false, true) => "A click beside Hesper talked to her.",
+            (false, false) when Vector2.Distance(end, clickedGround) > WalkedThere =>
+                $"A click beside Hesper, on the ground at {clickedGround:F1}, left the character at {end:F1}.",
+            _ => "",
+        };
+    }
+
+    /// <summary>Metres from a clicked place within which the walk there has arrived.</summary>
+    const float WalkedThere = 1;
+
     /// <summary>Starts on the green a few steps from Warden Edda, and finds her.</summary>
     static Actor StandBesideEdda(Adventurer player)
     {

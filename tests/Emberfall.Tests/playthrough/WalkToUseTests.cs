@@ -220,24 +220,12 @@ public sealed class WalkToUseTests
     {
         using Adventurer player = Adventurer.AtTheMenu(folder);
         SinglePlayer game = SinglePlayer.getSinglePlayer();
-        player.StartOn("village.map", new(-3, 9));
-        if (game.isShowingIntro())
-            player.ReadPages();
-        player.Host.RunFor(2);
-
+        StartInTheVillage(player, new(-3, 9));
         player.Host.FrameLength = frame;
-        player.Host.Press(Key.W);
-        player.Host.RunFor(1.5);
-        player.Host.Release(Key.W);
-        player.Host.RunFrame();
+        WalkByKey(player, Key.W);
 
-        // The pointer goes down and up within the one frame, as a quick click does when frames are long.
         Vector3 aimedAt = game.player!.getPosition() + new Vector3(sideways, 0, 2);
-        Vector2 shown = View.getInstance().world_to_logical_pp(aimedAt);
-        player.Host.MovePointer(shown.X, shown.Y);
-        player.Host.Press(Key.LeftButton);
-        player.Host.Release(Key.LeftButton);
-        player.Host.RunFrame();
+        QuickClick(player, View.getInstance().world_to_logical_pp(aimedAt));
 
         Vector2 read = game.mouseWorldOnPlayerLevel.Ground();
         return Vector2.Distance(read, aimedAt.Ground()) < 0.3f
@@ -269,28 +257,14 @@ public sealed class WalkToUseTests
     {
         using Adventurer player = Adventurer.AtTheMenu(folder);
         SinglePlayer game = SinglePlayer.getSinglePlayer();
-        player.StartOn("village.map", new(-9.9f, 13));
-        if (game.isShowingIntro())
-            player.ReadPages();
-        player.Host.RunFor(2);
+        StartInTheVillage(player, new(-9.9f, 13));
         Actor hesper = player.Find("Hesper", -15.2f, 7.4f);
-
         player.Host.FrameLength = trial.Frame;
-        player.Host.Press(Key.S);
-        player.Host.RunFor(1.5);
-        player.Host.Release(Key.S);
-        player.Host.RunFrame();
+        WalkByKey(player, Key.S);
 
-        // Aimed at the picture that the last frame drew, and made within the next frame, as a quick click is when
-        // frames are long.
         Vector2 beside = new(BesideReaches * World.getWorld().getUseDistanceNormal(), 0);
-        Vector2 aimedAt =
-            View.getInstance().world_to_logical_pp(hesper.getMouseUsePosition())
-            - (trial.OnHer ? Vector2.Zero : beside);
-        player.Host.MovePointer(aimedAt.X, aimedAt.Y);
-        player.Host.Press(Key.LeftButton);
-        player.Host.Release(Key.LeftButton);
-        player.Host.RunFrame();
+        Vector2 onHer = View.getInstance().world_to_logical_pp(hesper.getMouseUsePosition());
+        QuickClick(player, trial.OnHer ? onHer : onHer - beside);
         Vector2 clickedGround = game.mouseWorldOnPlayerLevel.Ground();
 
         bool talked = player.Host.RunUntil(() => game.dialogueVisible, 10);
@@ -311,11 +285,38 @@ public sealed class WalkToUseTests
     /// <summary>Starts on the green a few steps from Warden Edda, and finds her.</summary>
     static Actor StandBesideEdda(Adventurer player)
     {
-        player.StartOn("village.map", new(-3, 16.5f));
+        StartInTheVillage(player, new(-3, 16.5f));
+        return player.Find("Warden", -7.6f, 21.5f);
+    }
+
+    /// <summary>Starts at a place in the village, past its opening pages, and lets the camera settle.</summary>
+    static void StartInTheVillage(Adventurer player, Vector2 place)
+    {
+        player.StartOn("village.map", place);
         if (SinglePlayer.getSinglePlayer().isShowingIntro())
             player.ReadPages();
         player.Host.RunFor(2);
-        return player.Find("Warden", -7.6f, 21.5f);
+    }
+
+    /// <summary>Holds a walking key for a moment and lets go: the camera then still glides and zooms back in.</summary>
+    static void WalkByKey(Adventurer player, Key key)
+    {
+        player.Host.Press(key);
+        player.Host.RunFor(1.5);
+        player.Host.Release(key);
+        player.Host.RunFrame();
+    }
+
+    /// <summary>
+    /// A click aimed at the picture that the last frame drew, down and up within the next frame, as a quick click is
+    /// when frames are long.
+    /// </summary>
+    static void QuickClick(Adventurer player, Vector2 pixel)
+    {
+        player.Host.MovePointer(pixel.X, pixel.Y);
+        player.Host.Press(Key.LeftButton);
+        player.Host.Release(Key.LeftButton);
+        player.Host.RunFrame();
     }
 
     /// <summary>Where in the village the click is made from, the thing it is made on, and whether it was used.</summary>

@@ -126,16 +126,8 @@ public partial class View
         mainCamera.ScreenToWorld(new Vector3(screenx, screeny, distanceFromCamera));
 
     /// <summary>Where the ray through a screen point meets a plane; the camera's position when it never does.</summary>
-    public Vector3 ScreenPointToWorldPlane(float screenx, float screeny, Vector3 planeOrigin, Vector3 planeDirection)
-    {
-        const float Parallel = 1e-6f;
-        Ray ray = mainCamera.ScreenRay(new Vector2(screenx, screeny));
-        Vector3 normal = planeDirection.Normalised();
-        float approach = Vector3.Dot(ray.Direction, normal);
-        if (MathF.Abs(approach) < Parallel)
-            return ray.Origin;
-        return ray.PointAt(Math.Max(Vector3.Dot(planeOrigin - ray.Origin, normal) / approach, 0));
-    }
+    public Vector3 ScreenPointToWorldPlane(float screenx, float screeny, Vector3 planeOrigin, Vector3 planeDirection) =>
+        PointOnPlane(mainCamera.ScreenRay(new Vector2(screenx, screeny)), planeOrigin, planeDirection);
 
     public bool IsInView(Vector3 position, float pixelMargin)
     {
@@ -165,7 +157,8 @@ public partial class View
     Vector3 PointUnderPointer()
     {
         Vector2 pointer = PlatformPointer();
-        Ray ray = mainCamera.ScreenRay(pointer);
+        CameraPose shown = ShownCamera;
+        Ray ray = shown.ScreenRay(pointer);
         return Physics.Raycast(
             ray.Origin,
             ray.Direction,
@@ -174,7 +167,7 @@ public partial class View
             Engine.excludeRoofsBotsAndPlayerAndWater
         )
             ? hit.Point
-            : screen_to_world(pointer.X, pointer.Y, MathF.Abs(mainCamera.Transform.Position.Y));
+            : shown.ScreenToWorld(new Vector3(pointer, MathF.Abs(shown.Position.Y)));
     }
 
     /// <summary>The near plane backs off as the eye comes close, so that it does not cut into the target.</summary>

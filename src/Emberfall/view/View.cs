@@ -77,6 +77,7 @@ public partial class View : Component
         ForgetLabelPlaces();
         mouseWorldPositionKnown = false;
         WatchScreenSize();
+        NoteShownCamera();
         SamplePointer();
     }
 

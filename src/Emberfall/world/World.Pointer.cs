@@ -208,9 +208,9 @@ public partial class World
     private static bool CanBeAddressed(Actor bot) => !bot.hidden && ShowsName(bot) && !bot.preventTalkingWithPlayer;
 
     /// <summary>
-    /// From the pointer to the actor's use point on the screen, or to where the last frame showed that point, if
-    /// nearer: the player aims at what was drawn, and a walker has gone on by a frame's way since, a long way when
-    /// frames are long.
+    /// From the pointer to the actor's use point on the picture on the screen, or to where that picture showed the
+    /// point, if nearer: the player aims at what was drawn, and a walker has gone on by a frame's way since, a long way
+    /// when frames are long.
     /// </summary>
     private float PointerDistance(Actor actor)
     {
@@ -223,7 +223,7 @@ public partial class World
 
     private float ScreenDistanceToPointer(Vector3 point)
     {
-        Vector3 onScreen = view.getScreenCoordinates(point);
+        Vector3 onScreen = view.ShownScreenCoordinates(point);
         return tools.sqr(onScreen.X - view.currentMouseX) + tools.sqr(onScreen.Y - view.currentMouseY);
     }
 

@@ -57,7 +57,8 @@ public sealed partial class Adventurer
         Chapter = "the lamp hall";
         WalkTo(new(43, 12), new(39, 20), new(33, 22.5f));
         FightAll("Skeleton Archer", 31, 23);
-        WalkTo(new(26, 23.5f), new(23.5f, 26), new(23.5f, 31), new(23.5f, 35));
+        WalkTo(new(26, 23.5f), new(23.5f, 26), new(23.5f, 31));
+        WalkUpTheLampHall();
         Await(() => Game.dialogueVisible, "Morvath to speak");
         Say("I'm sorry.", "Then give it back.", "Not on my watch.");
         EndTalk();
@@ -74,6 +75,14 @@ public sealed partial class Adventurer
         Await(() => QuestState("morvath") == "ember", "the Ember to be free");
         Assert.True(Options.getOptions().hasAchievement("ACH_HAPPYEND"));
     }
+
+    /// <summary>
+    /// Up the lamp hall's aisle until Morvath's scene takes the controls. It begins a few steps inside the hall, and
+    /// a walk to a place ends short of the place, where the character slows as it comes up to the pointer: so the walk
+    /// is aimed well beyond where the scene begins, and ends when it does.
+    /// </summary>
+    public void WalkUpTheLampHall() =>
+        Wander(() => !View.playerInputActive || Game.dialogueVisible, "Morvath's scene", new Vector2(23.5f, 40));
 
     /// <summary>Game seconds that the last fight lasts at the least, on the easiest difficulty too.</summary>
     const double ShortestFinalFight = 20;

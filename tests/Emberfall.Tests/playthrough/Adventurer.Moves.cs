@@ -437,7 +437,7 @@ public sealed partial class Adventurer
 // The pack, and fights.
 public sealed partial class Adventurer
 {
-    /// <summary>Health below this share sends the character to the pack for a potion or food.</summary>
+    /// <summary>Health below this share sends the character to the pack for a potion or food, when the foe's blows are heavy.</summary>
     const float Wounded = 0.45f;
 
     /// <summary>Below this share, with nothing to heal with, the fight is as good as lost.</summary>
@@ -595,7 +595,7 @@ public sealed partial class Adventurer
                     );
                 KeptUp();
                 StrikeWithSkillWhenReady();
-                if (Player.getHealthPercent() < Wounded)
+                if (NeedsHealing())
                     Heal();
                 if (WarnsOfSweep(enemy))
                     StepOutOfTheSweep(enemy);
@@ -823,6 +823,19 @@ public sealed partial class Adventurer
             KeptUp();
             Host.RunFor(0.5);
         }
+    }
+
+    /// <summary>Blows of the foe's hardest that a wounded character can still take before it drinks.</summary>
+    const float BlowsToSpare = 4;
+
+    /// <summary>
+    /// Wounded, with no more health than a few of the foe's hardest blows take, or near death: a rat's bites leave
+    /// time to finish it, and the potion is kept for the blows that could end the game.
+    /// </summary>
+    bool NeedsHealing()
+    {
+        float health = Player.getHealthPercent();
+        return health < Wounded && (health < BlowsToSpare * fights.LargestTakenSoFar || health < Dying);
     }
 
     void Heal()

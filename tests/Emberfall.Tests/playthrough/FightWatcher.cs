@@ -28,6 +28,10 @@ public sealed class FightWatcher : Component
     /// <summary>The last fight watched: its length in game seconds, and its largest blows as shares of full health.</summary>
     public (double Seconds, float LargestDealt, float LargestTaken) Last { get; private set; }
 
+    /// <summary>The largest blow that the character has taken in the fight under watch, as a share of its full health.</summary>
+    public float LargestTakenSoFar =>
+        taken.Count == 0 || character is null ? 0 : taken.Max() / character.getMaxHealth();
+
     public void Begin(Actor watched, Actor player)
     {
         enemy = watched;

@@ -78,7 +78,7 @@ public sealed class FinalFightTests
         SinglePlayer game = SinglePlayer.getSinglePlayer();
         player.StartOn("dockstunnel.map", new Vector2(23.5f, 31));
         game.setFlag("marenFree", 1);
-        player.WalkTo(new Vector2(23.5f, 35));
+        player.WalkUpTheLampHall();
         player.Await(() => game.dialogueVisible, "Morvath to speak");
         player.Say("I'm sorry.", "Then give it back.", "Not on my watch.");
         player.EndTalk();
@@ -124,7 +124,7 @@ public sealed class FinalFightTests
         using Adventurer player = Adventurer.AtTheMenu(folder);
         SinglePlayer game = SinglePlayer.getSinglePlayer();
         player.StartOn("dockstunnel.map", new Vector2(23.5f, 31));
-        player.WalkTo(new Vector2(23.5f, 35));
+        player.WalkUpTheLampHall();
         player.Await(() => game.dialogueVisible, "Morvath to speak");
         float healthAtParley = game.player!.getHealthPercent();
         player.Say("I'm sorry.", "Then give it back.", "Not on my watch.");

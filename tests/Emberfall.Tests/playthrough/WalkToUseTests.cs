@@ -190,14 +190,133 @@ public sealed class WalkToUseTests
             : $"A click on Edda walking left the character at {game.player?.getPosition().Ground():F1}, no talk open.";
     }
 
+    /// <summary>
+    /// Right after a walk the camera still glides and zooms back in, by as much in one frame as the frame lasts. The
+    /// player clicks on the picture on the screen, drawn before the frame that reads the click moved the camera on, so
+    /// the click is read where that picture showed the ground: far to the side of the character, where a zoom moves
+    /// the ground most. What a click uses is picked by the same reading.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ClicksAfterAWalk))]
+    public void A_click_while_the_camera_still_glides_is_read_where_the_screen_showed_the_ground(
+        float sideways,
+        double frame
+    )
+    {
+        PlayFolder.Use(data =>
+        {
+            string finding = FreshContext.Run(
+                (data, sideways, frame),
+                static trial => ClickAfterAWalk(trial.data, trial.sideways, trial.frame)
+            );
+            Assert.True(finding.Length == 0, finding);
+        });
+    }
+
+    public static TheoryData<float, double> ClicksAfterAWalk() =>
+        FrameCases.AtFrames([9f, -9f], QuietFrame, 0.25, BusyFrame);
+
+    static string ClickAfterAWalk(string folder, float sideways, double frame)
+    {
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        StartInTheVillage(player, new(-3, 9));
+        player.Host.FrameLength = frame;
+        WalkByKey(player, Key.W);
+
+        Vector3 aimedAt = game.player!.getPosition() + new Vector3(sideways, 0, 2);
+        QuickClick(player, View.getInstance().world_to_logical_pp(aimedAt));
+
+        Vector2 read = game.mouseWorldOnPlayerLevel.Ground();
+        return Vector2.Distance(read, aimedAt.Ground()) < 0.3f
+            ? ""
+            : $"A click on the ground at {aimedAt.Ground():F1} was read at {read:F1}.";
+    }
+
+    /// <summary>
+    /// Hesper at her stall, clicked on the picture on the screen right after a held walk, while the camera still
+    /// glides: a click on her talks to her, and a click beside her, a few of the pointer's reaches off, walks there.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ClicksOnHesperAfterAWalk))]
+    public void A_click_on_someone_while_the_camera_still_glides_talks_to_her_and_one_beside_her_walks(
+        bool onHer,
+        double frame
+    )
+    {
+        PlayFolder.FindsNothing((onHer, frame), static trial => ClickHesperAfterAWalk(trial.Data, trial.Trial));
+    }
+
+    public static TheoryData<bool, double> ClicksOnHesperAfterAWalk() =>
+        FrameCases.AtFrames([true, false], QuietFrame, 0.25, BusyFrame);
+
+    /// <summary>How far beside her the click that must walk is made, in the pointer's reaches.</summary>
+    const float BesideReaches = 3;
+
+    static string ClickHesperAfterAWalk(string folder, (bool OnHer, double Frame) trial)
+    {
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        StartInTheVillage(player, new(-9.9f, 13));
+        Actor hesper = player.Find("Hesper", -15.2f, 7.4f);
+        player.Host.FrameLength = trial.Frame;
+        WalkByKey(player, Key.S);
+
+        Vector2 beside = new(BesideReaches * World.getWorld().getUseDistanceNormal(), 0);
+        Vector2 onHer = View.getInstance().world_to_logical_pp(hesper.getMouseUsePosition());
+        QuickClick(player, trial.OnHer ? onHer : onHer - beside);
+        Vector2 clickedGround = game.mouseWorldOnPlayerLevel.Ground();
+
+        bool talked = player.Host.RunUntil(() => game.dialogueVisible, 10);
+        Vector2 end = game.player!.getPosition().Ground();
+        return (trial.OnHer, talked) switch
+        {
+            (true, false) => $"A click on Hesper left the character at {end:F1}, no talk open.",
+            (false, true) => "A click beside Hesper talked to her.",
+            (false, false) when Vector2.Distance(end, clickedGround) > WalkedThere =>
+                $"A click beside Hesper, on the ground at {clickedGround:F1}, left the character at {end:F1}.",
+            _ => "",
+        };
+    }
+
+    /// <summary>Metres from a clicked place within which the walk there has arrived.</summary>
+    const float WalkedThere = 1;
+
     /// <summary>Starts on the green a few steps from Warden Edda, and finds her.</summary>
     static Actor StandBesideEdda(Adventurer player)
     {
-        player.StartOn("village.map", new(-3, 16.5f));
+        StartInTheVillage(player, new(-3, 16.5f));
+        return player.Find("Warden", -7.6f, 21.5f);
+    }
+
+    /// <summary>Starts at a place in the village, past its opening pages, and lets the camera settle.</summary>
+    static void StartInTheVillage(Adventurer player, Vector2 place)
+    {
+        player.StartOn("village.map", place);
         if (SinglePlayer.getSinglePlayer().isShowingIntro())
             player.ReadPages();
         player.Host.RunFor(2);
-        return player.Find("Warden", -7.6f, 21.5f);
+    }
+
+    /// <summary>Holds a walking key for a moment and lets go: the camera then still glides and zooms back in.</summary>
+    static void WalkByKey(Adventurer player, Key key)
+    {
+        player.Host.Press(key);
+        player.Host.RunFor(1.5);
+        player.Host.Release(key);
+        player.Host.RunFrame();
+    }
+
+    /// <summary>
+    /// A click aimed at the picture that the last frame drew, down and up within the next frame, as a quick click is
+    /// when frames are long.
+    /// </summary>
+    static void QuickClick(Adventurer player, Vector2 pixel)
+    {
+        player.Host.MovePointer(pixel.X, pixel.Y);
+        player.Host.Press(Key.LeftButton);
+        player.Host.Release(Key.LeftButton);
+        player.Host.RunFrame();
     }
 
     /// <summary>Where in the village the click is made from, the thing it is made on, and whether it was used.</summary>

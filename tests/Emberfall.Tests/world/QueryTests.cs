@@ -14,6 +14,8 @@ public class QueryTests : FlatWorld
         Feed(lever, "hide()");
         var above = new Vector3(0, Ground + 40, 0);
         View.setCameraPosition(above, Vector3.Zero, 0, 0, 0, View.mainCamera);
+        // The clicks below aim at a picture drawn from there.
+        View.NoteShownCamera();
         World.UseDistanceNormal();
         float reach = World.getUseDistanceNormal();
         Vector2 centre = PixelOf(enemy);

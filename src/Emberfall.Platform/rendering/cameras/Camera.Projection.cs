@@ -57,44 +57,18 @@ public sealed partial class Camera
 
     private Vector2 TargetSize => Target is { } target ? new Vector2(target.Width, target.Height) : Screen.Size;
 
-    /// <summary>X and Y run from 0 to 1 across the viewport; Z is the depth.</summary>
-    public Vector3 WorldToViewport(Vector3 world)
-    {
-        Vector3 local = Transform.DirectionToLocal(world - Transform.Position);
-        var clip = Vector4.Transform(local with { Z = -local.Z }, Projection);
-        Vector2 flat = clip.W == 0 ? Vector2.Zero : clip.AsVector2() / clip.W;
-        return new Vector3((flat + Vector2.One) / 2, local.Z);
-    }
+    /// <summary>Where the camera stands and how it projects now, to convert points by after it has moved on.</summary>
+    public CameraPose Pose => new(Transform.Position, Transform.Rotation, Projection, PixelRect);
 
-    public Vector3 ViewportToWorld(Vector3 point)
-    {
-        Matrix4x4 projection = Projection;
-        Vector4 onAxis = Vector4.Transform(new Vector3(0, 0, -point.Z), projection);
-        Vector2 clip = (point.AsVector2() * 2 - Vector2.One) * onAxis.W;
-        Vector2 sideways = (clip - onAxis.AsVector2()) / new Vector2(projection.M11, projection.M22);
-        return Transform.Position + Transform.DirectionToWorld(new Vector3(sideways, point.Z));
-    }
+    /// <inheritdoc cref="CameraPose.WorldToViewport"/>
+    public Vector3 WorldToViewport(Vector3 world) => Pose.WorldToViewport(world);
 
-    public Vector3 WorldToScreen(Vector3 world)
-    {
-        Rect area = PixelRect;
-        Vector3 point = WorldToViewport(world);
-        return new Vector3(area.Position + point.AsVector2() * area.Size, point.Z);
-    }
+    public Vector3 ViewportToWorld(Vector3 point) => Pose.ViewportToWorld(point);
 
-    public Vector3 ScreenToWorld(Vector3 point)
-    {
-        Rect area = PixelRect;
-        Vector2 fraction = (point.AsVector2() - area.Position) / Vector2.Max(area.Size, Vector2.One);
-        return ViewportToWorld(new Vector3(fraction, point.Z));
-    }
+    public Vector3 WorldToScreen(Vector3 world) => Pose.WorldToScreen(world);
 
-    /// <summary>The ray from the eye through a screen point.</summary>
-    public Ray ScreenRay(Vector2 point)
-    {
-        // Far enough out that the direction keeps its precision at the edge of a large map.
-        const float Depth = 100;
-        Vector3 origin = ScreenToWorld(new Vector3(point, 0));
-        return new Ray(origin, ScreenToWorld(new Vector3(point, Depth)) - origin);
-    }
+    public Vector3 ScreenToWorld(Vector3 point) => Pose.ScreenToWorld(point);
+
+    /// <inheritdoc cref="CameraPose.ScreenRay"/>
+    public Ray ScreenRay(Vector2 point) => Pose.ScreenRay(point);
 }

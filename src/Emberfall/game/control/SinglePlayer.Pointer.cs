@@ -102,7 +102,7 @@ public partial class SinglePlayer
             includeItems: true,
             includeObjects: true,
             includeBots: true,
-            mainCamera.Transform.Position,
+            view.ShownCamera.Position,
             mouseWorldOnPlayerLevel,
             out _,
             highLightedToDragObject
@@ -152,8 +152,7 @@ public partial class SinglePlayer
 
     bool IsHostile(Actor creature) => player.IsAlive() && creature.getRelations(player.side) < 0;
 
-    Vector3 PointerOnLevelOf(Vector3 point) =>
-        view.ScreenPointToWorldPlane(view.currentMouseX, view.currentMouseY, point, Vector3.Up);
+    Vector3 PointerOnLevelOf(Vector3 point) => view.PointerOnLevel(point);
 
     /// <summary>Whether the character can see a place on the ground. Water and low things are no obstacle.</summary>
     bool CharacterSees(Vector3 place, Actor? ignored)

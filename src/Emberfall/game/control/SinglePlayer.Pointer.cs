@@ -75,7 +75,7 @@ public partial class SinglePlayer
         if (!inventoryVisible && ControlledBrain is { } brain)
         {
             if (playerMoving)
-                MovePlayerByPressing(mouseWorldOnPlayerLevel);
+                MovePlayerByPressing(heldPointerOnPlayerLevel);
             else if (brain.isIdle() || IsShooting(brain))
                 brain.set_speed(0, 0, true);
         }

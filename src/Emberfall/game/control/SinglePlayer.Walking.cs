@@ -106,8 +106,9 @@ public partial class SinglePlayer
     {
         if (brain.isAttackingSomeone() || brain.controllingAngle || !view.isPlayerInputActive())
             return;
-        Vector2 way = mouseWorldOnPlayerLevel.Ground() - character.getPosition().Ground();
+        Vector3 pointer = playerMoving ? heldPointerOnPlayerLevel : mouseWorldOnPlayerLevel;
+        Vector2 way = pointer.Ground() - character.getPosition().Ground();
         if (playerMoving || way.LengthSquared() > PointerDeadZoneSquared)
-            character.mouseTarget = mouseWorldOnPlayerLevel;
+            character.mouseTarget = pointer;
     }
 }

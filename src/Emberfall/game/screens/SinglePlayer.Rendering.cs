@@ -108,7 +108,14 @@ public partial class SinglePlayer
     {
         possibleClosestActivateable = null;
         possibleClosestActivateableCalculated = false;
-        mouseWorldOnPlayerLevel = PointerOnLevelOf(player.OrNull()?.getPosition() ?? BackdropLevel);
+        Vector3 level = player.OrNull()?.getPosition() ?? BackdropLevel;
+        mouseWorldOnPlayerLevel = PointerOnLevelOf(level);
+        heldPointerOnPlayerLevel = view.ScreenPointToWorldPlane(
+            view.currentMouseX,
+            view.currentMouseY,
+            level,
+            Vector3.Up
+        );
         if (quitGameOnNextFrame)
         {
             quitGameOnNextFrame = false;

@@ -10,7 +10,17 @@ public partial class SinglePlayer
     /// <summary>The usable actor under the pointer, looked for at most once a frame.</summary>
     public Actor? possibleClosestActivateable;
     public bool possibleClosestActivateableCalculated;
+
+    /// <summary>The pointer on the character's level, through the picture on the screen: what a click aims at.</summary>
     public Vector3 mouseWorldOnPlayerLevel;
+
+    /// <summary>
+    /// The pointer on the character's level, through the camera as it now stands. A held walk goes the way that the
+    /// pointer stands from the character on the screen; the camera follows the character, and the picture on the screen
+    /// shows the character where the last frame left it, so measured through that picture, the way held falls short of
+    /// the character by as far as it walked in a frame: on a busy machine's long frames the walk crawled.
+    /// </summary>
+    public Vector3 heldPointerOnPlayerLevel;
     public bool mouseOnGUI,
         mouseWasOnGUI,
         mouseOnInventory;

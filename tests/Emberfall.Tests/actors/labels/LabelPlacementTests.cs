@@ -181,6 +181,35 @@ public class LabelPlacementTests : ControlledGame
         }
     }
 
+    const float TooltipBelowPointerPixels = 36;
+
+    // Frame lengths in seconds: a quiet machine's and a busy one's.
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.25)]
+    public void A_text_that_answers_a_click_shows_beside_the_tooltip_of_the_thing_clicked(double frameSeconds)
+    {
+        Actor clicked = World.createItem(Arrow, 2, 2, 2, 0, 0);
+        Host.RunFrames(2);
+        PointAt(clicked.getMouseUsePosition());
+        Host.FrameLength = frameSeconds;
+        // As a bell's answer stands at its foot, below the pointer on the bell, where a tooltip would go.
+        Vector3 at = clicked.getMouseUsePosition();
+        float pixelsPerMetre = PixelOf(at - Vector3.UnitZ).Y - PixelOf(at).Y;
+        Vector3 foot = at - Vector3.UnitZ * (TooltipBelowPointerPixels / pixelsPerMetre);
+        Colour marked = Colour.FromBytes(1, 2, 3);
+        View.gui_textFloater(clicked, "Click!", foot, marked, 0.5f, 4, false, false);
+
+        // While the answer is fully opaque, and the tooltip still shows in every frame of it.
+        for (double shown = 0; shown < 1.9; shown += frameSeconds)
+        {
+            Host.RunFrame();
+            Rect tooltip = DrawnIn(View.TooltipGround);
+            Rect answer = DrawnIn(marked);
+            Assert.False(tooltip.Overlaps(answer), $"The tooltip {tooltip} over the answer {answer} at {shown:0.00} s");
+        }
+    }
+
     /// <summary>Takes a named bandit four metres off as the target, its name over its meter, and pauses.</summary>
     Actor PausedFacing(string name)
     {

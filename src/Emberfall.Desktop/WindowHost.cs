@@ -29,7 +29,7 @@ public sealed class WindowHost : IHost, IClock
         this.window = window;
         this.speaker = speaker;
         this.signals = signals;
-        input = new WindowInput(window);
+        input = new WindowInput(window, clock);
         renderer = new GlRenderer(window);
     }
 
@@ -142,6 +142,7 @@ public sealed class WindowHost : IHost, IClock
         window.BeginFrame();
         Runtime.RunFrame();
         ShowPicture();
+        Runtime.NotifyPictureShown(Seconds);
         renderer.FreeUnusedMemory(Seconds);
         WaitForNextFrame();
         if (Raylib.IsWindowMinimized())

@@ -12,10 +12,16 @@ namespace Emberfall;
 /// was up counts in the very next frame. A press's release counts only when the press did.
 /// </remarks>
 /// <param name="reactionSeconds">Real seconds that a player needs to see the screen before a press can be meant for it.</param>
+/// <param name="keyReactionSeconds">The same for a key, where it differs: a screen that must be read before the
+/// pointer's clicks count, since clicks made at something else go on past its opening, takes a key sooner.</param>
 /// <param name="doubleClickSeconds">Real seconds after the frame that first drew the screen in which a press may still
 /// be the second half of a double click made on what was there before. The click that opened the screen was read by
 /// that frame at the latest, so this holds a press back no longer than a double click lasts.</param>
-public sealed class ScreenInFront(double reactionSeconds = 0, double doubleClickSeconds = 0)
+public sealed class ScreenInFront(
+    double reactionSeconds = 0,
+    double doubleClickSeconds = 0,
+    double? keyReactionSeconds = null
+)
 {
     const int NoFrame = int.MinValue;
 
@@ -42,11 +48,11 @@ public sealed class ScreenInFront(double reactionSeconds = 0, double doubleClick
     /// <summary>From now on the screen counts as new, as when it shows other buttons in the same place.</summary>
     public void Forget() => (firstFrame, lastFrame, firstDrawnAt, shownAt) = (NoFrame, NoFrame, null, null);
 
-    /// <summary>Whether the press, made at the real time given, was made with the screen in view for the reaction
-    /// time, and not as the second half of a double click on what was there before.</summary>
-    internal bool Saw(double pressMadeAt) =>
+    /// <summary>Whether the press of a key or a pointer button, made at the real time given, was made with the screen
+    /// in view for the reaction time, and not as the second half of a double click on what was there before.</summary>
+    internal bool Saw(double pressMadeAt, bool byKey) =>
         lastFrame >= Time.FrameCount - 1
-        && pressMadeAt - shownAt >= reactionSeconds
+        && pressMadeAt - shownAt >= (byKey ? keyReactionSeconds ?? reactionSeconds : reactionSeconds)
         && (doubleClickSeconds <= 0 || pressMadeAt - firstDrawnAt >= doubleClickSeconds);
 
     /// <summary>

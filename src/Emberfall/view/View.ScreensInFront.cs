@@ -26,5 +26,6 @@ public partial class View
 
     bool PressCounts(int button) => KeyPressCounts((int)Keys.OfButton(button));
 
-    bool KeyPressCounts(int key) => screenInFront?.Saw(Input.PressedAt((Key)key)) ?? true;
+    bool KeyPressCounts(int key) =>
+        screenInFront?.Saw(Input.PressedAt((Key)key), byKey: !((Key)key).IsPointerButton()) ?? true;
 }

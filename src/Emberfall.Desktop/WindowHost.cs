@@ -29,7 +29,7 @@ public sealed class WindowHost : IHost, IClock
         this.window = window;
         this.speaker = speaker;
         this.signals = signals;
-        input = new WindowInput(window);
+        input = new WindowInput(window, clock);
         renderer = new GlRenderer(window);
     }
 
@@ -141,7 +141,7 @@ public sealed class WindowHost : IHost, IClock
     {
         window.BeginFrame();
         Runtime.RunFrame();
-        ShowPicture();
+        Runtime.NotifyPictureShown(ShowPicture());
         renderer.FreeUnusedMemory(Seconds);
         WaitForNextFrame();
         if (Raylib.IsWindowMinimized())
@@ -178,11 +178,17 @@ public sealed class WindowHost : IHost, IClock
             closeAsked = true;
     }
 
-    // Raylib's own end of a frame is not used: it would take F12 for a screenshot.
-    private void ShowPicture()
+    /// <summary>
+    /// Puts the picture drawn on the screen, and returns when it went there: as the buffers were swapped, however long
+    /// the program is then kept from running on a busy machine.
+    /// </summary>
+    /// <remarks>Raylib's own end of a frame is not used: it would take F12 for a screenshot.</remarks>
+    private double ShowPicture()
     {
         shownPointer = window.Pointer;
         renderer.Present();
+        double swapped = Seconds;
         Raylib.SwapScreenBuffer();
+        return swapped;
     }
 }

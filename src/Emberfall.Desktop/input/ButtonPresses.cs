@@ -18,6 +18,7 @@ internal struct ButtonPresses
     private int heldButtons;
     private Places pressPlaces;
     private Places releasePlaces;
+    private Stamps pressStamps;
 
     /// <summary>The wheel's movement, on systems that report it as presses.</summary>
     public int Notches { get; private set; }
@@ -35,6 +36,7 @@ internal struct ButtonPresses
             return;
         X11ButtonPresses.Watch();
         X11KeyPresses.Watch();
+        X11Stamps.Watch();
     }
 
     /// <summary>Lets Raylib take the window's events, and returns the presses among them.</summary>
@@ -58,6 +60,26 @@ internal struct ButtonPresses
         return true;
     }
 
+    /// <summary>When the next key press that Raylib reports from its last look was made, where the system tells.</summary>
+    public static uint? TakeKeyStamp() => OperatingSystem.IsLinux() ? X11KeyPresses.TakePressStamp() : null;
+
+    /// <summary>Once the key presses of a look are read.</summary>
+    public static void KeysRead()
+    {
+        if (OperatingSystem.IsLinux())
+            X11KeyPresses.ForgetUntakenStamps();
+    }
+
+    /// <summary>The window lost the keyboard: the keys held then are let go.</summary>
+    public static void KeyboardLost()
+    {
+        if (OperatingSystem.IsLinux())
+            X11KeyPresses.ForgetKeysDown();
+    }
+
+    /// <summary>The latest time stamp of the events that came in since the last call, where the system tells.</summary>
+    public static uint? TakeLatestStamp() => OperatingSystem.IsLinux() ? X11Stamps.TakeLatest() : null;
+
     private static void Look()
     {
         Raylib.PollInputEvents();
@@ -73,7 +95,7 @@ internal struct ButtonPresses
         for (int button = 0; button < ButtonCount; button++)
         {
             if (!WasPressed(button))
-                pressPlaces[button] = later.pressPlaces[button];
+                (pressPlaces[button], pressStamps[button]) = (later.pressPlaces[button], later.pressStamps[button]);
             if ((later.releasedButtons >> button & 1) != 0)
                 releasePlaces[button] = later.releasePlaces[button];
         }
@@ -91,14 +113,17 @@ internal struct ButtonPresses
     /// <summary>Where the first press of the button was made, in pixels from the window's top left, where known.</summary>
     public readonly Vector2? PressPlace(int button) => WasPressed(button) ? pressPlaces[button] : null;
 
+    /// <summary>The window system's time stamp of the first press of the button, where known.</summary>
+    public readonly uint? PressStamp(int button) => WasPressed(button) ? pressStamps[button] : null;
+
     /// <summary>Where the last release of the button was made, where known.</summary>
     public readonly Vector2? ReleasePlace(int button) =>
         (releasedButtons >> button & 1) != 0 ? releasePlaces[button] : null;
 
-    public void Press(Key button, Vector2? place = null)
+    public void Press(Key button, Vector2? place = null, uint? stamp = null)
     {
         if (!WasPressed(button - Key.LeftButton))
-            pressPlaces[button - Key.LeftButton] = place;
+            (pressPlaces[button - Key.LeftButton], pressStamps[button - Key.LeftButton]) = (place, stamp);
         pressedButtons |= Bit(button);
         heldButtons |= Bit(button);
     }
@@ -120,5 +145,11 @@ internal struct ButtonPresses
     private struct Places
     {
         private Vector2? first;
+    }
+
+    [InlineArray(ButtonCount)]
+    private struct Stamps
+    {
+        private uint? first;
     }
 }

@@ -2,19 +2,28 @@ using Raylib_cs;
 
 namespace Emberfall.Desktop;
 
-/// <summary>Turns the states that Raylib keeps into events, and gathers them until the next frame asks.</summary>
+/// <summary>
+/// Turns the states that Raylib keeps into events, and gathers them until the next frame asks. Each press carries
+/// when it was made: by the window system's stamp where it gives one, and otherwise the time of the look before, the
+/// earliest it can have been made.
+/// </summary>
 internal sealed class WindowInput
 {
     private readonly Window window;
+    private readonly IClock clock;
+    private readonly EventClock eventClock = new();
     private readonly List<InputEvent> events = [];
     private readonly bool[] held = new bool[Keys.TableLength];
     private Vector2 pointer;
     private bool focused;
+    private double lookedAt;
+    private double lookedBefore;
 
     /// <summary>Once the window is open.</summary>
-    public WindowInput(Window window)
+    public WindowInput(Window window, IClock clock)
     {
         this.window = window;
+        this.clock = clock;
         ButtonPresses.Watch();
     }
 
@@ -22,6 +31,7 @@ internal sealed class WindowInput
     {
         int firstOfThisPoll = events.Count;
         ButtonPresses clicks = ButtonPresses.Poll();
+        NoteLook();
         NoteKeyPresses();
         while (ButtonPresses.PollHeldBackKeys(ref clicks))
             NoteKeyPresses();
@@ -36,6 +46,16 @@ internal sealed class WindowInput
         NoteRepeatsAndReleases();
         NoteFocus();
     }
+
+    private void NoteLook()
+    {
+        (lookedBefore, lookedAt) = (lookedAt, clock.Seconds);
+        if (ButtonPresses.TakeLatestStamp() is { } latest)
+            eventClock.Read(latest, lookedAt);
+    }
+
+    /// <summary>When the press with this stamp was made; without one, at the look before at the earliest.</summary>
+    private double MadeAt(uint? stamp) => stamp is { } known ? eventClock.MadeAt(known, lookedAt) : lookedBefore;
 
     public void MoveEventsTo(List<InputEvent> destination)
     {
@@ -76,10 +96,11 @@ internal sealed class WindowInput
         while (Raylib.GetKeyPressed() is not 0 and int code)
         {
             Key key = KeyMap.ToKey((KeyboardKey)code);
-            Press(key);
+            Press(key, MadeAt(ButtonPresses.TakeKeyStamp()));
             if (KeyMap.TypesACharacter(key))
                 NoteNextCharacter();
         }
+        ButtonPresses.KeysRead();
         while (NoteNextCharacter()) { }
     }
 
@@ -99,7 +120,7 @@ internal sealed class WindowInput
             if (clicks.WasPressed(button))
             {
                 MovePointerTo(clicks.PressPlace(button));
-                Press(key);
+                Press(key, MadeAt(clicks.PressStamp(button)));
             }
             if (clicks.WasLetGo(button))
             {
@@ -109,7 +130,7 @@ internal sealed class WindowInput
             return;
         }
         if (clicks.WasPressed(button) || Raylib.IsMouseButtonPressed((MouseButton)button))
-            Press(key);
+            Press(key, lookedBefore);
         if (!Raylib.IsMouseButtonDown((MouseButton)button))
             Release(key);
     }
@@ -142,15 +163,16 @@ internal sealed class WindowInput
             return;
         events.Add(InputEvent.FocusLost);
         Array.Clear(held);
+        ButtonPresses.KeyboardLost();
     }
 
-    private void Press(Key key)
+    private void Press(Key key, double madeAt)
     {
         if (key == Key.None)
             return;
         Release(key);
         held[(int)key] = true;
-        events.Add(InputEvent.KeyDown(key));
+        events.Add(InputEvent.KeyDown(key).At(madeAt));
     }
 
     private void Release(Key key)

@@ -57,7 +57,7 @@ internal static unsafe partial class X11ButtonPresses
     {
         int kept = pressConvertedBefore(display, converted, sent);
         if (kept != 0 && converted->Type == ButtonPress)
-            NotePress((X11Button)converted->Button, PlaceOf(converted));
+            NotePress((X11Button)converted->Button, PlaceOf(converted), X11Stamps.Note(converted));
         return kept;
     }
 
@@ -66,17 +66,20 @@ internal static unsafe partial class X11ButtonPresses
     private static int ConvertRelease(nint display, X11Event* converted, void* sent)
     {
         int kept = releaseConvertedBefore(display, converted, sent);
-        if (kept != 0 && converted->Type == ButtonRelease && ButtonOf((X11Button)converted->Button) is { } button)
+        if (kept == 0 || converted->Type != ButtonRelease)
+            return kept;
+        X11Stamps.Note(converted);
+        if (ButtonOf((X11Button)converted->Button) is { } button)
             noted.Release(button, PlaceOf(converted));
         return kept;
     }
 
     private static Vector2 PlaceOf(X11Event* converted) => new(converted->X, converted->Y);
 
-    private static void NotePress(X11Button button, Vector2 place)
+    private static void NotePress(X11Button button, Vector2 place, uint stamp)
     {
         if (ButtonOf(button) is { } pressed)
-            noted.Press(pressed, place);
+            noted.Press(pressed, place, stamp);
         else if (button is X11Button.WheelUp or X11Button.WheelDown)
             noted.Turn(button == X11Button.WheelUp ? 1 : -1);
     }

@@ -10,7 +10,9 @@ namespace Emberfall.Desktop;
 /// </summary>
 /// <remarks>
 /// Once one event is held back, every key event after it is held back too, so that presses, releases and the
-/// characters that come from them reach Raylib in the order they were made.
+/// characters that come from them reach Raylib in the order they were made. The time stamps of the presses that a look
+/// lets through wait in the same order, one for each press that Raylib reports; a press of a key that is already down
+/// is the system's repeat, which Raylib reports as no press, and so has none.
 /// </remarks>
 internal static unsafe partial class X11KeyPresses
 {
@@ -24,6 +26,8 @@ internal static unsafe partial class X11KeyPresses
     private static delegate* unmanaged<nint, X11Event*, void*, int> pressConvertedBefore;
     private static delegate* unmanaged<nint, X11Event*, void*, int> releaseConvertedBefore;
     private static readonly List<X11Event> heldBack = [];
+    private static readonly Queue<uint> pressStamps = new();
+    private static readonly bool[] codesDown = new bool[256];
     private static nint display;
 
     /// <summary>Presses let into the queue since Raylib last emptied it.</summary>
@@ -42,6 +46,15 @@ internal static unsafe partial class X11KeyPresses
     /// <summary>After each look by Raylib, which empties the queue.</summary>
     public static void Looked() => letThrough = 0;
 
+    /// <summary>The stamp of the next press that Raylib reports from its last look, if known.</summary>
+    public static uint? TakePressStamp() => pressStamps.TryDequeue(out uint stamp) ? stamp : null;
+
+    /// <summary>The window lost the keyboard, and with it the releases of the keys held.</summary>
+    public static void ForgetKeysDown() => Array.Clear(codesDown);
+
+    /// <summary>Once the presses of a look are read: stamps left over belong to presses that Raylib did not report.</summary>
+    public static void ForgetUntakenStamps() => pressStamps.Clear();
+
     /// <summary>
     /// Puts as many of the held-back events at the head of the queue as the next look keeps, in their order, and
     /// tells whether there were any.
@@ -55,6 +68,8 @@ internal static unsafe partial class X11KeyPresses
         {
             X11Wire.PutBack(display, heldBack[index]);
         }
+        for (int index = 0; index < count; index++)
+            NoteStamp(heldBack[index]);
         heldBack.RemoveRange(0, count);
         return count > 0;
     }
@@ -85,13 +100,25 @@ internal static unsafe partial class X11KeyPresses
         int kept = (isPress ? pressConvertedBefore : releaseConvertedBefore)(connection, converted, sent);
         if (kept == 0 || converted->Type is not (KeyPress or KeyRelease))
             return kept;
+        X11Stamps.Note(converted);
         if (heldBack.Count == 0 && (converted->Type == KeyRelease || letThrough < PerLook))
         {
             if (converted->Type == KeyPress)
                 letThrough++;
+            NoteStamp(*converted);
             return kept;
         }
         heldBack.Add(*converted);
         return 0;
+    }
+
+    /// <summary>As the event goes to Raylib, in the order in which it takes them.</summary>
+    private static void NoteStamp(X11Event keyEvent)
+    {
+        int code = keyEvent.Button & 0xff;
+        bool isPress = keyEvent.Type == KeyPress;
+        if (isPress && !codesDown[code])
+            pressStamps.Enqueue((uint)keyEvent.Time);
+        codesDown[code] = isPress;
     }
 }

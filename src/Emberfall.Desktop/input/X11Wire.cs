@@ -52,6 +52,10 @@ internal struct X11Event
     [FieldOffset(0)]
     public int Type;
 
+    /// <summary>Of a key, button or motion event: when the server saw it, in milliseconds of its own clock.</summary>
+    [FieldOffset(56)]
+    public ulong Time;
+
     /// <summary>Of a button event: where the pointer was, in pixels from the window's top left.</summary>
     [FieldOffset(64)]
     public int X;
@@ -59,7 +63,7 @@ internal struct X11Event
     [FieldOffset(68)]
     public int Y;
 
-    /// <summary>Of a button event: which button, or which way the wheel turned.</summary>
+    /// <summary>Of a button event: which button, or which way the wheel turned. Of a key event: the key's code.</summary>
     [FieldOffset(84)]
     public int Button;
 }

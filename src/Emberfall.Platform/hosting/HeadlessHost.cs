@@ -34,7 +34,11 @@ public sealed partial class HeadlessHost : IHost, IDisposable
 
     public string AssetRoot { get; }
 
-    /// <summary>Seconds from one frame to the next, unless the program sleeps for longer.</summary>
+    /// <summary>
+    /// Seconds from one frame to the next, unless the program sleeps for longer. A frame's picture reaches the screen
+    /// when its time is up, as on a machine too busy to rest between frames: a press sent between two frames was
+    /// made while the picture of the frame before was still being drawn.
+    /// </summary>
     public double FrameLength { get; set; } = Time.PhysicsStep;
 
     /// <summary>Whether a frame first lets the worker threads finish, so that their answers arrive in it.</summary>
@@ -60,6 +64,7 @@ public sealed partial class HeadlessHost : IHost, IDisposable
             SpinWait.SpinUntil(static () => MainThread.BusyWorkers == 0);
         Clock.Seconds = lastFrameStart = Math.Max(Clock.Seconds, lastFrameStart + FrameLength);
         Runtime.RunFrame();
+        Runtime.NotifyPictureShown(Math.Max(Clock.Seconds, lastFrameStart + FrameLength));
     }
 
     public void RunFrames(int count)

@@ -33,6 +33,12 @@ public static class Runtime
         SoundOutput.EndFrame(Host);
     }
 
+    /// <summary>
+    /// The host's notice that the picture which this frame drew is on the screen, at the real time given. What the
+    /// player sees from then on is that picture, so a press made after it can be meant for what it shows.
+    /// </summary>
+    public static void NotifyPictureShown(double at) => Time.PictureShown(at);
+
     /// <param name="why">Said in the log, after "Quitting on": "the menu's Exit", "the window's close".</param>
     public static void RequestQuit(string why)
     {

@@ -1,14 +1,16 @@
 namespace Emberfall.Platform;
 
-// A scripted player. Positions are pixels from the top left. The single actions arrive with the next frame;
-// the gestures (click, drag, tap, type) run the frames that they take.
+// A scripted player. Positions are pixels from the top left. The single actions arrive with the next frame, made at
+// the clock's time when sent unless they say otherwise; the gestures (click, drag, tap, type) run the frames that
+// they take.
 public sealed partial class HeadlessHost
 {
     readonly List<InputEvent> scriptedInput = [];
 
     public string Clipboard { get; set; } = "";
 
-    public void Send(InputEvent inputEvent) => scriptedInput.Add(inputEvent);
+    public void Send(InputEvent inputEvent) =>
+        scriptedInput.Add(double.IsNaN(inputEvent.Time) ? inputEvent.At(Clock.Seconds) : inputEvent);
 
     public void MovePointer(float x, float y) => Send(InputEvent.PointerMoved(new Vector2(x, y)));
 

@@ -12,8 +12,10 @@ public static class Input
     static readonly bool[] held = new bool[Keys.TableLength];
     static readonly bool[] wentDown = new bool[Keys.TableLength];
     static readonly bool[] wentUp = new bool[Keys.TableLength];
-    static readonly List<(Key Key, bool IsDown)> unannounced = [];
+    static readonly List<(Key Key, bool IsDown, double MadeAt)> unannounced = [];
     static readonly bool[] announcedThisFrame = new bool[Keys.TableLength];
+    static readonly double[] pressedAt = NoPresses();
+    static double lastFrameBegan = double.NegativeInfinity;
 
     /// <summary>
     /// A key or pointer button went down (true) or came up. Each key is announced at most once a frame and further
@@ -43,6 +45,19 @@ public static class Input
 
     public static bool WentUp(Key key) => wentUp[(int)key];
 
+    /// <summary>
+    /// Real time at which the player made the key's press that was last announced: see <see cref="KeyChanged"/>.
+    /// Where the host could not tell, the start of the frame before the one that read it.
+    /// </summary>
+    public static double PressedAt(Key key) => pressedAt[(int)key];
+
+    static double[] NoPresses()
+    {
+        var times = new double[Keys.TableLength];
+        Array.Fill(times, double.NegativeInfinity);
+        return times;
+    }
+
     internal static void BeginFrame(IHost host)
     {
         Array.Clear(wentDown);
@@ -52,7 +67,9 @@ public static class Input
         events.Clear();
         events.AddRange(putOff);
         putOff.Clear();
+        int firstNew = events.Count;
         host.PollInput(events);
+        GiveTimes(firstNew);
         int count = CountForThisFrame();
         for (int i = 0; i < count; i++)
         {
@@ -62,6 +79,18 @@ public static class Input
         for (int i = count; i < events.Count; i++)
             putOff.Add(events[i]);
         AnnounceKeyChanges();
+    }
+
+    /// <summary>Times the new events that came without one by the earliest moment they can have been made.</summary>
+    static void GiveTimes(int firstNew)
+    {
+        double earliest = lastFrameBegan;
+        lastFrameBegan = Time.UnscaledPreciseNow;
+        for (int i = firstNew; i < events.Count; i++)
+        {
+            if (double.IsNaN(events[i].Time))
+                events[i] = events[i].At(earliest);
+        }
     }
 
     /// <summary>
@@ -88,7 +117,7 @@ public static class Input
         switch (inputEvent.Kind)
         {
             case InputEventKind.KeyDown or InputEventKind.KeyUp:
-                SetHeld(inputEvent.Key, inputEvent.Kind == InputEventKind.KeyDown);
+                SetHeld(inputEvent.Key, inputEvent.Kind == InputEventKind.KeyDown, inputEvent.Time);
                 break;
             case InputEventKind.PointerMoved:
                 PointerPosition = inputEvent.Position;
@@ -98,19 +127,19 @@ public static class Input
                 break;
             case InputEventKind.FocusLost:
                 foreach (Key key in Keys.All)
-                    SetHeld(key, false);
+                    SetHeld(key, false, inputEvent.Time);
                 break;
         }
     }
 
-    static void SetHeld(Key key, bool isDown)
+    static void SetHeld(Key key, bool isDown, double madeAt)
     {
         if (key == Key.None || held[(int)key] == isDown)
             return;
 
         held[(int)key] = isDown;
         (isDown ? wentDown : wentUp)[(int)key] = true;
-        unannounced.Add((key, isDown));
+        unannounced.Add((key, isDown, madeAt));
     }
 
     static void AnnounceKeyChanges()
@@ -118,12 +147,14 @@ public static class Input
         Array.Clear(announcedThisFrame);
         for (int i = 0; i < unannounced.Count; i++)
         {
-            (Key key, bool isDown) = unannounced[i];
+            (Key key, bool isDown, double madeAt) = unannounced[i];
             if (announcedThisFrame[(int)key])
                 continue;
 
             announcedThisFrame[(int)key] = true;
             unannounced.RemoveAt(i--);
+            if (isDown)
+                pressedAt[(int)key] = madeAt;
             KeyChanged?.Invoke(key, isDown);
         }
     }

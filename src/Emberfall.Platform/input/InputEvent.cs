@@ -1,14 +1,20 @@
 namespace Emberfall.Platform;
 
 /// <summary>One thing that the player did, as a host reports it. Pointer buttons are keys.</summary>
+/// <param name="Time">Real seconds, on the host's clock, at which the player did it; not a number where the host
+/// cannot tell, which counts as the earliest moment it can have been done: the start of the frame before.</param>
 public readonly record struct InputEvent(
     InputEventKind Kind,
     Key Key = Key.None,
     int CodePoint = 0,
     Vector2 Position = default,
-    float Notches = 0
+    float Notches = 0,
+    double Time = double.NaN
 )
 {
+    /// <summary>The same, done at the given real time.</summary>
+    public InputEvent At(double time) => this with { Time = time };
+
     public static InputEvent FocusLost => new(InputEventKind.FocusLost);
 
     public static InputEvent KeyDown(Key key) => new(InputEventKind.KeyDown, key);

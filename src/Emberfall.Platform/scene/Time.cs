@@ -42,6 +42,15 @@ public static class Time
     /// <summary>Real time at the start of this frame.</summary>
     public static float UnscaledNow => (float)frameStart;
 
+    /// <summary>Real time at the start of this frame, to the clock's own precision.</summary>
+    public static double UnscaledPreciseNow => frameStart;
+
+    /// <summary>The last frame whose picture the host has put on the screen; 0 before any.</summary>
+    public static int ShownFrame { get; private set; }
+
+    /// <summary>Real time at which the picture of <see cref="ShownFrame"/> reached the screen.</summary>
+    public static double PictureShownAt { get; private set; } = double.NegativeInfinity;
+
     /// <summary>Real time since the program started, read afresh at every call.</summary>
     public static double RealNow => Runtime.Host.Clock.Seconds;
 
@@ -55,6 +64,12 @@ public static class Time
     {
         if (seconds > 0)
             Runtime.Host.Clock.Sleep(seconds);
+    }
+
+    internal static void PictureShown(double at)
+    {
+        ShownFrame = FrameCount;
+        PictureShownAt = at;
     }
 
     internal static void BeginFrame()

@@ -1,6 +1,7 @@
 namespace Emberfall;
 
-// A press or release is a difference between the keys now and at the end of the last repaint.
+// A press or release is a difference between the keys now and at the end of the last repaint. A screen in front
+// sees only the keys pressed once it could be seen.
 // Key bindings are stored as numbers, so every query also takes a plain key code.
 public partial class View
 {
@@ -36,7 +37,7 @@ public partial class View
 
     public void clearAllKeyPresses() => Array.Clear(keyStates);
 
-    bool KeyCounts(int key) => key == (int)Key.Escape || isPlayerInputActive();
+    bool KeyCounts(int key) => (key == (int)Key.Escape || isPlayerInputActive()) && KeyPressCounts(key);
 
     void OnKeyChanged(Key key, bool isDown)
     {

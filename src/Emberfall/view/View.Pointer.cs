@@ -201,12 +201,13 @@ public partial class View
 
     void SampleButtons()
     {
+        // A scope left open by a screen that failed in the frame before ends here.
+        screenInFront = null;
         for (int button = 0; button < PointerButtons; button++)
         {
             mousePressedDownOnThisFrame[button] = Input.WentDown(Keys.OfButton(button));
             mouseLeftUpOnThisFrame[button] = Input.WentUp(Keys.OfButton(button));
         }
-        NotePresses();
 
         if (disregardNextMouseUp && mouseLeftUpOnThisFrame[LeftButton])
         {

@@ -1,16 +1,11 @@
 namespace Emberfall;
 
-// A screen in front of the world reads the pointer inside its scope, where a press made before the screen could be
-// seen is not there, nor the holding or the release of that press. Outside every scope, the world and the HUD read
-// the pointer as it is.
+// A screen in front of the world reads the pointer and the keys inside its scope, where a press made before the screen
+// could be seen is not there, nor the holding or the release of that press. Outside every scope, the world and the HUD
+// read them as they are.
 public partial class View
 {
-    /// <summary>When each button last went down.</summary>
-    readonly PointerPress[] presses = [PointerPress.None, PointerPress.None, PointerPress.None];
-
-    double lastFrameBegan = double.NegativeInfinity;
-
-    /// <summary>The screen whose drawing reads the pointer now; null for the world and the HUD.</summary>
+    /// <summary>The screen whose drawing reads the pointer and the keys now; null for the world and the HUD.</summary>
     ScreenInFront? screenInFront;
 
     /// <summary>Notes that a screen in front draws in this frame, and hides from it, until the scope ends, the presses
@@ -29,17 +24,8 @@ public partial class View
         public void Dispose() => view.screenInFront = below;
     }
 
-    bool PressCounts(int button) => screenInFront?.Saw(presses[button]) ?? true;
+    bool PressCounts(int button) => KeyPressCounts((int)Keys.OfButton(button));
 
-    void NotePresses()
-    {
-        screenInFront = null;
-        double frameBefore = lastFrameBegan;
-        lastFrameBegan = Time.UnscaledNow;
-        for (int button = 0; button < PointerButtons; button++)
-        {
-            if (mousePressedDownOnThisFrame[button])
-                presses[button] = new PointerPress(Time.FrameCount, frameBefore);
-        }
-    }
+    bool KeyPressCounts(int key) =>
+        screenInFront?.Saw(Input.PressedAt((Key)key), byKey: !((Key)key).IsPointerButton()) ?? true;
 }

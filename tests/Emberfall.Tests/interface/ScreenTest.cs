@@ -52,10 +52,12 @@ public abstract class ScreenTest : IDisposable
     protected void ClickPicture(string path) => Click(Shown.Picture(path));
 
     /// <summary>Presses keys one after another, and lets the outcome of each be drawn.</summary>
+    /// <summary>Taps the keys in turn, each once what it answers could be read, as a player does.</summary>
     protected void Tap(params Key[] keys)
     {
         foreach (Key key in keys)
         {
+            Host.RunFor(TestGame.ReadingSeconds);
             Host.Tap(key);
             Host.RunFrame();
         }

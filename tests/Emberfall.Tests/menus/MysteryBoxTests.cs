@@ -102,6 +102,7 @@ public class MysteryBoxTests : MenuPlayer
             Click("Restore");
             Expect("command=restorebox password=" + RestoreCode).Reply(reply);
             AwaitText(message);
+            Host.RunFor(ReadingSeconds);
             Host.Tap(Key.Return);
         }
     }

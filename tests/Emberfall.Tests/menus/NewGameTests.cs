@@ -46,34 +46,69 @@ public class NewGameTests : MenuPlayer
         Test.AssertNoErrors();
     }
 
-    // The text size's Continue stands where the name's Continue stood, and the difficulty's where the text size's did.
+    // The text size's Continue stands where the name's Continue stood, and Return leads on from both.
     [Theory]
-    [InlineData(0.02)]
-    [InlineData(0.1)]
-    [InlineData(0.4)]
-    public void A_double_click_on_a_pages_Continue_leads_one_page_on_and_a_click_once_it_is_read_another(double frame)
+    [InlineData(Key.LeftButton, 0.02)]
+    [InlineData(Key.LeftButton, 0.1)]
+    [InlineData(Key.LeftButton, 0.4)]
+    [InlineData(Key.Return, 0.02)]
+    [InlineData(Key.Return, 0.1)]
+    [InlineData(Key.Return, 0.4)]
+    public void A_double_press_leads_one_page_on_and_a_press_once_the_next_page_shows_another(Key key, double frame)
     {
-        const string TextSizeLine = "Make sure you can read this text easily.";
-        Test.OpenMenu();
-        Click("New");
-        TypeInto(0, "Ash");
-        Host.RunFor(0.5);
-        Vector2 proceed = Find("Continue", 0);
+        OpenTheNamePage();
         Host.FrameLength = frame;
-        Host.MovePointer(proceed.X, proceed.Y);
-        Host.RunFrame();
         for (int press = 0; press < 2; press++)
         {
-            Host.Press(Key.LeftButton);
+            Host.Press(key);
             Host.RunFor(0.06);
-            Host.Release(Key.LeftButton);
+            Host.Release(key);
             Host.RunFor(0.1);
         }
         Host.RunFor(0.3);
-        Assert.Contains(TextSizeLine, Texts);
+        Assert.Equal(menu_state.new_character_textsize, Menu.getState());
 
-        Click("Continue");
-        Assert.Contains("Combat difficulty", Texts);
+        Click("backbutton");
+        OpenTheNamePage();
+        Host.FrameLength = frame;
+        Host.Tap(key);
+        Assert.Equal(menu_state.new_character_textsize, Menu.getState());
+        // A button acts on its release and Return on its press, in the frame before the release: the next page first
+        // draws in the frame after the one that acted.
+        if (key == Key.LeftButton)
+            Host.RunFrame();
+        PressOnceTheNextPageIsUp(key);
+        Assert.Equal(menu_state.new_character_difficulty, Menu.getState());
+    }
+
+    /// <summary>Opens the name page with a name typed, and points at its Continue.</summary>
+    void OpenTheNamePage()
+    {
+        if (Menu.getState() != menu_state.new_character_name)
+        {
+            Test.OpenMenu();
+            Click("New");
+            TypeInto(0, "Ash");
+        }
+        Host.RunFor(0.5);
+        Vector2 proceed = Find("Continue", 0);
+        Host.MovePointer(proceed.X, proceed.Y);
+        Host.RunFrame();
+    }
+
+    /// <summary>
+    /// Presses once the page drawn by the last frame has reached the screen and a double click's time has passed since
+    /// that frame began, as a player at rest does at the soonest, so that the page's second frame reads the press.
+    /// </summary>
+    void PressOnceTheNextPageIsUp(Key key)
+    {
+        const double DoubleClickSeconds = 0.25;
+        double soonest = Math.Max(Time.PictureShownAt, Time.UnscaledPreciseNow + DoubleClickSeconds);
+        Host.Clock.Seconds = Math.Max(Host.Clock.Seconds, soonest);
+        Host.Press(key);
+        Host.RunFrame();
+        Host.Release(key);
+        Host.RunFrame();
     }
 
     [Fact]

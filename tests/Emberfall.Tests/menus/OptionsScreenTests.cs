@@ -182,6 +182,7 @@ public class OptionsScreenTests : MenuPlayer
 
         Tick("Fullscreen");
         Assert.False(Screen.IsFullScreen);
+        Host.RunFor(ReadingSeconds);
         Host.Tap(Key.Escape);
         Assert.Equal((true, menu_state.options), (Screen.IsFullScreen, Menu.getState()));
 

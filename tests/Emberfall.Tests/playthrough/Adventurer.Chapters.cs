@@ -53,6 +53,8 @@ public sealed partial class Adventurer
     public void MakeCharacter(string name, string difficulty = "Adventurer")
     {
         TypeInto(0, name);
+        // Typed by a hand, a name takes longer than a double press of Return on the page before.
+        Host.RunFor(ReadingSeconds);
         Host.Tap(Key.Return);
 
         // The text size, then the difficulty, then the points that it gives, if any.

@@ -333,7 +333,8 @@ public sealed partial class Adventurer
             },
             $"the reply \"{words}\" among: {string.Join(" / ", Replies())}"
         );
-        Host.RunFrame();
+        // A player reads the replies before pressing the number of one.
+        Host.RunFor(ReadingSeconds);
         Tap(Key.Digit0 + number);
         Host.RunFrames(2);
     }

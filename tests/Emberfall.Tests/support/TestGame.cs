@@ -18,6 +18,9 @@ public sealed class TestGame : IDisposable
 
     const int TraceLines = 5;
 
+    /// <summary>A player's moment to read a box or a page before pressing a key or a button on it.</summary>
+    public const double ReadingSeconds = 0.3;
+
     static readonly string[] EmptyMaps = [Home, "menu.map", "dockstunnel.map", "smithy.map"];
 
     /// <param name="define">Adds the test's own definitions before the package loads.</param>
@@ -120,7 +123,8 @@ public sealed class TestGame : IDisposable
     {
         Await(() => OpenQuestion is not null, "a question");
         Assert.Equal(question, OpenQuestion);
-        Host.RunFrame();
+        // A player answers once the box could be read.
+        Host.RunFor(ReadingSeconds);
         Host.Tap(yes ? Key.Return : Key.Escape);
     }
 

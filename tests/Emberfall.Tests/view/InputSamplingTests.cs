@@ -59,11 +59,12 @@ public class InputSamplingTests : ViewStage
         }
     }
 
-    // One frame on a busy machine can last longer than a player takes to react, so the frames count, not the time.
+    // On a busy machine a frame can outlast a player's reaction, so a press counts by when it was made: after the
+    // screen's first picture was up, whichever frame reads it.
     [Theory]
     [InlineData(0.02)]
     [InlineData(0.4)]
-    public void A_screen_in_front_sees_only_the_presses_made_once_it_could_be_seen(double frame)
+    public void A_screen_in_front_sees_only_the_presses_made_once_its_picture_was_shown(double frame)
     {
         var box = new ScreenInFront();
         bool shown = false;
@@ -75,6 +76,7 @@ public class InputSamplingTests : ViewStage
                 Note("box:held", View.isMouseLeftDown());
                 Note("box:press", View.leftMousePressedDown());
                 Note("box:release", View.leftMouseLeftUp());
+                Note("box:W", View.wasKeyPressed(Key.W));
             }
             Note("world:release", View.leftMouseLeftUp());
         };
@@ -89,13 +91,15 @@ public class InputSamplingTests : ViewStage
         Host.RunFrame();
         Assert.Equal("world:release", TakeSeen());
 
-        // Read in the frame after the one that first drew the box, a press may have been made before that drawing
-        // reached the screen; one read in the frame after that was made with the box in view.
+        // Each press is read in the frame after the one that first drew the box, or in the one after that.
         foreach (
-            (int framesShown, string seenThen) in new[]
+            (Action press, int framesShown, string seenThen) in new (Action, int, string)[]
             {
-                (1, "world:release"),
-                (2, "box:held box:press box:release world:release"),
+                (() => Host.Press(Key.LeftButton), 1, "world:release"),
+                (() => Host.Press(Key.W), 1, ""),
+                (PressOnceThePictureIsUp(Key.LeftButton), 1, "box:held box:press box:release world:release"),
+                (PressOnceThePictureIsUp(Key.W), 1, "box:W"),
+                (() => Host.Press(Key.LeftButton), 2, "box:held box:press box:release world:release"),
             }
         )
         {
@@ -103,10 +107,22 @@ public class InputSamplingTests : ViewStage
             Host.RunFrame();
             shown = true;
             Host.RunFrames(framesShown);
-            Host.Tap(Key.LeftButton);
+            press();
+            Host.RunFrame();
+            Host.Release(Key.LeftButton);
+            Host.Release(Key.W);
+            Host.RunFrame();
             Assert.Equal(seenThen, TakeSeen());
         }
     }
+
+    /// <summary>A press made as soon as the last frame's picture has reached the screen, while the machine rests.</summary>
+    Action PressOnceThePictureIsUp(Key key) =>
+        () =>
+        {
+            Host.Clock.Seconds = Math.Max(Host.Clock.Seconds, Time.PictureShownAt);
+            Host.Press(key);
+        };
 
     [Fact]
     public void A_drag_is_measured_from_its_press_and_the_pointer_stays_on_the_screen()

@@ -20,7 +20,12 @@ public partial class KestrunGUI
     const double RepliesReadingSeconds = 1.5;
 
     readonly ScreenInFront conversationInFront = new();
-    readonly ScreenInFront firstRepliesInFront = new(RepliesReadingSeconds);
+
+    /// <summary>A reply's number key is no click going on at someone: it counts once the replies could be seen.</summary>
+    readonly ScreenInFront firstRepliesInFront = new(
+        RepliesReadingSeconds,
+        keyReactionSeconds: ConversationReactionSeconds
+    );
     readonly ScreenInFront chosenRepliesInFront = new(ConversationReactionSeconds);
 
     /// <summary>Whether the player has chosen a reply since the talk opened.</summary>

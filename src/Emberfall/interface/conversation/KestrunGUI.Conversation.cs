@@ -95,9 +95,10 @@ public partial class KestrunGUI
     /// <summary>Returns whether the end button was used.</summary>
     bool DrawReplies(ref ConversationFrame frame)
     {
-        // The keys choose by number and need no aim, so they go on while the replies wait to be shown.
+        // The keys choose by number and need no aim, so they go on while the replies wait to be shown, timed from when
+        // the page began as the replies' own presses are: a double press of a number answers one page.
         bool shown = !repliesAwaitHistory;
-        using View.FrontScreenScope? replies = shown ? RepliesInFront() : null;
+        using View.FrontScreenScope replies = RepliesInFront();
         if (activeDialogueReplies.Count > 0)
         {
             ReplyList(ref frame, shown);

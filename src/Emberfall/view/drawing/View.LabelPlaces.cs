@@ -434,11 +434,13 @@ public partial class View
     void QueueName(in WaitingName name)
     {
         Vector2 size = new(gui_text_width(name.Text, name.Font), gui_text_height(name.Font));
+        Reach reach = NameReach(name, size);
         // A name that keeps its place goes with something drawn beside it, which no body moves.
-        if (
-            PlaceLabel(name.Owner, name.Text, name.Centre, size, NameReach(name, size), offBodies: !name.KeepsItsPlace)
-            is not { } centre
-        )
+        bool offBodies = !name.KeepsItsPlace;
+        Vector2? placed =
+            PlaceLabel(name.Owner, name.Text, name.Centre, size, reach, offBodies)
+            ?? PlaceOverStackedNames(name, size, reach, offBodies);
+        if (placed is not { } centre)
             return;
         TextOverWorld(centre.X, centre.Y, name.Text, name.Font, true, name.Colour, name.ShadowOpacity);
     }
@@ -449,6 +451,56 @@ public partial class View
         var own = new Reach(name.NamedAt, 0);
         Vector2 nearest = Vector2.Clamp(name.NamedAt, Around(name.Centre, size).Position, name.Centre + size / 2);
         return own with { Distance = Math.Max(ApparentLength(nearest - name.NamedAt), NameReachInLines * size.Y) };
+    }
+
+    /// <summary>How many names of things beside it a name may stand over, in a heap whose names stack up.</summary>
+    const int MostStackedNames = 1;
+
+    /// <summary>
+    /// Where a name goes that the names of things beside it have crowded out of its reach, as in a heap of things: over
+    /// the names that stand in a column over its own place, and within a line of them, so that the names of the heap
+    /// read as one stack over it. Null when that finds no room either; what else stands in the way, such as a speech
+    /// bubble or the interface, keeps the name out.
+    /// </summary>
+    Vector2? PlaceOverStackedNames(in WaitingName name, Vector2 size, Reach reach, bool offBodies)
+    {
+        Rect own = Around(name.Centre, size);
+        if (TopOfStackedNames(name.Owner, own) is not { } top)
+            return null;
+        var overThem = new Reach(new Vector2(own.Centre.X, top), reach.Distance);
+        return PlaceLabel(name.Owner, name.Text, own.Centre with { Y = top - size.Y / 2 }, size, overThem, offBodies);
+    }
+
+    /// <summary>
+    /// The top of the names of other things that stand one over the other from the one that covers the box upwards,
+    /// each next one covering the column of the box just above the one before; null when none covers the box.
+    /// </summary>
+    float? TopOfStackedNames(int owner, Rect box)
+    {
+        Vector2 gap = GapBeside(box.Size);
+        float? top = null;
+        Rect column = box;
+        for (int count = 0; count < MostStackedNames && NameOverOtherThing(owner, column) is { } name; count++)
+        {
+            top = name.Y - gap.Y;
+            column = column with { Y = name.Y - gap.Y - column.Height };
+        }
+        return top;
+    }
+
+    /// <summary>The box of a name of another owner's that covers the box, if any.</summary>
+    Rect? NameOverOtherThing(int owner, Rect box)
+    {
+        placesAndBodies.Find(box, underPlace);
+        foreach (int item in underPlace)
+        {
+            if (IsBody(item))
+                continue;
+            LabelPlace place = PlaceOrBody(item);
+            if (place.Text is not null && place.Owner != owner && place.Box.Overlaps(box))
+                return place.Box;
+        }
+        return null;
     }
 
     /// <summary>The logical box on the screen that holds a box in the world.</summary>

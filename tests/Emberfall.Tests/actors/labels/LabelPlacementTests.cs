@@ -342,20 +342,44 @@ public class LabelPlacementTests : ControlledGame
     /// <summary>How far a name's nearest edge may stand from the point it names, in lines of its own height.</summary>
     const float NameReachInLines = 1;
 
-    /// <summary>The names shown of the things, each asserted to stand by its own thing.</summary>
+    /// <summary>
+    /// The names shown of the things, each asserted to stand by its own thing, or over the stack of names that stand
+    /// by theirs, as the names of a heap do.
+    /// </summary>
     List<(string Name, Rect Label)> NamesShownByTheirThings(IEnumerable<Actor> things)
     {
-        List<(string, Rect)> names = [];
+        List<(string Name, Rect Label, Actor Thing)> names = [];
         foreach (Actor thing in things)
         {
             string name = thing.getName(finalName: true);
-            if (!shown.Texts.Contains(name))
-                continue;
-            Rect label = shown.Text(name);
-            AssertByItsThing(label, thing);
-            names.Add((name, label));
+            if (shown.Texts.Contains(name))
+                names.Add((name, shown.Text(name), thing));
         }
-        return names;
+        List<Rect> placed = [];
+        var waiting = new List<(string Name, Rect Label, Actor Thing)>(names);
+        while (
+            waiting.Find(name => IsByItsThing(name.Label, name.Thing) || IsOverAName(name.Label, placed))
+                is { Name: not null } next
+        )
+        {
+            placed.Add(next.Label);
+            waiting.Remove(next);
+        }
+        foreach ((_, Rect label, Actor thing) in waiting)
+            AssertByItsThing(label, thing);
+        return [.. names.Select(name => (name.Name, name.Label))];
+    }
+
+    /// <summary>Whether the label stands over the top of one of the others, within a line of it.</summary>
+    static bool IsOverAName(Rect label, List<Rect> others) =>
+        others.Exists(other =>
+            label.MaxY <= other.Y + 1 && EdgeDistance(label, new Vector2(other.Centre.X, other.Y)) <= label.Height
+        );
+
+    static bool IsByItsThing(Rect label, Actor thing)
+    {
+        (float distance, float reach) = DistanceAndReach(label, thing);
+        return distance <= reach;
     }
 
     /// <summary>
@@ -364,16 +388,23 @@ public class LabelPlacementTests : ControlledGame
     /// </summary>
     static void AssertByItsThing(Rect label, Actor thing)
     {
+        (float distance, float reach) = DistanceAndReach(label, thing);
+        Assert.True(
+            distance <= reach,
+            $"{label} is {distance} px from {PixelOf(thing.getHeadPosition())}, further than {reach}"
+        );
+    }
+
+    /// <summary>How far the label stands from the point its thing names, and how far it may.</summary>
+    static (float Distance, float Reach) DistanceAndReach(Rect label, Actor thing)
+    {
         Vector2 named = PixelOf(thing.getHeadPosition());
         Vector2 corner = NamePixelOf(thing) - label.Size / 2;
         Rect own = new(corner.X, corner.Y, label.Width, label.Height);
-        float reach = Math.Max(EdgeDistance(own, named), NameReachInLines * label.Height);
         // What is read is the shadow, a few pixels off the name.
         const float ShadowSlack = 4;
-        Assert.True(
-            EdgeDistance(label, named) <= reach + ShadowSlack,
-            $"{label} is {EdgeDistance(label, named)} px from {named}, further than {reach}"
-        );
+        float reach = Math.Max(EdgeDistance(own, named), NameReachInLines * label.Height) + ShadowSlack;
+        return (EdgeDistance(label, named), reach);
     }
 
     /// <summary>A named thing, and where its name stands alone and the point it names, in pixels.</summary>

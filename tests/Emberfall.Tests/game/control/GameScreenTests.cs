@@ -167,7 +167,7 @@ public class GameScreenTests : ControlledGame
         {
             List<bool> answers = [];
             Question.AskQuestion("Well?", "Topic", "Yes", no, null, answers.Add, backWorks);
-            Host.RunFrame();
+            Host.RunFor(TestGame.ReadingSeconds);
             Host.Tap(Key.Escape);
             Host.Tap(Key.Return);
             Host.RunFor(0.7);

@@ -139,9 +139,9 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>
     /// Moves the pointer, and waits for a frame that draws the program's own pointer there. A screen takes a press only
-    /// from its third frame on, and on a busy machine frames can outlast any fixed pause: the screenshot that showed
-    /// the screen was one of its frames, the frame that drew the pointer anew came after it, and the press is read
-    /// in one after that. A program that draws no pointer of its own is simply given some time.
+    /// once its picture was shown, and on a busy machine frames can outlast any fixed pause: the screenshot that
+    /// showed the screen was one of its pictures, and the frame that drew the pointer anew came after it. A program
+    /// that draws no pointer of its own is simply given some time.
     /// </summary>
     public void PointAt(Vector2 at)
     {
@@ -196,8 +196,19 @@ public sealed class VirtualDisplay : IDisposable
         Xdotool("sleep", "0.2", "mousedown", $"{button}", "sleep", $"{seconds}", "mouseup", $"{button}");
     }
 
+    /// <summary>A player's moment to read a page, or the replies of a talk, before pressing a key on it.</summary>
+    const int ReadingMilliseconds = 300;
+
+    /// <summary>
+    /// Presses and releases the keys in turn once what is on the screen could be read: a page takes no key pressed
+    /// sooner after its picture showed than a double press lasts.
+    /// </summary>
     /// <param name="keys">By xdotool's names: "Escape", "F5", "ctrl+v".</param>
-    public void Tap(params string[] keys) => Xdotool(["key", "--delay", "60", .. keys]);
+    public void Tap(params string[] keys)
+    {
+        Thread.Sleep(ReadingMilliseconds);
+        Xdotool(["key", "--delay", "60", .. keys]);
+    }
 
     /// <summary>Types at a typist's pace, and waits for a frame that began after the last key.</summary>
     public void Type(string text)

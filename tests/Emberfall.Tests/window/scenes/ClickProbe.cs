@@ -16,7 +16,7 @@ internal static class ClickProbe
     public static void Run(bool takenFirst)
     {
         using var window = new Window("Emberfall test scene");
-        var input = new WindowInput(window);
+        var input = new WindowInput(window, new SystemClock());
         var seen = new List<InputEvent>();
         Console.WriteLine("Looking");
         while (!Raylib.WindowShouldClose())

@@ -83,6 +83,11 @@ public partial class Actor
         // Skill conditions often ask what is in the hand.
         foreach (AvailableSkill entry in availableSkills.Values)
             entry.conditionCheckTime = 0;
+
+        // The quick bar is kept as a picture that tints what is in hand, and an item leaves the hand to make room
+        // for another from anywhere: the pack, a script, a brain.
+        if (isPlayer())
+            RunningGame.Game?.redrawGUI();
     }
 
     void ApplyWieldBonuses(ItemType type, int sign)

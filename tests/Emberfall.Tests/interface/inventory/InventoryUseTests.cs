@@ -23,6 +23,80 @@ public class InventoryUseTests : InventoryScene
         Assert.Equal((Potion, 4), Shown(Player, Quick));
     }
 
+    /// <summary>
+    /// While "New level!" is offered the bar is hidden and the world stands still: a digit pressed then is no use of a
+    /// slot, neither then nor once the level is taken and the bar is back.
+    /// </summary>
+    [Theory]
+    [InlineData(1 / 30.0)]
+    [InlineData(0.6)]
+    public void A_quick_slot_key_pressed_while_a_new_level_is_offered_does_nothing_then_or_after(double frame)
+    {
+        Player.setVariable(ActorVariable.MaxMana, 20);
+        Player.setVariable(ActorVariable.Mana, 20);
+        Player.giveSkill("spark", false);
+        Host.FrameLength = frame;
+        Game.giveXP(1000, false);
+        Host.RunFrames(2);
+        Assert.True(Game.showNewLevelButton);
+
+        Host.Tap(Platform.Key.Digit1);
+        Host.RunFrames(2);
+        Assert.Equal(0, Counter(Player, "sparks"));
+        Click(new Vector2(Screen.Width / 2f + 10, 0.65f * Screen.Height));
+        Assert.True(Game.newLevelDialogVisible);
+        Gui.advanceLevel();
+        Host.RunFrames(3);
+        Assert.False(Game.showNewLevelButton || Game.newLevelDialogVisible);
+        Assert.Equal(0, Counter(Player, "sparks"));
+
+        Host.Tap(Platform.Key.Digit1);
+        Assert.Equal(1, Counter(Player, "sparks"));
+    }
+
+    /// <summary>
+    /// The bar is kept as a picture, so a slot's green tint of an item in use is what the picture showed when it was
+    /// last drawn: a torch that goes out because a shield was taken up from the pack must not stay green.
+    /// </summary>
+    [Fact]
+    public void A_torch_put_out_by_a_shield_from_the_pack_no_longer_shows_in_use_on_the_bar()
+    {
+        bool? barShowsInUse = null;
+        new SceneObject("bar watch").Add(new EachFrame(() => barShowsInUse = BarShowsInUse() ?? barShowsInUse));
+        // In hand, the sword keeps the character from reaching for the shield as a weapon of sorts.
+        GiveAndUse(Player, Sword, slot: 2);
+        CarriedItem torch = Player.carriedItems[Give(Player, Torch, slot: Quick + 1)];
+        CarriedItem shield = Player.carriedItems[Give(Player, Shield, slot: 3)];
+
+        Host.Tap(Platform.Key.Digit2);
+        Host.RunFrames(2);
+        Assert.Equal((true, false), (torch.wielded, shield.wielded));
+        Assert.True(barShowsInUse, "The lit torch did not show in use.");
+
+        OpenInventory();
+        OpenBox(Pack(3));
+        PressUse();
+        Host.RunFrames(2);
+        Assert.Equal((true, false), (shield.wielded, torch.wielded));
+        Assert.False(barShowsInUse, "The bar still showed the torch in use.");
+    }
+
+    /// <summary>Whether the bar's picture, if the frame before drew it, tints a slot as in use.</summary>
+    bool? BarShowsInUse()
+    {
+        uint inUse = PackedColour.Pack(Colour.FromBytes(30, 200, 30, 70));
+        bool drawn = false;
+        foreach (DrawRecorder.Batch batch in Host.Graphics.Batches)
+        {
+            if (batch.State.Target is null || batch.State.Target != Gui.quickSlotInventory.renderTexture)
+                continue;
+            drawn = true;
+            if (Host.Graphics.VerticesOf(batch).Any(corner => corner.Colour == inUse))
+                return true;
+        }
+        return drawn ? false : null;
+    }
+
     /// <summary>On a busy machine one frame can outlast the time after which a held press drags the item.</summary>
     [Theory]
     [InlineData(1 / 30.0)]

@@ -53,6 +53,8 @@ public partial class Pathfinder
             return;
         if (!IsDry(n.position, to.position, MarginAt(n), MarginAt(to)))
             return;
+        if (RisesTooSteeplyToWalk(n, to))
+            return;
 
         var cost = new PathFindNodeDynamicPart(n.position, to.position);
         cost.DoDynamicCheck();
@@ -95,6 +97,60 @@ public partial class Pathfinder
                 return false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Whether a link would lead a walker up the side of a deck or a ledge: from where it starts, to where it is sent,
+    /// and either way between waypoints.
+    /// </summary>
+    private static bool RisesTooSteeplyToWalk(PathFindNode n, PathFindNode to) =>
+        n.isTemp
+            ? n.hashCode == PathFindNode.StartHash
+                ? ClimbsALedge(n.position, to.position)
+                : ClimbsALedge(to.position, n.position)
+            : ClimbsALedge(n.position, to.position) || ClimbsALedge(to.position, n.position);
+
+    /// <summary>
+    /// Metres between the samples of the ground along a link, and the most that the ground may rise from
+    /// one to the next. The lines of the map do not know the side of a deck: from the low ground of a river's edge
+    /// beside it, the way led up onto the deck at once, and the walker stood against its side.
+    /// </summary>
+    private const float LedgeSampleStep = 0.5f;
+    private const float MostRisePerSample = 0.6f;
+
+    private const float GroundProbeHeight = 20;
+    private const float GroundProbeLength = 40;
+
+    /// <summary>Whether the ground rises in a step too high to walk up somewhere on the way from one point to the other.</summary>
+    internal static bool ClimbsALedge(Vector3 from, Vector3 to)
+    {
+        float length = Vector2.Distance(from.Ground(), to.Ground());
+        Vector3 direction = (to.Ground() - from.Ground()).AtHeight(0).Normalised();
+        if (!GroundHeightAt(from, out float lastHeight))
+            lastHeight = from.Y;
+        for (float along = LedgeSampleStep; along <= length; along += LedgeSampleStep)
+        {
+            Vector3 sample = from + direction * along;
+            if (!GroundHeightAt(sample, out float height))
+                continue;
+            if (height - lastHeight > MostRisePerSample)
+                return true;
+            lastHeight = height;
+        }
+        return false;
+    }
+
+    private static bool GroundHeightAt(Vector3 place, out float height)
+    {
+        bool found = Physics.Raycast(
+            place.Ground().AtHeight(GroundProbeHeight),
+            Vector3.Down,
+            out RaycastHit hit,
+            GroundProbeLength,
+            Engine.includeFloorAndBridges
+        );
+        height = hit.Point.Y;
+        return found;
     }
 
     private bool CrossesNoEdge(Vector3 from, Vector3 to) =>

@@ -140,7 +140,10 @@ public partial class BrainNormal
             path[0] = midway;
     }
 
-    bool HasClearWayTo(Vector3 point) => CanWalkStraight(owner.getPosition(), point, corridor: true);
+    /// <summary>Whether the walker can walk straight to the point: nothing stands between, and no ledge rises on the way.</summary>
+    bool HasClearWayTo(Vector3 point) =>
+        CanWalkStraight(owner.getPosition(), point, corridor: true)
+        && !Pathfinder.ClimbsALedge(owner.getPosition(), point);
 
     void DropPath()
     {

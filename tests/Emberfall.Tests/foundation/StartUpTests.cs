@@ -79,7 +79,8 @@ public class StartUpTests
             Assert.True(host.RunUntil(Question.isQuestionActive));
             Assert.Equal(FailedStart, Question.GetQuestion()!.question);
             Assert.Equal(attempt, host.Logged.Count(line => line.Message == "Starting menu"));
-            host.RunFrame();
+            // A player answers once the box could be read.
+            host.RunFor(TestGame.ReadingSeconds);
             host.Tap(Key.Return);
         }
 

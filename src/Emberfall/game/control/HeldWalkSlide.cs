@@ -5,8 +5,8 @@ namespace Emberfall;
 /// and into a doorway beside it rather than standing pressed against them. The rules: a face met about square leads the
 /// walk to the side of its nearer end within reach, and the walk keeps to that side until it has slid so far. A face
 /// met at a slant, or about square with neither end in reach, leads the walk along it to the side that the slant points
-/// to, until the face leads back, where the walk is as near as the face lets it come to where it is held towards, and
-/// stands. Where the side taken is shut, as in a corner, the walk goes round by the face's other end, if that is in
+/// to, until the face leads back, where the walk has come as near along it as it can to where it is held towards: there
+/// it goes round by the face's nearer end, if that is in reach, and else stands. Where the side taken is shut, as in a corner, the walk goes round by the face's other end, if that is in
 /// reach, and else stands; another face met on the way, which would lead the walk along it back against the held way,
 /// shuts the side as well. A side once taken is kept until the walk has gone its own width unhindered: where a post
 /// stands against a rail, the faces met lead to either side by turns, and choosing afresh at each of them swung the
@@ -52,9 +52,6 @@ public sealed partial class HeldWalkSlide
 
     /// <summary>Whether the walk has turned to the other side since it was last free.</summary>
     bool turnedBack;
-
-    /// <summary>Whether the side was taken for the nearer end of what the walk met.</summary>
-    bool goesForEnd;
 
     /// <summary>Metres walked unhindered since the walk last met something.</summary>
     float walkedFree;
@@ -145,18 +142,18 @@ public sealed partial class HeldWalkSlide
         side = 0;
         roomLeft = 0;
         turnedBack = false;
-        goesForEnd = false;
     }
 
     /// <summary>
-    /// A walk that has slid as far as the end that it went for, and finds its way still shut, as it may where the player
-    /// aims at a place rather than a way, looks for the nearer end again; a walk led along the face stands.
+    /// A walk whose way along the face now leads back, as it does once the walk has slid past where it is held towards,
+    /// or as far as the end that it went for with its way still shut, goes round by the face's nearer end within reach,
+    /// and stands where neither is. Led along by the slant alone, the walk stood beside a cage whose end was a step
+    /// away: the held way, swinging with the view as the walker slid, had crossed to the other side of square.
     /// </summary>
     void LookAgainOrStand(LookAhead look, float heading, Vector2 face)
     {
-        if (goesForEnd)
-            TakeNearerEnd(look, heading, face);
-        if (!goesForEnd || side == 0)
+        TakeNearerEnd(look, heading, face);
+        if (side == 0)
             StandHere(look, heading);
     }
 
@@ -226,7 +223,6 @@ public sealed partial class HeldWalkSlide
         side = towards;
         endWay = way;
         roomLeft = room + look.Girth;
-        goesForEnd = true;
     }
 
     /// <summary>1 where the way lies to the left of the held one, else -1.</summary>

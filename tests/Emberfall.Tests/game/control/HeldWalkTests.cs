@@ -229,6 +229,40 @@ public class HeldWalkTests : ControlledGame
         Host.Release(held);
     }
 
+    /// <summary>
+    /// Metres by which the walk starts to the right of the origin, a step's length of them in all, so that it meets the
+    /// box at every point of a step.
+    /// </summary>
+    public static TheoryData<float, double> BoxPhases =>
+        FrameCases.AtFrames([0, 0.03f, 0.06f, 0.09f, 0.12f], QuietFrame, BusyFrame);
+
+    /// <summary>
+    /// A box 2.4 square across the way, its face at x = 1.4 from z = 0.4 to 2.8, and the pointer kept on a place just
+    /// beyond it: met at a slant near its right end, the walk slides left along the face, past the place, so that the
+    /// held way swings from the left of square to the right while it slides. It does not stand where the face leads
+    /// back, but goes on round the left end, the nearer one by then, and gets beyond the box.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BoxPhases))]
+    public void A_held_walk_that_slides_past_square_along_a_box_goes_round_its_nearer_end(float phase, double frame)
+    {
+        Test.Stage.AddBlock(2.6f, 1.5f, 2.4f, 2.4f);
+        Player.setPosition(0, -phase, true);
+        Host.RunFrame();
+        Host.FrameLength = frame;
+        Vector3 beyond = new(4.2f, Player.getPosition().Y, 1.5f);
+        PointAt(beyond);
+        Host.Press(Key.LeftButton);
+        bool GotPast()
+        {
+            Vector2 pixel = PixelOf(beyond);
+            Host.MovePointer(pixel.X, pixel.Y);
+            return Place.X > 3.9f;
+        }
+        Assert.True(Host.RunUntil(GotPast, 8), $"Round the box? At {Place}.");
+        Host.Release(Key.LeftButton);
+    }
+
     [Fact]
     public void A_held_walk_does_not_squeeze_through_a_gap_narrower_than_the_walker()
     {

@@ -18,12 +18,9 @@ public partial class Menu : Component
 
     public menu_state current_menu_state;
 
-    /// <summary>Pages lead on from buttons in the same place, where the second half of a double click on the page
-    /// before lands within this many real seconds.</summary>
-    const double DoubleClickSeconds = 0.25;
-
-    /// <summary>The page in front: a press made before it could be seen, such as one that opened it, is not for it.</summary>
-    readonly ScreenInFront pageInFront = new(doubleClickSeconds: DoubleClickSeconds);
+    /// <summary>The page in front: a press made before it could be seen, such as one that opened it, or the second half
+    /// of a double click on the button in the same place on the page before, is not for it.</summary>
+    readonly ScreenInFront pageInFront = new(doubleClickSeconds: ScreenInFront.DoubleClick);
 
     /// <summary>A game is running, so going back leads to the pause menu rather than to the main one.</summary>
     public bool ingame;

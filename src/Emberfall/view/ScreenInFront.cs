@@ -23,6 +23,10 @@ public sealed class ScreenInFront(
     double? keyReactionSeconds = null
 )
 {
+    /// <summary>Real seconds in which the second half of a double click lands, for screens that lead on from buttons
+    /// in the same place as the one that opened them.</summary>
+    public const double DoubleClick = 0.25;
+
     const int NoFrame = int.MinValue;
 
     int firstFrame = NoFrame;

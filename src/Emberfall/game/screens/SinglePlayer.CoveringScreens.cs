@@ -58,7 +58,9 @@ public partial class SinglePlayer
     void RenderStoryPages()
     {
         using View.FrontScreenScope scope = InFront(ScreenOverPlay.StoryPages);
-        gui.renderIntro(introTexts, Time.UnscaledDelta);
+        // A turned or scrolled page is new to the reader: what they press next must be made once it could be seen.
+        if (gui.renderIntro(introTexts, Time.UnscaledDelta))
+            screensOverPlay[(int)ScreenOverPlay.StoryPages].Forget();
         world.setPaused(true);
     }
 

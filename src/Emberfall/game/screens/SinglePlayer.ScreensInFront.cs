@@ -25,6 +25,9 @@ public partial class SinglePlayer
         var screens = new ScreenInFront[Enum.GetValues<ScreenOverPlay>().Length];
         for (int i = 0; i < screens.Length; i++)
             screens[i] = new ScreenInFront();
+        // The story pages lead on from an arrow that stands where the next page's arrow, or the last page's close
+        // button, stands too.
+        screens[(int)ScreenOverPlay.StoryPages] = new ScreenInFront(doubleClickSeconds: ScreenInFront.DoubleClick);
         return screens;
     }
 

@@ -27,14 +27,16 @@ public partial class KestrunGUI
     /// <summary>One line short of the band, so that the reader keeps their place.</summary>
     float IntroPageStep => IntroBandBottom - IntroBandTop - view.gui_text_height(IntroFont);
 
-    public void renderIntro(List<IntroText> pages, float time)
+    /// <summary>Draws the page in front and reads its arrows and keys; returns whether the reader turned or scrolled
+    /// it, or closed the pages.</summary>
+    public bool renderIntro(List<IntroText> pages, float time)
     {
         view.clearWheel();
         removeDialogueScrollBar();
         if (currentIntro >= pages.Count)
         {
             endIntro(pages);
-            return;
+            return true;
         }
 
         view.requiredCursor = mouse_cursors.cursor_normal;
@@ -44,7 +46,7 @@ public partial class KestrunGUI
         float textHeight = DrawIntroText(page);
         if (!string.IsNullOrEmpty(page.portrait))
             DrawIntroPortrait(page);
-        IntroButtons(pages, moreText: introPaging + (IntroBandBottom - IntroBandTop) < textHeight);
+        return IntroButtons(pages, moreText: introPaging + (IntroBandBottom - IntroBandTop) < textHeight);
     }
 
     public void endIntro(List<IntroText> pages)
@@ -101,7 +103,8 @@ public partial class KestrunGUI
         introPortrait.Draw(view, box, page.loadedPortrait, Colour.White.WithAlpha(page.currentAlpha));
     }
 
-    void IntroButtons(List<IntroText> pages, bool moreText)
+    /// <summary>Turns or scrolls the page as the arrows and keys ask; returns whether it did.</summary>
+    bool IntroButtons(List<IntroText> pages, bool moreText)
     {
         forwardbutton ??= Pictures("gui/forward0.png", "gui/forward1.png");
         backwardbutton ??= Pictures("gui/backward0.png", "gui/backward1.png");
@@ -129,6 +132,7 @@ public partial class KestrunGUI
             PageIntroBack(pages);
         else if (forward)
             PageIntroForward(pages, moreText);
+        return back || forward;
     }
 
     void PageIntroBack(List<IntroText> pages)

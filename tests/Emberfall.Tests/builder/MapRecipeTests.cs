@@ -137,9 +137,22 @@ public sealed class MapRecipeTests
             paths.clearTempLinks(spot);
         }
 
+        // The squares of the water map that a bridge's deck touches are dry, though beside the deck they hold the
+        // river's bed, below the water and below the deck's side.
         bool IsBlocked(float x, float z) =>
             game.World.isPointUnderWater(x, z)
+            || IsInTheRiversBed(x, z)
             || Physics.Raycast(new Vector3(x, 20, z), Vector3.Down, 40, GameLayers.Mask(GameLayers.Wall));
+
+        static bool IsInTheRiversBed(float x, float z) =>
+            Physics.Raycast(
+                new Vector3(x, 20, z),
+                Vector3.Down,
+                out RaycastHit ground,
+                40,
+                Engine.includeFloorAndBridges
+            )
+            && ground.Point.Y < FloorSceneNode.WaterSurfaceHeight;
     }
 
     [Fact]

@@ -31,12 +31,15 @@ public partial class FloorSceneNode
         return mesh;
     }
 
+    /// <summary>The height of the water's surface in the world, wherever the ground lies below it.</summary>
+    internal static float WaterSurfaceHeight => WorldHeight(waterLevel);
+
     private bool ReachesUnderWater(GridRange range) => range.PerPoint((x, y) => heightMap[y, x]).Min() < waterLevel;
 
     private void AddWaterTile(Foliage piece, SceneObject root)
     {
         var tile = new SceneObject("WaterTile", root.Transform);
-        tile.Transform.LocalPosition = new Vector3(0, WorldHeight(waterLevel), 0);
+        tile.Transform.LocalPosition = new Vector3(0, WaterSurfaceHeight, 0);
         piece.AddRenderer(tile, waterMesh ??= CreateWaterMesh(), waterMaterial ??= CreateWaterMaterial()).Enabled =
             false;
     }

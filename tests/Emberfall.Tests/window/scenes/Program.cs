@@ -38,8 +38,9 @@ public static class Program
                 [nameof(Troupe)] => Troupe.Build,
                 [nameof(Programs)] => Programs.Build,
                 [nameof(Endings)] => Endings.Build,
+                [nameof(Markers)] => () => Markers.Build(),
                 _ => throw new ArgumentException(
-                    "Name a scene: Yard, Swatches, Island, WidgetPage, Torches, Troupe, Programs or Endings."
+                    "Name a scene: Yard, Swatches, Island, WidgetPage, Torches, Troupe, Programs, Endings or Markers."
                 ),
             }
         );

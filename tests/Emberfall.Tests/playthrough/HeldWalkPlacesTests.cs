@@ -45,14 +45,7 @@ public sealed class HeldWalkPlacesTests
     [InlineData(BusyFrame)]
     public void Walks_held_past_what_stands_in_the_way_get_there(double frame)
     {
-        PlayFolder.Use(folder =>
-        {
-            string findings = FreshContext.Run(
-                (folder, frame),
-                static run => RealMapPlaces.Findings(run.folder, Walks, HoldPastAt(run.frame))
-            );
-            Assert.True(findings.Length == 0, findings);
-        });
+        PlayFolder.FindsNothing(frame, static run => RealMapPlaces.Findings(run.Data, Walks, HoldPastAt(run.Trial)));
     }
 
     /// <summary>Where a player stood, just right of the right post of Grell's opened door, holding the key north.</summary>
@@ -67,14 +60,7 @@ public sealed class HeldWalkPlacesTests
     [InlineData(BusyFrame)]
     public void A_walk_held_by_the_keys_beside_Grells_doorway_goes_through_it(double frame)
     {
-        PlayFolder.Use(folder =>
-        {
-            string finding = FreshContext.Run(
-                (folder, frame),
-                static run => HoldKeyThroughGrellsDoor(run.folder, run.frame)
-            );
-            Assert.True(finding.Length == 0, finding);
-        });
+        PlayFolder.FindsNothing(frame, static run => HoldKeyThroughGrellsDoor(run.Data, run.Trial));
     }
 
     static string HoldKeyThroughGrellsDoor(string folder, double frame)
@@ -111,14 +97,10 @@ public sealed class HeldWalkPlacesTests
     [MemberData(nameof(CaskPhases))]
     public void A_walk_held_into_the_corner_by_Marens_cask_stands_still_there(float phase, double frame)
     {
-        PlayFolder.Use(folder =>
-        {
-            string finding = FreshContext.Run(
-                (folder, phase, frame),
-                static run => HoldIntoTheCasksCorner(run.folder, run.phase, run.frame)
-            );
-            Assert.True(finding.Length == 0, finding);
-        });
+        PlayFolder.FindsNothing(
+            (phase, frame),
+            static run => HoldIntoTheCasksCorner(run.Data, run.Trial.phase, run.Trial.frame)
+        );
     }
 
     static string HoldIntoTheCasksCorner(string folder, float phase, double frame)

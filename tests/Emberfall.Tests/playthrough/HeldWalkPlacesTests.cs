@@ -134,7 +134,8 @@ public sealed class HeldWalkPlacesTests
 
     /// <summary>
     /// Walks held from the roads' ends by the smithy's bridge, where players walked up the grass beside the path and
-    /// held on over the river: by the keys, and by the pointer towards the far bank.
+    /// held on over the river, by the keys and by the pointer towards the far bank; and walks held along the banks and
+    /// into the river beside the deck's corners.
     /// </summary>
     static readonly (string What, Vector2 From, Key Held, Vector2 Towards, bool Crosses)[] SmithyBridgeWalks =
     [
@@ -145,6 +146,38 @@ public sealed class HeldWalkPlacesTests
         ("S from east of the deck's north end", new(11, 1), Key.S, default, true),
         ("the pointer from beside the waystone", new(3.6f, -21.8f), Key.LeftButton, new(8.5f, 2), true),
         ("the pointer from the bank west of the deck", new(4, -11.5f), Key.LeftButton, new(7, 2), true),
+        ("D along the south bank from the west", new(3, -10), Key.D, default, false),
+        ("A along the south bank from the east", new(13, -10), Key.A, default, false),
+        ("D along the north bank from the west", new(3, -2), Key.D, default, false),
+        ("A along the north bank from the east", new(13, -1.5f), Key.A, default, false),
+        (
+            "the pointer from the south-east bank into the river by the deck",
+            new(12, -10),
+            Key.LeftButton,
+            new(10.3f, -6),
+            false
+        ),
+        (
+            "the pointer from the south-west bank into the river by the deck",
+            new(4, -10),
+            Key.LeftButton,
+            new(5.7f, -6),
+            false
+        ),
+        (
+            "the pointer from the north-east bank into the river by the deck",
+            new(12, -2),
+            Key.LeftButton,
+            new(10.3f, -6),
+            false
+        ),
+        (
+            "the pointer from the north-west bank into the river by the deck",
+            new(4, -2),
+            Key.LeftButton,
+            new(5.7f, -6),
+            false
+        ),
     ];
 
     public static TheoryData<int, double> SmithyBridgeCases =>

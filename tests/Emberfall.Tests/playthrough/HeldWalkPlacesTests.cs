@@ -134,8 +134,8 @@ public sealed class HeldWalkPlacesTests
 
     /// <summary>
     /// Walks held from the roads' ends by the smithy's bridge, where players walked up the grass beside the path and
-    /// held on over the river, by the keys and by the pointer towards the far bank; and walks held along the banks and
-    /// into the river beside the deck's corners.
+    /// held on over the river, by the keys and by the pointer towards the far bank; and walks held along the banks, and
+    /// by the pointer off the banks into the river beside the deck's corners.
     /// </summary>
     static readonly (string What, Vector2 From, Key Held, Vector2 Towards, bool Crosses)[] SmithyBridgeWalks =
     [
@@ -150,34 +150,10 @@ public sealed class HeldWalkPlacesTests
         ("A along the south bank from the east", new(13, -10), Key.A, default, false),
         ("D along the north bank from the west", new(3, -2), Key.D, default, false),
         ("A along the north bank from the east", new(13, -1.5f), Key.A, default, false),
-        (
-            "the pointer from the south-east bank into the river by the deck",
-            new(12, -10),
-            Key.LeftButton,
-            new(10.3f, -6),
-            false
-        ),
-        (
-            "the pointer from the south-west bank into the river by the deck",
-            new(4, -10),
-            Key.LeftButton,
-            new(5.7f, -6),
-            false
-        ),
-        (
-            "the pointer from the north-east bank into the river by the deck",
-            new(12, -2),
-            Key.LeftButton,
-            new(10.3f, -6),
-            false
-        ),
-        (
-            "the pointer from the north-west bank into the river by the deck",
-            new(4, -2),
-            Key.LeftButton,
-            new(5.7f, -6),
-            false
-        ),
+        ("the pointer off the south-east bank", new(12, -10), Key.LeftButton, new(10.3f, -6), false),
+        ("the pointer off the south-west bank", new(4, -10), Key.LeftButton, new(5.7f, -6), false),
+        ("the pointer off the north-east bank", new(12, -2), Key.LeftButton, new(10.3f, -6), false),
+        ("the pointer off the north-west bank", new(4, -2), Key.LeftButton, new(5.7f, -6), false),
     ];
 
     public static TheoryData<int, double> SmithyBridgeCases =>

@@ -132,6 +132,119 @@ public sealed class HeldWalkPlacesTests
         return stirred < MostStir ? "" : $"By the cask, the character stirred {stirred:F2} from {stood:F2}.";
     }
 
+    /// <summary>
+    /// Walks held from the roads' ends by the smithy's bridge, where players walked up the grass beside the path and
+    /// held on over the river, by the keys and by the pointer towards the far bank; and walks held along the banks, and
+    /// by the pointer off the banks into the river beside the deck's corners.
+    /// </summary>
+    static readonly (string What, Vector2 From, Key Held, Vector2 Towards, bool Crosses)[] SmithyBridgeWalks =
+    [
+        ("W from beside the waystone", new(3.6f, -21.8f), Key.W, default, true),
+        ("W from west of the south-west lamp post", new(5, -12.5f), Key.W, default, true),
+        ("W from east of the deck's south end", new(11, -12.5f), Key.W, default, true),
+        ("S from west of the deck's north end", new(5, 1), Key.S, default, true),
+        ("S from east of the deck's north end", new(11, 1), Key.S, default, true),
+        ("the pointer from beside the waystone", new(3.6f, -21.8f), Key.LeftButton, new(8.5f, 2), true),
+        ("the pointer from the bank west of the deck", new(4, -11.5f), Key.LeftButton, new(7, 2), true),
+        ("D along the south bank from the west", new(3, -10), Key.D, default, false),
+        ("A along the south bank from the east", new(13, -10), Key.A, default, false),
+        ("D along the north bank from the west", new(3, -2), Key.D, default, false),
+        ("A along the north bank from the east", new(13, -1.5f), Key.A, default, false),
+        ("the pointer off the south-east bank", new(12, -10), Key.LeftButton, new(10.3f, -6), false),
+        ("the pointer off the south-west bank", new(4, -10), Key.LeftButton, new(5.7f, -6), false),
+        ("the pointer off the north-east bank", new(12, -2), Key.LeftButton, new(10.3f, -6), false),
+        ("the pointer off the north-west bank", new(4, -2), Key.LeftButton, new(5.7f, -6), false),
+    ];
+
+    public static TheoryData<int, double> SmithyBridgeCases =>
+        FrameCases.AtFrames(Enumerable.Range(0, SmithyBridgeWalks.Length), QuietFrame, BusyFrame);
+
+    /// <summary>
+    /// Held towards the river beside the smithy's bridge, a walk keeps to ground no lower than a step below the deck:
+    /// a bank that ran down beside the deck's side led it into the river's edge there, drawn in the water, wedged
+    /// between the deck's side and the water's fence, with the deck too high to step onto.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SmithyBridgeCases))]
+    public void A_walk_held_by_the_smithys_bridge_keeps_out_of_the_river_beside_its_deck(int walk, double frame)
+    {
+        PlayFolder.FindsNothing(
+            (walk, frame),
+            static run => HoldBesideTheSmithysBridge(run.Data, run.Trial.walk, run.Trial.frame)
+        );
+    }
+
+    static string HoldBesideTheSmithysBridge(string folder, int walk, double frame)
+    {
+        const double HeldSeconds = 6;
+        (string what, Vector2 from, Key held, Vector2 towards, bool crosses) = SmithyBridgeWalks[walk];
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        Actor character = RealMapPlaces.StandAt(player, "smithy.map", from);
+        player.Host.FrameLength = frame;
+        if (held == Key.LeftButton)
+            HoldTowards(player.Host, character, towards);
+        else
+            player.Host.Press(held);
+        float lowest = float.PositiveInfinity;
+        Vector3 lowestAt = default;
+        double end = Time.PreciseNow + HeldSeconds;
+        player.Host.RunUntil(
+            () =>
+            {
+                Vector3 at = character.getPosition();
+                float above = SmithyDeck.HeightAboveDeckBeside(at);
+                if (above < lowest)
+                    (lowest, lowestAt) = (above, at);
+                return Time.PreciseNow >= end;
+            },
+            2 * HeldSeconds
+        );
+        player.Host.Release(held);
+        Vector3 stood = character.getPosition();
+        if (lowest < -SmithyDeck.MostBelow)
+            return $"Held by {what}, the walk went down beside the deck to {lowestAt:F2}, {-lowest:F2} below it.";
+        return crosses && !SmithyDeck.IsOver(from, stood)
+            ? $"Held by {what}, the walk stood at {stood:F2}, short of the far bank."
+            : "";
+    }
+
+    /// <summary>The smithy's bridge: its deck, and the river's edge beside its long sides.</summary>
+    static class SmithyDeck
+    {
+        /// <summary>How far below the deck a walker may stand beside it: a step, from where it climbs onto it.</summary>
+        public const float MostBelow = 0.6f;
+
+        /// <summary>How far out from the deck's sides the river's edge is watched.</summary>
+        const float Beside = 1.2f;
+
+        static readonly Vector2 Sides = new(6.3f, 9.65f);
+        static readonly Vector2 Banks = new(-11, -1);
+
+        /// <summary>Whether a walk from one bank has got past the deck's far end.</summary>
+        public static bool IsOver(Vector2 from, Vector3 at) => from.Y < Banks.X ? at.Z > Banks.Y : at.Z < Banks.X;
+
+        /// <returns>
+        /// How far a place beside the deck, off it, lies above the deck's level (below it, negative); elsewhere
+        /// infinity.
+        /// </returns>
+        public static float HeightAboveDeckBeside(Vector3 at)
+        {
+            bool alongside = at.Z > Banks.X && at.Z < Banks.Y;
+            bool besideASide =
+                (at.X < Sides.X && at.X > Sides.X - Beside) || (at.X > Sides.Y && at.X < Sides.Y + Beside);
+            if (!alongside || !besideASide || World.getWorld().isOnBridge(at.X, at.Z))
+                return float.PositiveInfinity;
+            Physics.Raycast(
+                new Vector3((Sides.X + Sides.Y) / 2, 20, at.Z),
+                Vector3.Down,
+                out RaycastHit deck,
+                40,
+                Engine.bridgeLayer
+            );
+            return at.Y - deck.Point.Y;
+        }
+    }
+
     static Func<Adventurer, Actor, MapWalk, IEnumerable<string>> HoldPastAt(double frame) =>
         (player, character, walk) =>
         {

@@ -8,7 +8,7 @@ namespace Emberfall.Tests;
 /// Further down, a notch of bank between that wall and the water held a walker with no way found from it and no step
 /// south. South of the bridge, the wall across the bank hid the bank's end of the deck from the bank behind it: the way
 /// round was longer than a tap walks, so the character walked straight at the far bank, into the corner by the water.
-/// Beside the smithy's bridge, the low ground of the river's edge lies below the deck's side: the way led straight up
+/// Beside the smithy's bridge, the low ground of the river's edge lay below the deck's side: the way led straight up
 /// it, and the character stood against the side of the deck.
 /// </summary>
 public sealed class TappedWalkPlacesTests

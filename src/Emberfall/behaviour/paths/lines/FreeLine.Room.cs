@@ -17,7 +17,19 @@ public partial class FreeLine
         {
             (float sin, float cos) = MathF.SinCos(spoke * MathF.Tau / RoomSpokes);
             Vector2 end = place + new Vector2(cos, sin) * metres;
-            if (!isClearLine(place.X, place.Y, end.X, end.Y, null, true, true, ignored, false, false))
+            bool clear = isClearLine(
+                place.X,
+                place.Y,
+                end.X,
+                end.Y,
+                actorToExclude: null,
+                checkTerrain: true,
+                checkObjects: true,
+                ignored,
+                excludeTerrainThatCanBeSeenOver: false,
+                excludeNonShadowLines: false
+            );
+            if (!clear)
                 return false;
         }
         return !IsInsideSolidThing(place, ignored);

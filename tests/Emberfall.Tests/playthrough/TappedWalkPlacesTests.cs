@@ -119,6 +119,37 @@ public sealed class TappedWalkPlacesTests
         return string.Join('\n', findings);
     }
 
+    /// <summary>
+    /// South of Pip's house, the roof's west end: the tap falls on the ground behind the house, and the way there led
+    /// between the house's south-west corner and the barrel beside it, a gap narrower than a body, where the character
+    /// stood wedged. It did so when the frames were long.
+    /// </summary>
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.5)]
+    public void A_tap_on_the_roof_of_pips_house_walks_round_the_barrel_by_its_corner(double frame)
+    {
+        PlayFolder.FindsNothing(frame, static trial => TapOnPipsRoof(trial.Data, trial.Trial));
+    }
+
+    static string TapOnPipsRoof(string folder, double frame)
+    {
+        const double MostSeconds = 15;
+        var roof = new Vector3(-2.5f, -2.5f, 12.5f);
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        Actor character = RealMapPlaces.StandAt(player, "village.map", new(4, -1));
+        player.Host.RunFor(0.3);
+        player.Click(View.getInstance().world_to_logical_pp(roof));
+        player.Host.FrameLength = frame;
+        player.Host.RunFrame();
+        Vector3 goal = character.brainNormal!.gotoLocation;
+        player.Host.RunUntil(() => !SinglePlayer.getSinglePlayer().walkingToClickedPlace, MostSeconds);
+        Vector2 stood = character.getPosition().Ground();
+        return Vector2.Distance(stood, goal.Ground()) < 1
+            ? ""
+            : $"Tapped on the roof at {frame} s frames, sent to {goal.Ground():F1}, the character stood at {stood:F2}.";
+    }
+
     static bool FindsWay(Vector3 from, Vector3 to)
     {
         bool found = false;

@@ -57,9 +57,13 @@ public partial class Pathfinder
             return;
 
         var cost = new PathFindNodeDynamicPart(n.position, to.position);
-        cost.DoDynamicCheck();
-        if (!tempPath)
+        if (tempPath)
+            cost.DoGirthCheck(WalkerGirth, StepHeight + WalkerGirth);
+        else
+        {
+            cost.DoDynamicCheck();
             dynamicChecks.Add(cost);
+        }
 
         n.areaIndex = to.areaIndex;
         n.addLink(to, cost);
@@ -82,6 +86,13 @@ public partial class Pathfinder
     /// straight at the place, into whatever stood between.
     /// </summary>
     private const float ShoreMargin = 0.75f;
+
+    /// <summary>
+    /// Metres: the half-width of a walker's body, a little under a person's, so that a link along a wall that a
+    /// walker stands against does not touch the wall; and the height of a step that a person climbs.
+    /// </summary>
+    private const float WalkerGirth = 0.38f;
+    private const float StepHeight = 0.64f;
 
     private static float MarginAt(PathFindNode node) => node.isTemp ? ShoreMargin : 0;
 

@@ -1,8 +1,9 @@
 namespace Emberfall.Tests;
 
 /// <summary>
-/// Taps on places that the character cannot stand on or get to, from the origin: behind a rail, in a strip whose only
-/// way in is a gap narrower than the walker, and on the top of a rail that stands above the walker's level.
+/// Taps from the origin on places that the character cannot stand on or get to, or only round something: behind a
+/// rail, in a strip whose only way in is a gap narrower than the walker, on the top of a rail that stands above the
+/// walker's level, and behind a corner with a barrel beside it.
 /// </summary>
 public class TappedPlaceTests : ControlledGame
 {
@@ -71,6 +72,39 @@ public class TappedPlaceTests : ControlledGame
 
         Assert.True(Host.RunUntil(() => !Game.walkingToClickedPlace, 10), $"Still walking at {Place}.");
         Assert.True(IsUpToTheRailBy(onTop.Ground()), $"Tapped on the rail at {onTop.Ground()}, stood at {Place}.");
+    }
+
+    /// <summary>
+    /// A house's corner with a barrel beside it, 0.47 from its wall, and a place behind the house, which the character
+    /// sees through the gap; a waypoint beyond the barrel sees the place round it. The way led through the gap, which a
+    /// ray passes but no body, and on the village green the character stood wedged between the barrel and the wall.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 30)]
+    [InlineData(0.5)]
+    public void A_way_behind_a_corner_leads_round_the_barrel_beside_it_and_not_through_the_gap(double frame)
+    {
+        const float WallX = 1,
+            Gap = 0.47f,
+            BarrelRadius = 0.43f;
+        Test.Stage.AddBlock(WallX + 1, 4, 2, 3);
+        Test.Stage.AddObject(WallX - Gap - BarrelRadius, 3.2f, BarrelRadius, density: 0);
+        var roundTheBarrel = new Vector3(-4, 0, 6);
+        World.pathFinder.newPaths([roundTheBarrel]);
+        var before = new Vector2(WallX - Gap / 2, 0);
+        var behind = new Vector2(WallX - Gap / 2, 7);
+        Player.setPosition(before.X, before.Y, true);
+        Host.RunFrames(2);
+
+        List<Vector3>? way = null;
+        World.pathFinder.getPathImmediate(Player.getPosition(), behind.AtHeight(0), (_, path) => way = path);
+        Assert.Contains(roundTheBarrel, way ?? []);
+
+        TapAt(behind.AtHeight(0), frame);
+        Assert.True(
+            Host.RunUntil(() => Vector2.Distance(Place, behind) < 0.8f, 10),
+            $"Stood at {Place}, short of {behind}."
+        );
     }
 
     /// <summary>Whether the character stands this side of the rail, within a stride of it and of the tapped place.</summary>

@@ -57,7 +57,7 @@ public partial class Pathfinder
             return;
 
         var cost = new PathFindNodeDynamicPart(n.position, to.position);
-        if (tempPath)
+        if (tempPath && sweepsWalkersGirth)
             cost.DoGirthCheck(WalkerGirth, StepHeight + WalkerGirth);
         else
         {
@@ -93,6 +93,12 @@ public partial class Pathfinder
     /// </summary>
     private const float WalkerGirth = 0.38f;
     private const float StepHeight = 0.64f;
+
+    /// <summary>
+    /// The links being made are those of a path request, whose costs are swept with a walker's girth. A sweep costs
+    /// more than a ray, and the question whether a path exists, which weighs no link, keeps the ray.
+    /// </summary>
+    private bool sweepsWalkersGirth;
 
     private static float MarginAt(PathFindNode node) => node.isTemp ? ShoreMargin : 0;
 

@@ -74,12 +74,23 @@ public partial class Pathfinder
             addTempNode(to, "to", PathFindNode.GoalHash, desperate)
         );
 
-    /// <summary>Links the two ends of a request to the graph and, where it can, straight to each other.</summary>
+    /// <summary>
+    /// Links the two ends of a request to the graph and, where it can, straight to each other, weighing each link
+    /// with a walker's girth.
+    /// </summary>
     private (PathFindNode Start, PathFindNode Goal) HookEnds(Vector3 from, Vector3 to, bool desperate)
     {
-        (PathFindNode start, PathFindNode goal) = AddEnds(from, to, desperate);
-        addLink(start, goal, tempPath: true, DesperateModeForTempNodes: true);
-        return (start, goal);
+        sweepsWalkersGirth = true;
+        try
+        {
+            (PathFindNode start, PathFindNode goal) = AddEnds(from, to, desperate);
+            addLink(start, goal, tempPath: true, DesperateModeForTempNodes: true);
+            return (start, goal);
+        }
+        finally
+        {
+            sweepsWalkersGirth = false;
+        }
     }
 
     private void Unhook(PathFindNode start, PathFindNode goal)

@@ -17,6 +17,9 @@ public partial class BrainNormal
     /// </summary>
     public Vector3 NearestReachablePlace(Vector3 place)
     {
+        // Most taps are in plain reach, and the area is dearer to find than that.
+        if (IsWideOpenWay(owner.getPosition(), place))
+            return place;
         ushort area = world.pathFinder?.AreaOf(owner.getPosition()) ?? PathFindNode.NoArea;
         if (CanBeReached(place, area))
             return place;

@@ -48,12 +48,7 @@ public partial class Pathfinder
         StandingRoom? nearestPlace = null
     )
     {
-        // A goal that only a link through a wall would hook is no more reached than one that nothing hooks.
-        PathFindNode start = addTempNode(from, "from", PathFindNode.StartHash, desperate: true);
-        PathFindNode goal = addTempNode(to, "to", PathFindNode.GoalHash, desperate: nearestPlace is null);
-        addLink(start, goal, tempPath: true, DesperateModeForTempNodes: true);
-        if (!AreConnected(start, goal) && start.HasLinks && nearestPlace is { } room)
-            goal = HookNearestReachablePlace(start, goal, from, room);
+        (PathFindNode start, PathFindNode goal) = SweepingWalkersGirth(() => HookEndsOrNearest(from, to, nearestPlace));
         List<Vector3>? path = AreConnected(start, goal) ? [] : null;
         bool found = path is not null && NewSearch(start, goal, path).RunToEnd();
         Unhook(start, goal);
@@ -62,6 +57,24 @@ public partial class Pathfinder
             listener(false, null);
         else
             listener(found, path);
+    }
+
+    /// <summary>As <see cref="HookEnds"/>, or with the nearest place that can be reached in place of a goal that cannot.</summary>
+    private (PathFindNode Start, PathFindNode Goal) HookEndsOrNearest(
+        Vector3 from,
+        Vector3 to,
+        StandingRoom? nearestPlace
+    )
+    {
+        if (nearestPlace is not { } room)
+            return HookEnds(from, to, desperate: true);
+        // A goal that only a link through a wall would hook is no more reached than one that nothing hooks.
+        PathFindNode start = addTempNode(from, "from", PathFindNode.StartHash, desperate: true);
+        PathFindNode goal = addTempNode(to, "to", PathFindNode.GoalHash, desperate: false);
+        addLink(start, goal, tempPath: true, DesperateModeForTempNodes: true);
+        if (!AreConnected(start, goal) && start.HasLinks)
+            goal = HookNearestReachablePlace(start, goal, from, room);
+        return (start, goal);
     }
 
     /// <summary>Metres between the places tried on the way back from a goal that cannot be reached.</summary>
@@ -129,18 +142,48 @@ public partial class Pathfinder
         return start.areaIndex == goal.areaIndex && (start.areaIndex != PathFindNode.NoArea || CrossesNoEdge(from, to));
     }
 
+    /// <summary>The area of the waypoints that clear lines join a point to; none when they join it to none.</summary>
+    public ushort AreaOf(Vector3 point)
+    {
+        PathFindNode node = addTempNode(point, "from", PathFindNode.StartHash, desperate: false);
+        clearTempLinks(node);
+        return node.areaIndex;
+    }
+
+    /// <summary>The waypoints that a link from a point could reach, and more.</summary>
+    public IEnumerable<PathFindNode> WaypointsAround(Vector3 point) => NodesAround(point);
+
     private (PathFindNode Start, PathFindNode Goal) AddEnds(Vector3 from, Vector3 to, bool desperate) =>
         (
             addTempNode(from, "from", PathFindNode.StartHash, desperate),
             addTempNode(to, "to", PathFindNode.GoalHash, desperate)
         );
 
-    /// <summary>Links the two ends of a request to the graph and, where it can, straight to each other.</summary>
-    private (PathFindNode Start, PathFindNode Goal) HookEnds(Vector3 from, Vector3 to, bool desperate)
+    /// <summary>
+    /// Links the two ends of a request to the graph and, where it can, straight to each other, weighing each link
+    /// with a walker's girth.
+    /// </summary>
+    private (PathFindNode Start, PathFindNode Goal) HookEnds(Vector3 from, Vector3 to, bool desperate) =>
+        SweepingWalkersGirth(() =>
+        {
+            (PathFindNode start, PathFindNode goal) = AddEnds(from, to, desperate);
+            addLink(start, goal, tempPath: true, DesperateModeForTempNodes: true);
+            return (start, goal);
+        });
+
+    /// <summary>Makes the links that <paramref name="hook"/> makes with their costs swept with a walker's girth.</summary>
+    private T SweepingWalkersGirth<T>(Func<T> hook)
     {
-        (PathFindNode start, PathFindNode goal) = AddEnds(from, to, desperate);
-        addLink(start, goal, tempPath: true, DesperateModeForTempNodes: true);
-        return (start, goal);
+        bool sweptAlready = sweepsWalkersGirth;
+        sweepsWalkersGirth = true;
+        try
+        {
+            return hook();
+        }
+        finally
+        {
+            sweepsWalkersGirth = sweptAlready;
+        }
     }
 
     private void Unhook(PathFindNode start, PathFindNode goal)

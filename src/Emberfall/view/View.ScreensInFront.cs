@@ -27,5 +27,10 @@ public partial class View
     bool PressCounts(int button) => KeyPressCounts((int)Keys.OfButton(button));
 
     bool KeyPressCounts(int key) =>
-        screenInFront?.Saw(Input.PressedAt((Key)key), byKey: !((Key)key).IsPointerButton()) ?? true;
+        screenInFront?.Saw(
+            Input.PressedAt((Key)key),
+            Input.PressedBefore((Key)key),
+            byKey: !((Key)key).IsPointerButton()
+        )
+        ?? true;
 }

@@ -36,6 +36,10 @@ public sealed class ScreenInFront(
     /// <summary>Real time at which the first picture of the screen was shown; null until one has been.</summary>
     double? shownAt;
 
+    /// <summary>The same, also for a reader before the screen draws in a frame that follows its first, such as its
+    /// scroll bars, which the view updates first.</summary>
+    double? ShownAt => shownAt ?? (lastFrame == Time.FrameCount - 1 ? FirstPictureShownAt() : null);
+
     /// <summary>Notes that the screen draws in this frame. A frame without it starts its time in front anew.</summary>
     public void Drawn()
     {
@@ -55,11 +59,11 @@ public sealed class ScreenInFront(
     /// <param name="pressBeforeMadeAt">When the press of the same key or button before this one was made.</param>
     internal bool Saw(double pressMadeAt, double pressBeforeMadeAt, bool byKey) =>
         lastFrame >= Time.FrameCount - 1
-        && pressMadeAt - shownAt >= (byKey ? keyReactionSeconds ?? reactionSeconds : reactionSeconds)
+        && pressMadeAt - ShownAt >= (byKey ? keyReactionSeconds ?? reactionSeconds : reactionSeconds)
         && !EndsADoubleClickFromBefore(pressMadeAt, pressBeforeMadeAt);
 
     bool EndsADoubleClickFromBefore(double pressMadeAt, double pressBeforeMadeAt) =>
-        pressBeforeMadeAt < shownAt && pressMadeAt - pressBeforeMadeAt < doubleClickSeconds;
+        pressBeforeMadeAt < ShownAt && pressMadeAt - pressBeforeMadeAt < doubleClickSeconds;
 
     /// <summary>
     /// When the picture of the screen's first frame was shown, as the host told. A host that tells nothing leaves

@@ -69,6 +69,44 @@ public class ScreenInFrontTests : ViewStage
         }
     }
 
+    /// <summary>
+    /// The view updates the scroll bars before any screen draws. A slider on a page takes the presses that the page
+    /// takes: not the second half of the double click that opened the page, which lands where the slider now is, but
+    /// a press made once the page showed.
+    /// </summary>
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.4)]
+    public void A_slider_on_a_page_takes_only_the_presses_that_the_page_takes(double frame)
+    {
+        var page = new ScreenInFront(doubleClickSeconds: ScreenInFront.DoubleClick);
+        ScrollBar? slider = null;
+        EveryUpdate = () =>
+        {
+            if (slider is null && !View.leftMousePressedDown())
+                return;
+            using View.FrontScreenScope scope = View.InFront(page);
+            if (slider is null)
+                View.addScrollBar(slider = new ScrollBar(true, 0, 1, 0, 10, 1, 0.1f, 0.4f, 0.9f, 0.6f), 0);
+        };
+        Host.FrameLength = frame;
+        var presses = new StampedPresses(Host, ServerClock.Ahead);
+        Host.MovePointer(800, 250);
+        Host.RunFrame();
+
+        double firstHalf = Host.Clock.Seconds + 0.01;
+        presses.Tap(Key.LeftButton, firstHalf);
+        presses.Tap(Key.LeftButton, firstHalf + 0.12);
+        Host.RunFrames(5);
+        Assert.NotNull(slider);
+        Assert.True(slider.value == 0, $"The second half of the double click moved the slider to {slider.value}.");
+
+        Host.RunFor(1);
+        presses.Tap(Key.LeftButton, Host.Clock.Seconds + 0.01);
+        Host.RunFrames(3);
+        Assert.True(slider.value > 0, "A press on the slider once its page showed did not move it.");
+    }
+
     /// <summary>Presses and releases stamped in milliseconds by a window system's clock, as the window reads them.</summary>
     sealed class StampedPresses
     {

@@ -15,6 +15,7 @@ public static class Input
     static readonly List<(Key Key, bool IsDown, double MadeAt)> unannounced = [];
     static readonly bool[] announcedThisFrame = new bool[Keys.TableLength];
     static readonly double[] pressedAt = NoPresses();
+    static readonly double[] pressedBefore = NoPresses();
     static double lastFrameBegan = double.NegativeInfinity;
 
     /// <summary>
@@ -50,6 +51,10 @@ public static class Input
     /// Where the host could not tell, the start of the frame before the one that read it.
     /// </summary>
     public static double PressedAt(Key key) => pressedAt[(int)key];
+
+    /// <summary>Real time at which the press of the key before that one was made, as <see cref="PressedAt"/> tells it:
+    /// the first half of a double click whose second half is the last.</summary>
+    public static double PressedBefore(Key key) => pressedBefore[(int)key];
 
     static double[] NoPresses()
     {
@@ -154,7 +159,7 @@ public static class Input
             announcedThisFrame[(int)key] = true;
             unannounced.RemoveAt(i--);
             if (isDown)
-                pressedAt[(int)key] = madeAt;
+                (pressedBefore[(int)key], pressedAt[(int)key]) = (pressedAt[(int)key], madeAt);
             KeyChanged?.Invoke(key, isDown);
         }
     }

@@ -14,9 +14,10 @@ namespace Emberfall;
 /// <param name="reactionSeconds">Real seconds that a player needs to see the screen before a press can be meant for it.</param>
 /// <param name="keyReactionSeconds">The same for a key, where it differs: a screen that must be read before the
 /// pointer's clicks count, since clicks made at something else go on past its opening, takes a key sooner.</param>
-/// <param name="doubleClickSeconds">Real seconds after the frame that first drew the screen in which a press may still
-/// be the second half of a double click made on what was there before. The click that opened the screen was read by
-/// that frame at the latest, so this holds a press back no longer than a double click lasts.</param>
+/// <param name="doubleClickSeconds">Real seconds within which a second press of the same button or key, after one
+/// made before the screen was shown, is the second half of a double click on what was there before: a page that
+/// shows new buttons where the one before had the button that was clicked. A press that follows no such press, as one
+/// on a page that a key opened, counts once the page is up, however soon.</param>
 public sealed class ScreenInFront(
     double reactionSeconds = 0,
     double doubleClickSeconds = 0,
@@ -32,32 +33,37 @@ public sealed class ScreenInFront(
     int firstFrame = NoFrame;
     int lastFrame = NoFrame;
 
-    /// <summary>Real time at which the first frame that drew the screen began; null until one has.</summary>
-    double? firstDrawnAt;
-
     /// <summary>Real time at which the first picture of the screen was shown; null until one has been.</summary>
     double? shownAt;
+
+    /// <summary>The same, also for a reader before the screen draws in a frame that follows its first, such as its
+    /// scroll bars, which the view updates first.</summary>
+    double? ShownAt => shownAt ?? (lastFrame == Time.FrameCount - 1 ? FirstPictureShownAt() : null);
 
     /// <summary>Notes that the screen draws in this frame. A frame without it starts its time in front anew.</summary>
     public void Drawn()
     {
         int frame = Time.FrameCount;
         if (lastFrame < frame - 1)
-            (firstFrame, firstDrawnAt, shownAt) = (frame, Time.UnscaledPreciseNow, null);
+            (firstFrame, shownAt) = (frame, null);
         else if (lastFrame == frame - 1)
             shownAt ??= FirstPictureShownAt();
         lastFrame = frame;
     }
 
     /// <summary>From now on the screen counts as new, as when it shows other buttons in the same place.</summary>
-    public void Forget() => (firstFrame, lastFrame, firstDrawnAt, shownAt) = (NoFrame, NoFrame, null, null);
+    public void Forget() => (firstFrame, lastFrame, shownAt) = (NoFrame, NoFrame, null);
 
     /// <summary>Whether the press of a key or a pointer button, made at the real time given, was made with the screen
     /// in view for the reaction time, and not as the second half of a double click on what was there before.</summary>
-    internal bool Saw(double pressMadeAt, bool byKey) =>
+    /// <param name="pressBeforeMadeAt">When the press of the same key or button before this one was made.</param>
+    internal bool Saw(double pressMadeAt, double pressBeforeMadeAt, bool byKey) =>
         lastFrame >= Time.FrameCount - 1
-        && pressMadeAt - shownAt >= (byKey ? keyReactionSeconds ?? reactionSeconds : reactionSeconds)
-        && (doubleClickSeconds <= 0 || pressMadeAt - firstDrawnAt >= doubleClickSeconds);
+        && pressMadeAt - ShownAt >= (byKey ? keyReactionSeconds ?? reactionSeconds : reactionSeconds)
+        && !EndsADoubleClickFromBefore(pressMadeAt, pressBeforeMadeAt);
+
+    bool EndsADoubleClickFromBefore(double pressMadeAt, double pressBeforeMadeAt) =>
+        pressBeforeMadeAt < ShownAt && pressMadeAt - pressBeforeMadeAt < doubleClickSeconds;
 
     /// <summary>
     /// When the picture of the screen's first frame was shown, as the host told. A host that tells nothing leaves

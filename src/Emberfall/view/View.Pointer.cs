@@ -188,7 +188,7 @@ public partial class View
 
         // The bars go first and so take last frame's wheel movement, unless a screen has used it meanwhile.
         for (int i = 0; i < scrollBars.Count; i++)
-            scrollBars[i].update();
+            UpdateScrollBar(scrollBars[i]);
         wheelScrolled = Input.Wheel * WheelScale;
     }
 

@@ -24,8 +24,22 @@ public partial class View
         public void Dispose() => view.screenInFront = below;
     }
 
+    /// <summary>The view updates the bars before any screen draws: a bar takes only the presses that the screen in
+    /// front which registered it takes, and so not the second half of the double click that opened its page.</summary>
+    void UpdateScrollBar(ScrollBar bar)
+    {
+        screenInFront = bar.screenInFront;
+        bar.update();
+        screenInFront = null;
+    }
+
     bool PressCounts(int button) => KeyPressCounts((int)Keys.OfButton(button));
 
     bool KeyPressCounts(int key) =>
-        screenInFront?.Saw(Input.PressedAt((Key)key), byKey: !((Key)key).IsPointerButton()) ?? true;
+        screenInFront?.Saw(
+            Input.PressedAt((Key)key),
+            Input.PressedBefore((Key)key),
+            byKey: !((Key)key).IsPointerButton()
+        )
+        ?? true;
 }

@@ -98,7 +98,8 @@ public class NewGameTests : MenuPlayer
 
     /// <summary>
     /// Presses once the page drawn by the last frame has reached the screen and a double click's time has passed since
-    /// that frame began, as a player at rest does at the soonest, so that the page's second frame reads the press.
+    /// that frame began, and so since the press that led to the page, as a player at rest does at the soonest, so that
+    /// the page's second frame reads the press.
     /// </summary>
     void PressOnceTheNextPageIsUp(Key key)
     {

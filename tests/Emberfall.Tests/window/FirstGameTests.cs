@@ -121,7 +121,8 @@ public partial class FirstGameTests
         Assert.Contains("Col", game.WaitForLine("Start dialogue "));
         display.WaitFor(shot => Any(shot, Replies, IsRed), "the replies").SaveSmall("conversation");
         display.Tap("3");
-        display.WaitFor(shot => !Any(shot, SecondReply, IsRed), "the ferryman's answer");
+        // The pointer stays where the ferryman was clicked, and may light the reply under it.
+        display.WaitFor(shot => !Any(shot, SecondReply, IsReply), "the ferryman's answer");
         display.Tap("1");
         display.WaitFor(ShowsTheHud, "the end of the conversation");
     }
@@ -264,6 +265,9 @@ public partial class FirstGameTests
     static bool IsBrightGreen(Colour c) => c is { G: > 0.8f, R: < 0.4f, B: < 0.4f };
 
     static bool IsRed(Colour c) => c is { R: > 0.8f, G: < 0.35f, B: < 0.35f };
+
+    /// <summary>A reply's letters: red, or white where the pointer lights it.</summary>
+    static bool IsReply(Colour c) => IsRed(c) || IsWhite(c);
 
     static bool IsWhite(Colour c) => c is { R: > 0.95f, G: > 0.95f, B: > 0.95f };
 

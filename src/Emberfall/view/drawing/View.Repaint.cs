@@ -18,9 +18,11 @@ public partial class View
     /// <summary>Covers the world, below the interface, for one frame.</summary>
     public Colour fadeColor;
 
+    /// <summary>Registers a bar, as part of the screen in front that draws now, if any.</summary>
     public void addScrollBar(ScrollBar bar, int layer)
     {
         bar.renderlayer = layer;
+        bar.screenInFront = screenInFront;
         scrollBars.Add(bar);
     }
 

@@ -4,6 +4,9 @@ public partial class ScrollBar
 {
     public bool draggingBar;
 
+    /// <summary>The screen in front that registered the bar, whose presses alone it takes; null for the world's.</summary>
+    public ScreenInFront? screenInFront;
+
     /// <summary>The bar's box in whole pixels, as of the last update.</summary>
     public int pixelX1,
         pixelY1,

@@ -159,6 +159,25 @@ public sealed class WalkingTests : IDisposable
         Assert.InRange(player.getPosition().X, 5, 6);
     }
 
+    [Fact]
+    public void A_player_left_with_only_its_goal_behind_a_wall_searches_the_way_round_again()
+    {
+        arena.AddWall((-8, 0), (8, 0));
+        arena.SetWaypoints((9.5f, -2), (9.5f, 2));
+        Actor player = arena.AddPlayer(0, -2);
+        arena.Host.RunFrames(5);
+        var goal = new Vector3(0, 0, 2);
+        player.Mind.moveToLocation(goal, 0);
+        arena.Host.RunFrames(2);
+        Assert.True(player.Mind.move_target_queue.Count > 1, "The first search found no way round.");
+
+        // As a trimmed path leaves it: the goal alone, straight through the wall.
+        player.Mind.move_target_queue = [goal];
+
+        Assert.True(arena.Host.RunUntil(() => !player.Plans.Any(), 15), $"Stuck at {player.getPosition()}");
+        Assert.True(Distance(player, goal) < 1);
+    }
+
     void AssertArrives(Actor walker, Vector3 goal)
     {
         walker.Mind.moveToLocation(goal, 0);

@@ -63,11 +63,15 @@ public partial class BrainNormal
     /// <summary>
     /// The paths pass props that are too small for the waypoints to go round, so a point can lie behind one that the
     /// steering cannot get past. A new search would give the same path: the player makes for the point after it.
+    /// Once only the goal is left, and the straight way to it is not clear, nothing is left to skip: the way round is
+    /// searched for anew from where the player stands, or the character would stand against the wall for good.
     /// </summary>
     void SkipUnreachablePoint()
     {
         if (move_target_queue.Count > 1)
             move_target_queue.RemoveAt(0);
+        else
+            startPathFinder(owner.getPosition(), gotoLocation);
     }
 
     /// <summary>Metres of room beyond its body that a walker wants about the place where it stops short of its goal.</summary>

@@ -36,19 +36,9 @@ public partial class Pathfinder
         getPathImmediate(from, to, listener, LongestImmediatePath);
 
     /// <param name="longest">Units of walking on the ground beyond which the path is refused.</param>
-    /// <param name="nearestPlace">
-    /// Set, a goal that cannot be reached from the start gives way to the nearest place on the straight line back from
-    /// it that can, with that much room about it: the path ends there.
-    /// </param>
-    public void getPathImmediate(
-        Vector3 from,
-        Vector3 to,
-        PathFoundCallback listener,
-        float longest,
-        StandingRoom? nearestPlace = null
-    )
+    public void getPathImmediate(Vector3 from, Vector3 to, PathFoundCallback listener, float longest)
     {
-        (PathFindNode start, PathFindNode goal) = SweepingWalkersGirth(() => HookEndsOrNearest(from, to, nearestPlace));
+        (PathFindNode start, PathFindNode goal) = HookEnds(from, to, desperate: true);
         List<Vector3>? path = AreConnected(start, goal) ? [] : null;
         bool found = path is not null && NewSearch(start, goal, path).RunToEnd();
         Unhook(start, goal);
@@ -57,81 +47,6 @@ public partial class Pathfinder
             listener(false, null);
         else
             listener(found, path);
-    }
-
-    /// <summary>As <see cref="HookEnds"/>, or with the nearest place that can be reached in place of a goal that cannot.</summary>
-    private (PathFindNode Start, PathFindNode Goal) HookEndsOrNearest(
-        Vector3 from,
-        Vector3 to,
-        StandingRoom? nearestPlace
-    )
-    {
-        if (nearestPlace is not { } room)
-            return HookEnds(from, to, desperate: true);
-        // A goal that only a link through a wall would hook is no more reached than one that nothing hooks.
-        PathFindNode start = addTempNode(from, "from", PathFindNode.StartHash, desperate: true);
-        PathFindNode goal = addTempNode(to, "to", PathFindNode.GoalHash, desperate: false);
-        addLink(start, goal, tempPath: true, DesperateModeForTempNodes: true);
-        if (!AreConnected(start, goal) && start.HasLinks)
-            goal = HookNearestReachablePlace(start, goal, from, room);
-        return (start, goal);
-    }
-
-    /// <summary>Metres between the places tried on the way back from a goal that cannot be reached.</summary>
-    private const float NearestPlaceStep = 0.25f;
-
-    /// <summary>
-    /// Unhooks the goal and hooks instead the first place on the way back from it to the start that lies in the
-    /// start's area, or in a straight walk from it, and has room for the walker. A tap on the rock beyond a room's
-    /// floor walked the character straight at the rock; it slid along the cliff's foot into a gap beside a pile of
-    /// sacks and stood wedged there. When no place serves, the goal is hooked as any other would be.
-    /// </summary>
-    private PathFindNode HookNearestReachablePlace(
-        PathFindNode start,
-        PathFindNode goal,
-        Vector3 from,
-        StandingRoom room
-    )
-    {
-        clearTempLinks(goal);
-        Vector3 to = goal.position;
-        ushort area = start.areaIndex;
-        float length = Vector2.Distance(from.Ground(), to.Ground());
-        for (float along = NearestPlaceStep; along < length; along += NearestPlaceStep)
-        {
-            Vector3 place = Vector3.Lerp(to, from, along / length);
-            if (
-                world.isPointUnderWater(place.X, place.Z)
-                || !world.freeLine.HasRoomAt(place.Ground(), room.Metres, room.Ignored)
-            )
-                continue;
-            PathFindNode candidate = HookPlaceInArea(place, area);
-            addLink(start, candidate, tempPath: true, DesperateModeForTempNodes: true);
-            if (AreConnected(start, candidate))
-                return candidate;
-            clearTempLinks(candidate);
-        }
-        PathFindNode desperateGoal = addTempNode(to, "to", PathFindNode.GoalHash, desperate: true);
-        addLink(start, desperateGoal, tempPath: true, DesperateModeForTempNodes: true);
-        return desperateGoal;
-    }
-
-    /// <summary>A temporary goal linked only to the waypoints of one area: the links to others would be of no use.</summary>
-    private PathFindNode HookPlaceInArea(Vector3 place, ushort area)
-    {
-        var node = new PathFindNode
-        {
-            name = "temp to",
-            hashCode = PathFindNode.GoalHash,
-            isTemp = true,
-            position = place,
-        };
-        foreach (PathFindNode other in NodesAround(place))
-        {
-            if (other.areaIndex == area)
-                addLink(node, other, tempPath: true, DesperateModeForTempNodes: true);
-        }
-        return node;
     }
 
     /// <summary>Whether the points lie in one area or, away from all waypoints, have a clear line between them.</summary>
@@ -163,26 +78,18 @@ public partial class Pathfinder
     /// Links the two ends of a request to the graph and, where it can, straight to each other, weighing each link
     /// with a walker's girth.
     /// </summary>
-    private (PathFindNode Start, PathFindNode Goal) HookEnds(Vector3 from, Vector3 to, bool desperate) =>
-        SweepingWalkersGirth(() =>
+    private (PathFindNode Start, PathFindNode Goal) HookEnds(Vector3 from, Vector3 to, bool desperate)
+    {
+        sweepsWalkersGirth = true;
+        try
         {
             (PathFindNode start, PathFindNode goal) = AddEnds(from, to, desperate);
             addLink(start, goal, tempPath: true, DesperateModeForTempNodes: true);
             return (start, goal);
-        });
-
-    /// <summary>Makes the links that <paramref name="hook"/> makes with their costs swept with a walker's girth.</summary>
-    private T SweepingWalkersGirth<T>(Func<T> hook)
-    {
-        bool sweptAlready = sweepsWalkersGirth;
-        sweepsWalkersGirth = true;
-        try
-        {
-            return hook();
         }
         finally
         {
-            sweepsWalkersGirth = sweptAlready;
+            sweepsWalkersGirth = false;
         }
     }
 

@@ -74,12 +74,6 @@ public partial class BrainNormal
             startPathFinder(owner.getPosition(), gotoLocation);
     }
 
-    /// <summary>Metres of room beyond its body that a walker wants about the place where it stops short of its goal.</summary>
-    const float StandingMargin = 0.1f;
-
-    /// <summary>Where the path ends short of a goal that cannot be reached: coming there is arriving.</summary>
-    Vector3? standIn;
-
     /// <summary>The player is answered at once, everyone else in a later frame.</summary>
     /// <remarks>
     /// A walk to what the player clicked on, a place on the ground, a thing to use or an enemy to fight, takes the way
@@ -92,15 +86,8 @@ public partial class BrainNormal
         ResetStuckCheck();
         pathFinderCanceled = false;
         pathFindState = PathFindState.finding;
-        standIn = null;
         if (IsControlledByPlayer && WalksToWhatWasClicked)
-            world.pathFinder.getPathImmediate(
-                from,
-                to,
-                pathFoundCallback,
-                longest: float.PositiveInfinity,
-                new StandingRoom(owner.physics_radiusX + StandingMargin, owner.excludeFromCollisionDetectionList)
-            );
+            world.pathFinder.getPathImmediate(from, to, pathFoundCallback, longest: float.PositiveInfinity);
         else if (IsControlledByPlayer)
             world.pathFinder.getPathImmediate(from, to, pathFoundCallback);
         else
@@ -124,13 +111,9 @@ public partial class BrainNormal
                 move_target_queue.Clear();
             else
                 move_target_queue = path;
-            standIn = pathFound && path is [.., var end] && end != lastPathFindPoint ? end : null;
         }
         pathFindState = pathFound ? PathFindState.found : PathFindState.failed;
     }
-
-    /// <summary>Whether the walker has come as near as it can to a goal that it cannot reach.</summary>
-    bool IsAtStandIn() => standIn is { } place && owner.isPointUnder(place);
 
     public void ResetStuckCheck()
     {

@@ -224,15 +224,82 @@ public class DrawingQueueTests : ViewStage
         Assert.True(offPath[^1].Length() < leftOff, $"It stayed {offPath[^1]} off its path.");
     }
 
-    /// <summary>Where a rising text at the world's origin stands in this frame by its age alone, in pixels.</summary>
-    Vector2 OwnPathAt(textFloat floater)
+    public enum RisingScene
+    {
+        /// <summary>Two fighters side by side block at once, and a third walks under their words.</summary>
+        TwoFightersBlocking,
+
+        /// <summary>What a thing taken tells, then what it earned, which starts a second later where the first still
+        /// stands and rises the slower.</summary>
+        OneCharacterTwoTexts,
+    }
+
+    [Theory]
+    [InlineData(RisingScene.TwoFightersBlocking, 0.02)]
+    [InlineData(RisingScene.TwoFightersBlocking, 0.25)]
+    [InlineData(RisingScene.OneCharacterTwoTexts, 0.02)]
+    [InlineData(RisingScene.OneCharacterTwoTexts, 0.1)]
+    [InlineData(RisingScene.OneCharacterTwoTexts, 1)]
+    public void Rising_texts_never_cover_one_another_and_stay_by_where_they_rise(RisingScene scene, double frameSeconds)
+    {
+        View.setCameraPosition(20 * Vector3.UnitY, Vector3.Zero, 0);
+        (Colour first, Colour second) = (Colour.FromBytes(1, 2, 3), Colour.FromBytes(4, 5, 6));
+        float line = View.gui_text_height(fontID.scaledNormalBooter);
+        Vector2 head = View.world_to_logical(Vector3.Zero);
+        if (scene == RisingScene.TwoFightersBlocking)
+        {
+            View.gui_textFloater(Stage.AddObject(), "Blocked!", Vector3.Zero, first, 0, 3, false, true);
+            View.gui_textFloater(Stage.AddObject(3, 0), "Blocked!", new(0.3f, 0, 0.2f), second, 0, 3, false, true);
+            double start = Time.RealNow;
+            EveryUpdate = () =>
+            {
+                float walked = 0.1f * (float)(Time.RealNow - start);
+                View.ClaimBody(7, new Rect(head.X - 0.15f + walked, head.Y - 0.05f, 0.04f, 0.12f));
+            };
+        }
+        else
+        {
+            Actor actor = Stage.AddObject();
+            View.gui_textFloater(actor, "Maren's Key: in the Messages tab", Vector3.Zero, first, 0.5f, 3, false, false);
+            View.gui_textFloater(actor, "73 xp", Vector3.Zero, second, 0.5f, 4, false, false);
+            EveryUpdate = () => View.ClaimBody(0, new Rect(head.X - 0.03f, head.Y + line, 0.06f, 3 * line));
+        }
+        textFloat[] texts = [.. View.textFloats[0]];
+        Host.FrameLength = frameSeconds;
+
+        int framesSeenTogether = 0;
+        while (View.textFloats[0].Count > 0)
+        {
+            Host.RunFrame();
+            if (AreaDrawnIn(first) is not { } one || AreaDrawnIn(second) is not { } other)
+                continue;
+            framesSeenTogether++;
+            Assert.False(one.Overlaps(other), $"{one} and {other} cover each other at {Time.RealNow:0.00} s.");
+            foreach ((Rect drawn, textFloat text) in new[] { (one, texts[0]), (other, texts[1]) })
+            {
+                Vector2 ownPath = OwnPathAt(text, text.position);
+                float off = Vector2.Distance(
+                    ownPath,
+                    Vector2.Clamp(ownPath, drawn.Position, drawn.Position + drawn.Size)
+                );
+                Assert.True(off <= 3 * line * 500, $"{text.text} stands {off} pixels from where it rises.");
+            }
+        }
+        Assert.True(framesSeenTogether > 1, "The two were never shown together.");
+    }
+
+    /// <summary>Where a rising text from a point stands in this frame by its age alone, in pixels.</summary>
+    Vector2 OwnPathAt(textFloat floater, Vector3 from = default)
     {
         float age = (float)Time.RealNow - floater.time;
-        return View.world_to_logical_pp(Vector3.Zero) - new Vector2(0, age * age * 0.03f * floater.speed * 500);
+        return View.world_to_logical_pp(from) - new Vector2(0, age * age * 0.03f * floater.speed * 500);
     }
 
     /// <summary>The middle of what the last frame drew in a colour at any opacity; null when it drew nothing so.</summary>
-    Vector2? CentreDrawnIn(Colour colour)
+    Vector2? CentreDrawnIn(Colour colour) => AreaDrawnIn(colour)?.Centre;
+
+    /// <summary>The rectangle around what the last frame drew in a colour at any opacity; null when it drew nothing so.</summary>
+    Rect? AreaDrawnIn(Colour colour)
     {
         Vector2[] corners =
         [
@@ -240,7 +307,10 @@ public class DrawingQueueTests : ViewStage
                 .Graphics.Vertices.Where(vertex => PackedColour.Unpack(vertex.Colour).WithAlpha(1) == colour)
                 .Select(vertex => vertex.Position),
         ];
-        return corners.Length == 0 ? null : (corners.Aggregate(Vector2.Min) + corners.Aggregate(Vector2.Max)) / 2;
+        if (corners.Length == 0)
+            return null;
+        (Vector2 min, Vector2 max) = (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        return Rect.FromEdges(min.X, min.Y, max.X, max.Y);
     }
 
     Colour[] DarkShadesDrawn() =>

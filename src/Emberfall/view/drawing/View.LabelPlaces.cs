@@ -252,6 +252,11 @@ public partial class View
             foreach (Rect taken in TakenByInterface())
                 ConsiderBeside(taken);
         }
+        if (rules.KeepsOffWaitingTexts)
+        {
+            foreach (Rect held in risingTextsWaiting)
+                ConsiderBeside(held);
+        }
         return best;
 
         void ConsiderBeside(Rect taken)
@@ -307,6 +312,14 @@ public partial class View
                 : !rules.MayStandAgainst(near) && WithGap(near.Box, gap).Overlaps(box);
             if (blocks)
                 return false;
+        }
+        if (rules.KeepsOffWaitingTexts)
+        {
+            foreach (Rect held in risingTextsWaiting)
+            {
+                if (WithGap(held, gap).Overlaps(box))
+                    return false;
+            }
         }
         if (!rules.BesideInterface)
             return true;
@@ -544,7 +557,15 @@ public partial class View
     /// <param name="Owner">Whose body it may cover: <see cref="NoOwner"/> for none, <see cref="IgnoresBodies"/> for all.</param>
     /// <param name="BesideInterface">It keeps clear of the interface as well as of the other texts.</param>
     /// <param name="Placing">Whose text it is: what was claimed to go with that text does not hold it off.</param>
-    readonly record struct PlacingRules(bool OnScreen, int Owner, bool BesideInterface = true, int Placing = NoOwner)
+    /// <param name="KeepsOffWaitingTexts">It is a rising text, which keeps off the places that the rising texts still
+    /// to be placed in this frame stood in.</param>
+    readonly record struct PlacingRules(
+        bool OnScreen,
+        int Owner,
+        bool BesideInterface = true,
+        int Placing = NoOwner,
+        bool KeepsOffWaitingTexts = false
+    )
     {
         public bool AvoidsBodyOf(int body) => Owner != IgnoresBodies && (Owner == NoOwner || Owner != body);
 

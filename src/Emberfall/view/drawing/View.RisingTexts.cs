@@ -3,9 +3,15 @@ namespace Emberfall;
 // A rising text takes its place anew in every frame, but it goes on from where it stood in the frame before, as an
 // offset from its own path: it keeps that offset while the place is free, goes back to its path only once the way
 // there is clear, and moves off or back no faster than the eye can follow, so that it never leaps when what it made
-// way for rises past it or goes.
+// way for rises past it or goes. The rising texts are placed one after another, so each holds the place where it
+// stood until its turn comes: the one that would move onto another's place, by its rise, its return to its path or
+// the characters that move under it, is the one that makes way. Whoever they rise from, two never cover each other:
+// a step that would end on another text is not taken, and the text goes straight to its free place instead.
 public partial class View
 {
+    /// <summary>Where the rising texts shown in the last frame stood and that have not taken their places in this one.</summary>
+    readonly List<Rect> risingTextsWaiting = [];
+
     /// <summary>How fast a rising text moves off or back to its path, in lines of its own height per second.</summary>
     const float GlideLinesPerSecond = 6;
 
@@ -26,11 +32,30 @@ public partial class View
             place = default;
             return ownPath;
         }
+        if (place.Shown)
+            risingTextsWaiting.Remove(place.Box);
         Vector2 free = FreePlaceToRise(ownPath, size, place);
         Vector2 at = place.Shown ? Glide(GlideFrom(ownPath, free, place), free, size.Y) : free;
-        place = new RisingPlace(at - ownPath, at, Shown: true);
+        if (at != free && !IsFree(Around(at, size), ClearOfOtherTexts))
+            at = free;
+        place = new RisingPlace(at - ownPath, at, size, Shown: true);
         AddPlace(new LabelPlace(NoOwner, Around(at, size), null));
         return at;
+    }
+
+    /// <summary>A step of a rising text may cross characters and the interface on its way, but never another text.</summary>
+    static readonly PlacingRules ClearOfOtherTexts = new(
+        OnScreen: false,
+        IgnoresBodies,
+        BesideInterface: false,
+        KeepsOffWaitingTexts: true
+    );
+
+    /// <summary>Each rising text that was shown in the last frame holds its place there until it is placed anew.</summary>
+    void HoldRisingPlace(in RisingPlace place)
+    {
+        if (place.Shown)
+            risingTextsWaiting.Add(place.Box);
     }
 
     /// <summary>
@@ -40,7 +65,7 @@ public partial class View
     Vector2 FreePlaceToRise(Vector2 ownPath, Vector2 size, in RisingPlace place)
     {
         var nearby = new Reach(ownPath, RisingReachInLines * size.Y);
-        var rules = new PlacingRules(OnScreen: true, NoOwner);
+        var rules = new PlacingRules(OnScreen: true, NoOwner, KeepsOffWaitingTexts: true);
         Vector2 onPath = KeptOnScreen(ownPath, size);
         if (place.Shown)
         {

@@ -92,9 +92,19 @@ public partial class View
     {
         float now = (float)Time.RealNow;
         bool worldHidden = RunningGame.HidesWorldFloaters;
+        HoldRisingPlaces();
         QueueItemFloats(worldHidden);
         QueueTextFloats(textFloats[WorldFloats], inWorld: true, now, worldHidden);
         QueueTextFloats(textFloats[ScreenFloats], inWorld: false, now, hidden: false);
+        risingTextsWaiting.Clear();
+    }
+
+    void HoldRisingPlaces()
+    {
+        foreach (ItemFloat item in itemFloats)
+            HoldRisingPlace(item.place);
+        foreach (textFloat floater in textFloats[WorldFloats])
+            HoldRisingPlace(floater.place);
     }
 
     void QueueItemFloats(bool hidden)
@@ -174,7 +184,10 @@ public partial class View
         float alpha = Math.Clamp(1 - (age - fadeSeconds) / fadeSeconds, 0, 1);
         // Faded out, it shows nothing, and the texts that made way for it may take its place.
         if (alpha <= 0)
+        {
+            floater.place = default;
             return;
+        }
         Vector2 at = inWorld ? world_to_logical(floater.position) : floater.position.AsVector2();
         at.Y -= age * age * FloaterRise * floater.speed;
         if (inWorld)

@@ -81,6 +81,62 @@ public class InventoryUseTests : InventoryScene
         Assert.False(barShowsInUse, "The bar still showed the torch in use.");
     }
 
+    /// <summary>
+    /// The pack tints what is in hand whichever way it was taken up or put away: by its box, by a quick slot's key that
+    /// takes its hand, by another item that takes its hand, by a drag to another cell, and while a chest's take-all
+    /// fills the pack beside it.
+    /// </summary>
+    [Fact]
+    public void The_pack_marks_what_is_in_hand_however_it_was_taken_up_or_put_away()
+    {
+        GiveAndUse(Player, Sword, slot: 2);
+        Give(Player, Shield, slot: 3);
+        Give(Player, Axe, slot: 4);
+        Give(Player, Torch, slot: Quick + 1);
+        OpenInventory();
+        AssertMarkedInPack(2);
+
+        OpenBox(Pack(3));
+        PressUse();
+        AssertMarkedInPack(2, 3);
+
+        Host.Tap(Platform.Key.Digit2);
+        AssertMarkedInPack(2);
+        OpenBox(Pack(3));
+        PressUse();
+        AssertMarkedInPack(2, 3);
+
+        OpenBox(Pack(4));
+        PressUse();
+        AssertMarkedInPack(3, 4);
+
+        Drag(Pack(4), Pack(12));
+        AssertMarkedInPack(3, 12);
+
+        OpenChest((Shield, 1), (Axe, 1));
+        Click(LootButton(1.7f));
+        AssertMarkedInPack(3, 12);
+        Assert.Equal((2, 2), (Player.getItemCount(Shield), Player.getItemCount(Axe)));
+    }
+
+    /// <summary>The slots of the pack's first tab whose cells the next frame tints as in use, from corner to corner.</summary>
+    void AssertMarkedInPack(params int[] slots)
+    {
+        Host.RunFrame();
+        uint inUse = PackedColour.Pack(Colour.FromBytes(30, 200, 30, 70));
+        Vector2[] tinted = [.. Host.Graphics.Vertices.Where(v => v.Colour == inUse).Select(v => v.Position)];
+        bool TintedAt(Vector2 corner) => tinted.Any(point => Vector2.Distance(point, corner) < 0.5f);
+        int[] marked =
+        [
+            .. Gui
+                .playerInventory.slots.Where(cell =>
+                    TintedAt(cell.rect.Position) && TintedAt(cell.rect.Position + cell.rect.Size)
+                )
+                .Select(cell => cell.actorItemIndex),
+        ];
+        Assert.Equal(slots, marked);
+    }
+
     /// <summary>Whether the bar's picture, if the frame before drew it, tints a slot as in use.</summary>
     bool? BarShowsInUse()
     {

@@ -40,7 +40,10 @@ public partial class Menu : Component
     public void setState(menu_state state)
     {
         if (state != current_menu_state)
+        {
             pageInFront.Forget();
+            nameFieldTakesKeys = state == menu_state.new_character_name;
+        }
         current_menu_state = state;
         if (state == menu_state.main)
             logoAlpha = 1;

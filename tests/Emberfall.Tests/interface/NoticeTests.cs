@@ -21,6 +21,11 @@ public class NoticeTests() : ScreenTest(Define)
                 name=Away
                 belongsToMap=far
                 begun=Cross the sea.
+                [voyage]
+                name=Voyage
+                belongsToMap=far
+                mainQuest=true
+                sail=Sail to the far shore by the world map.
                 """
             );
 
@@ -75,6 +80,22 @@ public class NoticeTests() : ScreenTest(Define)
             Gui.notifyCurrentQuest();
             return Gui.questNotifications.SingleOrDefault()?.questText;
         }
+    }
+
+    // The next chapter's main quest begins here and ends across the sea; the area's own main quest has ended, and a
+    // side quest of it is still open.
+    [Fact]
+    public void A_loaded_game_names_the_open_main_quest_of_another_area_before_a_side_quest_of_this_one()
+    {
+        foreach ((string quest, string state) in new[] { ("main", "begun"), ("side", "begun"), ("voyage", "sail") })
+            Game.setQuestState(quest, state, false);
+        Game.quests[0].isClosed = true;
+
+        Test.Save();
+        Test.Load();
+        Host.RunFrames(2);
+        Assert.Contains("Sail to the far shore by the world map.", Shown.Texts);
+        Assert.DoesNotContain("Feed the hens.", Shown.Texts);
     }
 
     [Fact]

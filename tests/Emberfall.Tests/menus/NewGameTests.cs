@@ -46,6 +46,24 @@ public class NewGameTests : MenuPlayer
         Test.AssertNoErrors();
     }
 
+    [Fact]
+    public void The_name_page_takes_typing_as_it_opens_and_again_on_coming_back_to_it()
+    {
+        Test.OpenMenu();
+        Click("New");
+        Host.RunFor(ReadingSeconds);
+        Host.Type("Ash");
+        Assert.Equal("Ash", Menu.playerName);
+
+        Host.RunFor(0.3);
+        Host.Tap(Key.Return);
+        Assert.Equal(menu_state.new_character_textsize, Menu.getState());
+        Click("backbutton");
+        Host.RunFor(ReadingSeconds);
+        Host.Type("en");
+        Assert.Equal("Ashen", Menu.playerName);
+    }
+
     // The text size's Continue stands where the name's Continue stood, and Return leads on from both.
     [Theory]
     [InlineData(Key.LeftButton, 0.02)]

@@ -365,8 +365,8 @@ public sealed partial class Adventurer
         Wander(() => Game.showGameOver, "the character's death", new(-11, 32), new(-7, 26));
 
         careless = false;
-        ClickText("Load last save");
-        Await(() => Game is { readyToPlay: true, showGameOver: false } && Game.player.IsAlive(), "the last save");
+        LoadLastSaveAfterDeath();
+        Assert.True(Game.player.IsAlive(), "The last save brought no character back.");
         Assert.True(
             Vector2.Distance(Ground(Player), saved) < 1,
             $"The last save put the character at {Ground(Player)}, where it saved at {saved}."

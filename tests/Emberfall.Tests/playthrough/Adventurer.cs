@@ -171,6 +171,7 @@ public sealed partial class Adventurer : IDisposable
     // ---- Pointing
 
     const double ReadingSeconds = 0.3;
+    const double DeathPageReadingSeconds = 1;
 
     public void Click(Vector2 pixel) => Host.Click(pixel.X, pixel.Y);
 
@@ -180,6 +181,16 @@ public sealed partial class Adventurer : IDisposable
         AwaitText(text);
         Host.RunFor(ReadingSeconds);
         Click(screen.Text(text).Centre);
+    }
+
+    /// <summary>Loads the last save from the death page once it has been read: a press in the moment after the fall,
+    /// while the fight's clicks may still be going on, does not count there.</summary>
+    public void LoadLastSaveAfterDeath()
+    {
+        AwaitText("Load last save");
+        Host.RunFor(DeathPageReadingSeconds);
+        ClickText("Load last save");
+        Await(() => Game is { readyToPlay: true, showGameOver: false }, "the last save to load");
     }
 
     /// <param name="index">Which of several, in the order of drawing.</param>

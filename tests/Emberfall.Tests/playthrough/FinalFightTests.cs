@@ -144,8 +144,7 @@ public sealed class FinalFightTests
             },
             "the end of the game"
         );
-        player.ClickText("Load last save");
-        player.Await(() => game is { readyToPlay: true, showGameOver: false }, "the last save to load");
+        player.LoadLastSaveAfterDeath();
 
         player.Await(() => game.dialogueVisible, "Morvath to speak again");
         Assert.Equal(healthAtParley, game.player!.getHealthPercent());

@@ -39,7 +39,15 @@ public class HeldOverPressTests() : ScreenTest(package => package.Define("levels
     /// <param name="Aim">Where on the screen a press answers it.</param>
     /// <param name="IsUp">Whether it is still waiting for an answer, and has taken nothing.</param>
     /// <param name="Close">Takes the screen away unanswered; null where it is answered at a fixed place.</param>
-    record Shows(Action Bring, Func<bool> IsDrawn, Func<Rect> Aim, Func<bool> IsUp, Action? Close = null);
+    /// <param name="Reading">Real seconds for which the screen must have been in view before a press answers it.</param>
+    record Shows(
+        Action Bring,
+        Func<bool> IsDrawn,
+        Func<Rect> Aim,
+        Func<bool> IsUp,
+        Action? Close = null,
+        double Reading = 0
+    );
 
     static MysteryBoxInterface Box => Engine.getEngine().mysteryBox;
 
@@ -71,7 +79,7 @@ public class HeldOverPressTests() : ScreenTest(package => package.Define("levels
         Assert.True(screen.IsUp(), "The holding or the release of the walk answered the screen.");
 
         // The player has seen the screen for a moment, as a menu page asks of a click.
-        Host.RunFor(ReadingSeconds);
+        Host.RunFor(Math.Max(ReadingSeconds, screen.Reading));
         Click(answer);
         Host.RunFrames(2);
         Assert.False(screen.IsUp(), "A click made once the screen showed did not answer it.");
@@ -94,6 +102,7 @@ public class HeldOverPressTests() : ScreenTest(package => package.Define("levels
         Host.RunFrames(2);
         Assert.True(screen.IsUp(), "A click made before the screen could be seen answered it.");
 
+        Host.RunFor(screen.Reading);
         Click(answer);
         Host.RunFrames(2);
         Assert.False(screen.IsUp(), "A click made once the screen showed did not answer it.");
@@ -184,7 +193,9 @@ public class HeldOverPressTests() : ScreenTest(package => package.Define("levels
                 () => Shown.Texts.Contains("Return to menu"),
                 // The button stands across the whole screen at a fixed height.
                 () => new Rect(Screen.Width / 2f, 0.65f * Screen.Height, 0, 0),
-                () => Game.showGameOver
+                () => Game.showGameOver,
+                // It comes in the middle of a fight, whose clicks go on for a moment.
+                Reading: 1.2
             ),
             Opening.ChapterScreen => new Shows(
                 () => Game.SetChapter(Game.currentChapter + 1),

@@ -6,6 +6,13 @@ public partial class SinglePlayer
     const float GameOverTop = 0.2f;
     const float GameOverTipWidth = 0.8f;
 
+    /// <summary>
+    /// Real seconds for which the death page must have been in view before it takes a key or a click. It comes in the
+    /// middle of a fight, whose clicks at a foe and whose Escape that goes on from a pause run on for a moment after
+    /// the character falls; seeing that the fight is lost and choosing what next takes longer than that.
+    /// </summary>
+    const double DeathPageReadingSeconds = 1;
+
     /// <summary>Radians per second at which the camera circles the body.</summary>
     const float GameOverPanSpeed = 0.04f;
 

@@ -28,6 +28,7 @@ public partial class SinglePlayer
         // The story pages lead on from an arrow that stands where the next page's arrow, or the last page's close
         // button, stands too.
         screens[(int)ScreenOverPlay.StoryPages] = new ScreenInFront(doubleClickSeconds: ScreenInFront.DoubleClick);
+        screens[(int)ScreenOverPlay.GameOver] = new ScreenInFront(DeathPageReadingSeconds);
         return screens;
     }
 

@@ -42,16 +42,26 @@ public partial class KestrunGUI
 
     public bool IsQuestNotificationActive() => currentQuestNotification is not null || questNotifications.Count > 0;
 
-    /// <summary>Reminds the player of the newest open quest of this area, a main quest if there is one.</summary>
+    /// <summary>
+    /// Reminds the player of the newest open main quest of this area, else of the newest open main quest, else of the
+    /// newest open quest of this area. A main quest is the story's current task wherever it leads: one that begins
+    /// here belongs to the place where it ends, and without it a side quest of here would stand in its place, as it did
+    /// after a load.
+    /// </summary>
     public void notifyCurrentQuest()
     {
         if (!IsQuestNotificationActive())
             notifyCurrentQuest(mustBeMainQuest: true);
         if (!IsQuestNotificationActive())
+            NotifyNewestQuest(mustBeMainQuest: true, mustBeOfThisArea: false);
+        if (!IsQuestNotificationActive())
             notifyCurrentQuest(mustBeMainQuest: false);
     }
 
-    public void notifyCurrentQuest(bool mustBeMainQuest)
+    /// <summary>Reminds the player of the newest open quest of this area, a main quest when asked.</summary>
+    public void notifyCurrentQuest(bool mustBeMainQuest) => NotifyNewestQuest(mustBeMainQuest, mustBeOfThisArea: true);
+
+    void NotifyNewestQuest(bool mustBeMainQuest, bool mustBeOfThisArea)
     {
         for (int i = Game.quests.Count - 1; i >= 0; i--)
         {
@@ -59,7 +69,8 @@ public partial class KestrunGUI
             if (quest.isClosed || infoHandler.getQuestDefinition(quest.id) is not { } definition)
                 continue;
 
-            bool wanted = (definition.mainQuest || !mustBeMainQuest) && BelongsToThisArea(definition);
+            bool wanted =
+                (definition.mainQuest || !mustBeMainQuest) && (!mustBeOfThisArea || BelongsToThisArea(definition));
             if (wanted && definition.getState(quest.state) is { } state)
             {
                 gui_questState(definition.visibleName, state.text);

@@ -10,6 +10,10 @@ public partial class Menu
 
     public string playerName = "";
 
+    /// <summary>The name field takes the keys as its page opens, so that a name can be typed at once; a click elsewhere
+    /// still takes them from it.</summary>
+    bool nameFieldTakesKeys;
+
     void BeginNewCharacter()
     {
         selectedDifficulty = EasiestDifficulty;
@@ -36,8 +40,10 @@ public partial class Menu
             TextContent.Name,
             Grey(150),
             Normal,
-            LongestName
+            LongestName,
+            gainFocus: nameFieldTakesKeys
         );
+        nameFieldTakesKeys = false;
 
         y += 1.5f * Line(Large);
         if (playerName.Length > 0 && (ProceedButton(y, "Continue") || Pressed(Key.Return)))

@@ -2,6 +2,10 @@ namespace Emberfall.Tests;
 
 public class GameScreenTests : ControlledGame
 {
+    /// <summary>Real seconds after which the death page has been in view long enough to be read, and a moment before.</summary>
+    const double DeathPageRead = 1.2,
+        DeathPageJustUp = 0.3;
+
     [Fact]
     public void The_world_stands_still_under_each_screen_and_runs_again_after_it()
     {
@@ -87,6 +91,7 @@ public class GameScreenTests : ControlledGame
         Test.Save();
         SetHealth(0);
         Test.Await(() => Game.showGameOver, "the end");
+        Host.RunFor(DeathPageRead);
         ClickLogical(0.5f, 0.8f);
         Test.AwaitPlay();
         Assert.True(Player.getHealthPercent() > 0.9f && !Game.showGameOver && !World.isPaused());
@@ -94,10 +99,68 @@ public class GameScreenTests : ControlledGame
         Directory.Delete(Game.getSaveSlot(0), recursive: true);
         SetHealth(0);
         Test.Await(() => Game.showGameOver, "the end");
+        Host.RunFor(DeathPageRead);
         ClickLogical(0.5f, 0.8f);
         Test.AwaitPlay();
         Assert.True(Game is { isMenuMap: true, showMenu: true, player: null } && !World.isPaused());
         Test.AssertNoErrors();
+    }
+
+    public enum DeathPageAnswer
+    {
+        Escape,
+        ReturnToMenu,
+        LoadLastSave,
+    }
+
+    public static TheoryData<DeathPageAnswer, double> DeathPageAnswersAndFrames() =>
+        FrameCases.AtFrames(Enum.GetValues<DeathPageAnswer>(), 0.02, 0.4);
+
+    // The character falls in a fight whose keys and clicks go on: the Escape that went on from the pause before, the
+    // clicks at the foe. A press a moment after the page came up is one of those; one made once it was read answers it.
+    [Theory]
+    [MemberData(nameof(DeathPageAnswersAndFrames))]
+    public void The_death_page_takes_a_press_only_once_it_could_be_read(DeathPageAnswer answer, double frame)
+    {
+        Test.Save();
+        Host.FrameLength = frame;
+        SetHealth(0);
+        Test.Await(() => Game.showGameOver, "the death page");
+        double shownAt = Time.PictureShownAt;
+
+        AnswerDeathPage(answer, madeAt: shownAt + DeathPageJustUp);
+        Host.RunFrames(3);
+        Assert.True(Game.showGameOver && !Game.showMenu, "A press made just after the page came up answered it.");
+
+        AnswerDeathPage(answer, madeAt: shownAt + DeathPageRead);
+        Test.AwaitPlay();
+        Assert.False(Game.showGameOver, "A press made once the page could be read did not answer it.");
+        Assert.Equal(answer == DeathPageAnswer.LoadLastSave ? "the last save" : "the main menu", WhereItWent());
+    }
+
+    string WhereItWent() =>
+        Game switch
+        {
+            { isMenuMap: true, showMenu: true, player: null } => "the main menu",
+            { isMenuMap: false, player: { } player } when player.getHealthPercent() > 0.9f => "the last save",
+            _ => "somewhere else",
+        };
+
+    /// <summary>Presses in the first frame that begins once the time given has come.</summary>
+    void AnswerDeathPage(DeathPageAnswer answer, double madeAt)
+    {
+        Host.RunUntil(() => Host.Clock.Seconds >= madeAt);
+        if (answer == DeathPageAnswer.Escape)
+            Host.Tap(Key.Escape);
+        else
+        {
+            // Each button stands across the whole screen at a height of its own.
+            Host.MovePointer(
+                Screen.Width / 2f,
+                (answer == DeathPageAnswer.ReturnToMenu ? 0.65f : 0.8f) * Screen.Height
+            );
+            Host.Tap(Key.LeftButton);
+        }
     }
 
     [Fact]

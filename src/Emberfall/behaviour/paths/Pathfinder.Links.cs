@@ -2,7 +2,7 @@ namespace Emberfall;
 
 public partial class Pathfinder
 {
-    internal const float LinkReach = nodeGridSize;
+    private const float LinkReach = nodeGridSize;
     private const float WaterSampleStep = 1;
 
     /// <summary>Hooks a node into the graph until <see cref="clearTempLinks"/>.</summary>
@@ -57,13 +57,9 @@ public partial class Pathfinder
             return;
 
         var cost = new PathFindNodeDynamicPart(n.position, to.position);
-        if (tempPath && sweepsWalkersGirth)
-            cost.DoGirthCheck(WalkerGirth, StepHeight + WalkerGirth);
-        else
-        {
-            cost.DoDynamicCheck();
+        cost.DoDynamicCheck();
+        if (!tempPath)
             dynamicChecks.Add(cost);
-        }
 
         n.areaIndex = to.areaIndex;
         n.addLink(to, cost);
@@ -86,19 +82,6 @@ public partial class Pathfinder
     /// straight at the place, into whatever stood between.
     /// </summary>
     private const float ShoreMargin = 0.75f;
-
-    /// <summary>
-    /// Metres: the half-width of a walker's body, a little under a person's, so that a link along a wall that a
-    /// walker stands against does not touch the wall; and the height of a step that a person climbs.
-    /// </summary>
-    private const float WalkerGirth = 0.38f;
-    private const float StepHeight = 0.64f;
-
-    /// <summary>
-    /// The links being made are those of a path request, whose costs are swept with a walker's girth. A sweep costs
-    /// more than a ray, and the question whether a path exists, which weighs no link, keeps the ray.
-    /// </summary>
-    private bool sweepsWalkersGirth;
 
     private static float MarginAt(PathFindNode node) => node.isTemp ? ShoreMargin : 0;
 
@@ -157,7 +140,7 @@ public partial class Pathfinder
         return false;
     }
 
-    internal static bool GroundHeightAt(Vector3 place, out float height)
+    private static bool GroundHeightAt(Vector3 place, out float height)
     {
         bool found = Physics.Raycast(
             place.Ground().AtHeight(GroundProbeHeight),

@@ -57,40 +57,18 @@ public partial class Pathfinder
         return start.areaIndex == goal.areaIndex && (start.areaIndex != PathFindNode.NoArea || CrossesNoEdge(from, to));
     }
 
-    /// <summary>The area of the waypoints that clear lines join a point to; none when they join it to none.</summary>
-    public ushort AreaOf(Vector3 point)
-    {
-        PathFindNode node = addTempNode(point, "from", PathFindNode.StartHash, desperate: false);
-        clearTempLinks(node);
-        return node.areaIndex;
-    }
-
-    /// <summary>The waypoints that a link from a point could reach, and more.</summary>
-    public IEnumerable<PathFindNode> WaypointsAround(Vector3 point) => NodesAround(point);
-
     private (PathFindNode Start, PathFindNode Goal) AddEnds(Vector3 from, Vector3 to, bool desperate) =>
         (
             addTempNode(from, "from", PathFindNode.StartHash, desperate),
             addTempNode(to, "to", PathFindNode.GoalHash, desperate)
         );
 
-    /// <summary>
-    /// Links the two ends of a request to the graph and, where it can, straight to each other, weighing each link
-    /// with a walker's girth.
-    /// </summary>
+    /// <summary>Links the two ends of a request to the graph and, where it can, straight to each other.</summary>
     private (PathFindNode Start, PathFindNode Goal) HookEnds(Vector3 from, Vector3 to, bool desperate)
     {
-        sweepsWalkersGirth = true;
-        try
-        {
-            (PathFindNode start, PathFindNode goal) = AddEnds(from, to, desperate);
-            addLink(start, goal, tempPath: true, DesperateModeForTempNodes: true);
-            return (start, goal);
-        }
-        finally
-        {
-            sweepsWalkersGirth = false;
-        }
+        (PathFindNode start, PathFindNode goal) = AddEnds(from, to, desperate);
+        addLink(start, goal, tempPath: true, DesperateModeForTempNodes: true);
+        return (start, goal);
     }
 
     private void Unhook(PathFindNode start, PathFindNode goal)

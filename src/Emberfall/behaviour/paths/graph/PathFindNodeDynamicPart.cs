@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Emberfall;
 
 /// <summary>What it costs to pass the bodies that stand on a link.</summary>
@@ -29,35 +27,9 @@ public class PathFindNodeDynamicPart(Vector3 node1, Vector3 node2)
             nodeDistance,
             Engine.PathfindingLayermask
         );
-        Charge(hits.AsSpan(0, count));
-    }
-
-    /// <summary>What a walker's body met, kept for the next sweep.</summary>
-    private static readonly List<RaycastHit> swept = [];
-
-    /// <summary>
-    /// As <see cref="DoDynamicCheck"/>, with a body's girth swept along the link in place of the ray, above the
-    /// height of a step. The links of a request lead from and to any place, and a ray along one passed through a gap
-    /// that no walker fits, between a barrel and the corner of a house, where the walker was wedged.
-    /// </summary>
-    /// <param name="radius">Metres.</param>
-    /// <param name="lift">How high above the ground under the link's ends the middle of the body goes.</param>
-    public void DoGirthCheck(float radius, float lift)
-    {
-        Vector3 from = OnGround(rayCastRay.Origin) + Vector3.Up * lift;
-        Vector3 way = OnGround(rayCastRay.Origin + rayCastRay.Direction * nodeDistance) + Vector3.Up * lift - from;
-        Physics.SphereCastAll(from, radius, way, swept, way.Length(), Engine.PathfindingLayermask);
-        Charge(CollectionsMarshal.AsSpan(swept));
-    }
-
-    private static Vector3 OnGround(Vector3 point) =>
-        Pathfinder.GroundHeightAt(point, out float ground) ? point.Ground().AtHeight(ground) : point;
-
-    private void Charge(ReadOnlySpan<RaycastHit> met)
-    {
         float mass = 0;
         blockedCompletely = false;
-        foreach (RaycastHit hit in met)
+        foreach (RaycastHit hit in hits.AsSpan(0, count))
         {
             if (hit.Body is { IsKinematic: false } movable)
                 mass += movable.Mass;

@@ -140,7 +140,7 @@ public partial class Pathfinder
         return false;
     }
 
-    private static bool GroundHeightAt(Vector3 place, out float height)
+    internal static bool GroundHeightAt(Vector3 place, out float height)
     {
         bool found = Physics.Raycast(
             place.Ground().AtHeight(GroundProbeHeight),

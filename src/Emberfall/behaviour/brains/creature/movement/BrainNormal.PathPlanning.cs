@@ -86,12 +86,13 @@ public partial class BrainNormal
         ResetStuckCheck();
         pathFinderCanceled = false;
         pathFindState = PathFindState.finding;
+        float width = 2 * owner.get_physics_width();
         if (IsControlledByPlayer && WalksToWhatWasClicked)
-            world.pathFinder.getPathImmediate(from, to, pathFoundCallback, longest: float.PositiveInfinity);
+            world.pathFinder.getPathImmediate(from, to, pathFoundCallback, float.PositiveInfinity, width);
         else if (IsControlledByPlayer)
-            world.pathFinder.getPathImmediate(from, to, pathFoundCallback);
+            world.pathFinder.getPathImmediate(from, to, pathFoundCallback, Pathfinder.LongestImmediatePath, width);
         else
-            world.pathFinder.getPathThreaded(from, to, pathFoundCallback);
+            world.pathFinder.getPathThreaded(from, to, pathFoundCallback, width);
     }
 
     bool WalksToWhatWasClicked =>

@@ -76,6 +76,35 @@ public sealed class TappedWalkPlacesTests
             yield return $"Tapped on {what}, the character stood at {character.getPosition().Ground():F1}.";
     }
 
+    /// <summary>
+    /// South of Pip's house, a tap beyond its west wall: the straight way there runs between the house's south-west
+    /// corner and the barrel beside it, 0.47 m apart, and the character stood wedged between them, quiet or busy.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 30)]
+    [InlineData(0.5)]
+    public void A_tap_beyond_pips_house_walks_round_the_barrel_by_its_corner(double frame)
+    {
+        PlayFolder.FindsNothing(frame, static trial => TapPastTheBarrel(trial.Data, trial.Trial));
+    }
+
+    static string TapPastTheBarrel(string folder, double frame)
+    {
+        const double MostSeconds = 15;
+        var beyond = new Vector2(-4.7f, 13);
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        Actor character = RealMapPlaces.StandAt(player, "village.map", new(4, -2));
+        player.Click(View.getInstance().world_to_logical_pp(beyond.AtHeight(character.getPosition().Y)));
+        player.Host.FrameLength = frame;
+        bool arrived = player.Host.RunUntil(
+            () => Vector2.Distance(character.getPosition().Ground(), beyond) < 1,
+            MostSeconds
+        );
+        return arrived
+            ? ""
+            : $"At {frame} s frames, tapped beyond the house, stood at {character.getPosition().Ground():F2}.";
+    }
+
     static bool FindsWay(Vector3 from, Vector3 to)
     {
         bool found = false;

@@ -43,7 +43,8 @@ public partial class PathFindNodeDynamicPart(Vector3 node1, Vector3 node2)
                 blockedCompletely = true;
         }
         extraCost = blockedCompletely ? BlockedCost : mass * CostPerMass;
-        clearance = NarrowestGapAlong(node1, node2);
+        // A link that something fixed stands on lets no body through, however wide the way beside it.
+        clearance = blockedCompletely ? 0 : NarrowestGapAlong(node1, node2);
     }
 
     /// <summary>What a link costs a body so wide, in metres: a gap narrower than the body blocks it.</summary>

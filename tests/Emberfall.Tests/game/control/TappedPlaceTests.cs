@@ -83,19 +83,7 @@ public class TappedPlaceTests : ControlledGame
     /// </summary>
     void RaiseToWall(Actor block, float height)
     {
-        for (int corner = 0; corner < Actor.RectangleCorners; corner++)
-        {
-            (Vector2 from, Vector2 to) = (block.RectangleCorner(corner), block.RectangleCorner(corner + 1));
-            World.freeLine.addLine(
-                new Line2D
-                {
-                    x1 = from.X,
-                    y1 = from.Y,
-                    x2 = to.X,
-                    y2 = to.Y,
-                }
-            );
-        }
+        LineOutline(block);
         block.SceneObject.Layer = GameLayers.Wall;
         var box = (BoxCollider)block.myColliders[0];
         float feet = Player.myColliders[0].Bounds.Min.Y;

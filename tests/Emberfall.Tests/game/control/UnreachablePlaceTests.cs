@@ -43,23 +43,7 @@ public class UnreachablePlaceTests : ControlledGame
     }
 
     /// <summary>A block whose outline the map's lines hold, as a cliff's foot is.</summary>
-    void Wall(float x, float z, float width, float depth)
-    {
-        Actor block = Test.Stage.AddBlock(x, z, width, depth);
-        for (int corner = 0; corner < Actor.RectangleCorners; corner++)
-        {
-            (Vector2 from, Vector2 to) = (block.RectangleCorner(corner), block.RectangleCorner(corner + 1));
-            World.freeLine.addLine(
-                new Line2D
-                {
-                    x1 = from.X,
-                    y1 = from.Y,
-                    x2 = to.X,
-                    y2 = to.Y,
-                }
-            );
-        }
-    }
+    void Wall(float x, float z, float width, float depth) => LineOutline(Test.Stage.AddBlock(x, z, width, depth));
 
     /// <summary>Where the tap is made from, and where it falls on the rock west of the room.</summary>
     public static TheoryData<Vector2, Vector2, double> TapsOnTheRock()

@@ -13,9 +13,11 @@ public partial class View
     /// <summary>Where the picture on the screen showed a world point: pixels from the bottom left, and depth.</summary>
     public Vector3 ShownScreenCoordinates(Vector3 position) => ShownCamera.WorldToScreen(position);
 
+    /// <summary>The ray from the eye through the pointer, into the picture on the screen.</summary>
+    public Ray PointerRay => ShownCamera.ScreenRay(new Vector2(currentMouseX, currentMouseY));
+
     /// <summary>Where the pointer's ray, through the picture on the screen, meets the level plane through a point.</summary>
-    public Vector3 PointerOnLevel(Vector3 point) =>
-        PointOnPlane(ShownCamera.ScreenRay(new Vector2(currentMouseX, currentMouseY)), point, Vector3.Up);
+    public Vector3 PointerOnLevel(Vector3 point) => PointOnPlane(PointerRay, point, Vector3.Up);
 
     /// <summary>The picture on the screen now shows the main camera as it stands. Taken before anything in a frame moves it.</summary>
     public void NoteShownCamera() => shownCamera = mainCamera.IsAlive() && mainCamera.Enabled ? mainCamera.Pose : null;

@@ -16,7 +16,18 @@ public sealed class BackWayOutTests
     /// <summary>Seconds: the walk across the den, with some over.</summary>
     const double Patience = 12;
 
-    /// <summary>Where the click is made from: beside Grell's chest, by his bed, on his rug and west of the mouth.</summary>
+    /// <summary>
+    /// Between the sacks by Grell's table and the foot of the den's west wall: the mouth lies beyond the den's floor,
+    /// so no way to it was found, and the walk went straight at it, into the sacks.
+    /// </summary>
+    static readonly Vector2 GapBesideTheSacks = new(10.33f, 34.49f);
+
+    static readonly Vector2 Sacks = new(11.3f, 35.3f);
+
+    /// <summary>
+    /// Where the click is made from: beside Grell's chest, by his bed, on his rug, west of the mouth and in the gap
+    /// beside the sacks.
+    /// </summary>
     public static TheoryData<Vector2, double> PlacesAndFrames() =>
         FrameCases.AtFrames(
             [
@@ -25,6 +36,7 @@ public sealed class BackWayOutTests
                 new Vector2(21, 35),
                 new Vector2(17.5f, 36),
                 new(12.5f, 40),
+                GapBesideTheSacks,
             ],
             QuietFrame,
             BusyFrame
@@ -80,4 +92,53 @@ public sealed class BackWayOutTests
             ? ""
             : $"A tap on the rock above the den walked the character up to {character.getPosition():F1}.";
     }
+
+    /// <summary>Where taps on the rock west of the den are made from: the rug, its west end, the chest's side, the table.</summary>
+    public static TheoryData<Vector2, double> TapsOnTheRockAndFrames() =>
+        FrameCases.AtFrames([new Vector2(16, 36.5f), new(17, 37), new(20, 38.2f), new(15, 35)], QuietFrame, BusyFrame);
+
+    /// <summary>Metres between the sacks' middle and the character's when they only touch: their radii.</summary>
+    const float SacksAndCharacter = 0.6f + 0.4f;
+
+    /// <summary>
+    /// A tap on the rock west of the den, at the place where the screen's left edge shows it: the walk went straight at
+    /// the rock, slid along the wall's foot and stood wedged in the gap between the sacks and the wall.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TapsOnTheRockAndFrames))]
+    public void A_tap_on_the_rock_west_of_the_den_ends_the_walk_in_the_open_clear_of_the_sacks(
+        Vector2 place,
+        double frame
+    )
+    {
+        PlayFolder.FindsNothing(
+            (X: place.X, Y: place.Y, frame),
+            static trial => TapWestOfTheDen(trial.Data, new Vector2(trial.Trial.X, trial.Trial.Y), trial.Trial.frame)
+        );
+    }
+
+    static string TapWestOfTheDen(string folder, Vector2 place, double frame)
+    {
+        const float PointerX = 38,
+            PointerY = 516;
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        SinglePlayer game = SinglePlayer.getSinglePlayer();
+        Actor character = RealMapPlaces.StandAt(player, "village_cave.map", place);
+        World.getWorld().deleteActor(player.Find("Bandit Chief", 17.5f, 36));
+        player.Host.RunFor(0.5);
+        game.handleCamera(0, skipToTarget: true);
+        player.Host.FrameLength = frame;
+        player.Click(new Vector2(PointerX, PointerY));
+        Vector2 tapped = game.mouseWorldOnPlayerLevel.Ground();
+        if (!player.Host.RunUntil(() => !game.walkingToClickedPlace, Patience))
+            return $"From {place}, the walk towards {tapped:F1} had not ended after {Patience} s.";
+
+        Vector2 end = character.getPosition().Ground();
+        float clear = Vector2.Distance(end, Sacks) - SacksAndCharacter;
+        return clear > 0.05f && !IsInGap(end)
+            ? ""
+            : $"From {place}, a tap on the rock at {tapped:F1} left the character at {end:F2}, {clear:F2} m clear of the sacks.";
+    }
+
+    static bool IsInGap(Vector2 place) => Vector2.Distance(place, GapBesideTheSacks) < 0.5f;
 }

@@ -9,7 +9,8 @@ namespace Emberfall.Tests;
 /// south. South of the bridge, the wall across the bank hid the bank's end of the deck from the bank behind it: the way
 /// round was longer than a tap walks, so the character walked straight at the far bank, into the corner by the water.
 /// Beside the smithy's bridge, the low ground of the river's edge lay below the deck's side: the way led straight up
-/// it, and the character stood against the side of the deck.
+/// it, and the character stood against the side of the deck. By the far end of the village bridge's north rail, a tap
+/// on the rail or just behind it sent the character round to the far bank's water's edge.
 /// </summary>
 public sealed class TappedWalkPlacesTests
 {
@@ -71,7 +72,9 @@ public sealed class TappedWalkPlacesTests
         (string what, Vector2 to) = (tap.What, tap.To);
         if (!FindsWay(character.getPosition(), to.AtHeight(character.getPosition().Y)))
             yield return $"From {character.getPosition().Ground():F2}, no way was found to {what}.";
-        player.Click(View.getInstance().world_to_logical_pp(to.AtHeight(character.getPosition().Y)));
+        // Where the ground or a deck shows it, as the player sees it.
+        float shown = Pathfinder.GroundHeightAt(to.AtHeight(0), out float ground) ? ground : character.getPosition().Y;
+        player.Click(View.getInstance().world_to_logical_pp(to.AtHeight(shown)));
         if (!player.Host.RunUntil(() => Vector2.Distance(character.getPosition().Ground(), to) < 1, MostSeconds))
             yield return $"Tapped on {what}, the character stood at {character.getPosition().Ground():F1}.";
     }
@@ -103,6 +106,48 @@ public sealed class TappedWalkPlacesTests
         return arrived
             ? ""
             : $"At {frame} s frames, tapped beyond the house, stood at {character.getPosition().Ground():F2}.";
+    }
+
+    /// <summary>
+    /// Taps from the west bank north of the village's bridge, by the far end of the deck's north rail: on the rail's
+    /// top, and on the strip of bank behind it that the walls by the water shut off but for a gap narrower than a body.
+    /// The tap on the rail was read on the ground beyond it, and the way to that strip led through the gap: the
+    /// character crossed, walked round to the east bank and stood at the water's edge north of the rail, or stood
+    /// against the rail on the deck.
+    /// </summary>
+    static readonly (string What, Vector3 Tapped)[] ByTheNorthRail =
+    [
+        ("the top of the north rail", new(15.5f, -4.8f, 1.8f)),
+        ("the bank behind the north rail", new(15.5f, -5.9f, 2.05f)),
+    ];
+
+    static readonly Vector2 WestBankNorthOfTheBridge = new(7.1f, 5.7f);
+
+    [Fact]
+    public void A_tap_on_the_bridges_north_rail_or_behind_it_walks_the_character_along_the_deck_up_to_the_rail()
+    {
+        PlayFolder.FindsNothing(static folder => TapByTheRail(folder));
+    }
+
+    static string TapByTheRail(string folder)
+    {
+        const float DeckHalfWidth = 1.8f,
+            MostAside = 1.5f;
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        var findings = new List<string>();
+        foreach ((string what, Vector3 tapped) in ByTheNorthRail)
+        {
+            Actor character = RealMapPlaces.StandAt(player, "village.map", WestBankNorthOfTheBridge);
+            player.Host.RunFor(0.3);
+            player.Click(View.getInstance().world_to_logical_pp(tapped));
+            bool ended = player.Host.RunUntil(() => !SinglePlayer.getSinglePlayer().walkingToClickedPlace, 15);
+            Vector2 stood = character.getPosition().Ground();
+            if (!ended || MathF.Abs(stood.Y) > DeckHalfWidth || MathF.Abs(stood.X - tapped.X) > MostAside)
+                findings.Add(
+                    $"Tapped on {what} at {tapped.Ground():F1}, the character stood at {stood:F2}, sent to {character.brainNormal!.gotoLocation.Ground():F2}."
+                );
+        }
+        return string.Join('\n', findings);
     }
 
     static bool FindsWay(Vector3 from, Vector3 to)

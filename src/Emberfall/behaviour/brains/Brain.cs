@@ -68,22 +68,29 @@ public abstract class Brain : Component
         bool useThreeLines
     )
     {
-        Vector3 way = to - from;
-        if (way.sqrMagnitude2D() < AdjacentDistanceSquared)
-            return true;
-        if (!IsClearLine(from, to, actorsToExclude, forSight: false))
-            return false;
         if (!useThreeLines)
-            return true;
-
-        Vector3 aside = new Vector3(way.Z, 0, -way.X).Normalised() * CorridorHalfWidth;
-        return IsClearLine(from + aside, to + aside, actorsToExclude, forSight: false)
-            && IsClearLine(from - aside, to - aside, actorsToExclude, forSight: false);
+            return (to - from).sqrMagnitude2D() < AdjacentDistanceSquared
+                || IsClearLine(from, to, actorsToExclude, forSight: false);
+        return IsClearCorridor(from, to, CorridorHalfWidth, actorsToExclude);
     }
 
     /// <summary><see cref="isClearWalkPath"/> past everything that the owner does not collide with.</summary>
     internal bool CanWalkStraight(Vector3 from, Vector3 to, bool corridor = false) =>
         isClearWalkPath(from, to, owner.excludeFromCollisionDetectionList, null, corridor);
+
+    /// <summary>Whether a strip so many metres to either side of the line between two points is clear for walking.</summary>
+    protected bool IsClearCorridor(Vector3 from, Vector3 to, float halfWidth, List<int>? actorsToExclude)
+    {
+        Vector3 way = to - from;
+        if (way.sqrMagnitude2D() < AdjacentDistanceSquared)
+            return true;
+        if (!IsClearLine(from, to, actorsToExclude, forSight: false))
+            return false;
+
+        Vector3 aside = new Vector3(way.Z, 0, -way.X).Normalised() * halfWidth;
+        return IsClearLine(from + aside, to + aside, actorsToExclude, forSight: false)
+            && IsClearLine(from - aside, to - aside, actorsToExclude, forSight: false);
+    }
 
     /// <param name="forSight">Water, low walls and rocks stop feet but not eyes.</param>
     protected bool IsClearLine(Vector3 from, Vector3 to, List<int>? actorsToExclude, bool forSight) =>

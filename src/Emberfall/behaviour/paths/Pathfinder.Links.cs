@@ -2,7 +2,7 @@ namespace Emberfall;
 
 public partial class Pathfinder
 {
-    private const float LinkReach = nodeGridSize;
+    internal const float LinkReach = nodeGridSize;
     private const float WaterSampleStep = 1;
 
     /// <summary>Hooks a node into the graph until <see cref="clearTempLinks"/>.</summary>

@@ -68,6 +68,17 @@ public partial class Pathfinder
         return start.areaIndex == goal.areaIndex && (start.areaIndex != PathFindNode.NoArea || CrossesNoEdge(from, to));
     }
 
+    /// <summary>The area of the waypoints that clear lines join a point to; none when they join it to none.</summary>
+    public ushort AreaOf(Vector3 point)
+    {
+        PathFindNode node = addTempNode(point, "from", PathFindNode.StartHash, desperate: false);
+        clearTempLinks(node);
+        return node.areaIndex;
+    }
+
+    /// <summary>The waypoints that a link from a point could reach, and more.</summary>
+    public IEnumerable<PathFindNode> WaypointsAround(Vector3 point) => NodesAround(point);
+
     private (PathFindNode Start, PathFindNode Goal) AddEnds(Vector3 from, Vector3 to, bool desperate) =>
         (
             addTempNode(from, "from", PathFindNode.StartHash, desperate),

@@ -21,6 +21,7 @@ public partial class Engine
     public static readonly int includeObjects = ObjectBand;
     public static readonly int includeTerrainAndBridges = Mask(Bridge, Wall);
     public static readonly int includeFloorAndBridges = Mask(Floor, Bridge);
+    public static readonly int includeFloorBridgesAndWalls = Mask(Floor, Bridge, Wall);
     public static readonly int PathfindingLayermask = ObjectBand | CreatureBand;
     public static readonly int WalkingLayermask = Mask(Wall) | ObjectBand | CreatureBand;
     public static readonly int bridgeLayer = Mask(Bridge);

@@ -1,7 +1,7 @@
 namespace Emberfall;
 
-// A tap on open ground walks the character to where it was made, until it arrives, sticks, or is given something
-// else to do.
+// A tap on open ground walks the character to where it was made, or as near to it as the character can get, until it
+// arrives, sticks, or is given something else to do.
 public partial class SinglePlayer
 {
     /// <summary>How long a walk to a tapped place may take before it is given up.</summary>
@@ -34,12 +34,38 @@ public partial class SinglePlayer
     {
         // A press that walks only once it is held, or that began while the world could not be seen, walks from here.
         if (!view.leftMousePressedDown())
-            pressedGround = mouseWorldOnPlayerLevel;
+            pressedGround = GroundUnderPointer();
         movedTime = 0;
         pressMayWalkOn = !inventoryVisible;
         playerMoving = true;
         heldWalkSlide.Forget();
     }
+
+    /// <summary>The pointer's hits on what a tap may be aimed at; kept for the next press.</summary>
+    readonly List<RaycastHit> pointerHits = [];
+
+    /// <summary>
+    /// What a tap is aimed at: the first deck, wall or ground that the picture shows under the pointer, or the
+    /// character's level where that comes first, as over water, which is drawn at the level of its banks and not of
+    /// its bed. Read on the level alone, a tap on a rail or a deck that stands above it fell on the ground beyond: a tap
+    /// on the village bridge's rail by its far end walked the character round to the far bank.
+    /// </summary>
+    Vector3 GroundUnderPointer()
+    {
+        Vector3 onLevel = mouseWorldOnPlayerLevel;
+        Ray ray = view.PointerRay;
+        float toLevel = Vector3.Distance(ray.Origin, onLevel);
+        Physics.RaycastAll(ray.Origin, ray.Direction, pointerHits, toLevel, Engine.includeFloorBridgesAndWalls);
+        foreach (RaycastHit hit in pointerHits)
+        {
+            if (IsDrawn(hit.Collider))
+                return hit.Point.Ground().AtHeight(onLevel.Y);
+        }
+        return onLevel;
+    }
+
+    /// <summary>Walls that only keep walkers off a place are not drawn, and nobody aims at them.</summary>
+    static bool IsDrawn(Collider collider) => collider.GetComponent<Actor>() is not { currentAlpha: <= 0 };
 
     void WalkToClickedPlace(Vector3 place)
     {
@@ -47,6 +73,7 @@ public partial class SinglePlayer
             return;
         brain.dontHoldPosition();
         brain.cancelActions();
+        place = brain.NearestReachablePlace(place);
         brain.moveToLocation(place, ClickedWalkCutOffSeconds);
         clickedPlace = place;
         clickedWalkProgress.Restart(player!.getPosition().Ground());

@@ -19,7 +19,7 @@ public partial class SinglePlayer
     int pressedActor = NoActor;
 
     /// <summary>
-    /// The ground under the pointer when the press now held began, on the character's level. A tap walks there: by its
+    /// The ground under the pointer when the press now held began (<see cref="GroundUnderPointer"/>). A tap walks there: by its
     /// release the press has walked the character and the camera on, a long way when frames are long, and the same
     /// pixel shows other ground.
     /// </summary>
@@ -50,7 +50,7 @@ public partial class SinglePlayer
     void NotePress(Actor? target)
     {
         pressedActor = target?.id ?? NoActor;
-        pressedGround = mouseWorldOnPlayerLevel;
+        pressedGround = GroundUnderPointer();
         pressKeepsErrand = target is not null && target.id == gotoUseObject;
     }
 

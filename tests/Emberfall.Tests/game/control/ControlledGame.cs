@@ -70,6 +70,24 @@ public abstract class ControlledGame : IDisposable
         Host.RunFrame();
     }
 
+    /// <summary>Lets the map's lines hold a block's outline, as they hold a wall's or a cliff's foot.</summary>
+    protected void LineOutline(Actor block)
+    {
+        for (int corner = 0; corner < Actor.RectangleCorners; corner++)
+        {
+            (Vector2 from, Vector2 to) = (block.RectangleCorner(corner), block.RectangleCorner(corner + 1));
+            World.freeLine.addLine(
+                new Line2D
+                {
+                    x1 = from.X,
+                    y1 = from.Y,
+                    x2 = to.X,
+                    y2 = to.Y,
+                }
+            );
+        }
+    }
+
     protected void Give(int type, int count = 1) => Player.giveItem(type, count, count, -1, false, false, 0, -1);
 
     protected void Wield(int type)

@@ -111,7 +111,7 @@ public partial class BrainNormal
         controllingAngle = true;
         owner.turn_speed = CalmTurning;
         go(destination, GoalTolerance);
-        if (owner.isPointUnder(destination))
+        if (owner.isPointUnder(destination) || IsAtStandIn())
             finishedAction();
         else
             owner.setMouseTargetLerp(move_target_queue.Count > 0 ? move_target_queue[0] : destination);

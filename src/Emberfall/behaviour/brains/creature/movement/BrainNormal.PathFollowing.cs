@@ -33,7 +33,10 @@ public partial class BrainNormal
         holdingPosition = false;
         bool isNewGoal = (p - gotoLocation).sqrMagnitude2D() > allowedDistance;
         if (isNewGoal)
+        {
             RestartStandingStill(owner.getPosition());
+            standIn = null;
+        }
         if (isNewGoal || move_target_queue.Count < 2)
             pathFindingAITimer = 0;
         pathFindingActive = true;
@@ -76,7 +79,7 @@ public partial class BrainNormal
             return;
 
         bool arrived = !holdingPosition && DistanceSquaredTo(gotoLocation) < tools.sqr(ArrivalDistance);
-        if (arrived || owner.isPointUnder(gotoLocation.X, gotoLocation.Z))
+        if (arrived || owner.isPointUnder(gotoLocation.X, gotoLocation.Z) || IsAtStandIn())
         {
             Steer(Vector2.Zero);
             return;
@@ -148,6 +151,7 @@ public partial class BrainNormal
     void DropPath()
     {
         move_target_queue.Clear();
+        standIn = null;
         pathFindingActive = false;
     }
 

@@ -87,13 +87,38 @@ public partial class BrainNormal
         pathFinderCanceled = false;
         pathFindState = PathFindState.finding;
         float width = 2 * owner.get_physics_width();
+        standIn = null;
         if (IsControlledByPlayer && WalksToWhatWasClicked)
-            world.pathFinder.getPathImmediate(from, to, pathFoundCallback, float.PositiveInfinity, width);
+            FindWayToWhatWasClicked(from, to, width);
         else if (IsControlledByPlayer)
             world.pathFinder.getPathImmediate(from, to, pathFoundCallback, Pathfinder.LongestImmediatePath, width);
         else
             world.pathFinder.getPathThreaded(from, to, pathFoundCallback, width);
     }
+
+    /// <summary>Where the path ends short of a goal that no way reaches: coming there is arriving.</summary>
+    Vector3? standIn;
+
+    /// <summary>
+    /// The way round, however long; or, where no way reaches the goal, the way to the nearest place where the walker
+    /// can stand. Else the character walked straight at a thing set into the rock beyond a room's wall, slid along the
+    /// wall's foot and stood wedged wherever that led.
+    /// </summary>
+    void FindWayToWhatWasClicked(Vector3 from, Vector3 to, float width)
+    {
+        world.pathFinder.getPathImmediate(from, to, pathFoundCallback, float.PositiveInfinity, width);
+        if (pathFindState != PathFindState.failed)
+            return;
+        Vector3 nearest = NearestReachablePlace(to);
+        if (nearest == to)
+            return;
+        world.pathFinder.getPathImmediate(from, nearest, pathFoundCallback, float.PositiveInfinity, width);
+        if (pathFindState == PathFindState.found)
+            standIn = nearest;
+    }
+
+    /// <summary>Whether the walker has come as near as it can to a goal that no way reaches.</summary>
+    bool IsAtStandIn() => standIn is { } place && owner.isPointUnder(place);
 
     bool WalksToWhatWasClicked =>
         SinglePlayer.singleton is { walkingToClickedPlace: true }

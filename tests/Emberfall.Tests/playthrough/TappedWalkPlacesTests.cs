@@ -99,13 +99,13 @@ public sealed class TappedWalkPlacesTests
         Actor character = RealMapPlaces.StandAt(player, "village.map", new(4, -2));
         player.Click(View.getInstance().world_to_logical_pp(beyond.AtHeight(character.getPosition().Y)));
         player.Host.FrameLength = frame;
-        bool arrived = player.Host.RunUntil(
-            () => Vector2.Distance(character.getPosition().Ground(), beyond) < 1,
-            MostSeconds
-        );
-        return arrived
+        // The wedge stood 2.4 m short; the tap read on the wall's foot in the picture ends within reach of it.
+        const float MostShort = 1.5f;
+        bool ended = player.Host.RunUntil(() => !SinglePlayer.getSinglePlayer().walkingToClickedPlace, MostSeconds);
+        Vector2 stood = character.getPosition().Ground();
+        return ended && Vector2.Distance(stood, beyond) < MostShort
             ? ""
-            : $"At {frame} s frames, tapped beyond the house, stood at {character.getPosition().Ground():F2}.";
+            : $"At {frame} s frames, tapped beyond the house, stood at {stood:F2}.";
     }
 
     /// <summary>

@@ -23,6 +23,9 @@ switch (args)
     case ["runs"]:
         RepeatedRunScenario.Run();
         break;
+    case ["paths"]:
+        PathsScenario.Run();
+        break;
     case ["window"]:
         WindowScenario.Run();
         break;
@@ -34,7 +37,7 @@ switch (args)
         break;
     default:
         Console.Error.WriteLine(
-            "Usage: Emberfall.Bench [start | village | runs | crowd SCALE | crowd-density CREATURES | names CREATURES | window]"
+            "Usage: Emberfall.Bench [start | village | runs | paths | crowd SCALE | crowd-density CREATURES | names CREATURES | window]"
         );
         return 2;
 }
@@ -62,6 +65,12 @@ static void MeasureAll()
     Console.WriteLine(runs["run_memory_fifth"]);
     Console.WriteLine(runs["run_memory_last"]);
     Console.WriteLine(runs["run_memory_growth"]);
+
+    Dictionary<string, Figure> paths = ChildProcess.RunScenario(null, "paths");
+    Console.WriteLine(paths["path_request"]);
+    Console.WriteLine(paths["path_request_p90"]);
+    Console.WriteLine(paths["path_graph_build"]);
+    Console.WriteLine(paths["path_link_recheck"]);
 
     CrowdFigures.MeasureAll();
     NamesFigures.MeasureAll();

@@ -80,6 +80,35 @@ public sealed class TappedWalkPlacesTests
     }
 
     /// <summary>
+    /// South of Pip's house, a tap beyond its west wall: the straight way there runs between the house's south-west
+    /// corner and the barrel beside it, 0.47 m apart, and the character stood wedged between them, quiet or busy.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 30)]
+    [InlineData(0.5)]
+    public void A_tap_beyond_pips_house_walks_round_the_barrel_by_its_corner(double frame)
+    {
+        PlayFolder.FindsNothing(frame, static trial => TapPastTheBarrel(trial.Data, trial.Trial));
+    }
+
+    static string TapPastTheBarrel(string folder, double frame)
+    {
+        const double MostSeconds = 15;
+        var beyond = new Vector2(-4.7f, 13);
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        Actor character = RealMapPlaces.StandAt(player, "village.map", new(4, -2));
+        player.Click(View.getInstance().world_to_logical_pp(beyond.AtHeight(character.getPosition().Y)));
+        player.Host.FrameLength = frame;
+        // The wedge stood 2.4 m short; the tap read on the wall's foot in the picture ends within reach of it.
+        const float MostShort = 1.5f;
+        bool ended = player.Host.RunUntil(() => !SinglePlayer.getSinglePlayer().walkingToClickedPlace, MostSeconds);
+        Vector2 stood = character.getPosition().Ground();
+        return ended && Vector2.Distance(stood, beyond) < MostShort
+            ? ""
+            : $"At {frame} s frames, tapped beyond the house, stood at {stood:F2}.";
+    }
+
+    /// <summary>
     /// Taps from the west bank north of the village's bridge, by the far end of the deck's north rail: on the rail's
     /// top, and on the strip of bank behind it that the walls by the water shut off but for a gap narrower than a body.
     /// The tap on the rail was read on the ground beyond it, and the way to that strip led through the gap: the

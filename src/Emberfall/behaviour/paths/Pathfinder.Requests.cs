@@ -6,25 +6,29 @@ public partial class Pathfinder
     public delegate void PathFoundCallback(bool pathFound, List<Vector3>? path);
 
     /// <summary>The player is not sent on a longer walk than this by one click.</summary>
-    private const float LongestImmediatePath = 30;
+    internal const float LongestImmediatePath = 30;
 
     /// <summary>
     /// Searches on a worker thread and answers in a later update; only a refusal comes at once. A goal that is not
     /// linked to the start's area is approached through the waypoint nearest to it.
     /// </summary>
-    public void getPathThreaded(Vector3 from, Vector3 to, PathFoundCallback listener)
+    public void getPathThreaded(Vector3 from, Vector3 to, PathFoundCallback listener) =>
+        getPathThreaded(from, to, listener, bodyWidth: 0);
+
+    /// <param name="bodyWidth">Metres: the walker's width. The way leads through no narrower gap unless it must.</param>
+    public void getPathThreaded(Vector3 from, Vector3 to, PathFoundCallback listener, float bodyWidth)
     {
         (PathFindNode start, PathFindNode goal) = HookEnds(from, to, desperate: false);
         if (AreConnected(start, goal))
         {
-            SearchOnWorker(start, goal, finalTarget: null, listener);
+            SearchOnWorker(start, goal, bodyWidth, finalTarget: null, listener);
             return;
         }
 
         clearTempLinks(goal);
         if (start.HasLinks && Nearest(nodes, to) is { } nearest)
         {
-            SearchOnWorker(start, nearest, finalTarget: to, listener);
+            SearchOnWorker(start, nearest, bodyWidth, finalTarget: to, listener);
             return;
         }
         clearTempLinks(start);
@@ -36,11 +40,18 @@ public partial class Pathfinder
         getPathImmediate(from, to, listener, LongestImmediatePath);
 
     /// <param name="longest">Units of walking on the ground beyond which the path is refused.</param>
-    public void getPathImmediate(Vector3 from, Vector3 to, PathFoundCallback listener, float longest)
+    /// <param name="bodyWidth">Metres: the walker's width. The way leads through no narrower gap unless it must.</param>
+    public void getPathImmediate(
+        Vector3 from,
+        Vector3 to,
+        PathFoundCallback listener,
+        float longest,
+        float bodyWidth = 0
+    )
     {
         (PathFindNode start, PathFindNode goal) = HookEnds(from, to, desperate: true);
         List<Vector3>? path = AreConnected(start, goal) ? [] : null;
-        bool found = path is not null && NewSearch(start, goal, path).RunToEnd();
+        bool found = path is not null && NewSearch(start, goal, path, bodyWidth).RunToEnd();
         Unhook(start, goal);
 
         if (path is null || (found && GroundLength(path) > longest))
@@ -91,18 +102,24 @@ public partial class Pathfinder
     private static bool AreConnected(PathFindNode start, PathFindNode goal) =>
         start.HasLinks && goal.HasLinks && start.areaIndex == goal.areaIndex;
 
-    private AStarSearch NewSearch(PathFindNode start, PathFindNode goal, List<Vector3> path)
+    private AStarSearch NewSearch(PathFindNode start, PathFindNode goal, List<Vector3> path, float bodyWidth)
     {
-        var search = new AStarSearch(path, nodes.Count + 1);
+        var search = new AStarSearch(path, nodes.Count + 1, bodyWidth);
         search.SetStartAndGoalStates(start, goal);
         return search;
     }
 
     /// <param name="finalTarget">A point to append to the path, whether the search succeeds or not.</param>
-    private void SearchOnWorker(PathFindNode start, PathFindNode goal, Vector3? finalTarget, PathFoundCallback listener)
+    private void SearchOnWorker(
+        PathFindNode start,
+        PathFindNode goal,
+        float bodyWidth,
+        Vector3? finalTarget,
+        PathFoundCallback listener
+    )
     {
         List<Vector3> path = [];
-        AStarSearch search = NewSearch(start, goal, path);
+        AStarSearch search = NewSearch(start, goal, path, bodyWidth);
         MainThread.RunOnWorker(() =>
         {
             bool found = false;

@@ -26,6 +26,9 @@ public partial class Engine
     public static readonly int WalkingLayermask = Mask(Wall) | ObjectBand | CreatureBand;
     public static readonly int bridgeLayer = Mask(Bridge);
     public static readonly int includeWallsAndObjects = Mask(Wall) | ObjectBand;
+
+    /// <summary>Walls, and the objects that creatures cannot walk through.</summary>
+    public static readonly int StopsWalkersLayermask = Mask(Wall) | ObjectsThatStopCreatures();
     public static readonly int projectileLayerMask = ~Mask(Water);
 
     /// <summary>Switches off every pair of layers of which either side does not want to meet the other.</summary>
@@ -58,6 +61,17 @@ public partial class Engine
         Physics.IgnoreLayers(TerrainItems, Player);
         for (int layer = normallayer; layer < botlayer + BandSize; layer++)
             Physics.IgnoreLayers(TerrainItems, layer);
+    }
+
+    private static int ObjectsThatStopCreatures()
+    {
+        int mask = 0;
+        for (int place = 0; place < BandSize; place++)
+        {
+            if (!PassesCreatures(place))
+                mask |= 1 << (normallayer + place);
+        }
+        return mask;
     }
 
     private static bool PassesObjects(int placeInBand) => placeInBand is 3 or 4 or 5 or 7;

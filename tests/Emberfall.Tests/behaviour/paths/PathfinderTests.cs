@@ -115,6 +115,58 @@ public class PathfinderTests : PathScene
         Assert.Equal((0, false, false), Recheck());
     }
 
+    /// <summary>
+    /// A house's wall along x = 1 with a fixed post west of it, and a waypoint round the post: the straight way from
+    /// south of them to the north, along x, at the body's width, the gap, and where the way passes it.
+    /// </summary>
+    public static TheoryData<float, float, float, bool> GapsAndBodies =>
+        new()
+        {
+            // A barrel 0.47 from the wall, the way through the middle of the gap: a person goes round, a hen through.
+            { 0.47f, 0.765f, 0.8f, true },
+            { 0.47f, 0.765f, 0.5f, false },
+            // A gap wider than a person, the way nearer the post than half a body: it keeps off the post.
+            { 1.2f, 0.05f, 0.8f, false },
+            // A body as wide as the gap fits through it.
+            { 0.85f, 0.575f, 0.8f, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(GapsAndBodies))]
+    public void A_gap_narrower_than_the_walker_is_gone_round_and_one_it_fits_is_passed(
+        float gap,
+        float wayX,
+        float bodyWidth,
+        bool goesRound
+    )
+    {
+        const float WallX = 1,
+            PostRadius = 0.43f;
+        StandFixed(new Vector3(WallX + 1, 0, 4), new BoxCollider { Size = new Vector3(2, TallThing, 3) });
+        StandFixed(
+            new Vector3(WallX - gap - PostRadius, 0, 3.2f),
+            new CapsuleCollider { Radius = PostRadius, Height = TallThing }
+        );
+        Vector3 roundThePost = At(-4, 6);
+        Paths.newPaths([roundThePost]);
+
+        List<Vector3>? way = null;
+        Paths.getPathThreaded(At(wayX, 0), At(wayX, 7), (_, path) => way = path, bodyWidth);
+        Host.RunFrame();
+        Assert.Equal(goesRound, way?.Contains(roundThePost));
+    }
+
+    /// <summary>Metres, about the waypoints' height, so that a body above a step meets the thing.</summary>
+    const float TallThing = 6;
+
+    /// <summary>A thing fixed in place, as a house or a barrel is, on the layer of objects.</summary>
+    static void StandFixed(Vector3 place, Collider shape)
+    {
+        var thing = new SceneObject { Layer = Engine.normallayer };
+        thing.Transform.Position = place;
+        thing.Add(shape);
+    }
+
     [Fact]
     public void A_link_of_no_length_does_not_make_the_search_endless()
     {

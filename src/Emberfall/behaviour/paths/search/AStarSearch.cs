@@ -3,7 +3,8 @@ namespace Emberfall;
 /// <summary>One search over the waypoint graph. It may run on any one thread, alongside other searches.</summary>
 /// <param name="path">Receives the points from start to goal or, when there is no way, the start alone.</param>
 /// <param name="maximumNodeHash">One more than the number of waypoints. Those added later are passed over.</param>
-public partial class AStarSearch(List<Vector3> path, int maximumNodeHash)
+/// <param name="bodyWidth">Metres: the walker's width. A link through a narrower gap counts as blocked.</param>
+public partial class AStarSearch(List<Vector3> path, int maximumNodeHash, float bodyWidth = 0)
 {
     private const int SpareEntries = 4;
 
@@ -68,7 +69,7 @@ public partial class AStarSearch(List<Vector3> path, int maximumNodeHash)
     {
         int hash = link.leadsToNode.hashCode;
         AStarNode target = temporaryNodesPool[hash] ??= new AStarNode(link.leadsToNode);
-        float cost = current.gScore + DistanceBetweenNodes(current, target) + link.dynamic.extraCost;
+        float cost = current.gScore + DistanceBetweenNodes(current, target) + link.dynamic.ExtraCostFor(bodyWidth);
 
         // A closed node needs a strictly lower cost, or the two ends of a link of length 0 would take turns for ever.
         bool improves = closed[hash] ? cost < target.gScore : cost <= target.gScore;

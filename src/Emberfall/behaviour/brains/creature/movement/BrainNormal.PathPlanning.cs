@@ -86,13 +86,14 @@ public partial class BrainNormal
         ResetStuckCheck();
         pathFinderCanceled = false;
         pathFindState = PathFindState.finding;
+        float width = 2 * owner.get_physics_width();
         standIn = null;
         if (IsControlledByPlayer && WalksToWhatWasClicked)
-            FindWayToWhatWasClicked(from, to);
+            FindWayToWhatWasClicked(from, to, width);
         else if (IsControlledByPlayer)
-            world.pathFinder.getPathImmediate(from, to, pathFoundCallback);
+            world.pathFinder.getPathImmediate(from, to, pathFoundCallback, Pathfinder.LongestImmediatePath, width);
         else
-            world.pathFinder.getPathThreaded(from, to, pathFoundCallback);
+            world.pathFinder.getPathThreaded(from, to, pathFoundCallback, width);
     }
 
     /// <summary>Where the path ends short of a goal that no way reaches: coming there is arriving.</summary>
@@ -103,15 +104,15 @@ public partial class BrainNormal
     /// can stand. Else the character walked straight at a thing set into the rock beyond a room's wall, slid along the
     /// wall's foot and stood wedged wherever that led.
     /// </summary>
-    void FindWayToWhatWasClicked(Vector3 from, Vector3 to)
+    void FindWayToWhatWasClicked(Vector3 from, Vector3 to, float width)
     {
-        world.pathFinder.getPathImmediate(from, to, pathFoundCallback, longest: float.PositiveInfinity);
+        world.pathFinder.getPathImmediate(from, to, pathFoundCallback, float.PositiveInfinity, width);
         if (pathFindState != PathFindState.failed)
             return;
         Vector3 nearest = NearestReachablePlace(to);
         if (nearest == to)
             return;
-        world.pathFinder.getPathImmediate(from, nearest, pathFoundCallback, longest: float.PositiveInfinity);
+        world.pathFinder.getPathImmediate(from, nearest, pathFoundCallback, float.PositiveInfinity, width);
         if (pathFindState == PathFindState.found)
             standIn = nearest;
     }

@@ -62,6 +62,11 @@ public sealed class ScreenInFront(
         && pressMadeAt - ShownAt >= (byKey ? keyReactionSeconds ?? reactionSeconds : reactionSeconds)
         && !EndsADoubleClickFromBefore(pressMadeAt, pressBeforeMadeAt);
 
+    /// <summary>Whether the last press of the key or pointer button, at the time the input gives it, was made with the
+    /// screen in view for the reaction time, and not as the second half of a double click on what was there before.</summary>
+    internal bool SawPressOf(Key key) =>
+        Saw(Input.PressedAt(key), Input.PressedBefore(key), byKey: !key.IsPointerButton());
+
     bool EndsADoubleClickFromBefore(double pressMadeAt, double pressBeforeMadeAt) =>
         pressBeforeMadeAt < ShownAt && pressMadeAt - pressBeforeMadeAt < doubleClickSeconds;
 

@@ -35,11 +35,17 @@ public partial class View
 
     bool PressCounts(int button) => KeyPressCounts((int)Keys.OfButton(button));
 
-    bool KeyPressCounts(int key) =>
-        screenInFront?.Saw(
-            Input.PressedAt((Key)key),
-            Input.PressedBefore((Key)key),
-            byKey: !((Key)key).IsPointerButton()
-        )
-        ?? true;
+    bool KeyPressCounts(int key) => screenInFront?.SawPressOf((Key)key) ?? true;
+
+    /// <summary>Whether a pointer button went down in this frame with the screen in view, as the screen would judge
+    /// the press: for a screen that reads no press of its own but is woken by one, as the pause for no input.</summary>
+    public bool PointerPressedWithScreenInView(ScreenInFront screen)
+    {
+        for (int button = 0; button < PointerButtons; button++)
+        {
+            if (mousePressedDownOnThisFrame[button] && screen.SawPressOf(Keys.OfButton(button)))
+                return true;
+        }
+        return false;
+    }
 }

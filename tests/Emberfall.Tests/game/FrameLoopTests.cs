@@ -44,6 +44,40 @@ public class FrameLoopTests : PlayedGame
         Assert.False(Game.ShouldBePausedForNoInput() || World.isPaused() || Game.playerMoving);
     }
 
+    /// <summary>Whether the click is made just after the pause's first picture reached the screen, and the frames.</summary>
+    public static TheoryData<bool, double> ClicksAsThePauseShows() => FrameCases.AtFrames([false, true], 1.0 / 60, 0.5);
+
+    /// <summary>
+    /// The pause for no input begins while a click on an apple a few steps away is on its way. A click made while the
+    /// screen still showed the world running was aimed at the apple, however long the frame that reads it; one made
+    /// once "PAUSED" was on the screen only wakes the game. Either way the game runs again.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ClicksAsThePauseShows))]
+    public void A_click_made_before_the_pause_for_no_input_showed_goes_on_to_the_world_and_one_made_on_it_only_wakes_the_game(
+        bool onThePause,
+        double frame
+    )
+    {
+        Actor apple = Drop(Apple, 3, 2);
+        Vector3 onScreen = View.getInstance().getScreenCoordinates(apple.getMouseUsePosition());
+        Host.MovePointer(onScreen.X, Screen.Height - onScreen.Y);
+        Host.FrameLength = frame;
+        Host.RunFrames(2);
+
+        Game.noInputTime = 44.999f;
+        Host.RunFrame();
+        Assert.True(Game.ShouldBePausedForNoInput());
+        double madeAt = Time.PictureShownAt + (onThePause ? 0.005 : -0.005);
+        Host.Clock.Seconds = Math.Max(Host.Clock.Seconds, madeAt + 0.001);
+        Host.Send(InputEvent.KeyDown(Key.LeftButton).At(madeAt));
+        Host.RunFrame();
+        Host.Release(Key.LeftButton);
+
+        bool taken = Host.RunUntil(() => Player.getItemCount(Apple) == 1, 4);
+        Assert.Equal((false, !onThePause), (Game.ShouldBePausedForNoInput() || World.isPaused(), taken));
+    }
+
     [Fact]
     public void The_character_stays_on_the_map_and_timed_icons_run_out()
     {

@@ -21,6 +21,9 @@ public partial class SinglePlayer
     /// <summary>Real seconds of active frames since a key or button was last held.</summary>
     public float noInputTime;
 
+    /// <summary>The "PAUSED" picture of the pause for no input, by which a press tells whether it was made on it.</summary>
+    readonly ScreenInFront noInputPause = new();
+
     /// <summary>
     /// From the end of the last idle frame. Started with the game, so that the first idle frame of a run, which follows
     /// the whole start, is not stretched as though it had cost nothing.
@@ -35,6 +38,13 @@ public partial class SinglePlayer
         || (logVisible && MovedLately(gui.logLastMovedTime));
 
     public bool ShouldBePausedForNoInput() => noInputTime > NoInputPauseSeconds;
+
+    /// <summary>Notes that the pause for no input is drawn in this frame.</summary>
+    void NoteNoInputPauseDrawn()
+    {
+        if (ShouldBePausedForNoInput())
+            noInputPause.Drawn();
+    }
 
     public void ActivateLowerFrameRate() => Screen.TargetFrameRate = IsDeeplyIdle ? DeepIdleFrameRate : IdleFrameRate;
 
@@ -59,8 +69,9 @@ public partial class SinglePlayer
             return;
         }
 
-        // The press that wakes the game does nothing else.
-        if (ShouldBePausedForNoInput())
+        // The press that wakes the game does nothing else, once the pause was on the screen: one made while the
+        // picture still showed the world running was aimed at the world, however late the frame that reads it.
+        if (ShouldBePausedForNoInput() && view.PointerPressedWithScreenInView(noInputPause))
             view.clearMousePress();
         noInputTime = 0;
     }

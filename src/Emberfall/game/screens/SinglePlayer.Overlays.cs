@@ -45,6 +45,7 @@ public partial class SinglePlayer
             RenderItemCheatList(player);
         frameNumber++;
 
+        NoteNoInputPauseDrawn();
         if (combatPaused || ShouldBePausedForNoInput())
             DrawPauseFrame();
         else

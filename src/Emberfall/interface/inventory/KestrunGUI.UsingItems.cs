@@ -122,6 +122,7 @@ public partial class KestrunGUI
             || (skill.manaCost > 0 && skill.manaCost > player.getKnownVariable(ActorVariable.Mana))
         );
 
+    /// <summary>Takes a stack of a chest or a follower into the player's pack, which stays at the tab it shows.</summary>
     void TakeStack(Actor owner, int slotNumber)
     {
         if (player is not null && owner.getCarriedItemInSlot(slotNumber) is { } item)

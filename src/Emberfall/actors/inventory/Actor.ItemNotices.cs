@@ -18,8 +18,8 @@ public partial class Actor
 
     const float ElsewhereTextSeconds = 3;
 
-    /// <summary>The pack's tabs past the first, as their buttons name them.</summary>
-    static readonly string[] LaterTabNames = ["Messages", "Crafting"];
+    /// <summary>The pack's tabs, as their buttons name them.</summary>
+    static readonly string[] PackTabNames = ["Items", "Messages", "Crafting"];
 
     public void pickedUpItem(CarriedItem item, bool playSound, int count)
     {
@@ -84,15 +84,18 @@ public partial class Actor
         TellTheTabElsewhere(item, type);
     }
 
-    /// <summary>A thing that goes into another tab of the pack than the items' says which, or the player looks for it.</summary>
+    /// <summary>
+    /// A thing that goes into another tab of the pack than the one it shows, or opens at, says which, or the player
+    /// looks for it. The pack stays at its tab, so that the player's next click lands on what the player sees.
+    /// </summary>
     void TellTheTabElsewhere(CarriedItem item, ItemType type)
     {
         int tab = (item.slot - 1) / itemsPerTab;
-        if (item.slot < 1 || tab < 1 || tab > LaterTabNames.Length)
+        if (item.slot < 1 || tab >= PackTabNames.Length || tab == (RunningGame.Gui?.inventoryTab ?? 0))
             return;
         view.gui_textFloater(
             this,
-            $"{type.visibleName}: in the {LaterTabNames[tab - 1]} tab",
+            $"{type.visibleName}: in the {PackTabNames[tab]} tab",
             getHeadPosition(),
             Colour.White,
             speed: 0.5f,

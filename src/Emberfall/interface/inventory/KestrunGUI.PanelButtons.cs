@@ -78,13 +78,8 @@ public partial class KestrunGUI
         if ((IsPanelButtonClicked(hovered) || view.wasKeyPressed(key)) && box.owner is { } owner)
         {
             Audio.getAudio().playClickSound();
-            int firstTaken = NoSlot;
             for (int slot = 0; slot < owner.getItemSlotCount(); slot++)
-            {
-                int taken = TakeStack(owner, slot);
-                firstTaken = firstTaken == NoSlot ? taken : firstTaken;
-            }
-            ShowTabHolding(firstTaken);
+                TakeStack(owner, slot);
             view.clearMousePress();
         }
         return hovered;

@@ -67,7 +67,7 @@ public partial class KestrunGUI
         }
         else
         {
-            ShowTabHolding(TakeStack(owner, slotNumber));
+            TakeStack(owner, slotNumber);
         }
     }
 
@@ -109,21 +109,10 @@ public partial class KestrunGUI
         owner is not null && owner.isPlayerFollower() && !owner.getRace().nonHostile;
 
     /// <summary>Moves items, with their share of the fuel, from one inventory to another.</summary>
-    /// <returns>The receiver's slot that took them, or -1.</returns>
-    static int HandOver(CarriedItem item, int count, float fuel, Actor from, Actor to, int slot = NoSlot, int tab = -1)
+    static void HandOver(CarriedItem item, int count, float fuel, Actor from, Actor to, int slot = NoSlot, int tab = -1)
     {
-        int received = to.giveItem(
-            item.itemType,
-            count,
-            fuel,
-            slot,
-            playSound: true,
-            givenByGame: false,
-            item.randomValue,
-            tab
-        );
+        to.giveItem(item.itemType, count, fuel, slot, playSound: true, givenByGame: false, item.randomValue, tab);
         from.removeItem(item, count, fuel);
-        return received;
     }
 
     bool IsDisabled(ItemType type) =>
@@ -133,12 +122,12 @@ public partial class KestrunGUI
             || (skill.manaCost > 0 && skill.manaCost > player.getKnownVariable(ActorVariable.Mana))
         );
 
-    /// <summary>Takes a stack of a chest or a follower into the player's pack.</summary>
-    /// <returns>The player's slot that took it, or -1.</returns>
-    int TakeStack(Actor owner, int slotNumber) =>
-        player is not null && owner.getCarriedItemInSlot(slotNumber) is { } item
-            ? HandOver(item, item.count, item.fuelLeft, owner, player)
-            : NoSlot;
+    /// <summary>Takes a stack of a chest or a follower into the player's pack, which stays at the tab it shows.</summary>
+    void TakeStack(Actor owner, int slotNumber)
+    {
+        if (player is not null && owner.getCarriedItemInSlot(slotNumber) is { } item)
+            HandOver(item, item.count, item.fuelLeft, owner, player);
+    }
 
     void UseQuickSlotKeys()
     {

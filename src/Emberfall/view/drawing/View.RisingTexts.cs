@@ -61,11 +61,20 @@ public partial class View
     /// <summary>
     /// The free place nearest to where the text stood while something lies between that place and its own path, and
     /// otherwise the free place nearest to its path; a text that must be read, it goes further when there is none.
+    /// Where the open panels leave no room for it, as for a long notice beside the pack and a chest, it goes over them,
+    /// still clear of the other texts, so that texts made together read one by one.
     /// </summary>
     Vector2 FreePlaceToRise(Vector2 ownPath, Vector2 size, in RisingPlace place)
     {
+        var clearOfInterface = new PlacingRules(OnScreen: true, NoOwner, KeepsOffWaitingTexts: true);
+        return FreePlaceToRise(ownPath, size, place, clearOfInterface)
+            ?? FreePlaceToRise(ownPath, size, place, clearOfInterface with { BesideInterface = false })
+            ?? KeptOnScreen(ownPath, size);
+    }
+
+    Vector2? FreePlaceToRise(Vector2 ownPath, Vector2 size, in RisingPlace place, PlacingRules rules)
+    {
         var nearby = new Reach(ownPath, RisingReachInLines * size.Y);
-        var rules = new PlacingRules(OnScreen: true, NoOwner, KeepsOffWaitingTexts: true);
         Vector2 onPath = KeptOnScreen(ownPath, size);
         if (place.Shown)
         {
@@ -75,8 +84,7 @@ public partial class View
                 return near;
         }
         return NearestFreeCentre(onPath, size, nearby, rules, orOverBodies: true)
-            ?? NearestFreeCentre(onPath, size, Anywhere, rules, orOverBodies: true)
-            ?? onPath;
+            ?? NearestFreeCentre(onPath, size, Anywhere, rules, orOverBodies: true);
     }
 
     /// <summary>

@@ -581,6 +581,50 @@ public class LabelPlacementTests : ControlledGame
         Assert.True(text is { X: >= 0, Y: >= 0 } && text.MaxX <= View.screenWidth && text.MaxY <= View.screenHeight);
     }
 
+    /// <summary>
+    /// What a chest's Take All tells, a notice for each thing that went into another tab of the pack, all made in one
+    /// frame by the character: beside the open pack and chest such a line finds no room clear of both, and yet each
+    /// reads on its own while the others rise, and on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0.02)]
+    [InlineData(true, 0.02)]
+    [InlineData(true, 0.25)]
+    public void Notices_made_together_never_cover_one_another_with_the_pack_open_or_shut(bool packOpen, double frame)
+    {
+        if (packOpen)
+        {
+            Actor chest = World.createItem(Apple, 1, 1, 1, 1, 0);
+            Game.openContainer(chest, 20, deleteEmptyContainer: false, followerContainerMode: false);
+        }
+        Host.RunFrames(3);
+        Colour[] notices = [.. Enumerable.Range(1, 5).Select(i => Colour.FromBytes((byte)i, 2, 3))];
+        foreach (Colour notice in notices)
+        {
+            string text = $"Recipe: Thunder Ticker {notice.R}: in the Crafting tab";
+            View.gui_textFloater(Player, text, Player.getHeadPosition(), notice, 0.5f, 3, false, false);
+        }
+        Host.FrameLength = frame;
+
+        HashSet<Colour> seen = [];
+        while (View.textFloats[0].Count > 0)
+        {
+            Host.RunFrame();
+            List<Rect> drawn = [];
+            foreach (Colour notice in notices.Where(AnyDrawnIn))
+            {
+                Rect text = DrawnIn(notice);
+                Assert.True(text is { X: >= 0, Y: >= 0 } && text.MaxX <= Screen.Width && text.MaxY <= Screen.Height);
+                Assert.DoesNotContain(drawn, other => other.Overlaps(text));
+                drawn.Add(text);
+                seen.Add(notice);
+            }
+        }
+        Assert.Equal(notices.Length, seen.Count);
+    }
+
+    bool AnyDrawnIn(Colour colour) => Host.Graphics.Vertices.Any(vertex => vertex.Colour == PackedColour.Pack(colour));
+
     [Fact]
     public void A_name_under_the_hint_keeps_clear_of_it_and_stays_by_its_thing()
     {

@@ -213,29 +213,58 @@ public class InventoryUseTests : InventoryScene
         Assert.False(Game.inventoryVisible);
     }
 
+    /// <summary>
+    /// A take from a chest leaves the pack at the tab that the player looks at, so that the next click on a cell opens
+    /// what the player saw in it, however soon it comes and however long the frames; what went into another tab says
+    /// which, and shows once the player turns to that tab. The sword goes into the last cell of the second tab, where
+    /// the first tab shows the shield.
+    /// </summary>
+    [Theory]
+    [InlineData(1 / 60.0)]
+    [InlineData(0.4)]
+    public void A_take_from_a_chest_leaves_the_pack_at_its_tab_for_the_next_click(double frameSeconds)
+    {
+        const int LastCell = Actor.itemsPerTab;
+        Give(Player, Shield, slot: LastCell);
+        OpenChest((Sword, 1), (Axe, 1));
+        Host.FrameLength = frameSeconds;
+
+        Click(LootButton(1.7f));
+        Assert.Equal((1, 1), (Player.getItemCount(Sword), Player.getItemCount(Axe)));
+        Assert.Equal(Shield, OpenBox(Pack(LastCell)).item?.itemType);
+        Assert.Equal([": in the Messages tab"], TabNotices());
+
+        Gui.CloseInfoBox();
+        Click(Tab(1));
+        Assert.Equal(Sword, OpenBox(Pack(LastCell)).item?.itemType);
+    }
+
+    /// <summary>A thing taken into a tab that the pack does not show says which, the items' tab as well.</summary>
     [Fact]
-    public void What_is_taken_from_a_chest_is_shown_in_the_tab_of_the_pack_that_took_it()
+    public void A_thing_taken_into_a_tab_that_the_pack_does_not_show_says_which()
     {
         const int Crafting = 2;
-        OpenChest((Axe, 1), (Sword, 1));
+        OpenChest((Axe, 1), (Shield, 1));
         Gui.inventoryTab = Crafting;
 
+        OpenBox(Loot(0));
+        PressUse();
+        Host.RunFrame();
+        Assert.Equal(Crafting, Gui.inventoryTab);
+        Assert.Equal([": in the Items tab"], TabNotices());
+
+        Gui.inventoryTab = 0;
         OpenBox(Loot(1));
         PressUse();
-        AssertShown(Sword, tab: 1);
-
-        Gui.inventoryTab = Crafting;
-        Click(LootButton(1.7f));
-        AssertShown(Axe, tab: 0);
+        Assert.Single(TabNotices());
     }
 
-    void AssertShown(int item, int tab)
-    {
-        Host.RunFrame();
-        int slot = Player.carriedItems.Single(carried => carried.Holds(item)).slot;
-        Assert.Equal(tab, Gui.inventoryTab);
-        Assert.NotNull(Gui.FindContainerSlot(slot));
-    }
+    static string[] TabNotices() =>
+        [
+            .. View.textFloats[0]
+                .Select(floater => floater.text)
+                .Where(text => text.EndsWith(" tab", StringComparison.Ordinal)),
+        ];
 
     [Fact]
     public void A_chest_keeps_the_size_of_its_name_when_it_is_emptied()

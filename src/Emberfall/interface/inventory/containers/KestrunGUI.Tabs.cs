@@ -12,14 +12,6 @@ public partial class KestrunGUI
     /// <summary>The open tab of the main inventory, from 0 to 2.</summary>
     public int inventoryTab;
 
-    /// <summary>A thing taken into a tab of the pack that is not open would be out of sight, so that tab opens.</summary>
-    /// <param name="slot">The player's inventory slot that took it; other slots leave the tab as it is.</param>
-    void ShowTabHolding(int slot)
-    {
-        if (slot >= 1 && slot <= InventoryTabCount * Actor.itemsPerTab)
-            inventoryTab = (slot - 1) / Actor.itemsPerTab;
-    }
-
     /// <summary>Draws a column of tabs beside a container and handles them. True while the pointer is on one.</summary>
     /// <param name="endTab">The tab after the last.</param>
     public bool RenderTabs(Container panel, float top, int firstTab, int endTab, ref int selectedTab, bool leftSide)

@@ -72,6 +72,7 @@ public partial class BrainNormal
         TakeSideOf(now.Leader.owner);
 
         FollowerInFormation = false;
+        steppingOut = false;
         React(now);
         if (now.Distance > RunningDistance)
             moveSpeed = RunningPace;
@@ -179,10 +180,12 @@ public partial class BrainNormal
         {
             gotoFormation();
         }
-        else if (StandsInside(Host, hostDistance))
+        else if (StandsInside(Host, hostDistance) || (hostDistance < ContentDistance && StandsPressed()))
         {
-            // A follower passes through its host, so nothing else would part the two: it steps out to its place.
+            // A follower passes through its host, so nothing else would part the two; and one pressed against a post
+            // is drawn inside it. It steps out to its place, which has room.
             gotoFormation();
+            steppingOut = true;
             moveSpeed = SteppingOutPace;
         }
         else if (hostDistance < ContentDistance)

@@ -202,8 +202,9 @@ public partial class BrainNormal
         }
     }
 
+    /// <summary>Inside the host's body, or pressed against it, which the view draws as much the same.</summary>
     bool StandsInside(Actor? host, float hostDistance) =>
-        host is not null && hostDistance < owner.get_physics_width() + host.get_physics_width();
+        host is not null && hostDistance < ApartFrom(host) + PressedGap;
 
     readonly record struct FollowerSituation(BrainNormal Leader, float Distance, bool Fighting, bool HostFighting)
     {

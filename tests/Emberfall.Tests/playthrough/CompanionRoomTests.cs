@@ -1,0 +1,66 @@
+namespace Emberfall.Tests;
+
+/// <summary>
+/// Wren beside the character where players saw her drawn inside the character and inside the lamp post: at the smithy
+/// bridge's south-west corner, where a held walk stood the character on the bank beside the deck, with the post behind
+/// it. There every point behind the character that sees it lies inside its body or beyond the river's fence, and she
+/// stayed inside the character, passing through it, once she came to stand there.
+/// </summary>
+public sealed class CompanionRoomTests
+{
+    const int WrensRace = 6;
+
+    /// <summary>As the character stood when a walk held up the bank towards the deck left it there.</summary>
+    const float FacingNorth = 0;
+
+    /// <summary>Where the character stands, the map's solid post nearest, and where Wren starts, inside the character.</summary>
+    static readonly (string Map, Vector2 Character, Vector2 Post, float PostRadius, Vector2 Wren)[] Places =
+    [
+        ("smithy.map", new(5.89f, -8.93f), new(5.6f, -11.6f), 0.2f, new(5.99f, -8.88f)),
+        ("smithy.map", new(5.89f, -8.93f), new(5.6f, -11.6f), 0.2f, new(5.8f, -9)),
+        ("smithy.map", new(5.89f, -8.93f), new(5.6f, -11.6f), 0.2f, new(5.6f, -9.3f)),
+    ];
+
+    [Fact]
+    public void Wren_inside_the_character_steps_out_clear_of_it_and_of_the_post_behind_it()
+    {
+        PlayFolder.FindsNothing(static folder => StepOutAtEachPlace(folder));
+    }
+
+    static string StepOutAtEachPlace(string folder)
+    {
+        const double SettlingSeconds = 4;
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        var findings = new List<string>();
+        Actor? wren = null;
+        foreach ((string map, Vector2 at, Vector2 post, float postRadius, Vector2 start) in Places)
+        {
+            Actor character = RealMapPlaces.StandAt(player, map, at);
+            character.setAngleDegrees(FacingNorth);
+            wren = WrenBeside(character, wren, start);
+            player.Host.RunFor(SettlingSeconds);
+
+            Vector2 stood = wren.getPosition().Ground();
+            float fromCharacter =
+                Vector2.Distance(stood, character.getPosition().Ground())
+                - character.get_physics_width()
+                - wren.get_physics_width();
+            float fromPost = Vector2.Distance(stood, post) - postRadius - wren.get_physics_width();
+            if (fromCharacter < 0 || fromPost < 0)
+                findings.Add(
+                    $"On {map} from {start}, Wren stood at {stood:F2}, {fromCharacter:F2} from the character and {fromPost:F2} from the post."
+                );
+        }
+        return string.Join('\n', findings);
+    }
+
+    /// <summary>Wren following the character, standing at the place.</summary>
+    static Actor WrenBeside(Actor character, Actor? wren, Vector2 place)
+    {
+        wren ??= World.getWorld().createBot(WrensRace, place.X, place.Y, -1);
+        wren.brainNormal!.followActor(character.id);
+        wren.setPosition(place.X, place.Y, false);
+        wren.brainNormal.go(wren.getPosition(), 1);
+        return wren;
+    }
+}

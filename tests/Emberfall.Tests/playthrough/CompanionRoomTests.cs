@@ -10,6 +10,8 @@ public sealed class CompanionRoomTests
 {
     const int WrensRace = 6;
 
+    const double QuietFrame = 1.0 / 30;
+
     /// <summary>As the character stood when a walk held up the bank towards the deck left it there.</summary>
     const float FacingNorth = 0;
 
@@ -21,13 +23,16 @@ public sealed class CompanionRoomTests
         ("smithy.map", new(5.89f, -8.93f), new(5.6f, -11.6f), 0.2f, new(5.6f, -9.3f)),
     ];
 
-    [Fact]
-    public void Wren_inside_the_character_steps_out_clear_of_it_and_of_the_post_behind_it()
+    /// <summary>A quiet machine's frame, and a busy one's, which holds many physics steps.</summary>
+    [Theory]
+    [InlineData(QuietFrame)]
+    [InlineData(0.5)]
+    public void Wren_inside_the_character_steps_out_clear_of_it_and_of_the_post_behind_it(double frame)
     {
-        PlayFolder.FindsNothing(static folder => StepOutAtEachPlace(folder));
+        PlayFolder.FindsNothing(frame, static run => StepOutAtEachPlace(run.Data, run.Trial));
     }
 
-    static string StepOutAtEachPlace(string folder)
+    static string StepOutAtEachPlace(string folder, double frame)
     {
         const double SettlingSeconds = 4;
         using Adventurer player = Adventurer.AtTheMenu(folder);
@@ -38,7 +43,9 @@ public sealed class CompanionRoomTests
             Actor character = RealMapPlaces.StandAt(player, map, at);
             character.setAngleDegrees(FacingNorth);
             wren = WrenBeside(character, wren, start);
+            player.Host.FrameLength = frame;
             player.Host.RunFor(SettlingSeconds);
+            player.Host.FrameLength = QuietFrame;
 
             Vector2 stood = wren.getPosition().Ground();
             float fromCharacter =

@@ -12,6 +12,9 @@ public sealed class CompanionRoomTests
 
     const double QuietFrame = 1.0 / 30;
 
+    /// <summary>The least room that Wren at rest leaves between herself and what she stands beside.</summary>
+    const float RoomAtRest = 0.04f;
+
     /// <summary>As the character stood when a walk held up the bank towards the deck left it there.</summary>
     const float FacingNorth = 0;
 
@@ -53,7 +56,7 @@ public sealed class CompanionRoomTests
                 - character.get_physics_width()
                 - wren.get_physics_width();
             float fromPost = Vector2.Distance(stood, post) - postRadius - wren.get_physics_width();
-            if (fromCharacter < 0 || fromPost < 0)
+            if (fromCharacter < RoomAtRest || fromPost < RoomAtRest)
                 findings.Add(
                     $"On {map} from {start}, Wren stood at {stood:F2}, {fromCharacter:F2} from the character and {fromPost:F2} from the post."
                 );

@@ -184,7 +184,10 @@ public sealed class FollowerTests
         arena.Host.RunFor(4);
 
         float room = Distance(companion, player) - player.get_physics_width() - companion.get_physics_width();
-        Assert.True(room >= 0 && companion.getPosition().X > Wall, $"{room:F2} apart at {companion.getPosition():F2}");
+        Assert.True(
+            room >= RoomAtRest && companion.getPosition().X > Wall,
+            $"{room:F2} apart at {companion.getPosition():F2}"
+        );
     }
 
     /// <summary>The least room that a companion at rest leaves between herself and what she stands beside.</summary>

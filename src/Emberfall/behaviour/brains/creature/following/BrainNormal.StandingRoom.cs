@@ -16,6 +16,9 @@ public partial class BrainNormal
     /// <summary>Nearer than this to something that stops it, a follower at rest stands pressed against it.</summary>
     const float PressedGap = 0.05f;
 
+    /// <summary>The room that a follower leaves where there is no more to be had: enough not to stand pressed.</summary>
+    const float TightStandingGap = 2 * PressedGap;
+
     /// <summary>
     /// How far inside its body the search for what it is pressed against begins: a body pushed against a post sinks into
     /// it a little, and a cast misses what it starts inside.
@@ -51,14 +54,21 @@ public partial class BrainNormal
     /// Whether a follower would stand at a place with room round it: clear of its host's body and of what stops it, on
     /// the way to there from its host as well.
     /// </summary>
-    bool HasStandingRoomAt(Vector3 place, Actor host, Vector3 hostPosition) =>
-        (place - hostPosition).Magnitude2D() >= ApartFrom(host) + StandingGap
-        && HasRoomAlong(hostPosition, place, owner.get_physics_width() + StandingGap);
+    bool HasStandingRoomAt(Vector3 place, Actor host, Vector3 hostPosition, float gap = StandingGap) =>
+        (place - hostPosition).Magnitude2D() >= ApartFrom(host) + gap
+        && HasRoomAlong(hostPosition, place, owner.get_physics_width() + gap);
 
-    /// <summary>The nearest of the places all round its host, just apart from it, where the follower has room, if any.</summary>
-    Vector3? FindStandingRoomBeside(Actor host, Vector3 hostPosition)
+    /// <summary>
+    /// The nearest of the places all round its host, just apart from it, where the follower has room, if any; where
+    /// there is none to spare, such as on a bank between a post and the water, one where it is not pressed.
+    /// </summary>
+    Vector3? FindStandingRoomBeside(Actor host, Vector3 hostPosition) =>
+        FindStandingRoomBeside(host, hostPosition, StandingGap)
+        ?? FindStandingRoomBeside(host, hostPosition, TightStandingGap);
+
+    Vector3? FindStandingRoomBeside(Actor host, Vector3 hostPosition, float gap)
     {
-        float apart = ApartFrom(host) + StandingGap;
+        float apart = ApartFrom(host) + gap;
         Vector3? nearest = null;
         float nearestDistance = float.MaxValue;
         for (int side = 0; side < StandingRoomSides; side++)
@@ -68,7 +78,7 @@ public partial class BrainNormal
             if (
                 distance < nearestDistance
                 && CanWalkStraight(place, hostPosition)
-                && HasStandingRoomAt(place, host, hostPosition)
+                && HasStandingRoomAt(place, host, hostPosition, gap)
             )
                 (nearest, nearestDistance) = (place, distance);
         }

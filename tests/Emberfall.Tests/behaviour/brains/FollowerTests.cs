@@ -131,22 +131,67 @@ public sealed class FollowerTests
         Assert.InRange(Distance(companion, player), apart, 2.5f);
     }
 
+    /// <summary>
+    /// A companion walking up to her place, west of the player, meets a post on her way, beside her place or on it:
+    /// where she stops, she stands with room from the post and the player, rather than pressed against the post, which
+    /// the view then draws through her.
+    /// </summary>
     [Theory]
-    [InlineData(0, -1.5f)]
-    [InlineData(0.4f, -1.2f)]
-    public void A_companion_whose_place_is_taken_by_a_post_stops_beside_the_player_inside_neither(float x, float z)
+    [InlineData(0, -1.5f, 0.3f)]
+    [InlineData(0.4f, -1.2f, 0.3f)]
+    [InlineData(-1.4f, -0.6f, 0.2f)]
+    [InlineData(-1.3f, -1.9f, 0.2f)]
+    [InlineData(-1.5f, 0, 0.3f)]
+    public void A_companion_that_meets_a_post_on_her_way_or_at_her_place_stops_clear_of_it(
+        float x,
+        float z,
+        float radius
+    )
     {
         using var arena = new Arena();
         Actor player = arena.AddPlayer();
-        Actor post = arena.AddCrate(x, z, radius: 0.3f);
-        Actor companion = arena.AddDrone(Villager, 0, -7);
+        Actor post = arena.AddCrate(x, z, radius);
+        Actor companion = arena.AddDrone(Villager, 0, -8);
         companion.Mind.followActor(player.id);
 
         arena.Host.RunFor(6);
 
-        Assert.True(Distance(companion, post) >= (post.get_physics_width() + companion.get_physics_width()) * 0.95f);
-        Assert.InRange(Distance(companion, player), player.get_physics_width() + companion.get_physics_width(), 3);
+        float fromPost = Distance(companion, post) - post.get_physics_width() - companion.get_physics_width();
+        float fromPlayer = Distance(companion, player) - player.get_physics_width() - companion.get_physics_width();
+        Assert.True(
+            fromPost >= RoomAtRest && fromPlayer >= RoomAtRest && fromPlayer < 3,
+            $"{fromPost:F2} from the post, {fromPlayer:F2} from the player"
+        );
     }
+
+    /// <summary>
+    /// The player stands with a wall at its back, to its west, where the companion's place lies, so every point on the way from there
+    /// that sees the player lies inside the player's body. The companion, standing inside the player, steps out beside
+    /// it all the same, on the player's side of the wall.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f, 0.05f)]
+    [InlineData(-0.1f, -0.1f)]
+    public void A_companion_inside_the_player_whose_place_lies_beyond_a_wall_steps_out_beside_it(float x, float z)
+    {
+        using var arena = new Arena();
+        const float Wall = -0.7f;
+        arena.AddWall((Wall, -6), (Wall, 6));
+        Actor player = arena.AddPlayer();
+        Actor companion = arena.AddDrone(Villager, x, z);
+        companion.Mind.followActor(player.id);
+
+        arena.Host.RunFor(4);
+
+        float room = Distance(companion, player) - player.get_physics_width() - companion.get_physics_width();
+        Assert.True(
+            room >= RoomAtRest && companion.getPosition().X > Wall,
+            $"{room:F2} apart at {companion.getPosition():F2}"
+        );
+    }
+
+    /// <summary>The least room that a companion at rest leaves between herself and what she stands beside.</summary>
+    const float RoomAtRest = 0.04f;
 
     /// <summary>
     /// Fighting the player's foe from inside the player, a companion slides aside until their bodies are apart: the two

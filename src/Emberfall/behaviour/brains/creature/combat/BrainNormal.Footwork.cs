@@ -76,7 +76,7 @@ public partial class BrainNormal
     /// </summary>
     void MakeRoomForHost()
     {
-        if (Host is not { } host || DistanceTo(host.getPosition()) >= host.physics_radiusX + owner.physics_radiusX)
+        if (Host is not { } host || !StandsInside(host, DistanceTo(host.getPosition())))
             return;
         Step((targetSpeed - DirectionTo(host.getPosition()) * HostRepulsion).Normalised());
     }

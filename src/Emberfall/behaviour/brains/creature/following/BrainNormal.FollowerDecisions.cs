@@ -8,6 +8,9 @@ public partial class BrainNormal
     const float RunningPace = 1.5f;
     const float SteppingOutPace = 0.5f;
 
+    /// <summary>Seconds that a follower stepping out may stand still, held back, before it gives up the step.</summary>
+    const float StepOutPatience = 1;
+
     // Distances from the host.
     const float ContentDistance = 2.2f;
     const float StragglingDistance = 8;
@@ -72,6 +75,8 @@ public partial class BrainNormal
         TakeSideOf(now.Leader.owner);
 
         FollowerInFormation = false;
+        // A step out goes on to the place with room, not just past the edge of what the follower stood in.
+        steppingOut = steppingOut && !owner.isPointUnder(gotoLocation) && !StoodStill(StepOutPatience);
         React(now);
         if (now.Distance > RunningDistance)
             moveSpeed = RunningPace;
@@ -179,18 +184,24 @@ public partial class BrainNormal
         {
             gotoFormation();
         }
-        else if (StandsInside(Host, hostDistance))
+        else if (
+            StandsInside(Host, hostDistance) || (hostDistance < ContentDistance && (steppingOut || StandsPressed()))
+        )
         {
-            // A follower passes through its host, so nothing else would part the two: it steps out to its place.
+            // A follower passes through its host, so nothing else would part the two; and one pressed against a post
+            // is drawn inside it. It steps out to its place, which has room.
             gotoFormation();
+            steppingOut = true;
             moveSpeed = SteppingOutPace;
         }
         else if (hostDistance < ContentDistance)
         {
+            steppingOut = false;
             moveSpeed = 0;
         }
         else
         {
+            steppingOut = false;
             // Slows on nearing either the slot or the host, so as not to overshoot.
             gotoFormation();
             float paceForSlot = Maths.InverseLerp(1, 8, DistanceSquaredTo(gotoLocation));
@@ -199,8 +210,9 @@ public partial class BrainNormal
         }
     }
 
+    /// <summary>Inside the host's body, or pressed against it, which the view draws as much the same.</summary>
     bool StandsInside(Actor? host, float hostDistance) =>
-        host is not null && hostDistance < owner.get_physics_width() + host.get_physics_width();
+        host is not null && hostDistance < ApartFrom(host) + PressedGap;
 
     readonly record struct FollowerSituation(BrainNormal Leader, float Distance, bool Fighting, bool HostFighting)
     {

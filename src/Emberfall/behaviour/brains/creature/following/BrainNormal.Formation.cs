@@ -26,6 +26,9 @@ public partial class BrainNormal
     /// <summary>The follower is to walk to its slot until its next decision.</summary>
     public bool FollowerInFormation;
 
+    /// <summary>Until its next decision, the follower steps out of its host's body or away from what it is pressed against.</summary>
+    bool steppingOut;
+
     /// <summary>The numbered slot, a child of the host's scene object.</summary>
     public Transform? followObject;
 
@@ -77,16 +80,38 @@ public partial class BrainNormal
             owner.mouseTarget = hostPosition;
     }
 
-    /// <summary>Goes to the slot or, when that is cut off from the host, to the first point nearer the host that is not.</summary>
+    /// <summary>
+    /// Goes to the slot or, when that is cut off from the host or has no room, to the first point nearer the host that
+    /// has; short of the host's body, which the follower passes through, so that nothing would part the two once there.
+    /// When the whole way is taken, it goes to a place beside the host, else towards the host while it is still far, and
+    /// otherwise stays.
+    /// </summary>
     public void tryToFindASuitableFollowerTargetPosition(Vector3 targetPos, Vector3 hostPosition, Actor host)
     {
         for (float share = 1; share >= 0; share -= BlockedSlotStep)
         {
             Vector3 point = hostPosition + (targetPos - hostPosition) * share;
-            go(point, GoalTolerance);
-            if (CanWalkStraight(point, hostPosition))
+            if (CanWalkStraight(point, hostPosition) && HasStandingRoomAt(point, host, hostPosition))
+            {
+                GoToStand(point);
                 return;
+            }
         }
+        if (FindStandingRoomBeside(host, hostPosition) is { } beside)
+            GoToStand(beside);
+        else if (DistanceTo(hostPosition) >= ContentDistance)
+            go(hostPosition, GoalTolerance);
+    }
+
+    /// <summary>
+    /// A walk ends once its goal is under the walker, which may be short of it by so much. A follower stepping out of its
+    /// host's body or away from a post has only a little way to go, which that would swallow, so it aims as far beyond.
+    /// </summary>
+    void GoToStand(Vector3 place)
+    {
+        if (steppingOut)
+            place += (place - myPosition).Ground().Normalised().AtHeight(0) * MathF.Sqrt(owner.IsPointUnderRadiusSqr);
+        go(place, GoalTolerance);
     }
 
     /// <summary>Takes a numbered slot. It keeps the host's yaw of this moment, on top of turning with the host.</summary>

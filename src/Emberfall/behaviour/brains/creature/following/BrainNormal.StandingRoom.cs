@@ -7,16 +7,89 @@ public partial class BrainNormal
     /// <summary>How high above the feet the body is carried: over a step, under the lowest thing that stops it.</summary>
     const float StandingRoomClearance = 0.25f;
 
+    /// <summary>
+    /// The room that a follower leaves round its body where it chooses to stand, so that the view, which draws a post or
+    /// a person in front through whoever stands pressed against it, shows the two apart.
+    /// </summary>
+    const float StandingGap = 0.15f;
+
+    /// <summary>Nearer than this to something that stops it, a follower at rest stands pressed against it.</summary>
+    const float PressedGap = 0.05f;
+
+    /// <summary>The room that a follower leaves where there is no more to be had: enough not to stand pressed.</summary>
+    const float TightStandingGap = 2 * PressedGap;
+
+    /// <summary>
+    /// How far inside its body the search for what it is pressed against begins: a body pushed against a post sinks into
+    /// it a little, and a cast misses what it starts inside.
+    /// </summary>
+    const float PressedInset = 0.05f;
+
+    const int StandingRoomSides = 8;
+
     static readonly List<RaycastHit> standingRoomHits = [];
 
     /// <summary>
     /// Whether the owner's body, carried over the ground from one place to another, meets nothing that stops it on the
     /// way or where it ends, leaving out itself and whatever it passes through.
     /// </summary>
-    internal bool HasRoomAlong(Vector3 from, Vector3 to)
+    internal bool HasRoomAlong(Vector3 from, Vector3 to) => HasRoomAlong(from, to, owner.get_physics_width());
+
+    /// <summary>Whether the owner, standing where it is, is pressed against something that stops it.</summary>
+    internal bool StandsPressed()
+    {
+        float radius = owner.get_physics_width() - PressedInset;
+        if (radius <= 0)
+            return false;
+        for (int side = 0; side < StandingRoomSides; side++)
+        {
+            Vector2 way = Direction(side * MathF.Tau / StandingRoomSides) * (PressedInset + PressedGap);
+            if (!HasRoomAlong(myPosition, myPosition + way.AtHeight(0), radius))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a follower would stand at a place with room round it: clear of its host's body and of what stops it, on
+    /// the way to there from its host as well.
+    /// </summary>
+    bool HasStandingRoomAt(Vector3 place, Actor host, Vector3 hostPosition, float gap = StandingGap) =>
+        (place - hostPosition).Magnitude2D() >= ApartFrom(host) + gap
+        && HasRoomAlong(hostPosition, place, owner.get_physics_width() + gap);
+
+    /// <summary>
+    /// The nearest of the places all round its host, just apart from it, where the follower has room, if any; where
+    /// there is none to spare, such as on a bank between a post and the water, one where it is not pressed.
+    /// </summary>
+    Vector3? FindStandingRoomBeside(Actor host, Vector3 hostPosition) =>
+        FindStandingRoomBeside(host, hostPosition, StandingGap)
+        ?? FindStandingRoomBeside(host, hostPosition, TightStandingGap);
+
+    Vector3? FindStandingRoomBeside(Actor host, Vector3 hostPosition, float gap)
+    {
+        float apart = ApartFrom(host) + gap;
+        Vector3? nearest = null;
+        float nearestDistance = float.MaxValue;
+        for (int side = 0; side < StandingRoomSides; side++)
+        {
+            Vector3 place = hostPosition + (Direction(side * MathF.Tau / StandingRoomSides) * apart).AtHeight(0);
+            float distance = DistanceTo(place);
+            if (
+                distance < nearestDistance
+                && CanWalkStraight(place, hostPosition)
+                && HasStandingRoomAt(place, host, hostPosition, gap)
+            )
+                (nearest, nearestDistance) = (place, distance);
+        }
+        return nearest;
+    }
+
+    float ApartFrom(Actor host) => owner.get_physics_width() + host.get_physics_width();
+
+    bool HasRoomAlong(Vector3 from, Vector3 to, float radius)
     {
         Vector2 way = to.Ground() - from.Ground();
-        float radius = owner.get_physics_width();
         if (radius <= 0 || way.LengthSquared() == 0)
             return true;
 

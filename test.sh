@@ -28,10 +28,14 @@ dotnet tool restore >/dev/null
 dotnet csharpier check .
 dotnet build --verbosity quiet
 
+# The built assembly itself, so that no build nodes wait beside the tests for as long as they run.
+tests=artifacts/bin/Emberfall.Tests/debug/Emberfall.Tests.dll
 results=artifacts/test-results/results.trx
 rm -f "$results"
+# Each case is stopped on its own once it runs past its bound (see CaseProcess); this one is for the test host.
+host_minutes=$((${EMBERFALL_CASE_MINUTES:-20} + 5))
 status=0
-dotnet test --no-build --results-directory "$(dirname "$results")" --logger "trx;LogFileName=results.trx" \
-  --blame-hang-timeout 6m --blame-hang-dump-type none "$@" || status=$?
+dotnet test "$tests" --results-directory "$(dirname "$results")" --logger "trx;LogFileName=results.trx" \
+  --blame-hang-timeout "${host_minutes}m" --blame-hang-dump-type none "$@" || status=$?
 echo "$(counter passed) passed, $(counter failed) failed"
 exit "$status"

@@ -79,6 +79,24 @@ public class FrameLoopTests : PlayedGame
     }
 
     [Fact]
+    public void Time_under_the_loading_overlay_is_no_time_without_input()
+    {
+        // A load on a laptop so busy that each of its frames takes a second, as much as a frame counts for.
+        Host.FrameLength = 1;
+        Engine.renderLevelLoadProgress("Loading objects", 50, log: false);
+        Host.RunFrames(60);
+        Engine.getEngine().closeProgressBar();
+        Host.FrameLength = Time.PhysicsStep;
+        Host.RunFrames(2);
+        Assert.False(Game.ShouldBePausedForNoInput() || World.isPaused());
+
+        Host.MovePointer(0.75f * Screen.Width, 0.3f * Screen.Height);
+        Host.Press(Key.LeftButton);
+        Host.RunFrames(3);
+        Assert.True(Game.playerMoving);
+    }
+
+    [Fact]
     public void The_character_stays_on_the_map_and_timed_icons_run_out()
     {
         Game.addStatusIcon("short", "", "coin0.png", 5, "", false);

@@ -102,9 +102,23 @@ public sealed class SavingProcess : IDisposable
         process.WaitForExit();
     }
 
+    /// <summary>
+    /// Waits for the end for as long as lines keep coming: a run that starts the game twice takes minutes on a busy
+    /// machine, while a program that hangs falls silent.
+    /// </summary>
     public int WaitForExit()
     {
-        Assert.True(process.WaitForExit(Patience), "The program did not end.");
+        int linesSeen = lines.Count;
+        var sinceLastLine = Stopwatch.StartNew();
+        while (!process.WaitForExit(TimeSpan.FromMilliseconds(100)))
+        {
+            if (lines.Count != linesSeen)
+                (linesSeen, sinceLastLine) = (lines.Count, Stopwatch.StartNew());
+            Assert.True(
+                sinceLastLine.Elapsed < Patience,
+                $"The program said nothing for {Patience.TotalSeconds} s and did not end:\n{string.Join('\n', lines.TakeLast(30))}"
+            );
+        }
         process.WaitForExit();
         return process.ExitCode;
     }

@@ -6,6 +6,7 @@ namespace Emberfall.Tests;
 /// The adventure from the consent page to the ending, once on each difficulty. Each difficulty is a class of its own,
 /// so that they play side by side.
 /// </summary>
+[LongCase(minutes: 20)]
 public abstract class PlaythroughTests(ITestOutputHelper output)
 {
     /// <summary>

@@ -36,6 +36,9 @@ public partial class FirstGameTests
     static readonly Rect ThePlayer = new(600, 290, 80, 110);
     static readonly Rect Replies = new(170, 255, 800, 140);
     static readonly Rect SecondReply = new(170, 305, 800, 35);
+
+    // The column of the replies' grey numbers, left of the history's lines.
+    static readonly Rect ReplyNumbers = new(166, 100, 20, 600);
     static readonly Vector2 SkillsParchment = new(1250, 400);
     static readonly Vector2 InventoryGrid = new(40, 40);
     static readonly Rect SaveGameButton = new(530, 245, 220, 35);
@@ -123,6 +126,8 @@ public partial class FirstGameTests
         display.Tap("3");
         // The pointer stays where the ferryman was clicked, and may light the reply under it.
         display.WaitFor(shot => !Any(shot, SecondReply, IsReply), "the ferryman's answer");
+        // His answer's replies wait for the history to come to rest; a key pressed before they show is not for them.
+        display.WaitFor(shot => shot.PixelsIn(ReplyNumbers).Count(IsReplyNumber) >= 5, "the replies to his answer");
         display.Tap("1");
         display.WaitFor(ShowsTheHud, "the end of the conversation");
     }
@@ -268,6 +273,9 @@ public partial class FirstGameTests
 
     /// <summary>A reply's letters: red, or white where the pointer lights it.</summary>
     static bool IsReply(Colour c) => IsRed(c) || IsWhite(c);
+
+    static bool IsReplyNumber(Colour c) =>
+        c is { R: > 0.55f and < 0.75f } && MathF.Abs(c.R - c.G) < 0.04f && MathF.Abs(c.G - c.B) < 0.04f;
 
     static bool IsWhite(Colour c) => c is { R: > 0.95f, G: > 0.95f, B: > 0.95f };
 

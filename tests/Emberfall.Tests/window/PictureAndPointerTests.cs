@@ -29,9 +29,13 @@ public class PictureAndPointerTests
     static void CheckEveryMarker(VirtualDisplay display, WindowedProgram scene, string name, int clicksBefore)
     {
         Markers.Project(Camera.Main!);
+        // The scene tells of a new size in the frame that first has it, while the picture before is still up: the
+        // markers of a picture of the old size stand within a few pixels of the new places.
         Screenshot shot = display.WaitFor(
-            shot => Markers.Places.All(place => MiddleOfMarker(shot, InWindow(place, PictureArea(shot))) is not null),
-            "every marker"
+            shot =>
+                ShowsAPictureOfItsSize(shot)
+                && Markers.Places.All(place => MiddleOfMarker(shot, InWindow(place, PictureArea(shot))) is not null),
+            $"every marker in a {Screen.Width}x{Screen.Height} picture"
         );
         Rect picture = PictureArea(shot);
         shot.Save(name);
@@ -43,7 +47,7 @@ public class PictureAndPointerTests
                 Vector2.Distance(shown, expected) <= Agreement,
                 $"{name}: marker {i} is shown at {shown}, projected at {expected}"
             );
-            display.Click(Vector2.Round(shown));
+            display.ClickWithoutAPointer(Vector2.Round(shown));
             Assert.Equal($"marker {i}", scene.WaitForLine("Struck ", skipping: clicksBefore + i));
         }
     }
@@ -59,6 +63,19 @@ public class PictureAndPointerTests
         Vector2 size = Vector2.Round(picture * scale);
         Vector2 corner = Vector2.Round((new Vector2(window.Width, window.Height) - size) / 2);
         return new Rect(corner.X, corner.Y, size.X, size.Y);
+    }
+
+    /// <summary>
+    /// Whether the picture of this size fills its area and only that: where it is enlarged to fit, the bands beside it
+    /// are black, and the edge within it is the scene's ground.
+    /// </summary>
+    static bool ShowsAPictureOfItsSize(Screenshot shot)
+    {
+        Rect picture = PictureArea(shot);
+        var top = new Vector2(0, picture.Y + 1);
+        bool Ground(float x) => !shot.Shows(Colour.Black, top with { X = x });
+        bool Band(float x) => x < 0 || x >= shot.Width || shot.Shows(Colour.Black, top with { X = x });
+        return Ground(picture.X) && Ground(picture.MaxX - 1) && Band(picture.X - 1) && Band(picture.MaxX);
     }
 
     /// <summary>The middle of the marker's colour near a point, if it shows there.</summary>

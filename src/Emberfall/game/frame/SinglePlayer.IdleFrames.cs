@@ -65,7 +65,10 @@ public partial class SinglePlayer
         lowFrameRateTime = 0;
         if (!Input.AnyHeld)
         {
-            noInputTime += elapsed;
+            // The player cannot play while a map loads: a long load on a busy machine would otherwise end in the
+            // pause for no input, and the first click on what then shows would only wake the game.
+            if (!IsLoading)
+                noInputTime += elapsed;
             return;
         }
 
@@ -76,9 +79,11 @@ public partial class SinglePlayer
         noInputTime = 0;
     }
 
+    static bool IsLoading => !string.IsNullOrEmpty(Engine.getEngine().state);
+
     bool IsIdleFrame()
     {
-        if (!string.IsNullOrEmpty(Engine.getEngine().state) || Input.AnyHeld)
+        if (IsLoading || Input.AnyHeld)
             return false;
         if (world.IsAlive() && world.isPaused() && !PausedScreenIsMoving)
             return true;

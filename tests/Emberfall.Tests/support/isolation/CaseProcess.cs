@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 using System.Text.Json;
 
 namespace Emberfall.Tests;
@@ -14,8 +15,24 @@ public static class CaseProcess
 
     static readonly string Assembly = Path.Combine(AppContext.BaseDirectory, "Emberfall.Tests.dll");
 
+    /// <summary>
+    /// How long a case may run before it is taken for hung, stopped, and failed alone with what it printed last, while
+    /// the other cases go on: well past what the longest take on a busy laptop, for a hang that no wait of its own
+    /// bounds. A class that plays for longer says so with <see cref="LongCaseAttribute"/>; EMBERFALL_CASE_MINUTES
+    /// sets a bound for every case, as the long runs of the random play and the killed saves need.
+    /// </summary>
+    static readonly TimeSpan? SetLimit = int.TryParse(
+        Environment.GetEnvironmentVariable("EMBERFALL_CASE_MINUTES"),
+        out int minutes
+    )
+        ? TimeSpan.FromMinutes(minutes)
+        : null;
+
+    static readonly TimeSpan Limit = TimeSpan.FromMinutes(6);
+
     public static CaseResult Run(Type testClass, int methodToken, string displayName, int row, CancellationToken stop)
     {
+        TimeSpan limit = SetLimit ?? testClass.GetCustomAttribute<LongCaseAttribute>(inherit: true)?.Limit ?? Limit;
         string resultFile = Path.Combine(Path.GetTempPath(), $"emberfall-case-{Guid.NewGuid():N}.json");
         string[] arguments =
         [
@@ -40,11 +57,22 @@ public static class CaseProcess
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+        bool ended;
         using (stop.Register(() => process.Kill(entireProcessTree: true)))
+            ended = process.WaitForExit(limit);
+        if (!ended)
+        {
+            process.Kill(entireProcessTree: true);
             process.WaitForExit();
+        }
         try
         {
-            return ResultOf(process, resultFile, displayName, printed);
+            return ended
+                ? ResultOf(process, resultFile, displayName, printed)
+                : Failed(displayName, $"The case ran for {limit.TotalMinutes} minutes and was stopped.", printed) with
+                {
+                    Seconds = limit.TotalSeconds,
+                };
         }
         finally
         {
@@ -59,11 +87,15 @@ public static class CaseProcess
             && JsonSerializer.Deserialize<CaseResult>(File.ReadAllText(resultFile)) is { } result
         )
             return result;
+        return Failed(displayName, $"The case's process ended with {process.ExitCode} and no result.", printed);
+    }
+
+    static CaseResult Failed(string displayName, string why, Queue<string> printed)
+    {
         string last;
         lock (printed)
             last = string.Join(Environment.NewLine, printed);
-        string message = $"The case's process ended with {process.ExitCode} and no result. It printed last:\n{last}";
-        return new CaseResult(1, displayName, CaseFailure.Plain(message));
+        return new CaseResult(1, displayName, CaseFailure.Plain($"{why} It printed last:\n{last}"));
     }
 
     static void Keep(Queue<string> printed, string? line)

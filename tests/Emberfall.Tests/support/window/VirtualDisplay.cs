@@ -124,6 +124,13 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>
+    /// Points and clicks at once, for a program that draws no pointer of its own and takes every click where it was
+    /// made: no frame shows the pointer's move, so none is awaited.
+    /// </summary>
+    public void ClickWithoutAPointer(Vector2 at, int button = LeftButton) =>
+        Xdotool("mousemove", $"{at.X:0}", $"{at.Y:0}", "click", $"{button}");
+
+    /// <summary>
     /// Clicks, and waits until the screen shows that the program took the click: a next move that came sooner could
     /// be read in the same frame, which would take the click for one made there.
     /// </summary>

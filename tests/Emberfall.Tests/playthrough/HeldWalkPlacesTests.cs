@@ -81,6 +81,66 @@ public sealed class HeldWalkPlacesTests
     }
 
     /// <summary>
+    /// Where players stood by the torch west of Grell's closed door: just south-east of it, and right under it, so that
+    /// the torch stands in the way held north.
+    /// </summary>
+    public static TheoryData<float, float, double> ByGrellsTorch =>
+        new()
+        {
+            { 12.5f, 21.16f, QuietFrame },
+            { 12.5f, 21.16f, BusyFrame },
+            { 12.8f, 21.1f, QuietFrame },
+            { 12.8f, 21.1f, BusyFrame },
+        };
+
+    /// <summary>
+    /// Held north by the key from beside the torch, the walk goes round the torch and stands at the wall west of the
+    /// closed door: it neither slides east along the wall to the door, set back between its posts, nor goes off west
+    /// along the foot of the rock.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ByGrellsTorch))]
+    public void A_walk_held_north_by_Grells_torch_stands_at_the_wall_beside_his_closed_door(
+        float x,
+        float z,
+        double frame
+    )
+    {
+        PlayFolder.FindsNothing(
+            (from: new Vector2(x, z), frame),
+            static run => HoldNorthByTheTorch(run.Data, run.Trial.from, run.Trial.frame)
+        );
+    }
+
+    static string HoldNorthByTheTorch(string folder, Vector2 from, double frame)
+    {
+        const float DoorsWestPost = 14.2f,
+            RocksFoot = 12,
+            WallsFoot = 22.9f;
+        const double HeldSeconds = 2.5;
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        Actor character = RealMapPlaces.StandAt(player, "village_cave.map", from);
+        player.Host.FrameLength = frame;
+        player.Host.Press(Key.W);
+        (float west, float east) = (from.X, from.X);
+        double end = Time.PreciseNow + HeldSeconds;
+        player.Host.RunUntil(
+            () =>
+            {
+                float at = character.getPosition().X;
+                (west, east) = (MathF.Min(west, at), MathF.Max(east, at));
+                return Time.PreciseNow >= end;
+            },
+            4 * HeldSeconds
+        );
+        player.Host.Release(Key.W);
+        Vector2 stood = character.getPosition().Ground();
+        if (east > DoorsWestPost || west < RocksFoot)
+            return $"Held north from {from}, the walk went from x = {west:F2} to {east:F2} along the wall, and stood at {stood:F2}.";
+        return stood.Y > WallsFoot ? "" : $"Held north from {from}, the walk stood at {stood:F2}, short of the wall.";
+    }
+
+    /// <summary>
     /// Metres by which the walk starts east of its place in Maren's west room, a step's length of them in all, and the
     /// frame lengths: so that it comes to the cask at every point of a step, on a quiet machine and a busy one.
     /// </summary>

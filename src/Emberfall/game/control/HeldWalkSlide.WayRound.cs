@@ -21,17 +21,23 @@ public sealed partial class HeldWalkSlide
     /// <returns>
     /// How far the walker must slide that way, at most so far, before the way that it is going is open, onto ground
     /// that does not fall away: infinity where something stops the slide first, or it is not open within reach. A
-    /// slide that draws away from the face met must find the way open as far as the face, and so much further.
+    /// slide that draws away from the face met must find the way open as far as the face, and so much further. The
+    /// way is open only where the walker would go on into it by its own width at least: a closed door set back
+    /// between its posts left a way open a hand's breadth deep, and the walk held square into the wall beside it slid
+    /// along to the door and stood there against a post.
     /// </returns>
     static float RoomBeside(LookAhead look, float heading, Vector2 slide, float most, Vector2 face, float further = 0)
     {
         float reach = look.ClearDistance(look.Centre, slide, most);
         Vector2 way = Direction(heading);
         float drawnAway = MathF.Max(0, Vector2.Dot(slide, face));
+        float deepEnough = MathF.Max(further, look.Girth);
         for (float slid = RoomStep; slid <= reach; slid += RoomStep)
         {
             Vector2 there = look.Centre + slide * slid;
-            if (!look.IsBlockedFrom(there, way, slid * drawnAway + further, out _) && look.HasGroundAhead(there, way))
+            if (
+                !look.IsBlockedFrom(there, way, slid * drawnAway + deepEnough, out _) && look.HasGroundAhead(there, way)
+            )
                 return slid;
         }
         return float.PositiveInfinity;

@@ -149,6 +149,80 @@ public class HeldWalkTests : ControlledGame
     }
 
     /// <summary>
+    /// A long wall across the way, its face at x = 2.4 from z = -6 to 8, with a closed door set back into it by less
+    /// than the walker's width, from z = 1.2 to 2.8: a recess, not a way through.
+    /// </summary>
+    void AddWallWithADoorSetBack()
+    {
+        const float Face = 2.4f,
+            Thickness = 0.4f,
+            DoorFrom = 1.2f,
+            DoorTo = 2.8f,
+            SetBack = 0.37f;
+        Test.Stage.AddBlock(Face + Thickness / 2, (DoorFrom - 6) / 2, Thickness, DoorFrom + 6);
+        Test.Stage.AddBlock(Face + Thickness / 2, (DoorTo + 8) / 2, Thickness, 8 - DoorTo);
+        Test.Stage.AddBlock(Face + SetBack + Thickness / 2, (DoorFrom + DoorTo) / 2, Thickness, DoorTo - DoorFrom);
+    }
+
+    /// <summary>
+    /// The wall with its door set back, met square on beside the door, by the key that walks the character along +x
+    /// and by the pointer; by the key again with a torch standing in the way before the wall; and by the pointer at a
+    /// slant, to the right, away from the door, as a share of the way ahead.
+    /// </summary>
+    static readonly Dictionary<string, (bool ByKeys, float Across)> BesideADoorSetBackScenes = new()
+    {
+        ["the wall, by the key"] = (true, 0),
+        ["the wall, by the pointer"] = (false, 0),
+        ["the wall behind a torch, by the key"] = (true, 0),
+        ["the wall at a slant, by the pointer"] = (false, -0.3f),
+    };
+
+    public static TheoryData<string, double> BesideADoorSetBack =>
+        FrameCases.AtFrames(BesideADoorSetBackScenes.Keys, QuietFrame, BusyFrame);
+
+    /// <summary>
+    /// Held square into the wall beside a closed door set back into it, the walk stands at the wall, round the torch
+    /// before it where there is one: it does not slide along to the door, which is no way on. Held at a slant, it still
+    /// slides along the wall, to the side that the slant points to.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BesideADoorSetBack))]
+    public void A_held_walk_beside_a_closed_door_set_back_in_a_wall_slides_only_where_it_is_held_at_a_slant(
+        string scene,
+        double frame
+    )
+    {
+        (bool byKeys, float across) = BesideADoorSetBackScenes[scene];
+        AddWallWithADoorSetBack();
+        if (scene.Contains("torch", StringComparison.Ordinal))
+            Test.Stage.AddObject(1, 0, radius: 0.25f, density: 0);
+        Host.RunFrame();
+        Key held = byKeys ? Key.D : Key.LeftButton;
+        if (byKeys)
+        {
+            Host.FrameLength = frame;
+            Host.Press(held);
+        }
+        else
+            HoldTowards(across, frame);
+        // Round the torch, the walk goes aside by the torch's and its own half widths, and a turn's width more; the
+        // door begins 1.2 aside, and the walker's middle would be in front of it 0.4 further.
+        const float MostAside = 1.1f;
+        bool slid = false;
+        for (double end = Host.Clock.Seconds + 3; Host.Clock.Seconds < end; Host.RunFrame())
+        {
+            if (across == 0)
+                Assert.True(MathF.Abs(Place.Y) < MostAside, $"Slid along the wall to {Place} from {scene}.");
+            else
+                Assert.True(Place.Y < 0.3f, $"Slid to the side that the slant does not point to, to {Place}.");
+            slid |= Place.Y < -1;
+        }
+        Assert.True(Place.X > 1.8f, $"Stood at {Place}, short of {scene}.");
+        Assert.True(across == 0 || slid, $"At a slant, the walk stood at {Place} rather than sliding along the wall.");
+        Host.Release(held);
+    }
+
+    /// <summary>
     /// A wall ahead on the right, across x from -2.35 to 0.3 at z = 1.2, and a long fence from a little beyond its far
     /// end back past the walker, both lower than the walker, as the unseen walls along a bank are: they make a corner
     /// that opens away from where the walk is held towards, up and to the left beyond both. The way there lies back

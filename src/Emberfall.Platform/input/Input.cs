@@ -12,11 +12,19 @@ public static class Input
     static readonly bool[] held = new bool[Keys.TableLength];
     static readonly bool[] wentDown = new bool[Keys.TableLength];
     static readonly bool[] wentUp = new bool[Keys.TableLength];
-    static readonly List<(Key Key, bool IsDown, double MadeAt)> unannounced = [];
+    static readonly List<KeyChange> unannounced = [];
     static readonly bool[] announcedThisFrame = new bool[Keys.TableLength];
     static readonly double[] pressedAt = NoPresses();
     static readonly double[] pressedBefore = NoPresses();
     static double lastFrameBegan = double.NegativeInfinity;
+
+    /// <summary>The key whose press is the event applied last, if it is a press: the key that types the character
+    /// of a typed event that follows it.</summary>
+    static Key lastPressed = Key.None;
+
+    /// <summary>A change of a key that waits to be announced. A press that typed a character into a text field is
+    /// marked, so that it is not announced to the game in a later frame, long after the field took it.</summary>
+    record struct KeyChange(Key Key, bool IsDown, double MadeAt, bool Typed = false);
 
     /// <summary>
     /// A key or pointer button went down (true) or came up. Each key is announced at most once a frame and further
@@ -80,6 +88,7 @@ public static class Input
         {
             Apply(events[i]);
             Received?.Invoke(events[i]);
+            lastPressed = events[i].Kind == InputEventKind.KeyDown ? events[i].Key : Key.None;
         }
         for (int i = count; i < events.Count; i++)
             putOff.Add(events[i]);
@@ -144,7 +153,24 @@ public static class Input
 
         held[(int)key] = isDown;
         (isDown ? wentDown : wentUp)[(int)key] = true;
-        unannounced.Add((key, isDown, madeAt));
+        unannounced.Add(new KeyChange(key, isDown, madeAt));
+    }
+
+    /// <summary>
+    /// Notes that the character of the event being applied was typed into a text field. The press of the key that
+    /// typed it, and its release, are then not held back for a later frame's announcement: the field took them, and
+    /// a frame or many later they would land on whatever is in front by then, as a press the player never aimed.
+    /// </summary>
+    internal static void TypedIntoTextField()
+    {
+        for (int i = unannounced.Count - 1; i >= 0 && lastPressed != Key.None; i--)
+        {
+            if (unannounced[i].Key != lastPressed)
+                continue;
+            if (unannounced[i].IsDown)
+                unannounced[i] = unannounced[i] with { Typed = true };
+            return;
+        }
     }
 
     static void AnnounceKeyChanges()
@@ -152,9 +178,13 @@ public static class Input
         Array.Clear(announcedThisFrame);
         for (int i = 0; i < unannounced.Count; i++)
         {
-            (Key key, bool isDown, double madeAt) = unannounced[i];
+            (Key key, bool isDown, double madeAt, _) = unannounced[i];
             if (announcedThisFrame[(int)key])
+            {
+                if (DroppedTypedPress(i))
+                    i--;
                 continue;
+            }
 
             announcedThisFrame[(int)key] = true;
             unannounced.RemoveAt(i--);
@@ -162,5 +192,22 @@ public static class Input
                 (pressedBefore[(int)key], pressedAt[(int)key]) = (pressedAt[(int)key], madeAt);
             KeyChanged?.Invoke(key, isDown);
         }
+    }
+
+    /// <summary>Drops a held-back typed press at the index given, with its release, once that release has come. A
+    /// press still held stays, so that the game's state of the key follows the keyboard's.</summary>
+    static bool DroppedTypedPress(int index)
+    {
+        if (!unannounced[index].Typed)
+            return false;
+        for (int i = index + 1; i < unannounced.Count; i++)
+        {
+            if (unannounced[i].Key != unannounced[index].Key)
+                continue;
+            unannounced.RemoveAt(i);
+            unannounced.RemoveAt(index);
+            return true;
+        }
+        return false;
     }
 }

@@ -18,6 +18,7 @@ public sealed partial class TextField
                 break;
             case { Kind: InputEventKind.Typed, CodePoint: <= char.MaxValue } when HasFocus:
                 Editor.Insert(((char)input.CodePoint).ToString());
+                Input.TypedIntoTextField();
                 blinkStart = Time.UnscaledNow;
                 break;
             case { Kind: InputEventKind.KeyDown or InputEventKind.KeyRepeat } when HasFocus:

@@ -124,6 +124,62 @@ public class InputSamplingTests : ViewStage
             Host.Press(key);
         };
 
+    // Quick presses of one key within one long frame reach the game one a frame; those that typed into a field were
+    // taken by it, and announced later they would land on whatever came up after it.
+    [Theory]
+    [InlineData(0.02)]
+    [InlineData(0.4)]
+    public void Presses_typed_into_a_field_do_not_reach_the_game_after_it_closes_while_quick_taps_still_count(
+        double frame
+    )
+    {
+        bool asking = true;
+        string text = "";
+        EveryUpdate = () =>
+        {
+            if (asking)
+                View.gui_textedit(
+                    0.1f,
+                    0.1f,
+                    0.9f,
+                    0.3f,
+                    ref text,
+                    "",
+                    TextContent.Standard,
+                    Colour.Red,
+                    Plain,
+                    gainFocus: true
+                );
+            else
+                Note("Space", View.wasKeyPressed(Key.Space));
+            Note("1", View.wasKeyPressed(Key.Digit1));
+        };
+        Host.FrameLength = frame;
+        Host.RunFrame();
+
+        foreach (char character in "a b c d e")
+        {
+            Key key = character == ' ' ? Key.Space : Key.A + (character - 'a');
+            Host.Press(key);
+            Host.Send(InputEvent.Typed(character));
+            Host.Release(key);
+        }
+        Host.RunFrame();
+        asking = false;
+        Host.RunFrames(12);
+        Assert.Equal(("a b c d e", ""), (text, TakeSeen()));
+
+        for (int tap = 0; tap < 2; tap++)
+        {
+            Host.Press(Key.Digit1);
+            Host.Release(Key.Digit1);
+        }
+        Host.Press(Key.Space);
+        Host.Release(Key.Space);
+        Host.RunFrames(5);
+        Assert.Equal("Space 1 1", TakeSeen());
+    }
+
     [Fact]
     public void A_drag_is_measured_from_its_press_and_the_pointer_stays_on_the_screen()
     {

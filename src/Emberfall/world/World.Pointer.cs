@@ -119,7 +119,8 @@ public partial class World
             )
                 continue;
             objectsToHighlight.Add(bot);
-            nearest.Offer(bot, PointerDistance(bot), tools.sqr(useDistanceVariable * bot.getRace().clickSize));
+            if (AnswersAClick(bot))
+                nearest.Offer(bot, PointerDistance(bot), tools.sqr(useDistanceVariable * bot.getRace().clickSize));
         }
         return nearest.Actor;
     }
@@ -131,7 +132,7 @@ public partial class World
         var nearest = new Nearest();
         foreach (int id in leader.getFollowers())
         {
-            if (getActor(id) is not { } follower || !CanBeAddressed(follower))
+            if (getActor(id) is not { } follower || !CanBeAddressed(follower) || !AnswersAClick(follower))
                 continue;
             float reach = follower.brain is BrainNormal { followMouseCursor: true }
                 ? PointerLedFollowerReach
@@ -206,6 +207,15 @@ public partial class World
     }
 
     private static bool CanBeAddressed(Actor bot) => !bot.hidden && ShowsName(bot) && !bot.preventTalkingWithPlayer;
+
+    /// <summary>
+    /// Whether a click on a creature that is no enemy does anything: it has something to say, or can be taken hold
+    /// of. One that has neither, such as a hen, is no target: a click on it or on the ground around it walks there.
+    /// Taken for the creature, that click did nothing at all, and a hen pecking about took the taps on a yard's bare
+    /// dirt for a good way round her, the further the longer the frames, since a walker counts where it was drawn too.
+    /// </summary>
+    private static bool AnswersAClick(Actor bot) =>
+        bot.dialogues.Count > 0 || (bot.getRace().draggable && bot.draggable && bot.getMass() > 0);
 
     /// <summary>
     /// From the pointer to the actor's use point on the picture on the screen, or to where that picture showed the

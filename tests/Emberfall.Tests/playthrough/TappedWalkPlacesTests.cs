@@ -150,6 +150,52 @@ public sealed class TappedWalkPlacesTests
         return string.Join('\n', findings);
     }
 
+    /// <summary>
+    /// North of the coop by Pip's house, a tap on the bare dirt south of it, where the hens peck about: with a hen a
+    /// little way from the tapped place, the tap was taken for a click on her, and the character did not move.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(0.6)]
+    public void A_tap_on_the_dirt_by_the_coop_walks_there_with_a_hen_beside_the_tapped_place(double frame)
+    {
+        PlayFolder.FindsNothing(frame, static trial => TapBesideAHen(trial.Data, trial.Trial));
+    }
+
+    static string TapBesideAHen(string folder, double frame)
+    {
+        const float MostShort = 1;
+        var northOfTheCoop = new Vector2(5.8f, 12.5f);
+        var dirt = new Vector2(4.3f, 7.5f);
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        Actor character = RealMapPlaces.StandAt(player, "village.map", northOfTheCoop);
+        Actor hen = NearestHen(dirt);
+        hen.setPosition(dirt.X + 0.4f, dirt.Y + 0.3f, false);
+        player.Host.RunFrame();
+        player.Host.FrameLength = frame;
+        player.Click(View.getInstance().world_to_logical_pp(dirt.AtHeight(character.getPosition().Y)));
+        bool walked = SinglePlayer.getSinglePlayer().walkingToClickedPlace;
+        bool ended = player.Host.RunUntil(() => !SinglePlayer.getSinglePlayer().walkingToClickedPlace, 10);
+        Vector2 stood = character.getPosition().Ground();
+        return walked && ended && Vector2.Distance(stood, dirt) < MostShort
+            ? ""
+            : $"At {frame} s frames, tapped at {dirt} beside the hen at {hen.getPosition().Ground():F1}, stood at {stood:F2}.";
+    }
+
+    static Actor NearestHen(Vector2 place)
+    {
+        Actor? nearest = null;
+        foreach (Actor? actor in World.getWorld().actors)
+        {
+            if (!actor.IsAlive() || actor!.getName(true) != "Hen")
+                continue;
+            float distance = Vector2.Distance(actor.getPosition().Ground(), place);
+            if (nearest is null || distance < Vector2.Distance(nearest.getPosition().Ground(), place))
+                nearest = actor;
+        }
+        return nearest ?? throw new InvalidOperationException("No hen in the village.");
+    }
+
     static bool FindsWay(Vector3 from, Vector3 to)
     {
         bool found = false;

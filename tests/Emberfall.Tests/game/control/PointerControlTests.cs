@@ -379,6 +379,39 @@ public class PointerControlTests : ControlledGame
             Assert.True(Place.Length() > 2, $"The tap beside them left the character at {Place}.");
     }
 
+    /// <summary>
+    /// Someone with nothing to say, as a hen in a yard, standing or walking by, and a tap on them or on the ground
+    /// just beside where they are drawn: the tap was taken for a click on them, which did nothing at all, and the
+    /// character stood where it was. It walks there, at short frames and long.
+    /// </summary>
+    [Theory]
+    [InlineData(1.0 / 30, 0, false)]
+    [InlineData(0.6, 0, false)]
+    [InlineData(1.0 / 30, 0.5f, false)]
+    [InlineData(1.0 / 30, 0, true)]
+    [InlineData(0.6, 0, true)]
+    public void A_tap_on_someone_with_nothing_to_say_walks_there_however_long_the_frames(
+        double frame,
+        float beside,
+        bool walksBy
+    )
+    {
+        Actor hen = Test.Stage.AddCreature(TestPackage.VillagerRace, 6, 2);
+        if (walksBy)
+            hen.brainNormal!.moveToLocation(new Vector3(6, 0, -30), 60);
+        Host.RunFor(0.5);
+        Host.FrameLength = frame;
+        Host.RunFrame();
+        Vector2 aimedAt = hen.getPosition().Ground() + new Vector2(0, beside);
+        Vector2 shown = PixelOf(hen.getMouseUsePosition() + new Vector3(0, 0, beside));
+        Host.MovePointer(shown.X, shown.Y);
+        Host.Tap(Key.LeftButton);
+
+        Assert.True(Game.walkingToClickedPlace, $"The tap at {aimedAt} left the character at {Place}.");
+        Assert.True(Host.RunUntil(() => !Game.walkingToClickedPlace, 10), $"Still walking at {Place}.");
+        Assert.True(Vector2.Distance(Place, aimedAt) < 1.5f, $"Tapped at {aimedAt}, stood at {Place}.");
+    }
+
     [Fact]
     public void A_marked_crate_follows_the_pointer_and_a_click_on_it_keeps_the_hold()
     {

@@ -179,16 +179,19 @@ public sealed class WindowHost : IHost, IClock
     }
 
     /// <summary>
-    /// Puts the picture drawn on the screen, and returns when it went there: as the buffers were swapped, however long
-    /// the program is then kept from running on a busy machine.
+    /// Puts the picture drawn on the screen, and returns the soonest time at which it can have been seen: once it was
+    /// drawn whole, just before the swap that shows it. A press made before then was made with the picture before on
+    /// the screen, and one made after it is never taken for one made before, however long the program is kept in the
+    /// swap or after it on a busy machine.
     /// </summary>
     /// <remarks>Raylib's own end of a frame is not used: it would take F12 for a screenshot.</remarks>
     private double ShowPicture()
     {
         shownPointer = window.Pointer;
         renderer.Present();
-        double swapped = Seconds;
+        renderer.FinishDrawing();
+        double drawn = Seconds;
         Raylib.SwapScreenBuffer();
-        return swapped;
+        return drawn;
     }
 }

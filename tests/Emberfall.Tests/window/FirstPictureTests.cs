@@ -129,11 +129,11 @@ public class FirstPictureTests
     /// </summary>
     private static void PlaceTheClocks(ServerHand hand)
     {
-        const int Moves = 60;
+        const int Moves = 150;
         for (int move = 0; move < Moves; move++)
         {
             hand.MoveTo(Middle + new Vector2(move % 2 == 0 ? 3 : -3, 0));
-            Thread.Sleep(17);
+            Thread.Sleep(10);
         }
         hand.MoveTo(Middle);
     }

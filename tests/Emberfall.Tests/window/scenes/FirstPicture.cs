@@ -19,7 +19,8 @@ public sealed class FirstPicture : Component
     public const string Taken = "Click taken by the screen";
     public const string Refused = "Click refused by the screen";
 
-    /// <summary>Each layer darkens by this much, so that the colours stay apart under every layer.</summary>
+    /// <summary>So faint that the colours stay apart under any number of layers, each of which the driver still blends
+    /// over the whole picture.</summary>
     private static readonly Colour Faint = new(0, 0, 0, 0.002f);
 
     private readonly View view = View.getInstance();
@@ -31,12 +32,7 @@ public sealed class FirstPicture : Component
     public static void Build()
     {
         Preferences.SetInt("windowed", 1);
-        // Disabled, the engine and the game open no menu over the page.
-        Engine engine = StartScene.Build();
-        engine.Enabled = false;
-        SceneObjectExtensions.RunRoutineFully(Engine.getEngine().initializeMod());
-        engine.closeProgressBar();
-        SinglePlayer.getSinglePlayer().Enabled = false;
+        BarePage.Open();
         new SceneObject("first picture").AddComponent<FirstPicture>();
     }
 

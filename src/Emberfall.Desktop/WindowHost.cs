@@ -179,16 +179,22 @@ public sealed class WindowHost : IHost, IClock
     }
 
     /// <summary>
-    /// Puts the picture drawn on the screen, and returns when it went there: as the buffers were swapped, however long
-    /// the program is then kept from running on a busy machine.
+    /// Puts the picture drawn on the screen, and returns the soonest time at which it can have been seen: just before
+    /// the swap that shows it. A press made after it is never taken for one made before, however long the program is
+    /// kept in the swap or after it on a busy machine. Where the frame asks for that time exactly, as the first picture
+    /// of a screen in front does, the picture is first drawn whole, since a driver may leave the drawing to the swap
+    /// while the screen still shows the picture before, and a press made then was made on that one. Other frames do
+    /// not wait for the drawing, so that the processor can go on to the next frame while it is done.
     /// </summary>
     /// <remarks>Raylib's own end of a frame is not used: it would take F12 for a screenshot.</remarks>
     private double ShowPicture()
     {
         shownPointer = window.Pointer;
         renderer.Present();
-        double swapped = Seconds;
+        if (Time.PictureTimeWanted)
+            renderer.FinishDrawing();
+        double drawn = Seconds;
         Raylib.SwapScreenBuffer();
-        return swapped;
+        return drawn;
     }
 }

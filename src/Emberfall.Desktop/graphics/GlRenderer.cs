@@ -159,6 +159,13 @@ internal sealed unsafe class GlRenderer : IDrawSink
             DrawPointer(pointer, area);
     }
 
+    /// <summary>
+    /// Returns once the picture put into the window's back buffer is drawn whole. A driver may leave the drawing to
+    /// the swap of the buffers, as a software one does for tens of milliseconds of every frame, while the screen still
+    /// shows the picture before.
+    /// </summary>
+    public void FinishDrawing() => Gl.Finish();
+
     public void FreeUnusedMemory(double seconds) => memory.Sweep(seconds);
 
     private static Vector2 Surface => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

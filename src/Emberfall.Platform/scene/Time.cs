@@ -51,6 +51,17 @@ public static class Time
     /// <summary>Real time at which the picture of <see cref="ShownFrame"/> reached the screen.</summary>
     public static double PictureShownAt { get; private set; } = double.NegativeInfinity;
 
+    /// <summary>
+    /// Whether this frame draws the first picture of something whose presses are judged by when that picture was
+    /// seen. The host then tells that time exactly, even where waiting for the drawing to finish costs the frame.
+    /// </summary>
+    public static bool PictureTimeWanted => pictureTimeWantedIn == FrameCount;
+
+    static int pictureTimeWantedIn = -1;
+
+    /// <summary>Asks the host to tell exactly when this frame's picture can first have been seen.</summary>
+    public static void WantPictureTime() => pictureTimeWantedIn = FrameCount;
+
     /// <summary>Real time since the program started, read afresh at every call.</summary>
     public static double RealNow => Runtime.Host.Clock.Seconds;
 

@@ -45,7 +45,10 @@ public sealed class ScreenInFront(
     {
         int frame = Time.FrameCount;
         if (lastFrame < frame - 1)
+        {
             (firstFrame, shownAt) = (frame, null);
+            Time.WantPictureTime();
+        }
         else if (lastFrame == frame - 1)
             shownAt ??= FirstPictureShownAt();
         lastFrame = frame;

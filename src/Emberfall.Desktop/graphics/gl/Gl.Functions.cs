@@ -28,6 +28,8 @@ internal static unsafe partial class Gl
         (delegate* unmanaged<int, sbyte*>)Find(nameof(GetString));
     public static readonly delegate* unmanaged<int, float*, void> GetFloatv =
         (delegate* unmanaged<int, float*, void>)Find(nameof(GetFloatv));
+    /// <summary>Waits until every command given so far has been carried out.</summary>
+    public static readonly delegate* unmanaged<void> Finish = (delegate* unmanaged<void>)Find(nameof(Finish));
 
     // Textures
     public static readonly delegate* unmanaged<int, uint*, void> GenTextures =

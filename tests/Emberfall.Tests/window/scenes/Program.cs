@@ -39,8 +39,9 @@ public static class Program
                 [nameof(Programs)] => Programs.Build,
                 [nameof(Endings)] => Endings.Build,
                 [nameof(Markers)] => () => Markers.Build(),
+                [nameof(FirstPicture)] => FirstPicture.Build,
                 _ => throw new ArgumentException(
-                    "Name a scene: Yard, Swatches, Island, WidgetPage, Torches, Troupe, Programs, Endings or Markers."
+                    "Name a scene: Yard, Swatches, Island, WidgetPage, Torches, Troupe, Programs, Endings, Markers or FirstPicture."
                 ),
             }
         );

@@ -44,12 +44,7 @@ public sealed class WidgetPage : Component
         Preferences.SetInt("screenwidth", 1000);
         Preferences.SetInt("screenheight", 600);
 
-        // Disabled, the engine and the game open no menu over the page.
-        Engine engine = StartScene.Build();
-        engine.Enabled = false;
-        SceneObjectExtensions.RunRoutineFully(Engine.getEngine().initializeMod());
-        engine.closeProgressBar();
-        SinglePlayer.getSinglePlayer().Enabled = false;
+        BarePage.Open();
         new SceneObject("page").AddComponent<WidgetPage>();
     }
 

@@ -18,7 +18,7 @@ public partial class View
 
     public bool isKeyDown(Key key) => isKeyDown((int)key);
 
-    public bool isKeyDown(int key) => keyStates[key] && KeyCounts(key);
+    public bool isKeyDown(int key) => keyStates[key] && InputCounts(key) && KeyHoldCounts(key);
 
     /// <summary>Whether any key of the keyboard is down; the pointer buttons do not count.</summary>
     public bool anyKeyPressed()
@@ -37,7 +37,9 @@ public partial class View
 
     public void clearAllKeyPresses() => Array.Clear(keyStates);
 
-    bool KeyCounts(int key) => (key == (int)Key.Escape || isPlayerInputActive()) && KeyPressCounts(key);
+    bool KeyCounts(int key) => InputCounts(key) && KeyPressCounts(key);
+
+    bool InputCounts(int key) => key == (int)Key.Escape || isPlayerInputActive();
 
     void OnKeyChanged(Key key, bool isDown)
     {

@@ -72,6 +72,7 @@ public partial class View : Component
 
     protected override void OnUpdate()
     {
+        screenTimeline.TimeLastTurn();
         // A shape is asked for frame by frame: a screen that no longer asks must not leave its shape behind.
         requiredCursor = mouse_cursors.cursor_normal;
         ForgetLabelPlaces();
@@ -85,6 +86,7 @@ public partial class View : Component
     {
         DrawGUI();
         keyStates.CopyTo(keyStatesWas, 0);
+        screenTimeline.Note(ScreenStandsInFrontOfPlay());
         RefreshTextFields();
         ExpireTextFields();
         ShowRequiredCursor();

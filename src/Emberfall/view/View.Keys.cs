@@ -8,6 +8,9 @@ public partial class View
     public readonly bool[] keyStates = new bool[Keys.TableLength];
     public readonly bool[] keyStatesWas = new bool[Keys.TableLength];
 
+    /// <summary>The keys as the input last announced them, which clearing a press leaves as they are.</summary>
+    readonly bool[] keysAnnounced = new bool[Keys.TableLength];
+
     public bool wasKeyPressed(Key key) => wasKeyPressed((int)key);
 
     public bool wasKeyPressed(int key) => keyStates[key] && !keyStatesWas[key] && KeyCounts(key);
@@ -44,6 +47,17 @@ public partial class View
     void OnKeyChanged(Key key, bool isDown)
     {
         keyStates[(int)key] = isDown;
+        keysAnnounced[(int)key] = isDown;
         RefreshTextFields();
+    }
+
+    /// <summary>
+    /// After the repaint, a press that a screen cleared is used up, but a key that is still down reads as held from
+    /// the next frame on, with no new press: W held while a box was answered walks on once it has closed.
+    /// </summary>
+    void EndKeyFrame()
+    {
+        keysAnnounced.CopyTo(keyStates, 0);
+        keysAnnounced.CopyTo(keyStatesWas, 0);
     }
 }

@@ -85,7 +85,7 @@ public partial class View : Component
     protected override void OnGui()
     {
         DrawGUI();
-        keyStates.CopyTo(keyStatesWas, 0);
+        EndKeyFrame();
         screenTimeline.Note(ScreenStandsInFrontOfPlay());
         RefreshTextFields();
         ExpireTextFields();

@@ -5,9 +5,7 @@ namespace Emberfall.Tests;
 // on play. A press made once play is back on the screen counts at once, and so does a key held across the closing.
 public class PressesAcrossAClosingTests()
     : ScreenTest(package =>
-        package
-            .Define("items", $"[Supplies|potion]\nid={Potion}\nstackable=true\nremoveAfterActivated=true")
-            .Define("levels", "[1]\nxpRequirement=0\n[2]\nxpRequirement=1000")
+        package.Define("items", $"[Supplies|potion]\nid={Potion}\nstackable=true\nremoveAfterActivated=true")
     )
 {
     const int Potion = 11;
@@ -81,6 +79,8 @@ public class PressesAcrossAClosingTests()
         WalkKeyAcrossTheMenu,
         WalkKeyPressedOnTheMenu,
         WalkKeyAcrossThePack,
+        WalkKeyAcrossTheBox,
+        WalkKeyPressedOnTheBox,
         PointerAcrossTheMenu,
         PointerAcrossTheBox,
     }
@@ -88,7 +88,8 @@ public class PressesAcrossAClosingTests()
     public static TheoryData<Holding, double> HoldingsAndFrames() =>
         FrameCases.AtFrames(Enum.GetValues<Holding>(), 1 / 60.0, 0.5);
 
-    // A box's answer clears the state of every key, so a walking key held across it must be pressed anew.
+    // A box's answer clears every key's press, so that nothing below it takes the same press; a walking key still held
+    // walks on from the next frame.
     [Theory]
     [MemberData(nameof(HoldingsAndFrames))]
     public void A_key_or_button_held_down_across_a_screen_closing_walks_on_at_once(Holding holding, double frame)
@@ -96,11 +97,13 @@ public class PressesAcrossAClosingTests()
         Shows screen = holding switch
         {
             Holding.WalkKeyAcrossThePack => ScreenOf(Closing.PackByTab),
-            Holding.PointerAcrossTheBox => ScreenOf(Closing.QuestionByEscape),
+            Holding.WalkKeyAcrossTheBox or Holding.WalkKeyPressedOnTheBox or Holding.PointerAcrossTheBox => ScreenOf(
+                Closing.QuestionByEscape
+            ),
             _ => ScreenOf(Closing.MenuByEscape),
         };
         Key held = holding is Holding.PointerAcrossTheMenu or Holding.PointerAcrossTheBox ? Key.LeftButton : Key.W;
-        bool pressedOnTheScreen = holding == Holding.WalkKeyPressedOnTheMenu;
+        bool pressedOnTheScreen = holding is Holding.WalkKeyPressedOnTheMenu or Holding.WalkKeyPressedOnTheBox;
         Host.FrameLength = frame;
         // Far up the screen, beyond the boxes and the pack.
         Host.MovePointer(Screen.Width / 2f, Screen.Height * 0.05f);
@@ -116,7 +119,8 @@ public class PressesAcrossAClosingTests()
         Host.Tap(screen.Key);
         Assert.True(Host.RunUntil(() => !screen.IsUp(), seconds: 5), "The screen did not close.");
         Vector2 closedAt = Player.getPosition().Ground();
-        Host.RunFrames(2);
+        // A box stopped the character, which sets off again from standing.
+        Host.RunFrames(3);
         Assert.True(
             Vector2.Distance(closedAt, Player.getPosition().Ground()) > 0.05f,
             "The character did not walk on once the screen had closed."

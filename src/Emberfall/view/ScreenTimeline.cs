@@ -13,7 +13,7 @@ sealed class ScreenTimeline
 
     const int NoFrame = int.MinValue;
 
-    /// <summary>Real times at which the first picture after each turn was shown, oldest first, in a ring.</summary>
+    /// <summary>Real times at which the first picture after each turn was shown, in a ring that ends at <see cref="newest"/>.</summary>
     readonly double[] turnedAt = new double[Kept];
     readonly bool[] turnedToScreen = new bool[Kept];
     int turns;

@@ -8,6 +8,9 @@ public partial class View
     public readonly bool[] keyStates = new bool[Keys.TableLength];
     public readonly bool[] keyStatesWas = new bool[Keys.TableLength];
 
+    /// <summary>The keys as the input last announced them, which clearing a press leaves as they are.</summary>
+    readonly bool[] keysAnnounced = new bool[Keys.TableLength];
+
     public bool wasKeyPressed(Key key) => wasKeyPressed((int)key);
 
     public bool wasKeyPressed(int key) => keyStates[key] && !keyStatesWas[key] && KeyCounts(key);
@@ -18,7 +21,7 @@ public partial class View
 
     public bool isKeyDown(Key key) => isKeyDown((int)key);
 
-    public bool isKeyDown(int key) => keyStates[key] && KeyCounts(key);
+    public bool isKeyDown(int key) => keyStates[key] && InputCounts(key) && KeyHoldCounts(key);
 
     /// <summary>Whether any key of the keyboard is down; the pointer buttons do not count.</summary>
     public bool anyKeyPressed()
@@ -37,11 +40,24 @@ public partial class View
 
     public void clearAllKeyPresses() => Array.Clear(keyStates);
 
-    bool KeyCounts(int key) => (key == (int)Key.Escape || isPlayerInputActive()) && KeyPressCounts(key);
+    bool KeyCounts(int key) => InputCounts(key) && KeyPressCounts(key);
+
+    bool InputCounts(int key) => key == (int)Key.Escape || isPlayerInputActive();
 
     void OnKeyChanged(Key key, bool isDown)
     {
         keyStates[(int)key] = isDown;
+        keysAnnounced[(int)key] = isDown;
         RefreshTextFields();
+    }
+
+    /// <summary>
+    /// After the repaint, a press that a screen cleared is used up, but a key that is still down reads as held from
+    /// the next frame on, with no new press: W held while a box was answered walks on once it has closed.
+    /// </summary>
+    void EndKeyFrame()
+    {
+        keysAnnounced.CopyTo(keyStates, 0);
+        keysAnnounced.CopyTo(keyStatesWas, 0);
     }
 }

@@ -46,7 +46,7 @@ public partial class View
     public bool isMouseDown(int button) =>
         (Input.IsHeld(Keys.OfButton(button)) || mousePressedDownOnThisFrame[button])
         && isPlayerInputActive()
-        && PressCounts(button);
+        && HoldCounts(button);
 
     public bool isMouseLeftDown() => isMouseDown(LeftButton);
 

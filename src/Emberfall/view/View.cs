@@ -72,6 +72,7 @@ public partial class View : Component
 
     protected override void OnUpdate()
     {
+        screenTimeline.TimeLastTurn();
         // A shape is asked for frame by frame: a screen that no longer asks must not leave its shape behind.
         requiredCursor = mouse_cursors.cursor_normal;
         ForgetLabelPlaces();
@@ -84,7 +85,8 @@ public partial class View : Component
     protected override void OnGui()
     {
         DrawGUI();
-        keyStates.CopyTo(keyStatesWas, 0);
+        EndKeyFrame();
+        screenTimeline.Note(ScreenStandsInFrontOfPlay());
         RefreshTextFields();
         ExpireTextFields();
         ShowRequiredCursor();

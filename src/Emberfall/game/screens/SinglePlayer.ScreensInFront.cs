@@ -20,6 +20,27 @@ public partial class SinglePlayer
 
     readonly ScreenInFront[] screensOverPlay = NewScreensOverPlay();
 
+    /// <summary>
+    /// Whether a screen stands in front of play: the menu, a box, a talk or a shop, the pack, or one of the screens
+    /// over play. What the player presses while one is shown is meant for it, not for the play that it leaves to.
+    /// </summary>
+    public bool ScreenStandsInFront =>
+        showMenu
+        || dialogueVisible
+        || AnyBoxIsOpen
+        || inventoryVisible
+        || showGameOver
+        || showNewChapterScreen
+        || showDiscountScreen
+        || isShowingImageToPlayer()
+        || logVisible
+        || showNewLevelButton
+        || newLevelDialogVisible
+        || isShowingIntro()
+        || mainMapVisibleInternal
+        || fullMapVisible
+        || view.feedback.feedbackOpen;
+
     static ScreenInFront[] NewScreensOverPlay()
     {
         var screens = new ScreenInFront[Enum.GetValues<ScreenOverPlay>().Length];

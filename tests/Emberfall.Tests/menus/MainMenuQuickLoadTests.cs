@@ -38,8 +38,8 @@ public sealed class MainMenuQuickLoadTests : IDisposable
             Press.OnTheLoadingPicture => Time.UnscaledPreciseNow + frame / 2,
             _ => MenuShown(press == Press.WhileTheMenuIsUp),
         };
+        // Down and up before the next frame reads them, as a quick tap is in a long frame.
         Host.Send(InputEvent.KeyDown(Key.F8).At(madeAt));
-        Host.RunFrame();
         Host.Release(Key.F8);
 
         bool loads = press != Press.OnTheLoadingPicture;

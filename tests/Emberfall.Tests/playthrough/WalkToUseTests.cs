@@ -62,7 +62,7 @@ public sealed class WalkToUseTests
     /// </summary>
     public static TheoryData<string, double> ThingsAndFrames() =>
         FrameCases.AtFrames(
-            ["Warden Edda", "Heartleaf", "Harrowmere Cave", "Wren in her cage", "the cage lever"],
+            ["Warden Edda", "Heartleaf", "Harrowmere Cave", "Wren in her cage", "the cage lever", "the middle bell"],
             QuietFrame,
             BusyFrame
         );
@@ -103,6 +103,12 @@ public sealed class WalkToUseTests
                 new(48.6f, -1.8f),
                 () => player.Usable(48.6f, 4.2f),
                 () => game.getFlag("cageOpen") == 1
+            ),
+            "the middle bell" => (
+                "smithy.map",
+                new(31.5f, 31.5f),
+                () => player.Usable(38.2f, 35.4f),
+                () => game.getFlag("bellsRung") == 1
             ),
             _ => Trial(new(44, 14), () => player.Usable(34, 22.6f), () => game.currentMapName == "village_cave.map"),
         };

@@ -81,6 +81,13 @@ public sealed class PaintedTexts
         return false;
     }
 
+    /// <summary>The share of a pixel that a glyph covers, kept as the alpha of the sheet's pixel.</summary>
+    static float Coverage(Texture sheet, Vector2 uv)
+    {
+        int pixel = (int)(uv.Y * sheet.Height) * sheet.Width + (int)(uv.X * sheet.Width);
+        return sheet.Pixels[pixel * Texture.BytesPerPixel + Texture.BytesPerPixel - 1] / (float)byte.MaxValue;
+    }
+
     /// <summary>Paints one glyph's two triangles, a rectangle whose top left corner comes first.</summary>
     void PaintGlyph(Texture sheet, CanvasVertex[] corners, int left, int top, Colour letterColour)
     {
@@ -96,7 +103,7 @@ public sealed class PaintedTexts
                 continue;
             Vector2 share = (new Vector2(x + 0.5f, y + 0.5f) - topLeft.Position) / size;
             Vector2 uv = Vector2.Lerp(topLeft.Uv, bottomRight.Uv, share);
-            float coverage = sheet.GetPixel((int)(uv.X * sheet.Width), (int)(uv.Y * sheet.Height)).A;
+            float coverage = Coverage(sheet, uv);
             float alpha = tint.A * coverage;
             pixels[atX, atY] = Colour.Lerp(pixels[atX, atY], tint.WithAlpha(1), alpha);
             if (isLetter)

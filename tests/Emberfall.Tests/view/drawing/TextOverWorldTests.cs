@@ -9,6 +9,9 @@ public sealed class TextOverWorldTests : ControlledGame
     /// <summary>The contrast below which letters this small no longer read at a glance.</summary>
     const float Readable = 3;
 
+    /// <summary>How often a fading text is judged, in seconds.</summary>
+    const double Glance = 0.1;
+
     /// <summary>Grounds as the window shows them, taken from pictures of the maps.</summary>
     static readonly (string Name, Colour Colour)[] Grounds =
     [
@@ -34,7 +37,7 @@ public sealed class TextOverWorldTests : ControlledGame
     public void A_name_shown_after_a_tap_reads_until_it_vanishes_in_the_last_tenth_of_its_time()
     {
         const float Seconds = 3;
-        Actor item = World.createItem(Apple, 4, 4, 1, 3, 0);
+        Actor item = Herb(1, 3);
         Highlighter name = item.SceneObject.Add(new Highlighter { timeToDisplayMax = Seconds });
         Host.FrameLength = 1 / 30.0;
 
@@ -43,7 +46,7 @@ public sealed class TextOverWorldTests : ControlledGame
         while (name.displayedTime < 0.9f * Seconds)
         {
             AssertReadsOnEveryGround(item.getName(finalName: true), ItemName, $"after {name.displayedTime:0.00} s");
-            Host.RunFrame();
+            Host.RunFor(Glance);
         }
         Host.RunFor(0.1f * Seconds + 0.1);
         Assert.False(name.IsAlive());
@@ -63,7 +66,7 @@ public sealed class TextOverWorldTests : ControlledGame
         {
             double age = Time.RealNow - floater.time;
             AssertReadsOnEveryGround(Said, StatusText, $"{age:0.00} s after it rose");
-            Host.RunFrame();
+            Host.RunFor(Glance);
         }
     }
 
@@ -79,7 +82,7 @@ public sealed class TextOverWorldTests : ControlledGame
     )
     {
         float distance = SeeingRadius - inside;
-        Actor item = World.createItem(Apple, 4, 4, distance * 0.6f, distance * 0.8f, 0);
+        Actor item = Herb(distance * 0.6f, distance * 0.8f);
         Actor bandit = Test.Stage.AddCreature(TestPackage.BanditRace, -distance * 0.6f, distance * 0.8f);
         Game.handleCamera(0, skipToTarget: true);
         Host.FrameLength = 1 / 30.0;
@@ -89,7 +92,6 @@ public sealed class TextOverWorldTests : ControlledGame
         string where = $"{inside} m inside the seeing radius";
         AssertReadsOnEveryGround(item.getName(finalName: true), ItemName, where);
         AssertReadsOnEveryGround(bandit.getName(finalName: true), HostileName, where);
-        Host.Release(Key.LeftControl);
     }
 
     /// <summary>Where the last frame drew letters in a colour, whatever their opacity.</summary>
@@ -108,6 +110,14 @@ public sealed class TextOverWorldTests : ControlledGame
             corners.Max(corner => corner.X),
             corners.Max(corner => corner.Y)
         );
+    }
+
+    /// <summary>A herb lying on the ground, which the names show in the colour of things to take.</summary>
+    Actor Herb(float x, float z)
+    {
+        Actor herb = World.createItem(Apple, 1, 1, x, z, 0);
+        herb.getItemType_()!.visibleName = "Heartleaf";
+        return herb;
     }
 
     void AssertReadsOnEveryGround(string text, Colour colour, string when)

@@ -212,6 +212,10 @@ public partial class View
     /// </summary>
     static float ShadeOf(float opacity) => LettersOf(opacity) * LettersOf(opacity);
 
+    /// <summary>Whether a text over the world drawn at these opacities leaves the screen as it was.</summary>
+    static bool ShowsNothing(float opacity, float shadowOpacity) =>
+        LettersOf(opacity) <= 0 && ShadeOf(shadowOpacity) <= 0;
+
     /// <summary>The rim grows with the screen, so that it is as thin to the eye on every one.</summary>
     float RimScale => Math.Max(1, MathF.Round(Screen.Height / SmallScreenHeight));
 

@@ -65,6 +65,30 @@ public class LabelPlacementTests : ControlledGame
         return item;
     }
 
+    [Fact]
+    public void A_name_that_shows_nothing_takes_no_place_from_a_name_that_shows()
+    {
+        Host.MovePointer(View.screenWidth / 2f, View.screenHeight / 2f);
+        Host.RunFrame();
+        Vector3 ground = View.get_mouse_world();
+        // Asked for first, at no opacity, as the name of a thing just past the edge of what the character sees.
+        Actor unseen = World.createItem(FireArrow, 2, 2, ground.X, ground.Z, 0);
+        var edge = new SceneObject("edge of sight");
+        edge.Add(new EachFrame(() => unseen.RenderName(0)));
+        Actor item = World.createItem(Apple, 4, 4, ground.X, ground.Z, 0);
+        item.SceneObject.Add(new NameRenderer { time = 0 });
+        Host.RunFrames(3);
+        Rect beside = shown.Text(item.getName(finalName: true));
+
+        edge.Destroy();
+        Host.RunFrames(3);
+        Rect alone = shown.Text(item.getName(finalName: true));
+        Assert.True(
+            Vector2.Distance(alone.Centre, beside.Centre) < 1,
+            $"The name stands at {beside} beside a name that shows nothing, and at {alone} alone"
+        );
+    }
+
     /// <summary>Slides a thing along the ground until its name's place is at the given column of pixels.</summary>
     void MoveNameTo(Actor thing, float column)
     {

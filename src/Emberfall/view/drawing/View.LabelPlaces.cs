@@ -75,10 +75,16 @@ public partial class View
         float shadowOpacity,
         bool keepsItsPlace = false,
         Rect? thing = null
-    ) =>
+    )
+    {
+        // A name that shows nothing, such as one just past the edge of what the character sees, would push the names
+        // that do show away from their things, or leave them out, for a place that looks empty.
+        if (ShowsNothing(colour.A, shadowOpacity))
+            return;
         waitingNames.Add(
             new WaitingName(owner, centre, namedAt, text, font, colour, shadowOpacity, keepsItsPlace, thing)
         );
+    }
 
     /// <summary>Keeps the names and rising texts of this frame out of a box, such as a speech bubble's.</summary>
     public void ClaimPlace(Rect box) => AddPlace(new LabelPlace(NoOwner, box, null));

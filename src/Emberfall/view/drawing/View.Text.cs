@@ -161,9 +161,10 @@ public partial class View
     /// <summary>
     /// A text over the world, which may stand on grass, grey rock or a dark floor, centred on its height and, when asked,
     /// on its width too: its shadow and a thin dark rim all round it let it read on every one of them. A text that fades
-    /// in or out is drawn whole, letters, rim and shadow at full strength, until its fade is half done, and only then
-    /// fades, its shade faster than its letters: letters that grow faint over their own dark rim take its darkness and
-    /// sink into a dull tone of their hue, as dark as the grass or the rock around them, in which they no longer read.
+    /// in or out is drawn whole, letters, rim and shadow at full strength, for as long as it is there to be read, and
+    /// vanishes only in the last fifth of its fade, its shade faster than its letters. Letters drawn faint blend into
+    /// the ground, and a hue as dark as grass or rock, such as a foe's red or a creature's green, no longer reads on it
+    /// long before it is gone; letters faint over their own dark rim take its darkness and sink into a dull tone too.
     /// </summary>
     public void TextOverWorld(
         float x,
@@ -195,17 +196,25 @@ public partial class View
         gui_text(x, y, text, font, centredAcross, true, colour);
     }
 
-    /// <summary>How strongly the letters of a text over the world are drawn at an opacity: whole down to a half.</summary>
+    /// <summary>How strongly the letters of a text over the world are drawn at an opacity: whole down to a fifth.</summary>
     static float LettersOf(float opacity) => Math.Min(1, Maths.Clamp01(opacity) / WholeDownTo);
 
-    /// <summary>The opacity down to which a fading text over the world is drawn whole.</summary>
-    const float WholeDownTo = 0.5f;
+    /// <summary>
+    /// The opacity down to which a fading text over the world is drawn whole: the name shown for three seconds after a
+    /// tap then reads for all but its last 0.3 s, and a name at the edge of what the character sees reads up to a
+    /// fifth of a metre from it.
+    /// </summary>
+    const float WholeDownTo = 0.2f;
 
     /// <summary>
     /// How strongly the shade of a text over the world is drawn at its opacity: as its letters while they are whole,
     /// and then fainter than they are, so that what shows through them is more the ground than the shade.
     /// </summary>
     static float ShadeOf(float opacity) => LettersOf(opacity) * LettersOf(opacity);
+
+    /// <summary>Whether a text over the world drawn at these opacities leaves the screen as it was.</summary>
+    static bool ShowsNothing(float opacity, float shadowOpacity) =>
+        LettersOf(opacity) <= 0 && ShadeOf(shadowOpacity) <= 0;
 
     /// <summary>The rim grows with the screen, so that it is as thin to the eye on every one.</summary>
     float RimScale => Math.Max(1, MathF.Round(Screen.Height / SmallScreenHeight));

@@ -65,6 +65,30 @@ public class LabelPlacementTests : ControlledGame
         return item;
     }
 
+    [Fact]
+    public void A_name_that_shows_nothing_takes_no_place_from_a_name_that_shows()
+    {
+        Host.MovePointer(View.screenWidth / 2f, View.screenHeight / 2f);
+        Host.RunFrame();
+        Vector3 ground = View.get_mouse_world();
+        // Asked for first, at no opacity, as the name of a thing just past the edge of what the character sees.
+        Actor unseen = World.createItem(FireArrow, 2, 2, ground.X, ground.Z, 0);
+        var edge = new SceneObject("edge of sight");
+        edge.Add(new EachFrame(() => unseen.RenderName(0)));
+        Actor item = World.createItem(Apple, 4, 4, ground.X, ground.Z, 0);
+        item.SceneObject.Add(new NameRenderer { time = 0 });
+        Host.RunFrames(3);
+        Rect beside = shown.Text(item.getName(finalName: true));
+
+        edge.Destroy();
+        Host.RunFrames(3);
+        Rect alone = shown.Text(item.getName(finalName: true));
+        Assert.True(
+            Vector2.Distance(alone.Centre, beside.Centre) < 1,
+            $"The name stands at {beside} beside a name that shows nothing, and at {alone} alone"
+        );
+    }
+
     /// <summary>Slides a thing along the ground until its name's place is at the given column of pixels.</summary>
     void MoveNameTo(Actor thing, float column)
     {
@@ -730,13 +754,13 @@ public class LabelPlacementTests : ControlledGame
     {
         View.gui_pickedUpFloater(1, new Vector3(1, 0, 2), Game.healthFullSmall, 10);
         // Far into its fade, so that its colours are its own.
-        View.itemFloats[0].timeLived = 9.8f;
+        View.itemFloats[0].timeLived = 9.9f;
         Host.RunFrame();
 
-        Rect picture = DrawnIn(Colour.White.WithAlpha(0.2f));
-        // As every text over the world, the count is drawn whole down to half its opacity, and fades from there, its
-        // shade faster than its letters.
-        float letters = 0.2f / 0.5f;
+        Rect picture = DrawnIn(Colour.White.WithAlpha(0.1f));
+        // As every text over the world, the count is drawn whole down to a fifth of its opacity, and fades from there,
+        // its shade faster than its letters.
+        float letters = 0.1f / 0.2f;
         Rect count = DrawnIn(Colour.White.WithAlpha(letters));
         Rect shadow = DrawnIn(Colour.Black.WithAlpha(letters * letters));
         Assert.True(
@@ -748,16 +772,18 @@ public class LabelPlacementTests : ControlledGame
     // Seconds left to a name that fades over its last five.
     [Theory]
     [InlineData(5)]
-    [InlineData(3)]
-    [InlineData(1)]
-    public void A_name_has_a_dark_rim_on_every_side_and_fades_only_once_half_faded_its_shade_first(float secondsLeft)
+    [InlineData(1.5)]
+    [InlineData(0.5)]
+    public void A_name_has_a_dark_rim_on_every_side_and_fades_only_in_the_last_fifth_of_its_fade_its_shade_first(
+        float secondsLeft
+    )
     {
         Actor item = World.createItem(Arrow, 3, 3, 1, 3, 0);
         item.SceneObject.Add(new NameRenderer { time = secondsLeft });
         Host.RunFrame();
 
-        // Drawn whole down to half its opacity, so that it reads while it fades.
-        float opacity = Math.Min(1, Math.Min(secondsLeft, 5) / 5 / 0.5f);
+        // Drawn whole down to a fifth of its opacity, so that it reads while it fades.
+        float opacity = Math.Min(1, Math.Min(secondsLeft, 5) / 5 / 0.2f);
         Colour name = Assert.Single(
             Host.Graphics.Vertices.Select(vertex => PackedColour.Unpack(vertex.Colour)).Distinct(),
             colour => colour.WithAlpha(1) == Colour.FromBytes(122, 255, 242)

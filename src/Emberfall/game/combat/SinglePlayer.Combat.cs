@@ -81,6 +81,7 @@ public partial class SinglePlayer
         {
             pausedForNearDeath = true;
             PauseCombat();
+            pauseReason = NearDeathPauseReason;
         }
         else if (health > RecoveredHealth)
         {

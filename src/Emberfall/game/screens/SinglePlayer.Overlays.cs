@@ -49,7 +49,7 @@ public partial class SinglePlayer
         if (combatPaused || ShouldBePausedForNoInput())
             DrawPauseFrame();
         else
-            pausedBannerAt = null;
+            (pausedBannerAt, pauseReason) = (null, null);
         if (!dialogueVisible && !showMenu)
         {
             AdvanceOverlay(Time.UnscaledDelta);
@@ -113,11 +113,10 @@ public partial class SinglePlayer
         view.gui_line(0, 1, 1, 1, PauseFrameColour, width);
         view.gui_line(1, 0, 1, 1, PauseFrameColour, width);
         view.gui_line(0, 0, 0, 1, PauseFrameColour, width);
-        string? reason = pausedForNearDeath ? NearDeathPauseReason : null;
         Vector2 banner = PausedBannerPlace();
         DrawBanner(banner, PausedBanner);
-        if (reason is not null)
-            DrawBanner(banner + new Vector2(0, BannerToReason), reason, BannerReasonFont);
+        if (pauseReason is not null)
+            DrawBanner(banner + new Vector2(0, BannerToReason), pauseReason, BannerReasonFont);
         view.gui_layer(SceneLayer);
     }
 
@@ -126,6 +125,13 @@ public partial class SinglePlayer
 
     /// <summary>Where the middle of "PAUSED" stands during this pause, or none between pauses.</summary>
     Vector2? pausedBannerAt;
+
+    /// <summary>
+    /// Why the game paused by itself, said under the banner for as long as that pause lasts: a potion drunk on it
+    /// heals the character past the low mark, but the pause still waits for the player, and says what for. A pause
+    /// that the player makes says nothing.
+    /// </summary>
+    string? pauseReason;
 
     /// <summary>
     /// The middle of the banner, clear of the notices at the top and of the names over the world when the pause

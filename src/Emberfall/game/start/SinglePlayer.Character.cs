@@ -9,6 +9,12 @@ public partial class SinglePlayer
     const float FollowerScatter = 2;
     const int FollowerPlacingTries = 10;
 
+    /// <summary>
+    /// The room left between the bodies of a follower and the character at a scattered place: nearer, the one in front
+    /// is drawn into the other, and the follower, who has no reason to walk off, is seen touching the character.
+    /// </summary>
+    const float FollowerRoom = 0.4f;
+
     /// <summary>The room left between a follower and the character when the scattered places are all taken.</summary>
     const float FollowerNearGap = 0.15f;
 
@@ -77,7 +83,7 @@ public partial class SinglePlayer
                 host.X + tools.randFloat(-FollowerScatter, FollowerScatter),
                 host.Z + tools.randFloat(-FollowerScatter, FollowerScatter)
             );
-            if (TryPlaceBeside(character, follower, place))
+            if (TryPlaceBeside(character, follower, place, withRoom: true))
                 return;
         }
         // Nearer places, all round, before the last resort of the character's own place, inside its body.
@@ -85,7 +91,7 @@ public partial class SinglePlayer
         for (int side = 0; side < FollowerNearSides; side++)
         {
             Vector2 place = host.Ground() + BrainNormal.Direction(side * MathF.Tau / FollowerNearSides) * apart;
-            if (TryPlaceBeside(character, follower, place))
+            if (TryPlaceBeside(character, follower, place, withRoom: false))
                 return;
         }
         follower.setPosition(host.X, host.Z, false);
@@ -95,12 +101,20 @@ public partial class SinglePlayer
     /// Puts the follower at the place when it stands clear of the character there, and of what its body collides with,
     /// and can walk to the character.
     /// </summary>
-    bool TryPlaceBeside(Actor character, Actor follower, Vector2 place)
+    /// <param name="withRoom">
+    /// Leaves room round its body as well, from the character and from what stops it: one put pressed against a post
+    /// steps off at once, and may walk through the character to do so.
+    /// </param>
+    bool TryPlaceBeside(Actor character, Actor follower, Vector2 place, bool withRoom)
     {
         Vector3 host = character.transform.Position;
-        if (Overlap(character, follower, place))
+        if (Nearer(character, follower, place, withRoom ? FollowerRoom : 0))
             return false;
-        if (follower.brainNormal is { } brain && !brain.HasRoomAlong(host, place.AtHeight(host.Y)))
+        Vector3 there = place.AtHeight(host.Y);
+        if (
+            follower.brainNormal is { } brain
+            && !(withRoom ? brain.HasStandingRoomAlong(host, there) : brain.HasRoomAlong(host, there))
+        )
             return false;
         follower.setPosition(place.X, place.Y, false);
         List<int> both = [follower.id, character.id];
@@ -109,12 +123,12 @@ public partial class SinglePlayer
     }
 
     /// <summary>
-    /// Whether a follower standing at the place would be inside the character. Nothing would part them: a follower
-    /// passes through the character, and one so near has no reason to walk away.
+    /// Whether a follower standing at the place would leave less room than that between its body and the character's.
+    /// Nothing would part them: a follower passes through the character, and one so near has no reason to walk away.
     /// </summary>
-    static bool Overlap(Actor character, Actor follower, Vector2 place) =>
+    static bool Nearer(Actor character, Actor follower, Vector2 place, float room) =>
         Vector2.Distance(place, character.transform.Position.Ground())
-        < character.get_physics_width() + follower.get_physics_width();
+        < character.get_physics_width() + follower.get_physics_width() + room;
 
     Vector2 FindStartPlace(int marker)
     {

@@ -35,6 +35,10 @@ public partial class BrainNormal
     /// </summary>
     internal bool HasRoomAlong(Vector3 from, Vector3 to) => HasRoomAlong(from, to, owner.get_physics_width());
 
+    /// <summary>As <see cref="HasRoomAlong(Vector3, Vector3)"/>, with the room round its body that it leaves where it chooses to stand.</summary>
+    internal bool HasStandingRoomAlong(Vector3 from, Vector3 to) =>
+        HasRoomAlong(from, to, owner.get_physics_width() + StandingGap);
+
     /// <summary>Whether the owner, standing where it is, is pressed against something that stops it.</summary>
     internal bool StandsPressed()
     {

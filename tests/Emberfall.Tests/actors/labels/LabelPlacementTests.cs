@@ -546,6 +546,29 @@ public class LabelPlacementTests : ControlledGame
         Assert.False(high.Overlaps(food), $"The bubble {high} over the food counter {food}");
     }
 
+    /// <summary>
+    /// A bubble opens to the right of its speaker, unless there it would hide the character, as a companion's does
+    /// who stands just left of it: then it opens to the left. The character's own bubble opens as it would.
+    /// </summary>
+    [Theory]
+    [InlineData(-1.1f, 0, true)]
+    [InlineData(-0.9f, 0.7f, true)]
+    [InlineData(1.1f, 0, false)]
+    public void A_speech_bubble_beside_the_character_leaves_it_in_sight(float x, float z, bool opensLeft)
+    {
+        const string Line = "No hammering. I have never once come up this road and not heard hammering.";
+        Actor speaker = AddTalker(Place.X + x, Place.Y + z);
+        Host.RunFrames(3);
+        speaker.talk(Line, false, 0, false);
+        Host.RunFrames(3);
+
+        Rect bubble = shown.Text(Line);
+        Rect body = MiddleOfBody(Player);
+        Assert.False(bubble.Overlaps(body), $"The bubble {bubble} over the character {body}");
+        float speakersHead = PixelOf(speaker.getHeadPosition()).X;
+        Assert.Equal(opensLeft, bubble.Centre.X < speakersHead);
+    }
+
     [Theory]
     [InlineData(0.2f)]
     [InlineData(0.5f)]

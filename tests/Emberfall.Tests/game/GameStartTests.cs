@@ -66,7 +66,7 @@ public class GameStartTests : PlayedGame
     [Fact]
     public void A_follower_put_beside_the_character_as_on_arrival_stands_apart_from_it()
     {
-        const float Room = 0.4f;
+        const float Room = 0.8f;
         Test.AddMap(Cave).Start();
         Actor follower = AddFollower();
         float apart = Player.get_physics_width() + follower.get_physics_width();

@@ -10,10 +10,11 @@ public partial class SinglePlayer
     const int FollowerPlacingTries = 10;
 
     /// <summary>
-    /// The room left between the bodies of a follower and the character at a scattered place: nearer, the one in front
-    /// is drawn into the other, and the follower, who has no reason to walk off, is seen touching the character.
+    /// The room left between the bodies of a follower and the character at a scattered place, about a body's width:
+    /// nearer, the figures, which are wider than the bodies, are drawn touching, and the follower, who has no reason to
+    /// walk off, stays so.
     /// </summary>
-    const float FollowerRoom = 0.4f;
+    const float FollowerRoom = 0.8f;
 
     /// <summary>The room left between a follower and the character when the scattered places are all taken.</summary>
     const float FollowerNearGap = 0.15f;
@@ -83,37 +84,49 @@ public partial class SinglePlayer
                 host.X + tools.randFloat(-FollowerScatter, FollowerScatter),
                 host.Z + tools.randFloat(-FollowerScatter, FollowerScatter)
             );
-            if (TryPlaceBeside(character, follower, place, withRoom: true))
+            if (TryPlaceBeside(character, follower, place, FollowerRoom, withStandingRoom: true))
                 return;
         }
-        // Nearer places, all round, before the last resort of the character's own place, inside its body.
-        float apart = character.get_physics_width() + follower.get_physics_width() + FollowerNearGap;
-        for (int side = 0; side < FollowerNearSides; side++)
-        {
-            Vector2 place = host.Ground() + BrainNormal.Direction(side * MathF.Tau / FollowerNearSides) * apart;
-            if (TryPlaceBeside(character, follower, place, withRoom: false))
-                return;
-        }
+        // Nearer places, all round: a body's width off, then just off, before the last resort of the character's own
+        // place, inside its body.
+        float bodies = character.get_physics_width() + follower.get_physics_width();
+        if (
+            TryPlaceAround(character, follower, bodies + FollowerRoom, withStandingRoom: true)
+            || TryPlaceAround(character, follower, bodies + FollowerNearGap, withStandingRoom: false)
+        )
+            return;
         follower.setPosition(host.X, host.Z, false);
     }
 
+    bool TryPlaceAround(Actor character, Actor follower, float apart, bool withStandingRoom)
+    {
+        Vector2 host = character.transform.Position.Ground();
+        for (int side = 0; side < FollowerNearSides; side++)
+        {
+            Vector2 place = host + BrainNormal.Direction(side * MathF.Tau / FollowerNearSides) * apart;
+            if (TryPlaceBeside(character, follower, place, room: 0, withStandingRoom))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>
-    /// Puts the follower at the place when it stands clear of the character there, and of what its body collides with,
-    /// and can walk to the character.
+    /// Puts the follower at the place when it stands clear of the character there, leaving room between their bodies,
+    /// and clear of what its body collides with, and can walk to the character.
     /// </summary>
-    /// <param name="withRoom">
-    /// Leaves room round its body as well, from the character and from what stops it: one put pressed against a post
-    /// steps off at once, and may walk through the character to do so.
+    /// <param name="withStandingRoom">
+    /// Leaves room round its body from what stops it as well: one put pressed against a post steps off at once, and may
+    /// walk through the character to do so.
     /// </param>
-    bool TryPlaceBeside(Actor character, Actor follower, Vector2 place, bool withRoom)
+    bool TryPlaceBeside(Actor character, Actor follower, Vector2 place, float room, bool withStandingRoom)
     {
         Vector3 host = character.transform.Position;
-        if (Nearer(character, follower, place, withRoom ? FollowerRoom : 0))
+        if (Nearer(character, follower, place, room))
             return false;
         Vector3 there = place.AtHeight(host.Y);
         if (
             follower.brainNormal is { } brain
-            && !(withRoom ? brain.HasStandingRoomAlong(host, there) : brain.HasRoomAlong(host, there))
+            && !(withStandingRoom ? brain.HasStandingRoomAlong(host, there) : brain.HasRoomAlong(host, there))
         )
             return false;
         follower.setPosition(place.X, place.Y, false);

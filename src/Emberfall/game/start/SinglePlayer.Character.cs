@@ -80,10 +80,7 @@ public partial class SinglePlayer
         Vector3 host = character.transform.Position;
         for (int tries = 0; tries < FollowerPlacingTries; tries++)
         {
-            var place = new Vector2(
-                host.X + tools.randFloat(-FollowerScatter, FollowerScatter),
-                host.Z + tools.randFloat(-FollowerScatter, FollowerScatter)
-            );
+            var place = new Vector2(host.X + ScatteredOffset(), host.Z + ScatteredOffset());
             if (TryPlaceBeside(character, follower, place, FollowerRoom, withStandingRoom: true))
                 return;
         }
@@ -97,6 +94,14 @@ public partial class SinglePlayer
             return;
         follower.setPosition(host.X, host.Z, false);
     }
+
+    /// <summary>
+    /// Not the shared generator: how many places a follower is tried at depends on the ground about the character, and
+    /// the dice of the fights that follow must not.
+    /// </summary>
+    static readonly MersenneTwister followerPlaces = new();
+
+    static float ScatteredOffset() => (float)((2 * followerPlaces.NextDouble() - 1) * FollowerScatter);
 
     bool TryPlaceAround(Actor character, Actor follower, float apart, bool withStandingRoom)
     {

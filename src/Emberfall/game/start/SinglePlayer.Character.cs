@@ -131,7 +131,7 @@ public partial class SinglePlayer
         Vector3 there = place.AtHeight(host.Y);
         if (
             follower.brainNormal is { } brain
-            && !(withStandingRoom ? brain.HasStandingRoomAlong(host, there) : brain.HasRoomAlong(host, there))
+            && !(withStandingRoom ? HasStandingRoom(brain, host, there) : brain.HasRoomAlong(host, there))
         )
             return false;
         follower.setPosition(place.X, place.Y, false);
@@ -139,6 +139,10 @@ public partial class SinglePlayer
         return world.pathFinder.existsPath(follower.transform.Position, host)
             && world.isClearLine(place.X, place.Y, host.X, host.Z, null, true, true, both, false, false);
     }
+
+    /// <summary>Whether the follower, carried there from the character, meets nothing and stands pressed against nothing.</summary>
+    static bool HasStandingRoom(BrainNormal brain, Vector3 host, Vector3 place) =>
+        brain.HasStandingRoomAlong(host, place) && !brain.StandsPressedAt(place);
 
     /// <summary>
     /// Whether a follower standing at the place would leave less room than that between its body and the character's.

@@ -40,7 +40,10 @@ public partial class BrainNormal
         HasRoomAlong(from, to, owner.get_physics_width() + StandingGap);
 
     /// <summary>Whether the owner, standing where it is, is pressed against something that stops it.</summary>
-    internal bool StandsPressed()
+    internal bool StandsPressed() => StandsPressedAt(myPosition);
+
+    /// <summary>Whether the owner, standing at a place, would be pressed against something that stops it.</summary>
+    internal bool StandsPressedAt(Vector3 place)
     {
         float radius = owner.get_physics_width() - PressedInset;
         if (radius <= 0)
@@ -48,7 +51,7 @@ public partial class BrainNormal
         for (int side = 0; side < StandingRoomSides; side++)
         {
             Vector2 way = Direction(side * MathF.Tau / StandingRoomSides) * (PressedInset + PressedGap);
-            if (!HasRoomAlong(myPosition, myPosition + way.AtHeight(0), radius))
+            if (!HasRoomAlong(place, place + way.AtHeight(0), radius))
                 return true;
         }
         return false;

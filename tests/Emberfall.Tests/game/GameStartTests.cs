@@ -59,9 +59,14 @@ public class GameStartTests : PlayedGame
         Test.AssertNoErrors();
     }
 
+    /// <summary>
+    /// Put beside the character, as on arrival and at every load, a follower stands apart from it, so that neither is
+    /// drawn into the other: nothing would part them later, since a follower passes through the character.
+    /// </summary>
     [Fact]
-    public void A_follower_put_beside_the_character_as_on_arrival_never_stands_inside_it()
+    public void A_follower_put_beside_the_character_as_on_arrival_stands_apart_from_it()
     {
+        const float Room = 0.8f;
         Test.AddMap(Cave).Start();
         Actor follower = AddFollower();
         float apart = Player.get_physics_width() + follower.get_physics_width();
@@ -74,11 +79,11 @@ public class GameStartTests : PlayedGame
             nearest = Math.Min(nearest, MathF.Sqrt(follower.getDistanceSquared2D(Player)));
         }
 
-        Assert.InRange(nearest, apart, 3);
+        Assert.InRange(nearest, apart + Room - 0.01f, 3);
     }
 
     [Fact]
-    public void A_follower_put_beside_the_character_among_posts_stands_inside_none_of_them()
+    public void A_follower_put_beside_the_character_among_posts_stands_against_none_of_them()
     {
         Test.AddMap(Cave).Start();
         Actor follower = AddFollower();
@@ -92,17 +97,22 @@ public class GameStartTests : PlayedGame
                 posts.Add(Test.Stage.AddObject(host.X + 1.6f * column, host.Y + 1.6f * row, PostRadius, density: 0));
         }
 
-        float apart = PostRadius + follower.get_physics_width();
+        // Nearer, a follower stands pressed against the post, and steps off as soon as it can move.
+        const float Room = 0.1f;
+        float apart = PostRadius + follower.get_physics_width() + Room;
         for (int arrival = 0; arrival < 100; arrival++)
         {
             Game.repositionFollowers();
             Vector2 place = follower.transform.Position.Ground();
             foreach (Actor post in posts)
                 Assert.True(
-                    Vector2.Distance(place, post.transform.Position.Ground()) >= apart - 0.01f,
-                    $"arrival {arrival} put the follower at {place}, inside the post at {post.transform.Position.Ground()}"
+                    Vector2.Distance(place, post.transform.Position.Ground()) >= apart,
+                    $"arrival {arrival} put the follower at {place}, against the post at {post.transform.Position.Ground()}"
                 );
-            Assert.True(Vector2.Distance(place, host) >= Player.get_physics_width() + follower.get_physics_width());
+            Assert.True(
+                Vector2.Distance(place, host) >= Player.get_physics_width() + follower.get_physics_width() + Room,
+                $"arrival {arrival} put the follower at {place}, against the character at {host}"
+            );
         }
     }
 

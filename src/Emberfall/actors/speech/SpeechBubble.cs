@@ -28,19 +28,7 @@ static class SpeechBubble
         View view = speaker.view;
         int padding = (int)(PaddingPerLineHeight * view.gui_text_height_pp(fontID.scaledSmallFont));
         WrappedText text = line.textCached ?? Wrap(speaker, line, padding);
-        (int x, int y) = Anchor(speaker, line.reversed);
-        var box = new BubbleBox(
-            x,
-            y,
-            (int)text.widthPixels,
-            (int)text.heightPixels,
-            padding,
-            line.reversed,
-            (int)view.screenWidth,
-            (int)view.screenHeight,
-            (int)view.screenHeight
-        );
-        box = BetweenTheInterface(view, box);
+        BubbleBox box = Layout(speaker, text, padding, line.reversed);
         if (!StaysInView(speaker, line, box, seconds))
             return;
         Actor.monologueIsVisible = true;
@@ -51,6 +39,24 @@ static class SpeechBubble
         Colour colour = speaker.actorType == ActorType.Bot ? speaker.getRace().textColour : PlainTextColour;
         view.gui_textPP(box.Left + padding, box.Top + padding, text, colour);
         view.restore_gui_layer();
+    }
+
+    static BubbleBox Layout(Actor speaker, WrappedText text, int padding, bool onTheLeft)
+    {
+        View view = speaker.view;
+        (int x, int y) = Anchor(speaker, onTheLeft);
+        var box = new BubbleBox(
+            x,
+            y,
+            (int)text.widthPixels,
+            (int)text.heightPixels,
+            padding,
+            onTheLeft,
+            (int)view.screenWidth,
+            (int)view.screenHeight,
+            (int)view.screenHeight
+        );
+        return BetweenTheInterface(view, box);
     }
 
     /// <summary>The bubble stays level with its speaker's head, moved only as far as it must to be clear of the parts
@@ -66,7 +72,11 @@ static class SpeechBubble
         return box with { Floor = floor, Ceiling = ceiling > 0 ? ceiling + box.Padding : 0 };
     }
 
-    /// <summary>Also settles the side to which the bubble opens, so that it does not flip as the speaker moves.</summary>
+    /// <summary>
+    /// Also settles the side to which the bubble opens, so that it does not flip as the speaker moves: to the left
+    /// where the right has no room for it, or where on the right it would hide the character and on the left it would
+    /// not, as a companion's does who stands beside the character.
+    /// </summary>
     static WrappedText Wrap(Actor speaker, monologueMessage line, int padding)
     {
         View view = speaker.view;
@@ -74,8 +84,17 @@ static class SpeechBubble
         float spacing = view.physicalWidthCM > SmallScreenCentimetres ? 1 : SmallScreenLineSpacing;
         WrappedText text = View.CreateWrappedText(line.text, Math.Min(widest, WidestShareOfScreen), TextFont, spacing);
         line.reversed |= text.widthPixels > view.screenWidth - (Anchor(speaker, onTheLeft: false).X + 2 * padding);
+        line.reversed |=
+            HidesTheCharacter(speaker, Layout(speaker, text, padding, onTheLeft: false))
+            && !HidesTheCharacter(speaker, Layout(speaker, text, padding, onTheLeft: true));
         return line.textCached = text;
     }
+
+    static bool HidesTheCharacter(Actor speaker, in BubbleBox box) =>
+        !speaker.isPlayer()
+        && RunningGame.Player is { } character
+        && RunningGame.Game?.BodyOnScreen(character) is { } body
+        && speaker.view.ToPixels(body).Overlaps(new Rect(box.Left, box.Top, box.Width, box.Height));
 
     static (int X, int Y) Anchor(Actor speaker, bool onTheLeft)
     {

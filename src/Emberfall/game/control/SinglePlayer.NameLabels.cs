@@ -52,15 +52,22 @@ public partial class SinglePlayer
 
     void ClaimBody(Actor character)
     {
+        if (BodyOnScreen(character) is { } body)
+            view.ClaimBody(character.id, body);
+    }
+
+    /// <summary>The logical box on the screen that a person's figure takes, from the head down; null when unseen.</summary>
+    internal Rect? BodyOnScreen(Actor character)
+    {
         // A person seen from above is about half as wide as tall.
         const float WidthPerHeight = 0.5f;
         Vector2 feet = view.world_to_logical(character.getPosition());
         Vector2 head = view.world_to_logical(character.getHeadPosition());
         float height = feet.Y - head.Y;
         if (height <= 0)
-            return;
+            return null;
         float width = WidthPerHeight * height / view.aspect_ratio;
-        view.ClaimBody(character.id, new Rect(head.X - width / 2, head.Y, width, height));
+        return new Rect(head.X - width / 2, head.Y, width, height);
     }
 
     bool DeservesLabel(Actor actor) =>

@@ -9,6 +9,13 @@ public partial class SinglePlayer
     const float FollowerScatter = 2;
     const int FollowerPlacingTries = 10;
 
+    /// <summary>
+    /// The room left between the bodies of a follower and the character at a scattered place, about a body's width:
+    /// nearer, the figures, which are wider than the bodies, are drawn touching, and the follower, who has no reason to
+    /// walk off, stays so.
+    /// </summary>
+    const float FollowerRoom = 0.8f;
+
     /// <summary>The room left between a follower and the character when the scattered places are all taken.</summary>
     const float FollowerNearGap = 0.15f;
 
@@ -73,34 +80,59 @@ public partial class SinglePlayer
         Vector3 host = character.transform.Position;
         for (int tries = 0; tries < FollowerPlacingTries; tries++)
         {
-            var place = new Vector2(
-                host.X + tools.randFloat(-FollowerScatter, FollowerScatter),
-                host.Z + tools.randFloat(-FollowerScatter, FollowerScatter)
-            );
-            if (TryPlaceBeside(character, follower, place))
+            var place = new Vector2(host.X + ScatteredOffset(), host.Z + ScatteredOffset());
+            if (TryPlaceBeside(character, follower, place, FollowerRoom, withStandingRoom: true))
                 return;
         }
-        // Nearer places, all round, before the last resort of the character's own place, inside its body.
-        float apart = character.get_physics_width() + follower.get_physics_width() + FollowerNearGap;
-        for (int side = 0; side < FollowerNearSides; side++)
-        {
-            Vector2 place = host.Ground() + BrainNormal.Direction(side * MathF.Tau / FollowerNearSides) * apart;
-            if (TryPlaceBeside(character, follower, place))
-                return;
-        }
+        // Nearer places, all round: a body's width off, then just off, before the last resort of the character's own
+        // place, inside its body.
+        float bodies = character.get_physics_width() + follower.get_physics_width();
+        if (
+            TryPlaceAround(character, follower, bodies + FollowerRoom, withStandingRoom: true)
+            || TryPlaceAround(character, follower, bodies + FollowerNearGap, withStandingRoom: false)
+        )
+            return;
         follower.setPosition(host.X, host.Z, false);
     }
 
     /// <summary>
-    /// Puts the follower at the place when it stands clear of the character there, and of what its body collides with,
-    /// and can walk to the character.
+    /// Not the shared generator: how many places a follower is tried at depends on the ground about the character, and
+    /// the dice of the fights that follow must not.
     /// </summary>
-    bool TryPlaceBeside(Actor character, Actor follower, Vector2 place)
+    static readonly MersenneTwister followerPlaces = new();
+
+    static float ScatteredOffset() => (float)((2 * followerPlaces.NextDouble() - 1) * FollowerScatter);
+
+    bool TryPlaceAround(Actor character, Actor follower, float apart, bool withStandingRoom)
+    {
+        Vector2 host = character.transform.Position.Ground();
+        for (int side = 0; side < FollowerNearSides; side++)
+        {
+            Vector2 place = host + BrainNormal.Direction(side * MathF.Tau / FollowerNearSides) * apart;
+            if (TryPlaceBeside(character, follower, place, room: 0, withStandingRoom))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Puts the follower at the place when it stands clear of the character there, leaving room between their bodies,
+    /// and clear of what its body collides with, and can walk to the character.
+    /// </summary>
+    /// <param name="withStandingRoom">
+    /// Leaves room round its body from what stops it as well: one put pressed against a post steps off at once, and may
+    /// walk through the character to do so.
+    /// </param>
+    bool TryPlaceBeside(Actor character, Actor follower, Vector2 place, float room, bool withStandingRoom)
     {
         Vector3 host = character.transform.Position;
-        if (Overlap(character, follower, place))
+        if (Nearer(character, follower, place, room))
             return false;
-        if (follower.brainNormal is { } brain && !brain.HasRoomAlong(host, place.AtHeight(host.Y)))
+        Vector3 there = place.AtHeight(host.Y);
+        if (
+            follower.brainNormal is { } brain
+            && !(withStandingRoom ? HasStandingRoom(brain, host, there) : brain.HasRoomAlong(host, there))
+        )
             return false;
         follower.setPosition(place.X, place.Y, false);
         List<int> both = [follower.id, character.id];
@@ -108,13 +140,17 @@ public partial class SinglePlayer
             && world.isClearLine(place.X, place.Y, host.X, host.Z, null, true, true, both, false, false);
     }
 
+    /// <summary>Whether the follower, carried there from the character, meets nothing and stands pressed against nothing.</summary>
+    static bool HasStandingRoom(BrainNormal brain, Vector3 host, Vector3 place) =>
+        brain.HasStandingRoomAlong(host, place) && !brain.StandsPressedAt(place);
+
     /// <summary>
-    /// Whether a follower standing at the place would be inside the character. Nothing would part them: a follower
-    /// passes through the character, and one so near has no reason to walk away.
+    /// Whether a follower standing at the place would leave less room than that between its body and the character's.
+    /// Nothing would part them: a follower passes through the character, and one so near has no reason to walk away.
     /// </summary>
-    static bool Overlap(Actor character, Actor follower, Vector2 place) =>
+    static bool Nearer(Actor character, Actor follower, Vector2 place, float room) =>
         Vector2.Distance(place, character.transform.Position.Ground())
-        < character.get_physics_width() + follower.get_physics_width();
+        < character.get_physics_width() + follower.get_physics_width() + room;
 
     Vector2 FindStartPlace(int marker)
     {

@@ -2,8 +2,6 @@ namespace Emberfall;
 
 public partial class KestrunGUI
 {
-    const int FlashLayer = 2;
-
     /// <summary>The inventory ages, draws and removes them.</summary>
     public readonly List<FlashingSlot> flashingInventorySlots = [];
 
@@ -23,14 +21,15 @@ public partial class KestrunGUI
     public void flashMoney() =>
         flashingInventorySlots.Add(new FlashingSlot { flashMoney = true, size = QuickSlotFlashSize });
 
-    /// <summary>A glow around a logical point that pulses between one and two times a logical height.</summary>
+    /// <summary>
+    /// A glow around a logical point that pulses between one and two times a logical height. It lies under the texts
+    /// that rise over the interface, which the player is to read.
+    /// </summary>
     /// <param name="phase">Seconds.</param>
     public void renderFlash(float x, float y, float phase, float size)
     {
         float side = Math.Max(view.buttonSizeHeightLogical, size) * (1 + MathF.Abs(MathF.Sin(2 * phase)));
-        view.gui_layer(FlashLayer);
-        view.Picture(view.SquareAround(x, y, side), inventoryFlash);
-        view.restore_gui_layer();
+        view.gui_imageBeneathRisingTexts(view.SquareAround(x, y, side), inventoryFlash);
     }
 
     public class FlashingSlot

@@ -47,15 +47,44 @@ public partial class View
     {
         QueueWaitingNames();
         gui_layer(FloaterLayer);
+        risingTextsFrom = gui_elements[FloaterLayer].Count;
         QueueFloaters();
         CloseExpiredTextFields();
         for (int layer = 0; layer < GuiLayerCount; layer++)
         {
             QueueGameLayer(layer);
             render_GUI(layer);
+            if (layer == FloaterLayer)
+                risingTextsFrom = NoRisingTextsQueued;
         }
         DrawTooltip();
         gui_layer(0);
+    }
+
+    const int NoRisingTextsQueued = -1;
+
+    /// <summary>Where this repaint's rising texts begin on their layer, or none while they are not queued.</summary>
+    int risingTextsFrom = NoRisingTextsQueued;
+
+    /// <summary>
+    /// Queues a picture on the rising texts' layer beneath them, however late in the repaint it comes: a glow that
+    /// draws the eye to the interface must not hide a notice rising over it.
+    /// </summary>
+    public void gui_imageBeneathRisingTexts(Rect box, LoadedTexture? picture)
+    {
+        List<GUIElement> elements = gui_elements[FloaterLayer];
+        int queued = elements.Count;
+        gui_layer(FloaterLayer);
+        gui_image(box.X, box.Y, box.MaxX, box.MaxY, picture, Colour.White, true);
+        restore_gui_layer();
+        if (risingTextsFrom == NoRisingTextsQueued)
+            return;
+        for (int i = queued; i < elements.Count; i++)
+        {
+            GUIElement below = elements[i];
+            elements.RemoveAt(i);
+            elements.Insert(risingTextsFrom++, below);
+        }
     }
 
     static void QueueGameLayer(int layer)

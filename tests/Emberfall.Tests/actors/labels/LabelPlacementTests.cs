@@ -570,6 +570,29 @@ public class LabelPlacementTests : ControlledGame
         Assert.False(high.Overlaps(food), $"The bubble {high} over the food counter {food}");
     }
 
+    /// <summary>
+    /// A bubble opens to the right of its speaker, unless there it would hide the character, as a companion's does
+    /// who stands just left of it: then it opens to the left. The character's own bubble opens as it would.
+    /// </summary>
+    [Theory]
+    [InlineData(-1.1f, 0, true)]
+    [InlineData(-0.9f, 0.7f, true)]
+    [InlineData(1.1f, 0, false)]
+    public void A_speech_bubble_beside_the_character_leaves_it_in_sight(float x, float z, bool opensLeft)
+    {
+        const string Line = "No hammering. I have never once come up this road and not heard hammering.";
+        Actor speaker = AddTalker(Place.X + x, Place.Y + z);
+        Host.RunFrames(3);
+        speaker.talk(Line, false, 0, false);
+        Host.RunFrames(3);
+
+        Rect bubble = shown.Text(Line);
+        Rect body = MiddleOfBody(Player);
+        Assert.False(bubble.Overlaps(body), $"The bubble {bubble} over the character {body}");
+        float speakersHead = PixelOf(speaker.getHeadPosition()).X;
+        Assert.Equal(opensLeft, bubble.Centre.X < speakersHead);
+    }
+
     [Theory]
     [InlineData(0.2f)]
     [InlineData(0.5f)]
@@ -648,6 +671,38 @@ public class LabelPlacementTests : ControlledGame
     }
 
     bool AnyDrawnIn(Colour colour) => Host.Graphics.Vertices.Any(vertex => vertex.Colour == PackedColour.Pack(colour));
+
+    /// <summary>
+    /// A thing that goes into a tab the pack does not show makes that tab glow while its notice rises, and the notice
+    /// may have to stand over the pack: the glow, which the pack draws late in the repaint, lies under its letters. So
+    /// does a slot's glow under a text at the pointer.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_glow_on_the_pack_lies_under_a_text_that_rises_over_it(bool onATab)
+    {
+        Game.toggleInventory();
+        Host.RunFrames(3);
+        Game.gui.flashInventory(onATab ? Actor.itemsPerTab + 1 : 1);
+        Host.RunFrame();
+        Rect glow = Host.Graphics.AreaOf(Assert.Single(GlowBatches()));
+        Host.MovePointer(glow.Centre.X, glow.Centre.Y);
+        Host.RunFrame();
+        Colour marked = Colour.FromBytes(1, 2, 3);
+        View.gui_textFloater(Player, "Recipe: Thunder Ticker", Vector3.Zero, marked, 0, 1, true, true);
+        Host.RunFor(0.2);
+
+        Assert.True(DrawnIn(marked).Overlaps(glow), $"The text at {DrawnIn(marked)} is not over the glow at {glow}");
+        int lastOfGlow = GlowBatches().Max(batch => batch.FirstVertex + batch.VertexCount - 1);
+        int firstOfText = Host
+            .Graphics.Vertices.ToList()
+            .FindIndex(vertex => vertex.Colour == PackedColour.Pack(marked));
+        Assert.True(lastOfGlow < firstOfText, "The glow is drawn over the text.");
+    }
+
+    IEnumerable<DrawRecorder.Batch> GlowBatches() =>
+        Host.Graphics.Batches.Where(batch => batch.State.Texture == Game.gui.inventoryFlash.loadActualTexture());
 
     [Fact]
     public void A_name_under_the_hint_keeps_clear_of_it_and_stays_by_its_thing()

@@ -35,8 +35,15 @@ public partial class BrainNormal
     /// </summary>
     internal bool HasRoomAlong(Vector3 from, Vector3 to) => HasRoomAlong(from, to, owner.get_physics_width());
 
+    /// <summary>As <see cref="HasRoomAlong(Vector3, Vector3)"/>, with the room round its body that it leaves where it chooses to stand.</summary>
+    internal bool HasStandingRoomAlong(Vector3 from, Vector3 to) =>
+        HasRoomAlong(from, to, owner.get_physics_width() + StandingGap);
+
     /// <summary>Whether the owner, standing where it is, is pressed against something that stops it.</summary>
-    internal bool StandsPressed()
+    internal bool StandsPressed() => StandsPressedAt(myPosition);
+
+    /// <summary>Whether the owner, standing at a place, would be pressed against something that stops it.</summary>
+    internal bool StandsPressedAt(Vector3 place)
     {
         float radius = owner.get_physics_width() - PressedInset;
         if (radius <= 0)
@@ -44,7 +51,7 @@ public partial class BrainNormal
         for (int side = 0; side < StandingRoomSides; side++)
         {
             Vector2 way = Direction(side * MathF.Tau / StandingRoomSides) * (PressedInset + PressedGap);
-            if (!HasRoomAlong(myPosition, myPosition + way.AtHeight(0), radius))
+            if (!HasRoomAlong(place, place + way.AtHeight(0), radius))
                 return true;
         }
         return false;

@@ -390,25 +390,44 @@ public class HeldWalkTests : ControlledGame
     public static TheoryData<float, double> SettlingCamera => FrameCases.AtFrames([1f, -1f], 1.0 / 60, 0.2, BusyFrame);
 
     /// <summary>
-    /// Pressed square towards a long wall just after a walk along it, with the pointer then held still, the walk
+    /// Which way the walk before went along the wall's line, up the screen or down it, and how far to the left of
+    /// square the pointer is then pressed towards the wall, as a share of the way ahead: square, and a hand's few
+    /// degrees (6) to either side.
+    /// </summary>
+    static readonly (float Up, float Across)[] AboutSquarePresses = [(1, 0), (-1, 0), (1, 0.1f), (1, -0.1f)];
+
+    public static TheoryData<int, double> AboutSquare =>
+        FrameCases.AtFrames(Enumerable.Range(0, AboutSquarePresses.Length), 1.0 / 60, 0.2, BusyFrame);
+
+    /// <summary>
+    /// Pressed about square towards a long wall just after a walk along it, with the pointer then held still, the walk
     /// stands at the wall. The camera, settling back from where it looked ahead of the earlier walk, carries the ground
-    /// under the still pointer 10 to 15 degrees off square; read so, the walk slid metres along the wall.
+    /// under the still pointer 10 to 15 degrees off square; read so, the walk slid metres along the wall. Held a hand's
+    /// few degrees off square, it slid as well.
     /// </summary>
     [Theory]
-    [MemberData(nameof(SettlingCamera))]
-    public void A_walk_held_square_into_a_wall_while_the_camera_settles_stands_at_the_wall(float up, double frame)
+    [MemberData(nameof(AboutSquare))]
+    public void A_walk_held_about_square_into_a_wall_while_the_camera_settles_stands_at_the_wall(
+        int press,
+        double frame
+    )
     {
+        (float up, float across) = AboutSquarePresses[press];
         AddLongWall();
         WalkAlongTheWallAndLetGo(up, frame);
-        PressTowards(0);
+        PressTowards(across);
         (float left, float right) = SlidAlongTheWall();
-        Assert.True(MathF.Max(left, right) < 0.3f, $"Held square, the walk slid {left:F2} left and {right:F2} right.");
+        Assert.True(
+            MathF.Max(left, right) < 0.3f,
+            $"Held about square, the walk slid {left:F2} left and {right:F2} right."
+        );
     }
 
     /// <summary>
-    /// Pressed a few degrees off square towards the long wall, to the side that the earlier walk went, while the
-    /// camera settles back the other way, the walk slides along the wall to the side it is held towards: a slant held
-    /// on purpose is no drift.
+    /// Pressed at a slant towards the long wall, to the side that the earlier walk went, while the camera settles back
+    /// the other way, the walk slides along the wall to the side it is held towards: a slant held on purpose is no
+    /// drift. Read through the settling camera, the slant came to read as near square, or past it, and the walk stood
+    /// or slid the other way.
     /// </summary>
     [Theory]
     [MemberData(nameof(SettlingCamera))]
@@ -417,7 +436,7 @@ public class HeldWalkTests : ControlledGame
         double frame
     )
     {
-        const float Slant = 0.15f;
+        const float Slant = 0.3f;
         AddLongWall();
         WalkAlongTheWallAndLetGo(up, frame);
         PressTowards(up * Slant);

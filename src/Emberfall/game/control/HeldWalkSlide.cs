@@ -18,8 +18,12 @@ public sealed partial class HeldWalkSlide
     /// <summary>Radians by which a blocked way is turned at a time.</summary>
     const float TurnStep = MathF.PI / 12;
 
-    /// <summary>The sine of the angle from square within which a face met has no slant to lead along.</summary>
-    const float SquareSine = 0.05f;
+    /// <summary>
+    /// The sine of the angle from square within which a face met has no slant to lead along: 10 degrees, about as near
+    /// as a hand puts the pointer square to a wall. Within 3 degrees, a walk held square by hand into the long rail of
+    /// the jetty slid along it to the barrel at its end as often as it stood.
+    /// </summary>
+    static readonly float SquareSine = MathF.Sin(MathF.PI / 18);
 
     /// <summary>
     /// The sine of the angle from square within which a face is met about square: the walk goes round by its nearer

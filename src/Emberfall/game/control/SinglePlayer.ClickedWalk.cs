@@ -39,6 +39,7 @@ public partial class SinglePlayer
         pressMayWalkOn = !inventoryVisible;
         playerMoving = true;
         heldWalkSlide.Forget();
+        ForgetHeldPointerWay();
     }
 
     /// <summary>The pointer's hits on what a tap may be aimed at; kept for the next press.</summary>

@@ -5,11 +5,23 @@ public partial class SinglePlayer
     /// <summary>Within this squared distance of the character, the pointer neither moves nor turns it.</summary>
     const float PointerDeadZoneSquared = 0.5f;
 
+    /// <summary>
+    /// How far the held pointer must move on the screen before the way that it holds is read afresh: a hand that holds
+    /// the button still trembles by a few pixels.
+    /// </summary>
+    const float HeldPointerStillCentimetres = 0.2f;
+
     readonly HeldWalkSlide heldWalkSlide = new();
 
-    /// <summary>Where the pointer held the walk towards, and the frame that saw it there.</summary>
-    Vector3 heldWalkPointer;
+    /// <summary>
+    /// The way on the ground that the held pointer points from the character, and the pixel from which it was read: NaN
+    /// until the walk has read it.
+    /// </summary>
+    Vector2 heldPointerWay;
 
+    Vector2 heldPointerPixel = new(float.NaN);
+
+    /// <summary>The frame that last saw the pointer held.</summary>
     int heldWalkFrame = -1;
 
     /// <summary>The way on the ground that the walking keys held the walk, and the frame that saw them held.</summary>
@@ -28,10 +40,39 @@ public partial class SinglePlayer
         if (!IsShooting(brain))
             brain.cancelActions();
 
-        heldWalkPointer = pointer;
+        AimHeldWalk(pointer);
         heldWalkFrame = Time.FrameCount;
         SteerHeldWalk(brain);
     }
+
+    /// <summary>Reads the way held afresh at the next frame, as at the start of a walk.</summary>
+    void ForgetHeldPointerWay() => heldPointerPixel = new Vector2(float.NaN);
+
+    /// <summary>
+    /// Reads the way that the pointer holds the walk from the character, once it has moved on the screen since it was
+    /// last read. The camera eases after the character and looks ahead of it, so that a pointer held still slides
+    /// across the ground under it for a second or more after a walk turns or stops; read afresh at each frame, a walk
+    /// held square into a long wall came to read 10 to 15 degrees off square by the time it met the wall, and slid
+    /// along it as if the player had aimed along it. The player aims at the way from the character as the screen showed
+    /// it when the pointer was put there, and that way holds until the pointer moves again.
+    /// </summary>
+    void AimHeldWalk(Vector3 pointer)
+    {
+        Vector2 pixel = new(view.currentMouseX, view.currentMouseY);
+        bool moved =
+            float.IsNaN(heldPointerPixel.X)
+            || Vector2.Distance(pixel, heldPointerPixel) > view.cmToPixels(HeldPointerStillCentimetres);
+        if (!moved)
+            return;
+        heldPointerPixel = pixel;
+        heldPointerWay = pointer.Ground() - player!.getPosition().Ground();
+    }
+
+    /// <summary>The place on the character's level that the held pointer points the walk towards.</summary>
+    Vector3 HeldWalkTowards(Actor character) =>
+        float.IsNaN(heldPointerPixel.X)
+            ? heldPointerOnPlayerLevel
+            : character.getPosition() + heldPointerWay.AtHeight(0);
 
     /// <summary>
     /// Steers a walk held in the last frame afresh at each physics step, from where the character has got to: on a busy
@@ -61,7 +102,7 @@ public partial class SinglePlayer
     void SteerHeldWalk(BrainNormal brain)
     {
         Actor character = player!;
-        Vector2 way = heldWalkPointer.Ground() - character.getPosition().Ground();
+        Vector2 way = heldPointerWay;
         Vector2 speed = way.Normalised() * Maths.Clamp01(way.LengthSquared() - PointerDeadZoneSquared);
         speed = heldWalkSlide.Steer(character, speed);
         brain.set_speed(speed.X, speed.Y, true);
@@ -106,7 +147,7 @@ public partial class SinglePlayer
     {
         if (brain.isAttackingSomeone() || brain.controllingAngle || !view.isPlayerInputActive())
             return;
-        Vector3 pointer = playerMoving ? heldPointerOnPlayerLevel : mouseWorldOnPlayerLevel;
+        Vector3 pointer = playerMoving ? HeldWalkTowards(character) : mouseWorldOnPlayerLevel;
         Vector2 way = pointer.Ground() - character.getPosition().Ground();
         if (playerMoving || way.LengthSquared() > PointerDeadZoneSquared)
             character.mouseTarget = pointer;

@@ -110,12 +110,7 @@ public partial class SinglePlayer
         possibleClosestActivateableCalculated = false;
         Vector3 level = player.OrNull()?.getPosition() ?? BackdropLevel;
         mouseWorldOnPlayerLevel = PointerOnLevelOf(level);
-        heldPointerOnPlayerLevel = view.ScreenPointToWorldPlane(
-            view.currentMouseX,
-            view.currentMouseY,
-            level,
-            Vector3.Up
-        );
+        heldPointerOnPlayerLevel = HeldPointerOnLevelOf(level);
         if (quitGameOnNextFrame)
         {
             quitGameOnNextFrame = false;

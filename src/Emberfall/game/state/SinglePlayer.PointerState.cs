@@ -15,12 +15,19 @@ public partial class SinglePlayer
     public Vector3 mouseWorldOnPlayerLevel;
 
     /// <summary>
-    /// The pointer on the character's level, through the camera as it now stands. A held walk goes the way that the
-    /// pointer stands from the character on the screen; the camera follows the character, and the picture on the screen
-    /// shows the character where the last frame left it, so measured through that picture, the way held falls short of
-    /// the character by as far as it walked in a frame: on a busy machine's long frames the walk crawled.
+    /// The pointer on the character's level, as far and that way from where the character now is as the picture on the
+    /// screen shows it from the character. A held walk goes the way that the pointer stands from the character on the
+    /// screen: measured from where the character now is, the way held fell short of it by as far as it walked in a
+    /// frame, and on a busy machine's long frames the walk crawled; measured through the camera as it now stands, which
+    /// on a long frame has moved on by a metre or more since the picture was drawn, the way swung off where the player
+    /// aimed.
     /// </summary>
     public Vector3 heldPointerOnPlayerLevel;
+
+    /// <summary>Where the picture on the screen shows the character, and the frame that drew that picture.</summary>
+    Vector3 characterAsShown;
+
+    int characterShownFrame = -1;
     public bool mouseOnGUI,
         mouseWasOnGUI,
         mouseOnInventory;
@@ -94,6 +101,22 @@ public partial class SinglePlayer
     }
 
     public bool wasPreviousUseCanceled() => gotoUseObjectCanceled;
+
+    /// <summary>
+    /// The held pointer on the level of a point where the character now stands, and notes that the picture drawn in
+    /// this frame shows the character there. Where the last frame drew no picture of the character, the pointer is read
+    /// through the camera as it now stands.
+    /// </summary>
+    Vector3 HeldPointerOnLevelOf(Vector3 character)
+    {
+        bool shown = characterShownFrame == Time.FrameCount - 1;
+        Vector3 held = shown
+            ? character + (PointerOnLevelOf(character) - characterAsShown).Ground().AtHeight(0)
+            : view.ScreenPointToWorldPlane(view.currentMouseX, view.currentMouseY, character, Vector3.Up);
+        characterAsShown = character;
+        characterShownFrame = Time.FrameCount;
+        return held;
+    }
 
     static void ShowMarker(SceneObject marker, bool shown) => marker.GetComponent<Renderer>()?.Enabled = shown;
 }

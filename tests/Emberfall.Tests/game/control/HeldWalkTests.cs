@@ -337,6 +337,157 @@ public class HeldWalkTests : ControlledGame
         Host.Release(Key.LeftButton);
     }
 
+    /// <summary>A long wall across the way, its face at x = 2.4 from z = -15 to 15: neither end is within reach.</summary>
+    void AddLongWall()
+    {
+        Test.Stage.AddBlock(2.6f, 0, 0.4f, 30);
+        Host.RunFrame();
+    }
+
+    /// <summary>
+    /// Walks the character along the long wall's line, up the screen or down it, and lets go: the camera, which looks
+    /// ahead of a walker and eases after it, is left to settle back onto the character for a second or more.
+    /// </summary>
+    void WalkAlongTheWallAndLetGo(float up, double frame)
+    {
+        Host.FrameLength = frame;
+        PointAt(Player.getPosition() + new Vector3(0, 0, 4 * up));
+        Host.Press(Key.LeftButton);
+        Host.RunFor(1.2);
+        Host.Release(Key.LeftButton);
+        Host.RunFrame();
+    }
+
+    /// <summary>
+    /// Presses where the picture on the screen shows a place 4 ahead of the character along +x, and so far aside as a
+    /// share of that, to the left.
+    /// </summary>
+    /// <returns>The pointer's pixel.</returns>
+    Vector2 PressTowards(float across)
+    {
+        Vector2 pixel = PixelOf(Player.getPosition() + new Vector3(4, 0, 4 * across));
+        Host.MovePointer(pixel.X, pixel.Y);
+        Host.Press(Key.LeftButton);
+        return pixel;
+    }
+
+    /// <summary>Runs a held walk for 3 s and tells how far it went along the wall, to the left and to the right.</summary>
+    (float Left, float Right) SlidAlongTheWall()
+    {
+        float from = Place.Y;
+        (float left, float right) = (0f, 0f);
+        for (double end = Host.Clock.Seconds + 3; Host.Clock.Seconds < end; Host.RunFrame())
+            (left, right) = (MathF.Max(left, Place.Y - from), MathF.Max(right, from - Place.Y));
+        Assert.True(Place.X > 1.8f, $"Stood at {Place}, short of the wall.");
+        Host.Release(Key.LeftButton);
+        return (left, right);
+    }
+
+    /// <summary>
+    /// Which way the walk before went along the wall's line, up the screen or down it, and the frame lengths, from a
+    /// quiet machine's to a busy one's.
+    /// </summary>
+    public static TheoryData<float, double> SettlingCamera => FrameCases.AtFrames([1f, -1f], 1.0 / 60, 0.2, BusyFrame);
+
+    /// <summary>
+    /// Which way the walk before went along the wall's line, up the screen or down it, and how far to the left of
+    /// square the pointer is then pressed towards the wall, as a share of the way ahead: square, and a hand's few
+    /// degrees (6) to either side.
+    /// </summary>
+    static readonly (float Up, float Across)[] AboutSquarePresses = [(1, 0), (-1, 0), (1, 0.1f), (1, -0.1f)];
+
+    public static TheoryData<int, double> AboutSquare =>
+        FrameCases.AtFrames(Enumerable.Range(0, AboutSquarePresses.Length), 1.0 / 60, 0.2, BusyFrame);
+
+    /// <summary>
+    /// Pressed about square towards a long wall just after a walk along it, with the pointer then held still, the walk
+    /// stands at the wall. The camera, settling back from where it looked ahead of the earlier walk, carries the ground
+    /// under the still pointer 10 to 15 degrees off square; read so, the walk slid metres along the wall. Held a hand's
+    /// few degrees off square, it slid as well.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AboutSquare))]
+    public void A_walk_held_about_square_into_a_wall_while_the_camera_settles_stands_at_the_wall(
+        int press,
+        double frame
+    )
+    {
+        (float up, float across) = AboutSquarePresses[press];
+        AddLongWall();
+        WalkAlongTheWallAndLetGo(up, frame);
+        PressTowards(across);
+        (float left, float right) = SlidAlongTheWall();
+        Assert.True(
+            MathF.Max(left, right) < 0.3f,
+            $"Held about square, the walk slid {left:F2} left and {right:F2} right."
+        );
+    }
+
+    /// <summary>
+    /// Pressed at a slant towards the long wall, to the side that the earlier walk went, while the camera settles back
+    /// the other way, the walk slides along the wall to the side it is held towards: a slant held on purpose is no
+    /// drift. Read through the settling camera, the slant came to read as near square, or past it, and the walk stood
+    /// or slid the other way.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SettlingCamera))]
+    public void A_walk_held_at_a_slant_into_a_wall_while_the_camera_settles_slides_the_way_it_is_held(
+        float up,
+        double frame
+    )
+    {
+        const float Slant = 0.3f;
+        AddLongWall();
+        WalkAlongTheWallAndLetGo(up, frame);
+        PressTowards(up * Slant);
+        (float left, float right) = SlidAlongTheWall();
+        (float towards, float away) = up > 0 ? (left, right) : (right, left);
+        Assert.True(
+            towards > 1.5f && away < 0.3f,
+            $"Held at a slant, the walk slid {towards:F2} that way and {away:F2} back."
+        );
+    }
+
+    /// <summary>
+    /// A walk held square into the long wall stands there while the hand on the button trembles by a few pixels, and
+    /// slides along it once the pointer is moved to a slant.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1.0 / 60)]
+    [InlineData(false, BusyFrame)]
+    [InlineData(true, 1.0 / 60)]
+    [InlineData(true, BusyFrame)]
+    public void A_held_pointer_turns_the_walk_when_it_moves_and_not_when_it_trembles(bool moved, double frame)
+    {
+        const float Tremor = 3;
+        AddLongWall();
+        Host.FrameLength = frame;
+        Vector2 still = PressTowards(0);
+        Host.RunFor(1.5);
+        if (moved)
+        {
+            Vector2 slanted = PixelOf(Player.getPosition() + new Vector3(4, 0, 4));
+            Host.MovePointer(slanted.X, slanted.Y);
+        }
+        float from = Place.Y;
+        for (double end = Host.Clock.Seconds + 2; Host.Clock.Seconds < end; Host.RunFrame())
+        {
+            if (!moved)
+                Host.MovePointer(
+                    still.X + Tremor * (Time.FrameCount % 2),
+                    still.Y - Tremor * (Time.FrameCount % 3 - 1)
+                );
+        }
+        Host.Release(Key.LeftButton);
+        if (moved)
+            Assert.True(Place.Y > from + 1.5f, $"Moved to a slant, the walk stood at {Place}.");
+        else
+            Assert.True(
+                MathF.Abs(Place.Y - from) < 0.1f,
+                $"With a trembling hand, the walk went from {from:F2} to {Place}."
+            );
+    }
+
     [Fact]
     public void A_held_walk_does_not_squeeze_through_a_gap_narrower_than_the_walker()
     {

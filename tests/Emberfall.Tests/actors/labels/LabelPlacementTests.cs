@@ -329,7 +329,7 @@ public class LabelPlacementTests : ControlledGame
     }
 
     [Fact]
-    public void The_pause_banner_stands_still_while_its_reason_goes_and_a_notice_comes()
+    public void The_pause_banner_and_its_reason_stand_still_while_a_potion_heals_and_a_notice_comes()
     {
         Wield(Sword);
         Test.Stage.AddCreature(TestPackage.BanditRace, 4, 0).setName("Morvath");
@@ -338,11 +338,12 @@ public class LabelPlacementTests : ControlledGame
         Rect first = shown.Text("PAUSED");
         Assert.Contains(shown.Texts, text => text.StartsWith("Your health is low", StringComparison.Ordinal));
 
-        // Drinking in the pause lifts the health past the mark, and says what it gave at the top.
+        // Drinking in the pause lifts the health past the mark, and says what it gave at the top; the pause still
+        // waits for the player, and still says what it is for.
         Player.setVariable(ActorVariable.Health, Player.getMaxHealth());
         View.gui_textMessage("Health Potion used", MessageTypeD.Scripted);
         Host.RunFrames(3);
-        Assert.DoesNotContain(shown.Texts, text => text.StartsWith("Your health is low", StringComparison.Ordinal));
+        Assert.Contains(shown.Texts, text => text.StartsWith("Your health is low", StringComparison.Ordinal));
         Assert.Equal(first, shown.Text("PAUSED"));
     }
 

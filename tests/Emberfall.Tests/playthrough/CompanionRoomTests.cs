@@ -50,7 +50,6 @@ public sealed class CompanionRoomTests
 
     static string StepOutAtEachPlace(string folder, double frame)
     {
-        const double SettlingSeconds = 4;
         using Adventurer player = Adventurer.AtTheMenu(folder);
         var findings = new List<string>();
         Actor? wren = null;
@@ -77,6 +76,61 @@ public sealed class CompanionRoomTests
         return string.Join('\n', findings);
     }
 
+    /// <summary>The guard room's camp fire, whose solid is as wide as its ring of stones.</summary>
+    static readonly Vector2 CampFire = new(-1, 20);
+
+    const float CampFireRadius = 0.8f;
+
+    /// <summary>
+    /// Walks round the guard room's fire, each ended by a stop, with Wren following from beside her cage: on the last her
+    /// way to her place ran along the fire, and she came to rest pressed against it, drawn in its flames.
+    /// </summary>
+    static readonly Vector2[] RoundTheFire = [new(3, 20), new(-4, 20), new(2, 18), new(-3, 22)];
+
+    /// <summary>Seconds after a walk in which Wren comes to rest.</summary>
+    const double SettlingSeconds = 4;
+
+    [Theory]
+    [InlineData(QuietFrame)]
+    [InlineData(0.5)]
+    public void Wren_following_round_the_camp_fire_comes_to_rest_clear_of_it_and_by_the_character(double frame)
+    {
+        PlayFolder.FindsNothing(frame, static run => FollowRoundTheFire(run.Data, run.Trial));
+    }
+
+    static string FollowRoundTheFire(string folder, double frame)
+    {
+        using Adventurer player = Adventurer.AtTheMenu(folder);
+        Actor character = RealMapPlaces.StandAt(player, "village_cave.map", new(-4, 19));
+        // The room's bandits would draw her into a fight.
+        foreach (Actor enemy in World.getWorld().RegisteredActors.Where(IsEnemy).ToList())
+            World.getWorld().deleteActor(enemy);
+        Actor wren = WrenBeside(character, player.Find("Hunter", -6.3f, 21), new(-5, 19));
+        player.Host.RunFor(1);
+        player.Host.FrameLength = frame;
+
+        var findings = new List<string>();
+        foreach (Vector2 place in RoundTheFire)
+        {
+            player.WalkTo(place);
+            player.Host.RunFor(SettlingSeconds);
+            Vector2 stood = wren.getPosition().Ground();
+            float fromFire = Vector2.Distance(stood, CampFire) - CampFireRadius - wren.get_physics_width();
+            float fromCharacter = Vector2.Distance(stood, character.getPosition().Ground());
+            if (fromFire < RoomAtRest || fromCharacter > KeepsUp)
+                findings.Add(
+                    $"After the walk to {place}, Wren stood at {stood:F2}, {fromFire:F2} from the fire and {fromCharacter:F2} from the character."
+                );
+        }
+        return string.Join('\n', findings);
+    }
+
+    /// <summary>
+    /// Near enough that she keeps up: a follower slows to a stop as she nears 2 m from the character, and the walk ends
+    /// a little short of its place.
+    /// </summary>
+    const float KeepsUp = 3.5f;
+
     /// <summary>Wren following the character, standing at the place.</summary>
     static Actor WrenBeside(Actor character, Actor? wren, Vector2 place)
     {
@@ -86,4 +140,7 @@ public sealed class CompanionRoomTests
         wren.brainNormal.go(wren.getPosition(), 1);
         return wren;
     }
+
+    static bool IsEnemy(Actor actor) =>
+        actor.actorType == ActorType.Bot && actor.getRelations(SinglePlayer.getSinglePlayer().player!.side) < 0;
 }

@@ -77,6 +77,7 @@ public partial class BrainNormal
         FollowerInFormation = false;
         // A step out goes on to the place with room, not just past the edge of what the follower stood in.
         steppingOut = steppingOut && !owner.isPointUnder(gotoLocation) && !StoodStill(StepOutPatience);
+        steppingAway = steppingAway && steppingOut;
         React(now);
         if (now.Distance > RunningDistance)
             moveSpeed = RunningPace;
@@ -184,6 +185,23 @@ public partial class BrainNormal
         {
             gotoFormation();
         }
+        else if (steppingAway)
+        {
+            // Goes on with its step away from what pressed it, which its slot may lie beyond.
+            moveSpeed = SteppingOutPace;
+        }
+        else if (
+            (hostDistance < ContentDistance || owner.isPointUnder(gotoLocation))
+            && !StandsInside(Host, hostDistance)
+            && StandsPressed()
+            && Host is { } host
+            && PlaceAwayFromPress(host, host.getPosition()) is { } clear
+        )
+        {
+            steppingOut = steppingAway = true;
+            moveSpeed = SteppingOutPace;
+            GoToStand(clear);
+        }
         else if (
             StandsInside(Host, hostDistance) || (hostDistance < ContentDistance && (steppingOut || StandsPressed()))
         )
@@ -192,16 +210,17 @@ public partial class BrainNormal
             // is drawn inside it. It steps out to its place, which has room.
             gotoFormation();
             steppingOut = true;
+            steppingAway = false;
             moveSpeed = SteppingOutPace;
         }
         else if (hostDistance < ContentDistance)
         {
-            steppingOut = false;
+            steppingOut = steppingAway = false;
             moveSpeed = 0;
         }
         else
         {
-            steppingOut = false;
+            steppingOut = steppingAway = false;
             // Slows on nearing either the slot or the host, so as not to overshoot.
             gotoFormation();
             float paceForSlot = Maths.InverseLerp(1, 8, DistanceSquaredTo(gotoLocation));

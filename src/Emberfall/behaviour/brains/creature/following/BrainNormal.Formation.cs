@@ -29,6 +29,9 @@ public partial class BrainNormal
     /// <summary>Until its next decision, the follower steps out of its host's body or away from what it is pressed against.</summary>
     bool steppingOut;
 
+    /// <summary>The step out is a short one away from what the follower stood pressed against, not one to its slot.</summary>
+    bool steppingAway;
+
     /// <summary>The numbered slot, a child of the host's scene object.</summary>
     public Transform? followObject;
 

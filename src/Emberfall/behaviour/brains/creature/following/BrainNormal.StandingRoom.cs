@@ -27,6 +27,9 @@ public partial class BrainNormal
 
     const int StandingRoomSides = 8;
 
+    /// <summary>How far a follower steps away from what it stands pressed against: past the room it leaves.</summary>
+    const float StepAwayDistance = PressedGap + StandingGap + 0.05f;
+
     static readonly List<RaycastHit> standingRoomHits = [];
 
     /// <summary>
@@ -43,18 +46,40 @@ public partial class BrainNormal
     internal bool StandsPressed() => StandsPressedAt(myPosition);
 
     /// <summary>Whether the owner, standing at a place, would be pressed against something that stops it.</summary>
-    internal bool StandsPressedAt(Vector3 place)
+    internal bool StandsPressedAt(Vector3 place) => PressingWay(place, PressedGap) != Vector2.Zero;
+
+    /// <summary>
+    /// A place a short step away from what the owner stands pressed against, where it stands clear of that and of its
+    /// host, and which its body reaches straight; none when nothing presses it or no such step is free. The way to its
+    /// slot may run through the very thing, such as a fire that the ground lines of the map do not know, and there it
+    /// would only press on.
+    /// </summary>
+    Vector3? PlaceAwayFromPress(Actor host, Vector3 hostPosition)
+    {
+        Vector2 pressing = PressingWay(myPosition, PressedGap);
+        if (pressing == Vector2.Zero)
+            return null;
+        Vector3 place = myPosition - (pressing.Normalised() * StepAwayDistance).AtHeight(0);
+        bool clearOfHost = (place - hostPosition).Magnitude2D() >= ApartFrom(host) + PressedGap;
+        return clearOfHost && HasRoomAlong(myPosition, place) && PressingWay(place, StandingGap) == Vector2.Zero
+            ? place
+            : null;
+    }
+
+    /// <summary>The sum of the ways round a place in which a body standing there meets what stops it within the gap.</summary>
+    Vector2 PressingWay(Vector3 place, float gap)
     {
         float radius = owner.get_physics_width() - PressedInset;
+        Vector2 pressing = Vector2.Zero;
         if (radius <= 0)
-            return false;
+            return pressing;
         for (int side = 0; side < StandingRoomSides; side++)
         {
-            Vector2 way = Direction(side * MathF.Tau / StandingRoomSides) * (PressedInset + PressedGap);
-            if (!HasRoomAlong(place, place + way.AtHeight(0), radius))
-                return true;
+            Vector2 way = Direction(side * MathF.Tau / StandingRoomSides);
+            if (!HasRoomAlong(place, place + (way * (PressedInset + gap)).AtHeight(0), radius))
+                pressing += way;
         }
-        return false;
+        return pressing;
     }
 
     /// <summary>

@@ -191,7 +191,7 @@ public partial class BrainNormal
             moveSpeed = SteppingOutPace;
         }
         else if (
-            (hostDistance < ContentDistance || owner.isPointUnder(gotoLocation))
+            (hostDistance < ContentDistance || owner.isPointUnder(gotoLocation) || StoodStill(StepOutPatience))
             && !StandsInside(Host, hostDistance)
             && StandsPressed()
             && Host is { } host

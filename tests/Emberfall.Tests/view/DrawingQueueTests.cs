@@ -140,9 +140,12 @@ public class DrawingQueueTests : ViewStage
         Assert.Equal(1, ColoursDrawn().Single(colour => colour.R == 1).A);
         AssertNear(new(500, 115), AreaOf(Colour.Red)!.Value.Centre, 8);
         Host.RunFor(0.5);
-        // Only then do its letters fade.
-        Assert.Equal(0.5f, ColoursDrawn().Single(colour => colour.R == 1).A, 0.03f);
-        Host.RunFor(1.7);
+        // With a quarter of its fade left it is still whole.
+        Assert.Equal(1, ColoursDrawn().Single(colour => colour.R == 1).A);
+        Host.RunFor(0.3);
+        // Only in its last fifth do its letters fade.
+        Assert.InRange(ColoursDrawn().Single(colour => colour.R == 1).A, 0.3f, 0.7f);
+        Host.RunFor(1.4);
         Assert.Empty(View.itemFloats);
         Assert.All(View.textFloats, Assert.Empty);
     }
